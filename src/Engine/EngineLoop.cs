@@ -1,0 +1,230 @@
+using Engine.Rendering;
+using Engine.Routines;
+using Engine.Scenes;
+
+namespace Engine;
+
+/// <summary>
+/// The main loop. One frame, in order:
+///   1. time advances; systems' EarlyUpdate (input is polled)
+///   2. work handed to the main thread runs (async continuations, other threads' callbacks)
+///   3. pending Starts; then fixed steps as scaled time accrues: FixedUpdate, then systems' FixedStep (physics)
+///   4. pending Starts; Update; routines; systems' Update (tweens...)
+///   5. LateUpdate; systems' LateUpdate
+///   6. render (skipped headless)
+///   7. end of frame: queued destructions, scene loads; systems' EndOfFrame
+/// Tests drive <see cref="Step"/> directly with a fixed delta; the window backend drives it with real time.
+/// Creating a loop resets every engine-wide state, so each test starts clean.
+/// </summary>
+public sealed class EngineLoop
+{
+    /// <summary>At most this many fixed steps run in one frame (the rest of the backlog is dropped).</summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
+    private readonly List<EngineSystem> systems = new();
+    private readonly Dictionary<Type, EngineSystem> systemsByType = new();
+    private readonly ComponentRegistry registry = new();
+    private readonly RoutineScheduler routines = new();
+
+    private EngineLoop(EngineOptions options)
+    {
+        Options = options;
+        Renderer = options.Renderer;
+        Dispatcher = new MainThreadDispatcher();
+    }
+
+    public static EngineLoop? Current { get; private set; }
+
+    public EngineOptions Options { get; }
+
+    public IRenderer Renderer { get; set; }
+
+    public MainThreadDispatcher Dispatcher { get; }
+
+    public bool QuitRequested { get; private set; }
+
+    public bool IsShutDown { get; private set; }
+
+    public IReadOnlyList<EngineSystem> Systems => systems;
+
+    /// <summary>Makes a new loop the current one, resetting time, scenes, routines, random and logging.</summary>
+    public static EngineLoop Create(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Current?.Shutdown();
+        var loop = new EngineLoop(options);
+        Current = loop;
+        Time.Reset();
+        Log.Enabled = true;
+        Log.ToConsole = options.LogToConsole;
+        GameRandom.Seed(options.Seed ?? Environment.TickCount);
+        ComponentRegistry.Current = loop.registry;
+        RoutineScheduler.Current = loop.routines;
+        SceneManager.Reset();
+        SynchronizationContext.SetSynchronizationContext(loop.Dispatcher);
+        Created?.Invoke(loop);
+        return loop;
+    }
+
+    /// <summary>Raised when a loop is created, before anything runs in it; engine modules reset here.</summary>
+    public static event Action<EngineLoop>? Created;
+
+    /// <summary>The system of a type, made and added on first use.</summary>
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        if (systemsByType.TryGetValue(typeof(T), out var existing))
+        {
+            return (T)existing;
+        }
+
+        var system = new T();
+        AddSystem(system);
+        return system;
+    }
+
+    public T? FindSystem<T>() where T : EngineSystem =>
+        systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public void AddSystem(EngineSystem system)
+    {
+        systemsByType[system.GetType()] = system;
+        var index = systems.FindIndex(s => s.Order > system.Order);
+        systems.Insert(index < 0 ? systems.Count : index, system);
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one frame of <paramref name="deltaTime"/> unscaled seconds.</summary>
+    public void Step(float deltaTime)
+    {
+        if (IsShutDown)
+        {
+            throw new InvalidOperationException("This engine loop has shut down.");
+        }
+
+        if (SynchronizationContext.Current != Dispatcher)
+        {
+            SynchronizationContext.SetSynchronizationContext(Dispatcher);
+        }
+
+        Dispatcher.MainThreadId = Environment.CurrentManagedThreadId;
+        SceneManager.InFrame = true;
+        try
+        {
+            Time.BeginFrame(deltaTime);
+            for (var i = 0; i < systems.Count; i++)
+            {
+                systems[i].EarlyUpdate();
+            }
+
+            Dispatcher.RunPending();
+
+            registry.RunPendingStarts();
+            RunFixedSteps();
+
+            registry.RunPendingStarts();
+            registry.RunUpdate();
+            routines.Step();
+            for (var i = 0; i < systems.Count; i++)
+            {
+                systems[i].Update();
+            }
+
+            registry.RunLateUpdate();
+            for (var i = 0; i < systems.Count; i++)
+            {
+                systems[i].LateUpdate();
+            }
+
+            if (Renderer.DrawsAnything)
+            {
+                Renderer.BeginFrame();
+                for (var i = 0; i < systems.Count; i++)
+                {
+                    systems[i].Render(Renderer);
+                }
+
+                Renderer.EndFrame();
+            }
+
+            SceneManager.EndOfFrame(Time.DeltaTime);
+            for (var i = 0; i < systems.Count; i++)
+            {
+                systems[i].EndOfFrame();
+            }
+        }
+        finally
+        {
+            SceneManager.InFrame = false;
+            Time.EndFrame();
+        }
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="deltaTime"/> each.</summary>
+    public void Run(int frames, float deltaTime = 1f / 60f)
+    {
+        for (var i = 0; i < frames && !QuitRequested; i++)
+        {
+            Step(deltaTime);
+        }
+    }
+
+    public void Shutdown()
+    {
+        if (IsShutDown)
+        {
+            return;
+        }
+
+        IsShutDown = true;
+        foreach (var s in systems)
+        {
+            try
+            {
+                s.Shutdown();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Shutting down {s.GetType().Name} failed: {e}");
+            }
+        }
+
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        var step = Time.FixedDeltaTime;
+        var steps = 0;
+        while (Time.FixedAccumulator >= step - 1e-7)
+        {
+            if (steps == MaxFixedStepsPerFrame)
+            {
+                Time.FixedAccumulator = 0;
+                break;
+            }
+
+            Time.FixedAccumulator -= step;
+            steps++;
+            Time.EnterFixedStep();
+            try
+            {
+                registry.RunFixedUpdate();
+                for (var i = 0; i < systems.Count; i++)
+                {
+                    systems[i].FixedStep(step);
+                }
+            }
+            finally
+            {
+                Time.ExitFixedStep();
+            }
+
+            registry.RunPendingStarts();
+            step = Time.FixedDeltaTime;
+        }
+    }
+}

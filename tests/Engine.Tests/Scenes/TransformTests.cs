@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Scenes;
+
+namespace Engine.Tests.Scenes;
+
+[Collection("Engine")]
+public sealed class TransformTests
+{
+    public TransformTests() => EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false });
+
+    [Fact]
+    public void Child_world_position_follows_parent_position_rotation_and_scale()
+    {
+        var parent = new SceneObject("parent").Transform;
+        var child = new SceneObject("child", parent).Transform;
+        child.LocalPosition = new Vector3(0, 0, 2);
+        parent.Position = new Vector3(10, 0, 0);
+        parent.Rotation = Rotation.Euler(0, 90, 0);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        AssertNear(new Vector3(14, 0, 0), child.Position);
+        AssertNear(Vector3.UnitX, child.Forward);
+
+        child.Position = new Vector3(10, 0, 0);
+        AssertNear(Vector3.Zero, child.LocalPosition);
+    }
+
+    [Fact]
+    public void SetParent_keeps_world_placement_when_asked()
+    {
+        var parent = new SceneObject("parent").Transform;
+        parent.Position = new Vector3(5, 1, 0);
+        parent.Rotation = Rotation.Euler(0, 45, 0);
+        var t = new SceneObject("t").Transform;
+        t.Position = new Vector3(1, 2, 3);
+        t.SetParent(parent);
+        AssertNear(new Vector3(1, 2, 3), t.Position);
+        t.SetParent(null, worldPositionStays: false);
+        Assert.Null(t.Parent);
+        Assert.Contains(t.SceneObject, SceneManager.ActiveScene.Roots);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(30, 0, 0)]
+    [InlineData(0, 135, 0)]
+    [InlineData(10, 200, 45)]
+    [InlineData(300, 20, 340)]
+    public void Euler_angles_round_trip(float x, float y, float z)
+    {
+        var q = Rotation.Euler(x, y, z);
+        var back = Rotation.Euler(Rotation.ToEuler(q));
+        Assert.True(Rotation.Angle(q, back) < 0.05f, $"{Rotation.ToEuler(q)}");
+    }
+
+    [Fact]
+    public void LookAt_points_forward_at_the_target()
+    {
+        var t = new SceneObject("t").Transform;
+        t.Position = new Vector3(1, 0, 1);
+        t.LookAt(new Vector3(1, 0, -5));
+        AssertNear(-Vector3.UnitZ, t.Forward);
+        AssertNear(Vector3.UnitY, t.Up);
+        t.LookAt(new Vector3(4, 0, 1));
+        AssertNear(Vector3.UnitX, t.Forward);
+        AssertNear(-Vector3.UnitZ, t.Right);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+}
