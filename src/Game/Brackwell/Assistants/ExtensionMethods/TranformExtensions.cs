@@ -1,0 +1,103 @@
+using Engine.Scenes;
+
+namespace Brackwell.ExtensionMethods;
+
+/// <summary>Searches of a transform's subtree by name (names compared lower-cased, depth first).</summary>
+public static class TranformExtensions
+{
+    public static Transform? FindDeepChild(this Transform aParent, string aName) =>
+        FindFirst(aParent, child => string.Equals(child.SceneObject.Name, aName, StringComparison.OrdinalIgnoreCase));
+
+    public static Transform? FindDeepChildLower(this Transform aParent, string aName) => aParent.FindDeepChild(aName);
+
+    public static Transform? FindDeepChildWithStartName(this Transform aParent, string startName) =>
+        FindFirst(aParent, child => StartsWithLower(child, startName));
+
+    /// <summary>Every descendant whose name starts with the text; a match's own subtree is not searched.</summary>
+    public static List<SceneObject> FindDeepChildsWithStartName(this Transform aParent, string startName)
+    {
+        var found = new List<SceneObject>();
+        Collect(aParent, startName, found);
+        return found;
+    }
+
+    /// <summary>
+    /// The first descendant whose name starts with the text, then those children of its parent (in child
+    /// order) whose names start with it exactly; only active ones when <paramref name="activeOnly"/> is set.
+    /// </summary>
+    public static List<SceneObject> FindChildsSameDeep(this Transform trans, string startName, bool activeOnly)
+    {
+        var result = new List<SceneObject>();
+        var match = trans.FindDeepChildWithStartName(startName);
+        if (match?.Parent is not { } parent)
+        {
+            return result;
+        }
+
+        foreach (var child in parent.Children)
+        {
+            if (child.SceneObject.Name.StartsWith(startName, StringComparison.Ordinal)
+                && (!activeOnly || child.SceneObject.ActiveSelf))
+            {
+                result.Add(child.SceneObject);
+            }
+        }
+
+        return result;
+    }
+
+    public static int GetChildCount(this Transform trans, bool includeInactive) =>
+        includeInactive ? trans.ChildCount : trans.Children.Count(child => child.SceneObject.ActiveSelf);
+
+    /// <summary>The component of type T of each direct child that has one, in child order.</summary>
+    public static T[] GetComponentsInChildrenFD<T>(this Transform trans)
+        where T : class
+    {
+        var found = new List<T>();
+        foreach (var child in trans.Children)
+        {
+            if (child.SceneObject.GetComponent<T>() is { } component)
+            {
+                found.Add(component);
+            }
+        }
+
+        return found.ToArray();
+    }
+
+    private static bool StartsWithLower(Transform node, string startName) =>
+        node.SceneObject.Name.ToLowerInvariant().StartsWith(startName.ToLowerInvariant(), StringComparison.Ordinal);
+
+    private static Transform? FindFirst(Transform parent, Func<Transform, bool> match)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (match(child))
+            {
+                return child;
+            }
+
+            if (FindFirst(child, match) is { } deeper)
+            {
+                return deeper;
+            }
+        }
+
+        return null;
+    }
+
+    private static void Collect(Transform parent, string startName, List<SceneObject> found)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (StartsWithLower(child, startName))
+            {
+                found.Add(child.SceneObject);
+            }
+            else
+            {
+                Collect(child, startName, found);
+            }
+        }
+    }
+}

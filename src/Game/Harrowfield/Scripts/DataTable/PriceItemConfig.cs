@@ -1,0 +1,8 @@
+namespace Harrowfield;
+
+/// <summary>One price.</summary>
+public sealed class PriceItemConfig
+{
+    public CurrencyType currencyType;
+    public int priceValue;
+}
