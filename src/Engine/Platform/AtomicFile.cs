@@ -1,0 +1,88 @@
+using System.Text;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// Whole-file writes that never leave a half-written file behind: the bytes go to a temporary file in the same
+/// folder, are flushed to disk, and the temporary file is then renamed over the target in one step.
+/// </summary>
+public static class AtomicFile
+{
+    /// <summary>Suffix of the temporary files; a leftover one (from a crash mid-write) can be removed safely.</summary>
+    public const string TempSuffix = ".tmp";
+
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
+
+    public static void WriteAllBytes(string path, byte[] bytes)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        Directory.CreateDirectory(folder);
+        var temp = Path.Combine(folder, Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + TempSuffix);
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes, 0, bytes.Length);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>Removes temporary files a crashed write of <paramref name="path"/> may have left.</summary>
+    public static void DeleteLeftovers(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder == null || !Directory.Exists(folder))
+        {
+            return;
+        }
+
+        foreach (var leftover in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*" + TempSuffix))
+        {
+            TryDelete(leftover);
+        }
+    }
+
+    /// <summary>
+    /// Moves a bad file out of the way under a new name ending in ".corrupt" (numbered when such a copy exists
+    /// already), so that nothing stored is lost. Returns the new path, or null when the move failed.
+    /// </summary>
+    public static string? KeepAside(string path)
+    {
+        try
+        {
+            var aside = path + ".corrupt";
+            for (var i = 1; File.Exists(aside); i++)
+            {
+                aside = path + "." + i + ".corrupt";
+            }
+
+            File.Move(path, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not move {path} aside: {e.Message}");
+            return null;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not delete the temporary file {path}: {e.Message}");
+        }
+    }
+}
