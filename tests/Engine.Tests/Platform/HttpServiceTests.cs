@@ -35,7 +35,8 @@ public sealed class HttpServiceTests : IDisposable
     [MemberData(nameof(Outcomes))]
     public void Each_outcome_is_delivered_once_on_the_main_thread(string path, HttpOutcome outcome, int status, string body)
     {
-        Http.Client.Timeout = TimeSpan.FromMilliseconds(300);
+        // Only the hanging request should ever run into the time-out.
+        Http.Client.Timeout = outcome == HttpOutcome.Timeout ? TimeSpan.FromMilliseconds(300) : HttpService.DefaultTimeout;
         var calls = new List<(HttpResult Result, int Thread)>();
         var request = Http.Get(server.Url(path), r => calls.Add((r, Environment.CurrentManagedThreadId)));
 

@@ -204,6 +204,26 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_write_is_logged_leaves_no_temp_file_and_is_retried_by_save()
+    {
+        // A folder where the file should be makes the rename fail.
+        Directory.CreateDirectory(PrefsFile);
+        using var log = new LogRecorder();
+        Boot();
+        Preferences.SetInt("SessionCount", 2);
+
+        Assert.Equal(2, Preferences.GetInt("SessionCount"));
+        Assert.Contains(log.Errors, e => e.Contains("could not be written"));
+        Assert.Empty(data.Files());
+
+        Directory.Delete(PrefsFile);
+        Preferences.Save();
+        Boot();
+        Assert.Equal(2, Preferences.GetInt("SessionCount"));
+        Assert.Equal([PreferencesStore.FileName], data.Files());
+    }
+
+    [Fact]
     public void Every_change_is_on_disk_at_once()
     {
         Boot();
