@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine;
+using Engine.Platform;
 
 namespace Harrowfield.Content;
 
@@ -20,7 +21,44 @@ public static class BuiltInTables
         .Order(StringComparer.Ordinal)
         .ToArray();
 
+    /// <summary>Each shipped table's name with the loader of its asset type.</summary>
+    public static IReadOnlyDictionary<string, Func<SettingsAsset>> Loaders { get; } = new Dictionary<string, Func<SettingsAsset>>(StringComparer.Ordinal)
+    {
+        [nameof(RLGLlevel)] = () => Load<RLGLlevel>(nameof(RLGLlevel)),
+        [nameof(SniperLevel)] = () => Load<SniperLevel>(nameof(SniperLevel)),
+        [nameof(GlassLevel)] = () => Load<GlassLevel>(nameof(GlassLevel)),
+        [nameof(CandyLevel)] = () => Load<CandyLevel>(nameof(CandyLevel)),
+        [nameof(TugLevel)] = () => Load<TugLevel>(nameof(TugLevel)),
+        [nameof(ThrowballLevel)] = () => Load<ThrowballLevel>(nameof(ThrowballLevel)),
+        [nameof(HideNSeekLevel)] = () => Load<HideNSeekLevel>(nameof(HideNSeekLevel)),
+        [nameof(BattleRoyaleLevel)] = () => Load<BattleRoyaleLevel>(nameof(BattleRoyaleLevel)),
+        [nameof(RunLevel)] = () => Load<RunLevel>(nameof(RunLevel)),
+        [nameof(SkinConfig)] = () => Load<SkinConfig>(nameof(SkinConfig)),
+        [nameof(SkinMainCharacter)] = () => Load<SkinMainCharacter>(nameof(SkinMainCharacter)),
+        [nameof(SkinPlayerAI)] = () => Load<SkinPlayerAI>(nameof(SkinPlayerAI)),
+        [nameof(EmojiConfig)] = () => Load<EmojiConfig>(nameof(EmojiConfig)),
+        [nameof(SeasonalRewardConfig)] = () => Load<SeasonalRewardConfig>(nameof(SeasonalRewardConfig)),
+        [nameof(ItemResourceData)] = () => Load<ItemResourceData>(nameof(ItemResourceData)),
+        [nameof(ModeIconData)] = () => Load<ModeIconData>(nameof(ModeIconData)),
+        [nameof(SceneData)] = () => Load<SceneData>(nameof(SceneData)),
+    };
+
     public static bool Exists(string name) => Names.Contains(name);
+
+    /// <summary>
+    /// Registers every table with the built-in resources under its name, read on first load, so that
+    /// <c>Resources.Load&lt;SkinConfig&gt;("SkinConfig")</c> finds it. Names already registered are kept.
+    /// </summary>
+    public static void Register(ResourceStore store)
+    {
+        foreach (var (name, loader) in Loaders)
+        {
+            if (!store.Exists(name))
+            {
+                store.Register(name, loader);
+            }
+        }
+    }
 
     /// <summary>The JSON text of a table, or null when there is none of that name.</summary>
     public static string? ReadText(string name)
