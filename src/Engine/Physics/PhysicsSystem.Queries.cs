@@ -1,0 +1,241 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+/// <summary>Ray, sphere-cast and overlap queries against the colliders in the world.</summary>
+public sealed partial class PhysicsSystem
+{
+    private readonly DynamicTree.RayCastFilterPre rayPre;
+    private readonly DynamicTree.RayCastFilterPost rayPostAll;
+    private readonly DynamicTree.SweepCastFilterPre sweepPre;
+    private readonly DynamicTree.SweepCastFilterPost sweepPostAll;
+    private readonly DynamicTree.SweepCastFilterPost sweepPostFirst;
+    private readonly List<RaycastHit> hitScratch = new();
+    private int queryMask;
+    private bool queryTriggers;
+    private Collider? queryIgnore;
+    private Vector3 queryOrigin;
+    private Vector3 queryDirection;
+    private float queryMaxDistance;
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
+        QueryTriggerInteraction triggers, Collider? ignore = null)
+    {
+        hit = default;
+        if (!Prepare(origin, direction, maxDistance, layerMask, triggers, ignore, out var dir))
+        {
+            return false;
+        }
+
+        var found = World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), rayPre, null,
+            out var proxy, out var normal, out var lambda);
+        if (!found || proxy is not RigidBodyShape shape || !owners.TryGetValue(shape, out var collider))
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(collider, origin + (dir * lambda), normal.ToV(), lambda);
+        return true;
+    }
+
+    /// <summary>Every collider along the ray, nearest first (each at its first crossing).</summary>
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask,
+        QueryTriggerInteraction triggers)
+    {
+        if (!Prepare(origin, direction, maxDistance, layerMask, triggers, null, out var dir))
+        {
+            return Array.Empty<RaycastHit>();
+        }
+
+        hitScratch.Clear();
+        World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), rayPre, rayPostAll, out _, out _, out _);
+        return Sorted();
+    }
+
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance,
+        int layerMask, QueryTriggerInteraction triggers, Collider? ignore = null)
+    {
+        hit = default;
+        if (radius <= 0f)
+        {
+            return Raycast(origin, direction, out hit, maxDistance, layerMask, triggers, ignore);
+        }
+
+        if (!Prepare(origin, direction, maxDistance, layerMask, triggers, ignore, out var dir))
+        {
+            return false;
+        }
+
+        var position = origin.ToJ();
+        var jdir = dir.ToJ();
+        var found = World.DynamicTree.SweepCastSphere(radius, position, jdir, Limit(maxDistance), sweepPre,
+            sweepPostFirst, out var proxy, out _, out var pointB, out var normal, out var lambda);
+        if (!found || proxy is not RigidBodyShape shape || !owners.TryGetValue(shape, out var collider))
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(collider, pointB.ToV(), FacingBack(normal.ToV(), dir), lambda);
+        return true;
+    }
+
+    /// <summary>Every collider a swept sphere meets, nearest first; colliders it starts inside are left out.</summary>
+    public RaycastHit[] SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask,
+        QueryTriggerInteraction triggers)
+    {
+        if (radius <= 0f)
+        {
+            return RaycastAll(origin, direction, maxDistance, layerMask, triggers);
+        }
+
+        if (!Prepare(origin, direction, maxDistance, layerMask, triggers, null, out var dir))
+        {
+            return Array.Empty<RaycastHit>();
+        }
+
+        hitScratch.Clear();
+        var position = origin.ToJ();
+        var jdir = dir.ToJ();
+        World.DynamicTree.SweepCastSphere(radius, position, jdir, Limit(maxDistance), sweepPre, sweepPostAll,
+            out _, out _, out _, out _, out _);
+        return Sorted();
+    }
+
+    /// <summary>The colliders that touch a sphere, in the order the world keeps them.</summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers)
+    {
+        var results = new List<Collider>();
+        OverlapSphere(center, radius, layerMask, triggers, results);
+        return results.ToArray();
+    }
+
+    public int OverlapSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers,
+        List<Collider> results, Collider? ignore = null)
+    {
+        results.Clear();
+        if (!JitterMath.IsFinite(center) || !float.IsFinite(radius) || radius < 0f)
+        {
+            return 0;
+        }
+
+        queryMask = layerMask;
+        queryTriggers = HitsTriggers(triggers);
+        queryIgnore = ignore;
+        var box = new JBoundingBox((center - new Vector3(radius)).ToJ(), (center + new Vector3(radius)).ToJ());
+        candidates.Clear();
+        World.DynamicTree.Query(candidates, box);
+        var sphere = new SphereSupport(MathF.Max(radius, 1e-4f));
+        var identity = JQuaternion.Identity;
+        var position = center.ToJ();
+        foreach (var proxy in candidates)
+        {
+            if (proxy is not RigidBodyShape shape || !owners.TryGetValue(shape, out var collider) || !Accepts(collider))
+            {
+                continue;
+            }
+
+            var body = collider.Body!;
+            var orientation = body.Orientation;
+            var bodyPosition = body.Position;
+            if (NarrowPhase.Overlap(sphere, shape, identity, orientation, position, bodyPosition))
+            {
+                results.Add(collider);
+            }
+        }
+
+        results.Sort((a, b) => a.Id.CompareTo(b.Id));
+        return results.Count;
+    }
+
+    internal bool TryGetCollider(IDynamicTreeProxy proxy, out Collider collider)
+    {
+        collider = null!;
+        return proxy is RigidBodyShape shape && owners.TryGetValue(shape, out collider!);
+    }
+
+    internal bool HitsTriggers(QueryTriggerInteraction triggers) =>
+        triggers == QueryTriggerInteraction.Collide
+        || (triggers == QueryTriggerInteraction.UseGlobal && Physics.QueriesHitTriggers);
+
+    private static float Limit(float maxDistance) =>
+        float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+
+    private static Vector3 FacingBack(Vector3 normal, Vector3 direction) =>
+        Vector3.Dot(normal, direction) > 0f ? -normal : normal;
+
+    private bool Prepare(Vector3 origin, Vector3 direction, float maxDistance, int layerMask,
+        QueryTriggerInteraction triggers, Collider? ignore, out Vector3 dir)
+    {
+        dir = default;
+        if (!JitterMath.IsFinite(origin) || !JitterMath.IsFinite(direction) || float.IsNaN(maxDistance)
+            || maxDistance <= 0f || direction.LengthSquared() < 1e-12f)
+        {
+            return false;
+        }
+
+        dir = Vector3.Normalize(direction);
+        queryMask = layerMask;
+        queryTriggers = HitsTriggers(triggers);
+        queryIgnore = ignore;
+        queryOrigin = origin;
+        queryDirection = dir;
+        queryMaxDistance = maxDistance;
+        return true;
+    }
+
+    private bool Accepts(Collider collider) =>
+        collider != queryIgnore
+        && (queryMask & (1 << collider.SceneObject.Layer)) != 0
+        && (queryTriggers || !collider.IsTrigger);
+
+    private bool RayPre(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape && owners.TryGetValue(shape, out var c) && Accepts(c);
+
+    private bool RayPostAll(DynamicTree.RayCastResult result)
+    {
+        if (result.Entity is RigidBodyShape shape && owners.TryGetValue(shape, out var c))
+        {
+            hitScratch.Add(new RaycastHit(c, queryOrigin + (queryDirection * result.Lambda), result.Normal.ToV(),
+                result.Lambda));
+        }
+
+        return false;
+    }
+
+    private bool SweepPre(IDynamicTreeProxy proxy) => RayPre(proxy);
+
+    private bool SweepPostFirst(DynamicTree.SweepCastResult result) => result.Lambda > 1e-6f;
+
+    private bool SweepPostAll(DynamicTree.SweepCastResult result)
+    {
+        if (result.Lambda > 1e-6f && result.Lambda <= queryMaxDistance && result.Entity is RigidBodyShape shape
+            && owners.TryGetValue(shape, out var c))
+        {
+            hitScratch.Add(new RaycastHit(c, result.PointB.ToV(), FacingBack(result.Normal.ToV(), queryDirection),
+                result.Lambda));
+        }
+
+        return false;
+    }
+
+    private RaycastHit[] Sorted()
+    {
+        hitScratch.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        return hitScratch.ToArray();
+    }
+
+    /// <summary>A sphere for overlap tests, centred on its own origin.</summary>
+    private readonly struct SphereSupport(float radius) : ISupportMappable
+    {
+        public void SupportMap(in JVector direction, out JVector result)
+        {
+            var length = direction.Length();
+            result = length < 1e-12f ? new JVector(radius, 0, 0) : direction * (radius / length);
+        }
+
+        public void GetCenter(out JVector point) => point = JVector.Zero;
+    }
+}

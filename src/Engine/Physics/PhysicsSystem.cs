@@ -1,0 +1,730 @@
+using System.Numerics;
+using Engine.Scenes;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The physics world of one engine loop, stepped at each fixed step after the components' FixedUpdate.
+/// One step: transforms that game code moved are pushed into the simulation (static colliders re-placed,
+/// kinematic bodies driven towards their transforms, dynamic bodies teleported), the world steps, dynamic
+/// bodies write their pose back, then trigger overlaps and solid contacts are compared with the last step and
+/// the enter/stay/exit reports go to the components (<see cref="ITriggerHandler"/>, <see cref="ICollisionHandler"/>).
+/// </summary>
+public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INarrowPhaseFilter
+{
+    /// <summary>Farther than this in one step, a kinematic body jumps instead of sweeping (and pushing).</summary>
+    private const float KinematicTeleportDistance = 5f;
+
+    private readonly Dictionary<RigidBodyShape, Collider> owners = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Collider> colliders = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<IDynamicTreeProxy> candidates = new();
+    private HashSet<PairKey> triggersNow = new();
+    private HashSet<PairKey> triggersBefore = new();
+    private Dictionary<PairKey, ContactInfo> contactsNow = new();
+    private Dictionary<PairKey, ContactInfo> contactsBefore = new();
+    private readonly List<PairKey> pairScratch = new();
+    private int nextColliderId;
+
+    public PhysicsSystem()
+    {
+        World = new World();
+        World.AllowDeactivation = false;
+        World.BroadPhaseFilter = this;
+        World.NarrowPhaseFilter = this;
+        World.Gravity = Physics.Gravity.ToJ();
+        rayPre = RayPre;
+        rayPostAll = RayPostAll;
+        sweepPre = SweepPre;
+        sweepPostAll = SweepPostAll;
+        sweepPostFirst = SweepPostFirst;
+    }
+
+    public override int Order => -100;
+
+    /// <summary>Steps taken since the loop started.</summary>
+    public int StepCount { get; private set; }
+
+    public int ColliderCount => colliders.Count;
+
+    public int BodyCount => bodies.Count;
+
+    internal World World { get; }
+
+    /// <summary>The physics of the running loop, made on first use; null when no loop runs.</summary>
+    public static PhysicsSystem? ForCurrentLoop()
+    {
+        var loop = EngineLoop.Current;
+        return loop == null || loop.IsShutDown ? null : loop.GetSystem<PhysicsSystem>();
+    }
+
+    public override void FixedStep(float fixedDeltaTime)
+    {
+        if (World.IsDisposed)
+        {
+            return;
+        }
+
+        World.Gravity = Physics.Gravity.ToJ();
+        PushTransforms(fixedDeltaTime);
+        contactsNow.Clear();
+        World.Step(fixedDeltaTime, false);
+        PullTransforms();
+        FindTriggerPairs();
+
+        StepCount++;
+        DispatchContacts();
+        DispatchTriggers();
+    }
+
+    public override void Shutdown()
+    {
+        if (!World.IsDisposed)
+        {
+            World.Dispose();
+        }
+    }
+
+    internal static MotionAxes ToAllowedMotion(RigidbodyConstraints c)
+    {
+        var axes = MotionAxes.All;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0)
+        {
+            axes &= ~MotionAxes.LinearX;
+        }
+
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0)
+        {
+            axes &= ~MotionAxes.LinearY;
+        }
+
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0)
+        {
+            axes &= ~MotionAxes.LinearZ;
+        }
+
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0)
+        {
+            axes &= ~MotionAxes.AngularX;
+        }
+
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0)
+        {
+            axes &= ~MotionAxes.AngularY;
+        }
+
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0)
+        {
+            axes &= ~MotionAxes.AngularZ;
+        }
+
+        return axes;
+    }
+
+    internal static void ApplyMass(Rigidbody rb)
+    {
+        if (rb.Body == null || rb.Body.MotionType == MotionType.Static)
+        {
+            return;
+        }
+
+        rb.Body.SetMassInertia(rb.Mass);
+    }
+
+    internal static void ApplyDamping(Rigidbody rb)
+    {
+        if (rb.Body == null)
+        {
+            return;
+        }
+
+        var step = Time.FixedDeltaTime;
+        var linear = Math.Clamp(rb.Drag * step, 0f, 1f);
+        var angular = Math.Clamp(rb.AngularDrag * step, 0f, 1f);
+        rb.Body.Damping = (linear, angular);
+    }
+
+    // ---- registration ----
+
+    internal void AddCollider(Collider collider)
+    {
+        if (collider.IsRegistered || World.IsDisposed)
+        {
+            return;
+        }
+
+        Attach(collider, FindRigidbody(collider));
+    }
+
+    internal void RemoveCollider(Collider collider) => Detach(collider, dropPairs: true);
+
+    /// <summary>Remakes a collider's shape after its size or scale changed; its overlaps carry on.</summary>
+    internal void RebuildCollider(Collider collider)
+    {
+        if (!collider.IsRegistered)
+        {
+            return;
+        }
+
+        var rb = collider.AttachedRigidbody;
+        Detach(collider, dropPairs: false);
+        Attach(collider, rb);
+    }
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (rb.Body != null || World.IsDisposed)
+        {
+            return;
+        }
+
+        var body = World.CreateRigidBody();
+        body.Tag = rb;
+        body.Position = rb.Transform.Position.ToJ();
+        body.Orientation = rb.Transform.Rotation.ToJ();
+        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = rb.UseGravity && !rb.IsKinematic;
+        rb.Body = body;
+        rb.SyncedVersion = rb.Transform.Version;
+        bodies.Add(rb);
+
+        foreach (var collider in rb.SceneObject.GetComponentsInChildren<Collider>())
+        {
+            if (collider.IsRegistered && FindRigidbody(collider) == rb)
+            {
+                Detach(collider, dropPairs: false);
+                Attach(collider, rb);
+            }
+        }
+
+        ApplyMass(rb);
+        ApplyDamping(rb);
+        body.AllowedMotion = ToAllowedMotion(rb.Constraints);
+        if (!rb.IsKinematic)
+        {
+            body.Velocity = rb.Velocity.ToJ();
+            body.AngularVelocity = rb.AngularVelocity.ToJ();
+        }
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        if (rb.Body == null)
+        {
+            return;
+        }
+
+        var body = rb.Body;
+        var attached = colliders.Where(c => c.AttachedRigidbody == rb).ToList();
+        foreach (var collider in attached)
+        {
+            Detach(collider, dropPairs: false);
+        }
+
+        bodies.Remove(rb);
+        if (!World.IsDisposed)
+        {
+            World.Remove(body);
+        }
+
+        rb.Body = null;
+        foreach (var collider in attached)
+        {
+            if (collider.IsActiveAndEnabled && !collider.IsDestroyed)
+            {
+                Attach(collider, FindRigidbody(collider));
+            }
+            else
+            {
+                DropPairs(collider);
+            }
+        }
+    }
+
+    private static Rigidbody? FindRigidbody(Collider collider)
+    {
+        for (var t = collider.Transform; t != null; t = t.Parent)
+        {
+            var rb = t.SceneObject.GetComponent<Rigidbody>();
+            if (rb != null && rb.Body != null)
+            {
+                return rb;
+            }
+        }
+
+        return null;
+    }
+
+    private void Attach(Collider collider, Rigidbody? rb)
+    {
+        var transform = collider.Transform;
+        var scale = JitterMath.Abs(transform.LossyScale);
+        var shape = collider.CreateShape(scale);
+        JBody body;
+        if (rb?.Body == null)
+        {
+            body = World.CreateRigidBody();
+            body.MotionType = MotionType.Static;
+            body.Position = transform.Position.ToJ();
+            body.Orientation = transform.Rotation.ToJ();
+            var offset = collider.Center * scale;
+            if (offset.LengthSquared() > 1e-12f)
+            {
+                shape = new TransformedShape(shape, offset.ToJ());
+            }
+
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            collider.OwnsBody = true;
+            collider.AttachedRigidbody = null;
+        }
+        else
+        {
+            body = rb.Body;
+            var inverse = Quaternion.Inverse(rb.Transform.Rotation);
+            var worldCenter = transform.Position + Vector3.Transform(collider.Center * scale, transform.Rotation);
+            var relPosition = Vector3.Transform(worldCenter - rb.Transform.Position, inverse);
+            var relRotation = Quaternion.Normalize(inverse * transform.Rotation);
+            var turned = MathF.Abs(relRotation.W) < 0.99999f;
+            if (relPosition.LengthSquared() > 1e-12f || turned)
+            {
+                shape = turned
+                    ? new TransformedShape(shape, relPosition.ToJ(), relRotation.ToMatrix())
+                    : new TransformedShape(shape, relPosition.ToJ());
+            }
+
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            collider.OwnsBody = false;
+            collider.AttachedRigidbody = rb;
+            ApplyMass(rb);
+        }
+
+        if (collider.Id == 0)
+        {
+            collider.Id = ++nextColliderId;
+        }
+
+        collider.Shape = shape;
+        collider.Body = body;
+        collider.SyncedVersion = transform.Version;
+        collider.SyncedScale = scale;
+        owners[shape] = collider;
+        colliders.Add(collider);
+    }
+
+    private void Detach(Collider collider, bool dropPairs)
+    {
+        if (collider.Shape == null || collider.Body == null)
+        {
+            return;
+        }
+
+        owners.Remove(collider.Shape);
+        colliders.Remove(collider);
+        if (!World.IsDisposed)
+        {
+            if (collider.OwnsBody)
+            {
+                World.Remove(collider.Body);
+            }
+            else if (collider.Body.Handle.IsZero == false)
+            {
+                collider.Body.RemoveShape(collider.Shape, MassInertiaUpdateMode.Preserve);
+            }
+        }
+
+        collider.Shape = null;
+        collider.Body = null;
+        collider.OwnsBody = false;
+        collider.AttachedRigidbody = null;
+        if (dropPairs)
+        {
+            DropPairs(collider);
+        }
+    }
+
+    /// <summary>Forgets the overlaps of a collider that left the world: no exit is reported for them.</summary>
+    private void DropPairs(Collider collider)
+    {
+        triggersBefore.RemoveWhere(p => p.A == collider || p.B == collider);
+        triggersNow.RemoveWhere(p => p.A == collider || p.B == collider);
+        RemoveWhere(contactsBefore, collider);
+        RemoveWhere(contactsNow, collider);
+    }
+
+    private void RemoveWhere(Dictionary<PairKey, ContactInfo> map, Collider collider)
+    {
+        pairScratch.Clear();
+        foreach (var key in map.Keys)
+        {
+            if (key.A == collider || key.B == collider)
+            {
+                pairScratch.Add(key);
+            }
+        }
+
+        foreach (var key in pairScratch)
+        {
+            map.Remove(key);
+        }
+    }
+
+    // ---- syncing transforms ----
+
+    private void PushTransforms(float dt)
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.OwnsBody || c.Transform.Version == c.SyncedVersion)
+            {
+                continue;
+            }
+
+            var scale = JitterMath.Abs(c.Transform.LossyScale);
+            if (Vector3.DistanceSquared(scale, c.SyncedScale) > 1e-10f)
+            {
+                RebuildCollider(c);
+                i = colliders.IndexOf(c);
+                continue;
+            }
+
+            c.Body!.Position = c.Transform.Position.ToJ();
+            c.Body.Orientation = c.Transform.Rotation.ToJ();
+            c.SyncedVersion = c.Transform.Version;
+        }
+
+        foreach (var rb in bodies)
+        {
+            var body = rb.Body!;
+            var transform = rb.Transform;
+            if (rb.IsKinematic)
+            {
+                var target = rb.TargetPosition ?? transform.Position;
+                var targetRotation = rb.TargetRotation ?? transform.Rotation;
+                var current = body.Position.ToV();
+                var delta = target - current;
+                if (delta.LengthSquared() > KinematicTeleportDistance * KinematicTeleportDistance)
+                {
+                    body.Position = target.ToJ();
+                    body.Velocity = JVector.Zero;
+                }
+                else
+                {
+                    body.Velocity = (delta / dt).ToJ();
+                }
+
+                body.Orientation = targetRotation.ToJ();
+                body.AngularVelocity = JVector.Zero;
+            }
+            else if (transform.Version != rb.SyncedVersion)
+            {
+                body.Position = transform.Position.ToJ();
+                body.Orientation = transform.Rotation.ToJ();
+                body.SetActivationState(true);
+            }
+        }
+    }
+
+    private void PullTransforms()
+    {
+        foreach (var rb in bodies)
+        {
+            var body = rb.Body!;
+            var transform = rb.Transform;
+            if (rb.IsKinematic)
+            {
+                if (rb.TargetPosition is { } p)
+                {
+                    transform.Position = p;
+                }
+
+                if (rb.TargetRotation is { } r)
+                {
+                    transform.Rotation = r;
+                }
+
+                rb.TargetPosition = null;
+                rb.TargetRotation = null;
+                body.Position = transform.Position.ToJ();
+            }
+            else if (body.IsActive)
+            {
+                var position = body.Position.ToV();
+                var rotation = body.Orientation.ToQ();
+                if (!JitterMath.IsFinite(position))
+                {
+                    Log.Warning($"Body of {rb.Name} left the world (non-finite position); reset to its transform.");
+                    body.Position = transform.Position.ToJ();
+                    body.Velocity = JVector.Zero;
+                }
+                else
+                {
+                    transform.SetPositionAndRotation(position, rotation);
+                }
+            }
+
+            rb.SyncedVersion = transform.Version;
+        }
+    }
+
+    // ---- collision filtering and reports ----
+
+    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b
+            || !owners.TryGetValue(a, out var ca) || !owners.TryGetValue(b, out var cb))
+        {
+            return true;
+        }
+
+        if (ca.IsTrigger || cb.IsTrigger)
+        {
+            return false;
+        }
+
+        if (ca.AttachedRigidbody is { DetectCollisions: false } || cb.AttachedRigidbody is { DetectCollisions: false })
+        {
+            return false;
+        }
+
+        return !Physics.GetIgnoreLayerCollision(ca.SceneObject.Layer, cb.SceneObject.Layer);
+    }
+
+    bool INarrowPhaseFilter.Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB,
+        ref JVector normal, ref float penetration)
+    {
+        if (penetration < -0.01f || !owners.TryGetValue(shapeA, out var ca) || !owners.TryGetValue(shapeB, out var cb))
+        {
+            return true;
+        }
+
+        var key = PairKey.Of(ca, cb);
+        if (!contactsNow.ContainsKey(key))
+        {
+            // Stored as seen from key.A: the normal points from B toward A.
+            var n = normal.ToV();
+            var fromA = key.A == ca;
+            contactsNow[key] = new ContactInfo(((pointA + pointB) * 0.5f).ToV(), fromA ? -n : n, -penetration);
+        }
+
+        return true;
+    }
+
+    private void FindTriggerPairs()
+    {
+        (triggersBefore, triggersNow) = (triggersNow, triggersBefore);
+        triggersNow.Clear();
+        var tree = World.DynamicTree;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var trigger = colliders[i];
+            if (!trigger.IsTrigger)
+            {
+                continue;
+            }
+
+            candidates.Clear();
+            var box = trigger.Shape!.WorldBoundingBox;
+            tree.Query(candidates, box);
+            foreach (var proxy in candidates)
+            {
+                if (proxy is not RigidBodyShape shape || !owners.TryGetValue(shape, out var other) || other == trigger
+                    || other.Body == trigger.Body)
+                {
+                    continue;
+                }
+
+                if (other.IsTrigger && other.Id < trigger.Id)
+                {
+                    continue; // the pair of two triggers is found once, from the lower id
+                }
+
+                if (trigger.AttachedRigidbody == null && other.AttachedRigidbody == null)
+                {
+                    continue;
+                }
+
+                if (Physics.GetIgnoreLayerCollision(trigger.SceneObject.Layer, other.SceneObject.Layer))
+                {
+                    continue;
+                }
+
+                if (Overlaps(trigger, other))
+                {
+                    triggersNow.Add(PairKey.Of(trigger, other));
+                }
+            }
+        }
+    }
+
+    private static bool Overlaps(Collider a, Collider b)
+    {
+        var ba = a.Body!;
+        var bb = b.Body!;
+        var sa = a.Shape!;
+        var sb = b.Shape!;
+        var oa = ba.Orientation;
+        var ob = bb.Orientation;
+        var pa = ba.Position;
+        var pb = bb.Position;
+        return NarrowPhase.Overlap(sa, sb, oa, ob, pa, pb);
+    }
+
+    private void DispatchContacts()
+    {
+        foreach (var (key, info) in contactsNow)
+        {
+            if (!contactsBefore.ContainsKey(key))
+            {
+                SendCollision(key, info, enter: true);
+            }
+        }
+
+        foreach (var (key, info) in contactsBefore)
+        {
+            if (!contactsNow.ContainsKey(key))
+            {
+                SendCollision(key, info, enter: false);
+            }
+        }
+
+        (contactsBefore, contactsNow) = (contactsNow, contactsBefore);
+        contactsNow.Clear();
+    }
+
+    private void DispatchTriggers()
+    {
+        pairScratch.Clear();
+        pairScratch.AddRange(triggersNow);
+        foreach (var key in pairScratch)
+        {
+            var stay = triggersBefore.Contains(key);
+            SendTrigger(key.A, key.B, stay ? TriggerPhase.Stay : TriggerPhase.Enter);
+            SendTrigger(key.B, key.A, stay ? TriggerPhase.Stay : TriggerPhase.Enter);
+        }
+
+        pairScratch.Clear();
+        foreach (var key in triggersBefore)
+        {
+            if (!triggersNow.Contains(key))
+            {
+                pairScratch.Add(key);
+            }
+        }
+
+        foreach (var key in pairScratch)
+        {
+            SendTrigger(key.A, key.B, TriggerPhase.Exit);
+            SendTrigger(key.B, key.A, TriggerPhase.Exit);
+        }
+    }
+
+    private static void SendTrigger(Collider receiver, Collider other, TriggerPhase phase)
+    {
+        foreach (var handler in Receivers<ITriggerHandler>(receiver))
+        {
+            try
+            {
+                switch (phase)
+                {
+                    case TriggerPhase.Enter:
+                        handler.OnTriggerEnter(other);
+                        break;
+                    case TriggerPhase.Stay:
+                        handler.OnTriggerStay(other);
+                        break;
+                    default:
+                        handler.OnTriggerExit(other);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Trigger handler on {receiver.Name} failed: {e}");
+            }
+        }
+    }
+
+    private static void SendCollision(PairKey key, ContactInfo info, bool enter)
+    {
+        var va = key.A.AttachedRigidbody?.Velocity ?? Vector3.Zero;
+        var vb = key.B.AttachedRigidbody?.Velocity ?? Vector3.Zero;
+        var forA = new Collision(key.A, key.B, new ContactPoint(info.Point, info.Normal, info.Separation), vb - va);
+        var forB = new Collision(key.B, key.A, new ContactPoint(info.Point, -info.Normal, info.Separation), va - vb);
+        Send(key.A, forA, enter);
+        Send(key.B, forB, enter);
+    }
+
+    private static void Send(Collider receiver, Collision collision, bool enter)
+    {
+        foreach (var handler in Receivers<ICollisionHandler>(receiver))
+        {
+            try
+            {
+                if (enter)
+                {
+                    handler.OnCollisionEnter(collision);
+                }
+                else
+                {
+                    handler.OnCollisionExit(collision);
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Collision handler on {receiver.Name} failed: {e}");
+            }
+        }
+    }
+
+    /// <summary>The enabled handlers on a collider's object and, when different, on its rigid body's object.</summary>
+    private static List<T> Receivers<T>(Collider collider) where T : class
+    {
+        var list = new List<T>();
+        if (collider.IsDestroyed)
+        {
+            return list;
+        }
+
+        Collect(collider.SceneObject, list);
+        var rbObject = collider.AttachedRigidbody?.SceneObject;
+        if (rbObject != null && rbObject != collider.SceneObject)
+        {
+            Collect(rbObject, list);
+        }
+
+        return list;
+    }
+
+    private static void Collect<T>(SceneObject sceneObject, List<T> list) where T : class
+    {
+        foreach (var component in sceneObject.Components)
+        {
+            if (component is T handler && component.IsActiveAndEnabled)
+            {
+                list.Add(handler);
+            }
+        }
+    }
+
+    private enum TriggerPhase
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    private readonly record struct ContactInfo(Vector3 Point, Vector3 Normal, float Separation);
+
+    /// <summary>An unordered pair of colliders, stored with the lower id first.</summary>
+    private readonly record struct PairKey(Collider A, Collider B)
+    {
+        public static PairKey Of(Collider x, Collider y) => x.Id < y.Id ? new PairKey(x, y) : new PairKey(y, x);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Engine.Physics;
+using static Engine.Tests.Physics.PhysicsWorld;
+
+namespace Engine.Tests.Physics;
+
+[Collection("Engine")]
+public sealed class QueryTests
+{
+    // Along +Z from the origin: "near" (layer 8) at z 5, "trigger" (layer 9, a trigger) at z 10, "far" (layer 10) at z 15.
+    private static void BuildLane()
+    {
+        NewLoop();
+        Box("near", new Vector3(0, 0, 5), Vector3.One, layer: 8);
+        Box("trigger", new Vector3(0, 0, 10), Vector3.One, layer: 9, trigger: true);
+        Box("far", new Vector3(0, 0, 15), Vector3.One, layer: 10);
+    }
+
+    public static TheoryData<int, QueryTriggerInteraction, float, string, string> Rays => new()
+    {
+        { LayerMask.AllLayers, QueryTriggerInteraction.Collide, 100f, "near", "near,trigger,far" },
+        { LayerMask.AllLayers, QueryTriggerInteraction.Ignore, 100f, "near", "near,far" },
+        { (1 << 9) | (1 << 10), QueryTriggerInteraction.Collide, 100f, "trigger", "trigger,far" },
+        { (1 << 9) | (1 << 10), QueryTriggerInteraction.Ignore, 100f, "far", "far" },
+        { 1 << 10, QueryTriggerInteraction.Collide, 100f, "far", "far" },
+        { 1 << 8, QueryTriggerInteraction.Collide, 4f, "", "" },
+        { 1 << 3, QueryTriggerInteraction.Collide, 100f, "", "" },
+        { LayerMask.AllLayers, QueryTriggerInteraction.UseGlobal, 12f, "near", "near,trigger" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rays))]
+    public void Ray_casts_respect_layers_triggers_and_distance(int mask, QueryTriggerInteraction triggers,
+        float maxDistance, string nearest, string all)
+    {
+        BuildLane();
+        var hitNearest = Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, maxDistance, mask, triggers);
+        Assert.Equal(nearest, hitNearest ? hit.Collider.Name : "");
+        var names = Engine.Physics.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, maxDistance, mask, triggers)
+            .Select(h => h.Collider.Name);
+        Assert.Equal(all, string.Join(",", names));
+    }
+
+    [Fact]
+    public void Ray_hit_reports_point_normal_and_distance_on_the_facing_side()
+    {
+        BuildLane();
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(0, 0.2f, 0), Vector3.UnitZ * 3f, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.Equal(4.5f, hit.Point.Z, 3);
+        Assert.Equal(0.2f, hit.Point.Y, 3);
+        Assert.True(Vector3.Distance(-Vector3.UnitZ, hit.Normal) < 1e-3f, $"normal {hit.Normal}");
+    }
+
+    public static TheoryData<Vector3, float, int, QueryTriggerInteraction, string> Spheres => new()
+    {
+        { new Vector3(0, 0, 5), 0.1f, LayerMask.AllLayers, QueryTriggerInteraction.Collide, "near" },
+        { new Vector3(0, 0, 7.5f), 2.2f, LayerMask.AllLayers, QueryTriggerInteraction.Collide, "near,trigger" },
+        { new Vector3(0, 0, 7.5f), 2.2f, LayerMask.AllLayers, QueryTriggerInteraction.Ignore, "near" },
+        { new Vector3(0, 0, 7.5f), 1.9f, LayerMask.AllLayers, QueryTriggerInteraction.Collide, "" },
+        { new Vector3(0, 0, 12.5f), 2.2f, 1 << 10, QueryTriggerInteraction.Collide, "far" },
+        // Inside the box's bounding sphere but past its corner: the exact test leaves it out.
+        { new Vector3(0.95f, 0.95f, 5.95f), 0.6f, LayerMask.AllLayers, QueryTriggerInteraction.Collide, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spheres))]
+    public void Sphere_overlaps_respect_layers_and_triggers(Vector3 center, float radius, int mask,
+        QueryTriggerInteraction triggers, string expected)
+    {
+        BuildLane();
+        var names = Engine.Physics.Physics.OverlapSphere(center, radius, mask, triggers).Select(c => c.Name);
+        Assert.Equal(expected, string.Join(",", names));
+    }
+
+    [Theory]
+    [InlineData(0f, "near", 4.0f)]
+    [InlineData(1.2f, "", 0f)]
+    [InlineData(0.9f, "near", 4.2f)]   // grazes the edge: touches later
+    public void Sphere_cast_finds_the_first_collider_its_sphere_would_touch(float offsetX, string expected, float distance)
+    {
+        BuildLane();
+        var found = Engine.Physics.Physics.SphereCast(new Vector3(offsetX, 0, 0), 0.5f, Vector3.UnitZ, out var hit, 20f,
+            1 << 8);
+        Assert.Equal(expected, found ? hit.Collider.Name : "");
+        if (found)
+        {
+            Assert.Equal(distance, hit.Distance, 1);
+        }
+    }
+
+    [Fact]
+    public void A_layer_changed_at_run_time_changes_what_rays_hit()
+    {
+        BuildLane();
+        var near = Engine.Scenes.SceneObject.Find("near")!;
+        near.Layer = 12;
+        Assert.True(Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f, 1 << 10 | 1 << 8));
+        Assert.Equal("far", hit.Collider.Name);
+    }
+
+    [Fact]
+    public void Disabled_and_moved_colliders_are_seen_where_they_are()
+    {
+        BuildLane();
+        var near = Engine.Scenes.SceneObject.Find("near")!;
+        near.SetActive(false);
+        Assert.Equal("far", Engine.Physics.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 100f, 1 << 8 | 1 << 10)
+            .Single().Collider.Name);
+        near.SetActive(true);
+        near.Transform.Position = new Vector3(0, 0, 20);
+        EngineLoop.Current!.Step(1f / 60f);
+        var hits = Engine.Physics.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 100f, 1 << 8 | 1 << 10);
+        Assert.Equal("far,near", string.Join(",", hits.Select(h => h.Collider.Name)));
+    }
+
+    [Fact]
+    public void Bad_query_input_finds_nothing()
+    {
+        BuildLane();
+        Assert.False(Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.Zero));
+        Assert.False(Engine.Physics.Physics.Raycast(new Vector3(float.NaN, 0, 0), Vector3.UnitZ));
+        Assert.Empty(Engine.Physics.Physics.OverlapSphere(Vector3.Zero, -1f));
+    }
+}

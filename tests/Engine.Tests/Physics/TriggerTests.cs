@@ -1,0 +1,118 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Scenes;
+using static Engine.Tests.Physics.PhysicsWorld;
+
+namespace Engine.Tests.Physics;
+
+[Collection("Engine")]
+public sealed class TriggerTests
+{
+    private static readonly List<string> Events = new();
+
+    private sealed class TriggerLog : Component, ITriggerHandler
+    {
+        public void OnTriggerEnter(Collider other) => Events.Add($"{Name} enter {other.Name}");
+
+        public void OnTriggerStay(Collider other)
+        {
+        }
+
+        public void OnTriggerExit(Collider other) => Events.Add($"{Name} exit {other.Name}");
+    }
+
+    private static Rigidbody Runner(Vector3 at, bool kinematic)
+    {
+        var o = new SceneObject("Runner");
+        o.Transform.Position = at;
+        o.AddComponent<SphereCollider>().Radius = 0.4f;
+        var rb = o.AddComponent<Rigidbody>();
+        rb.IsKinematic = kinematic;
+        rb.UseGravity = false;
+        return rb;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_body_passing_through_two_triggers_enters_and_leaves_each_in_order(bool kinematic)
+    {
+        var loop = NewLoop();
+        Events.Clear();
+        Box("GateA", new Vector3(0, 0, 3), new Vector3(4, 4, 0.5f), trigger: true).SceneObject.AddComponent<TriggerLog>();
+        Box("GateB", new Vector3(0, 0, 6), new Vector3(4, 4, 0.5f), trigger: true).SceneObject.AddComponent<TriggerLog>();
+        var rb = Runner(Vector3.Zero, kinematic);
+        rb.SceneObject.AddComponent<TriggerLog>();
+        if (!kinematic)
+        {
+            rb.Velocity = new Vector3(0, 0, 6);
+        }
+
+        for (var i = 0; i < 120; i++)
+        {
+            if (kinematic)
+            {
+                rb.Transform.Position += new Vector3(0, 0, 6f / 60f);
+            }
+
+            loop.Step(1f / 60f);
+        }
+
+        Assert.Equal(
+            new[]
+            {
+                "GateA enter Runner", "Runner enter GateA", "GateA exit Runner", "Runner exit GateA",
+                "GateB enter Runner", "Runner enter GateB", "GateB exit Runner", "Runner exit GateB",
+            },
+            Events);
+        Assert.True(rb.Transform.Position.Z > 9f, "a trigger does not stop the body");
+    }
+
+    [Fact]
+    public void Static_colliders_in_a_static_trigger_report_nothing()
+    {
+        var loop = NewLoop();
+        Events.Clear();
+        Box("Zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).SceneObject.AddComponent<TriggerLog>();
+        Box("Rock", Vector3.Zero, Vector3.One);
+        loop.Run(5);
+        Assert.Empty(Events);
+    }
+
+    [Fact]
+    public void A_growing_trigger_keeps_its_overlaps_without_new_enters()
+    {
+        var loop = NewLoop();
+        Events.Clear();
+        var zone = Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        zone.SceneObject.AddComponent<TriggerLog>();
+        Runner(new Vector3(0.5f, 0, 0), kinematic: true);
+        Runner(new Vector3(3f, 0, 0), kinematic: true).SceneObject.Name = "Outside";
+        loop.Run(3);
+        for (var i = 0; i < 10; i++)
+        {
+            zone.Transform.LocalScale = new Vector3(1f + (i * 0.4f));
+            loop.Step(1f / 60f);
+        }
+
+        Assert.Equal(new[] { "Zone enter Runner", "Zone enter Outside" }, Events);
+    }
+
+    [Fact]
+    public void A_character_mover_walking_through_a_finish_trigger_is_reported()
+    {
+        var loop = NewLoop();
+        Events.Clear();
+        Ground();
+        Box("Finish", new Vector3(0, 1, 5), new Vector3(10, 2, 1), trigger: true).SceneObject.AddComponent<TriggerLog>();
+        var runner = new SceneObject("Runner");
+        var mover = runner.AddComponent<CharacterMover>();
+        for (var i = 0; i < 120; i++)
+        {
+            mover.SimpleMove(new Vector3(0, 0, 5));
+            loop.Step(1f / 60f);
+        }
+
+        Assert.Equal(new[] { "Finish enter Runner", "Finish exit Runner" }, Events);
+    }
+}
