@@ -1,0 +1,6 @@
+namespace VarkelSDK.Runtime.Ad.Settings;
+
+/// <summary>The SDK's ad settings asset.</summary>
+public class AdSettings
+{
+}

@@ -1,0 +1,6 @@
+namespace VarkelSDK.Runtime;
+
+/// <summary>Holds nothing: the ads configuration is read through the remote configuration.</summary>
+public sealed class AdsConfigController
+{
+}

@@ -1,0 +1,13 @@
+namespace VarkelSDK.Runtime.Analytics.Settings;
+
+/// <summary>Analytics back ends.</summary>
+[Flags]
+public enum TrackingType
+{
+    None = 0,
+    Firebase = 1,
+    AppMetrica = 2,
+    AppFlyer = 4,
+    Dummy = 8,
+    Everything = 65535,
+}

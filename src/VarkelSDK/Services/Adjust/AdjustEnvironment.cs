@@ -1,0 +1,7 @@
+namespace AdjustSdk;
+
+public enum AdjustEnvironment
+{
+    Sandbox,
+    Production,
+}

@@ -1,0 +1,45 @@
+using Engine;
+
+namespace Firebase;
+
+/// <summary>
+/// Settings of the local Firebase stand-in. The remote-config file plays the remote server; analytics go to a
+/// JSON-lines file in the data folder.
+/// </summary>
+public static class FirebaseSettings
+{
+    public const string DefaultRemoteConfigFileName = "remote-config.json";
+
+    public const string AnalyticsFileName = "analytics-firebase.jsonl";
+
+    public const float DefaultDependencyCheckSeconds = 0.1f;
+
+    static FirebaseSettings()
+    {
+        EngineLoop.Created += _ => ResetPerRun();
+    }
+
+    /// <summary>
+    /// The remote-config file (one JSON object: key to value text); null means "remote-config.json" in the data
+    /// folder. Set by the app from its command line; kept across engine loops.
+    /// </summary>
+    public static string? RemoteConfigFile { get; set; }
+
+    /// <summary>Unscaled seconds the dependency check takes.</summary>
+    public static float DependencyCheckSeconds { get; set; } = DefaultDependencyCheckSeconds;
+
+    /// <summary>What the dependency check answers.</summary>
+    public static DependencyStatus DependencyCheckResult { get; set; } = DependencyStatus.Available;
+
+    /// <summary>The remote-config file actually read.</summary>
+    public static string ResolveRemoteConfigPath() =>
+        string.IsNullOrWhiteSpace(RemoteConfigFile)
+            ? VarkelSDK.Services.PlatformAccess.DataFilePath(DefaultRemoteConfigFileName)
+            : System.IO.Path.GetFullPath(RemoteConfigFile);
+
+    internal static void ResetPerRun()
+    {
+        DependencyCheckSeconds = DefaultDependencyCheckSeconds;
+        DependencyCheckResult = DependencyStatus.Available;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Firebase.RemoteConfig;
+
+/// <summary>What the last fetch did.</summary>
+public sealed record ConfigInfo(
+    LastFetchStatus LastFetchStatus,
+    FetchFailureReason LastFetchFailureReason,
+    DateTime ThrottledEndTime,
+    DateTime FetchTime);

@@ -1,0 +1,8 @@
+namespace Firebase.RemoteConfig;
+
+public enum FetchFailureReason
+{
+    Invalid,
+    Throttled,
+    Error,
+}

@@ -1,0 +1,198 @@
+using System.Globalization;
+using System.Text.Json;
+using Engine;
+
+namespace Firebase.RemoteConfig;
+
+/// <summary>
+/// Remote Config of the local stand-in. The remote server is a JSON file (<see cref="FirebaseSettings"/>): one
+/// object mapping each key to its value text, for example {"ModeOnOff": "{\"TotalMode\":8}"} (a value written
+/// as a JSON object or number is taken as its JSON text). A missing file means no remote values; a file that is
+/// not such an object is logged and also gives no values. Fetch, activate and set-defaults complete on worker
+/// threads. Values read: activated remote value, else the default, else empty text.
+/// </summary>
+public sealed class FirebaseRemoteConfig
+{
+    private static FirebaseRemoteConfig? defaultInstance;
+
+    private readonly object gate = new();
+    private readonly Dictionary<string, string> defaults = new(StringComparer.Ordinal);
+    private Dictionary<string, string> fetched = new(StringComparer.Ordinal);
+    private Dictionary<string, string> active = new(StringComparer.Ordinal);
+    private bool hasFetched;
+    private ConfigInfo info = new(LastFetchStatus.Pending, FetchFailureReason.Invalid, DateTime.MinValue, DateTime.MinValue);
+
+    static FirebaseRemoteConfig()
+    {
+        EngineLoop.Created += _ => defaultInstance = null;
+    }
+
+    public static FirebaseRemoteConfig DefaultInstance
+    {
+        get
+        {
+            var instance = Volatile.Read(ref defaultInstance);
+            if (instance != null)
+            {
+                return instance;
+            }
+
+            Interlocked.CompareExchange(ref defaultInstance, new FirebaseRemoteConfig(), null);
+            return defaultInstance!;
+        }
+    }
+
+    public ConfigInfo Info
+    {
+        get
+        {
+            lock (gate)
+            {
+                return info;
+            }
+        }
+    }
+
+    /// <summary>Every key that has an activated or default value.</summary>
+    public IEnumerable<string> Keys
+    {
+        get
+        {
+            lock (gate)
+            {
+                return active.Keys.Union(defaults.Keys).ToArray();
+            }
+        }
+    }
+
+    /// <summary>Reads the remote file. The task faults when the file cannot be read or is not valid.</summary>
+    public Task FetchAsync(TimeSpan cacheExpiration)
+    {
+        _ = cacheExpiration;
+        return Task.Run(Fetch);
+    }
+
+    public Task FetchAsync() => FetchAsync(TimeSpan.FromHours(12));
+
+    /// <summary>Makes the fetched values the active ones; true when anything was fetched to activate.</summary>
+    public Task<bool> ActivateAsync() => Task.Run(() =>
+    {
+        lock (gate)
+        {
+            if (!hasFetched)
+            {
+                return false;
+            }
+
+            active = new Dictionary<string, string>(fetched, StringComparer.Ordinal);
+            hasFetched = false;
+            return true;
+        }
+    });
+
+    public Task<bool> FetchAndActivateAsync() => FetchAsync(TimeSpan.Zero).ContinueWith(t =>
+    {
+        t.GetAwaiter().GetResult();
+        return ActivateAsync();
+    }, TaskScheduler.Default).Unwrap();
+
+    /// <summary>
+    /// Installs defaults: texts as they are, other values as their JSON text. Keys handed over earlier and not
+    /// named again keep their defaults.
+    /// </summary>
+    public Task SetDefaultsAsync(IDictionary<string, object?> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        var copy = values.ToArray();
+        return Task.Run(() =>
+        {
+            lock (gate)
+            {
+                foreach (var (key, value) in copy)
+                {
+                    defaults[key] = value switch
+                    {
+                        null => string.Empty,
+                        string s => s,
+                        bool b => b ? "true" : "false",
+                        IFormattable f when value is not Enum => f.ToString(null, CultureInfo.InvariantCulture),
+                        _ => JsonSerializer.Serialize(value, value.GetType(), new JsonSerializerOptions { IncludeFields = true }),
+                    };
+                }
+            }
+        });
+    }
+
+    public ConfigValue GetValue(string key)
+    {
+        lock (gate)
+        {
+            if (active.TryGetValue(key, out var remote))
+            {
+                return new ConfigValue(remote, ValueSource.RemoteValue);
+            }
+
+            if (defaults.TryGetValue(key, out var fallback))
+            {
+                return new ConfigValue(fallback, ValueSource.DefaultValue);
+            }
+
+            return new ConfigValue(string.Empty, ValueSource.StaticValue);
+        }
+    }
+
+    private void Fetch()
+    {
+        var path = FirebaseSettings.ResolveRemoteConfigPath();
+        Dictionary<string, string> values;
+        try
+        {
+            values = File.Exists(path) ? Parse(File.ReadAllText(path)) : new Dictionary<string, string>(StringComparer.Ordinal);
+            if (!File.Exists(path))
+            {
+                Log.Info($"Remote config: no file at {path}; no remote values.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        {
+            Log.Error($"Remote config file {path} could not be read ({e.Message}); no remote values.");
+            lock (gate)
+            {
+                fetched = new Dictionary<string, string>(StringComparer.Ordinal);
+                hasFetched = false;
+                info = info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Error };
+            }
+
+            throw new RemoteConfigFetchException("Fetch failed: " + e.Message);
+        }
+
+        lock (gate)
+        {
+            fetched = values;
+            hasFetched = true;
+            info = new ConfigInfo(LastFetchStatus.Success, FetchFailureReason.Invalid, DateTime.MinValue, DateTime.UtcNow);
+        }
+    }
+
+    internal static Dictionary<string, string> Parse(string text)
+    {
+        using var document = JsonDocument.Parse(text);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            throw new FormatException("the file must hold one JSON object of key to value text");
+        }
+
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            values[property.Name] = property.Value.ValueKind switch
+            {
+                JsonValueKind.String => property.Value.GetString() ?? string.Empty,
+                JsonValueKind.Null => string.Empty,
+                _ => property.Value.GetRawText(),
+            };
+        }
+
+        return values;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Firebase.RemoteConfig;
+
+public enum LastFetchStatus
+{
+    Success,
+    Failure,
+    Pending,
+}

@@ -1,0 +1,9 @@
+namespace Firebase.RemoteConfig;
+
+/// <summary>Where a remote-config value came from.</summary>
+public enum ValueSource
+{
+    StaticValue,
+    DefaultValue,
+    RemoteValue,
+}
