@@ -1,42 +1,27 @@
-using Engine;
+using Engine.Platform;
 
 namespace VarkelSDK.Services;
 
 /// <summary>
-/// The device services the outside-service stand-ins and the SDK use: the private data folder, the
-/// preferences store and built-in resources.
+/// The device services the SDK and its outside-service stand-ins use: the private data folder, the
+/// preferences store and built-in resources of the current engine loop.
 /// </summary>
 internal static class PlatformAccess
 {
-    private static readonly Dictionary<string, string> FallbackPreferences = new();
+    public static string DataFilePath(string fileName) => Storage.DataFolder.GetFilePath(fileName);
 
-    static PlatformAccess()
-    {
-        EngineLoop.Created += _ => FallbackPreferences.Clear();
-    }
+    public static bool HasPreference(string key) => Preferences.HasKey(key);
 
-    public static string DataFilePath(string fileName)
-    {
-        var folder = EngineLoop.Current?.Options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "harrowfield-sdk");
-        Directory.CreateDirectory(folder);
-        return Path.Combine(folder, fileName);
-    }
+    public static string GetPreference(string key, string defaultValue = "") => Preferences.GetString(key, defaultValue);
 
-    public static bool HasPreference(string key) => FallbackPreferences.ContainsKey(key);
+    public static int GetPreferenceInt(string key, int defaultValue = 0) => Preferences.GetInt(key, defaultValue);
 
-    public static string GetPreference(string key, string defaultValue = "") =>
-        FallbackPreferences.GetValueOrDefault(key, defaultValue);
+    public static void SetPreference(string key, string value) => Preferences.SetString(key, value);
 
-    public static int GetPreferenceInt(string key, int defaultValue = 0) =>
-        FallbackPreferences.TryGetValue(key, out var v) && int.TryParse(v, out var i) ? i : defaultValue;
+    public static void SetPreferenceInt(string key, int value) => Preferences.SetInt(key, value);
 
-    public static void SetPreference(string key, string value) => FallbackPreferences[key] = value;
+    public static void SavePreferences() => Preferences.Save();
 
-    public static void SetPreferenceInt(string key, int value) => FallbackPreferences[key] = value.ToString();
-
-    public static void SavePreferences()
-    {
-    }
-
-    public static T? LoadResource<T>(string name) where T : class => null;
+    public static T? LoadResource<T>(string name) where T : class =>
+        Resources.Exists(name) ? Resources.Load<T>(name) : null;
 }

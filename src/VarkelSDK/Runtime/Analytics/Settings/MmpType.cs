@@ -2,6 +2,7 @@ namespace VarkelSDK.Runtime.Analytics.Settings;
 
 /// <summary>Attribution back ends.</summary>
 [Flags]
+[System.Text.Json.Serialization.JsonConverter(typeof(System.Text.Json.Serialization.JsonStringEnumConverter))]
 public enum MmpType
 {
     None = 0,

@@ -2,6 +2,7 @@ namespace VarkelSDK.Runtime.Analytics.Settings;
 
 /// <summary>Analytics back ends.</summary>
 [Flags]
+[System.Text.Json.Serialization.JsonConverter(typeof(System.Text.Json.Serialization.JsonStringEnumConverter))]
 public enum TrackingType
 {
     None = 0,
