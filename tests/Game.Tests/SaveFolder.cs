@@ -1,0 +1,80 @@
+using Brackwell;
+using Engine;
+
+namespace Game.Tests;
+
+/// <summary>
+/// A fresh engine loop with a data folder of its own and a fixed device identifier; collects what is logged.
+/// </summary>
+public sealed class SaveFolder : IDisposable
+{
+    private readonly Action<LogLevel, string> collect;
+
+    public SaveFolder(string deviceId = "device-42", string? path = null)
+    {
+        Path = path ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "harrowfield-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path);
+        DeviceId = deviceId;
+        Loop = EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false });
+        SavePlatform.PersistentDataPath = () => Path;
+        SavePlatform.DeviceUniqueIdentifier = () => DeviceId;
+        collect = (level, text) => Logged.Add((level, text));
+        Log.MessageLogged += collect;
+    }
+
+    public string Path { get; }
+
+    public string DeviceId { get; set; }
+
+    public EngineLoop Loop { get; private set; }
+
+    public List<(LogLevel Level, string Text)> Logged { get; } = new();
+
+    public IEnumerable<string> Errors => Logged.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
+
+    /// <summary>Starts the app again over the same folder: a new loop, nothing kept in memory.</summary>
+    public void Restart()
+    {
+        Log.MessageLogged -= collect;
+        Loop = EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false });
+        SavePlatform.PersistentDataPath = () => Path;
+        SavePlatform.DeviceUniqueIdentifier = () => DeviceId;
+        Log.MessageLogged += collect;
+        Logged.Clear();
+    }
+
+    public string FileOf(eData key) => System.IO.Path.Combine(Path, SaveUtility.FileName(key.ToString(), DeviceId));
+
+    /// <summary>The plain JSON text held by a key's file.</summary>
+    public string ReadJson(eData key) => Xor(File.ReadAllBytes(FileOf(key)));
+
+    /// <summary>Writes a key's file with the given plain text, combined with the identifier as the game does.</summary>
+    public void WriteJson(eData key, string json) => File.WriteAllBytes(FileOf(key), XorBytes(System.Text.Encoding.UTF8.GetBytes(json)));
+
+    public string Xor(byte[] bytes) => System.Text.Encoding.UTF8.GetString(XorBytes(bytes));
+
+    public byte[] XorBytes(byte[] bytes)
+    {
+        var id = System.Text.Encoding.UTF8.GetBytes(DeviceId);
+        var result = new byte[bytes.Length];
+        for (var i = 0; i < bytes.Length; i++)
+        {
+            result[i] = (byte)(bytes[i] ^ id[i % id.Length]);
+        }
+
+        return result;
+    }
+
+    public void Dispose()
+    {
+        Log.MessageLogged -= collect;
+        SaveUtility.BeforeReplace = null;
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
