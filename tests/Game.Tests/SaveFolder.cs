@@ -1,5 +1,6 @@
 using Brackwell;
 using Engine;
+using Engine.Platform;
 
 namespace Game.Tests;
 
@@ -10,14 +11,12 @@ public sealed class SaveFolder : IDisposable
 {
     private readonly Action<LogLevel, string> collect;
 
-    public SaveFolder(string deviceId = "device-42", string? path = null)
+    public SaveFolder(string deviceId = "c0ffee5eed42", string? path = null)
     {
         Path = path ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "harrowfield-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
         DeviceId = deviceId;
-        Loop = EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false });
-        SavePlatform.PersistentDataPath = () => Path;
-        SavePlatform.DeviceUniqueIdentifier = () => DeviceId;
+        Loop = Start();
         collect = (level, text) => Logged.Add((level, text));
         Log.MessageLogged += collect;
     }
@@ -36,12 +35,20 @@ public sealed class SaveFolder : IDisposable
     public void Restart()
     {
         Log.MessageLogged -= collect;
-        Loop = EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false });
-        SavePlatform.PersistentDataPath = () => Path;
-        SavePlatform.DeviceUniqueIdentifier = () => DeviceId;
+        Loop = Start();
         Log.MessageLogged += collect;
         Logged.Clear();
     }
+
+    /// <summary>A new loop over this folder; the device identifier is fixed through the platform's identifier file.</summary>
+    private EngineLoop Start()
+    {
+        File.WriteAllText(System.IO.Path.Combine(Path, DeviceIdentity.FileName), DeviceId);
+        return EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false, DataDirectory = Path });
+    }
+
+    /// <summary>Every file of the folder but the platform's identifier file.</summary>
+    public string[] Files() => Directory.GetFiles(Path).Where(f => System.IO.Path.GetFileName(f) != DeviceIdentity.FileName).ToArray();
 
     public string FileOf(eData key) => System.IO.Path.Combine(Path, SaveUtility.FileName(key.ToString(), DeviceId));
 

@@ -23,7 +23,7 @@ public sealed class SaveFileFormatTests
         SaveGameData.SaveData(Enum.Parse<eData>(key), 0);
 
         Assert.True(File.Exists(Path.Combine(folder.Path, expected)));
-        Assert.Single(Directory.GetFiles(folder.Path));
+        Assert.Single(folder.Files());
     }
 
     public static TheoryData<string, string, byte[]> ContentCases => new()
@@ -100,7 +100,7 @@ public sealed class SaveFileFormatTests
         SaveGameData.LoadData(eData.Coin, ref coin);
 
         Assert.Equal(0, coin);
-        Assert.Equal(2, Directory.GetFiles(folder.Path).Length);
+        Assert.Equal(2, folder.Files().Length);
     }
 
     [Theory]
@@ -128,7 +128,7 @@ public sealed class SaveFileFormatTests
     [Fact]
     public void The_usual_identifier_has_no_shared_file_names()
     {
-        using var folder = new SaveFolder("device-42");
+        using var folder = new SaveFolder("c0ffee5eed42");
         Assert.True(SaveGameData.CheckFileNames());
         Assert.Empty(folder.Errors);
     }

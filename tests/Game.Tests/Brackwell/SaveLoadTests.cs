@@ -191,7 +191,7 @@ public sealed class SaveLoadTests
         SaveGameData.LoadData(eData.Diamond, ref diamond);
         Assert.Equal(42, diamond);
         Assert.Empty(folder.Errors);
-        Assert.Single(Directory.GetFiles(folder.Path));
+        Assert.Single(folder.Files());
     }
 
     [Fact]
@@ -218,6 +218,6 @@ public sealed class SaveLoadTests
 
         SaveGameManager.DeleteAllSave();
 
-        Assert.Equal(["prefs.json", "x.dat.tmp"], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
+        Assert.Equal(["prefs.json", "x.dat.tmp"], folder.Files().Select(Path.GetFileName).Order());
     }
 }

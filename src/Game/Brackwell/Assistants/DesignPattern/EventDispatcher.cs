@@ -94,10 +94,14 @@ public static class EventDispatcher
         }
     }
 
-    /// <summary>Removes every callback of the id.</summary>
+    /// <summary>Removes every callback of the id (a post under way calls none of them after this).</summary>
     public static void RemoveListener(EventID eventID)
     {
-        if (!_listenersDict.Remove(eventID))
+        if (_listenersDict.Remove(eventID, out var list))
+        {
+            list.Clear();
+        }
+        else
         {
             Log.Warning(string.Format("RemoveListener, event : {0}, no listener found", eventID));
         }
@@ -130,7 +134,15 @@ public static class EventDispatcher
         }
     }
 
-    public static void ClearAllListener() => _listenersDict.Clear();
+    public static void ClearAllListener()
+    {
+        foreach (var list in _listenersDict.Values)
+        {
+            list.Clear();
+        }
+
+        _listenersDict.Clear();
+    }
 
     private static void RemoveAt(EventID eventID, List<Action<Component?, object?[]?>?> list, int i,
         Action<Component?, object?[]?>? callback)
