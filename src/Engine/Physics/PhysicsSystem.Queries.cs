@@ -17,6 +17,7 @@ public sealed partial class PhysicsSystem
     private int queryMask;
     private bool queryTriggers;
     private Collider? queryIgnore;
+    private Func<Collider, bool>? queryFilter;
     private Vector3 queryOrigin;
     private Vector3 queryDirection;
     private float queryMaxDistance;
@@ -150,6 +151,61 @@ public sealed partial class PhysicsSystem
         return results.Count;
     }
 
+    /// <summary>The nearest hit among the colliders a filter accepts.</summary>
+    internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, Func<Collider, bool> filter,
+        out RaycastHit hit)
+    {
+        queryFilter = filter;
+        try
+        {
+            return Raycast(origin, direction, out hit, maxDistance, LayerMask.AllLayers, QueryTriggerInteraction.Collide);
+        }
+        finally
+        {
+            queryFilter = null;
+        }
+    }
+
+    /// <summary>Whether any collider the filter accepts touches the sphere.</summary>
+    internal bool CheckSphere(Vector3 center, float radius, Func<Collider, bool> filter, List<Collider> scratch)
+    {
+        queryFilter = filter;
+        try
+        {
+            return OverlapSphere(center, radius, LayerMask.AllLayers, QueryTriggerInteraction.Collide, scratch) > 0;
+        }
+        finally
+        {
+            queryFilter = null;
+        }
+    }
+
+    /// <summary>Places static colliders whose transforms moved since the last step (before a bake).</summary>
+    internal void SyncStaticColliders()
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.OwnsBody && c.Transform.Version != c.SyncedVersion)
+            {
+                var scale = JitterMath.Abs(c.Transform.LossyScale);
+                if (Vector3.DistanceSquared(scale, c.SyncedScale) > 1e-10f)
+                {
+                    RebuildCollider(c);
+                    i = colliders.IndexOf(c);
+                    continue;
+                }
+
+                c.Body!.Position = c.Transform.Position.ToJ();
+                c.Body.Orientation = c.Transform.Rotation.ToJ();
+                c.SyncedVersion = c.Transform.Version;
+            }
+        }
+    }
+
+    /// <summary>The colliders in the world (for bakes and debugging).</summary>
+    internal IReadOnlyList<Collider> Colliders => colliders;
+
     internal bool TryGetCollider(IDynamicTreeProxy proxy, out Collider collider)
     {
         collider = null!;
@@ -188,6 +244,7 @@ public sealed partial class PhysicsSystem
 
     private bool Accepts(Collider collider) =>
         collider != queryIgnore
+        && (queryFilter == null || queryFilter(collider))
         && (queryMask & (1 << collider.SceneObject.Layer)) != 0
         && (queryTriggers || !collider.IsTrigger);
 

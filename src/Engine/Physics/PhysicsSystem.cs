@@ -378,26 +378,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
 
     private void PushTransforms(float dt)
     {
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (!c.OwnsBody || c.Transform.Version == c.SyncedVersion)
-            {
-                continue;
-            }
-
-            var scale = JitterMath.Abs(c.Transform.LossyScale);
-            if (Vector3.DistanceSquared(scale, c.SyncedScale) > 1e-10f)
-            {
-                RebuildCollider(c);
-                i = colliders.IndexOf(c);
-                continue;
-            }
-
-            c.Body!.Position = c.Transform.Position.ToJ();
-            c.Body.Orientation = c.Transform.Rotation.ToJ();
-            c.SyncedVersion = c.Transform.Version;
-        }
+        SyncStaticColliders();
 
         foreach (var rb in bodies)
         {

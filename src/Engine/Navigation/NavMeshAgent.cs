@@ -1,0 +1,293 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Scenes;
+
+namespace Engine.Navigation;
+
+/// <summary>
+/// Moves its object along paths on the navigation surface, each frame: accelerates towards the next corner at
+/// <see cref="Speed"/>, brakes to arrive within <see cref="StoppingDistance"/>, turns at <see cref="AngularSpeed"/>
+/// and stays on walkable cells. Paths are planned at once (<see cref="PathPending"/> is never true for long) and
+/// planned again when a surface is rebuilt.
+/// </summary>
+public sealed class NavMeshAgent : Component
+{
+    /// <summary>Closer than this to the end of its path, an agent has arrived.</summary>
+    public const float ArriveDistance = 0.05f;
+
+    private readonly NavMeshPath path = new();
+    private int cornerIndex;
+    private Vector3 velocity;
+    private NavigationSystem? subscribed;
+
+    public float Speed { get; set; } = 3.5f;
+
+    /// <summary>Degrees per second.</summary>
+    public float AngularSpeed { get; set; } = 120f;
+
+    public float Acceleration { get; set; } = 8f;
+
+    public float StoppingDistance { get; set; }
+
+    public bool AutoBraking { get; set; } = true;
+
+    public float Radius { get; set; } = 0.5f;
+
+    public float BaseOffset { get; set; }
+
+    public bool UpdatePosition { get; set; } = true;
+
+    public bool UpdateRotation { get; set; } = true;
+
+    /// <summary>A stopped agent keeps its path but does not move along it.</summary>
+    public bool IsStopped { get; set; }
+
+    public Vector3 Destination { get; private set; }
+
+    public bool HasPath => path.Status != NavMeshPathStatus.PathInvalid && path.Corners.Count > 0;
+
+    public bool PathPending => false;
+
+    public NavMeshPathStatus PathStatus => path.Status;
+
+    public NavMeshPath Path => path;
+
+    public bool IsOnNavMesh => NavMesh.SamplePosition(Transform.Position, out _, 0.5f);
+
+    /// <summary>Distance left along the path to its end (0 with no path).</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            if (!HasPath)
+            {
+                return 0f;
+            }
+
+            var total = 0f;
+            var from = Flat(Transform.Position);
+            for (var i = cornerIndex; i < path.Corners.Count; i++)
+            {
+                var to = Flat(path.Corners[i]);
+                total += Vector3.Distance(from, to);
+                from = to;
+            }
+
+            return total;
+        }
+    }
+
+    public Vector3 Velocity
+    {
+        get => velocity;
+        set => velocity = JitterSafe(value);
+    }
+
+    /// <summary>The velocity the agent wants now, before acceleration limits.</summary>
+    public Vector3 DesiredVelocity { get; private set; }
+
+    public Vector3 SteeringTarget => HasPath && cornerIndex < path.Corners.Count ? path.Corners[cornerIndex] : Transform.Position;
+
+    public Vector3 NextPosition { get; private set; }
+
+    /// <summary>Plans a path to a point; false when no path exists (the agent then has none).</summary>
+    public bool SetDestination(Vector3 target)
+    {
+        if (!float.IsFinite(target.X) || !float.IsFinite(target.Y) || !float.IsFinite(target.Z))
+        {
+            Log.Warning($"Destination {target} of {Name} ignored.");
+            return false;
+        }
+
+        Destination = target;
+        return Plan();
+    }
+
+    public bool SetPath(NavMeshPath newPath)
+    {
+        path.ClearCorners();
+        path.CornerList.AddRange(newPath.Corners);
+        path.Status = newPath.Status;
+        cornerIndex = path.Corners.Count > 1 ? 1 : 0;
+        if (path.Corners.Count > 0)
+        {
+            Destination = path.Corners[^1];
+        }
+
+        return HasPath;
+    }
+
+    public void ResetPath()
+    {
+        path.ClearCorners();
+        cornerIndex = 0;
+    }
+
+    /// <summary>Jumps to a point on the surface; false (and no move) when none is near it.</summary>
+    public bool Warp(Vector3 position)
+    {
+        if (!NavMesh.SamplePosition(position, out var hit, 2f))
+        {
+            return false;
+        }
+
+        Transform.Position = hit.Position + new Vector3(0f, BaseOffset, 0f);
+        NextPosition = Transform.Position;
+        velocity = Vector3.Zero;
+        ResetPath();
+        return true;
+    }
+
+    /// <summary>Moves by an offset, kept on the surface.</summary>
+    public void Move(Vector3 offset) => Transform.Position = Constrain(Transform.Position, Transform.Position + offset);
+
+    protected internal override void OnEnable()
+    {
+        subscribed = NavigationSystem.ForCurrentLoop();
+        if (subscribed != null)
+        {
+            subscribed.Rebuilt += OnRebuilt;
+        }
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (subscribed != null)
+        {
+            subscribed.Rebuilt -= OnRebuilt;
+            subscribed = null;
+        }
+    }
+
+    protected internal override void Update()
+    {
+        var dt = Time.DeltaTime;
+        if (dt <= 0f)
+        {
+            return;
+        }
+
+        var position = Transform.Position;
+        DesiredVelocity = Vector3.Zero;
+        if (HasPath && !IsStopped)
+        {
+            AdvanceCorners(position);
+            var remaining = RemainingDistance;
+            if (remaining <= MathF.Max(StoppingDistance, ArriveDistance) || cornerIndex >= path.Corners.Count)
+            {
+                velocity = Vector3.Zero;
+                cornerIndex = path.Corners.Count;
+            }
+            else
+            {
+                var toCorner = Flat(path.Corners[cornerIndex]) - Flat(position);
+                var distance = toCorner.Length();
+                var speed = Speed;
+                if (AutoBraking)
+                {
+                    var brake = MathF.Sqrt(2f * MathF.Max(Acceleration, 0.01f) * MathF.Max(0f, remaining - StoppingDistance));
+                    speed = MathF.Min(speed, MathF.Max(brake, 0.1f));
+                }
+
+                DesiredVelocity = distance > 1e-5f ? toCorner / distance * speed : Vector3.Zero;
+                var change = DesiredVelocity - velocity;
+                var maxChange = MathF.Max(Acceleration, 0.01f) * dt;
+                velocity += change.Length() > maxChange ? Vector3.Normalize(change) * maxChange : change;
+            }
+        }
+        else if (IsStopped || !HasPath)
+        {
+            var slow = MathF.Max(Acceleration, 0.01f) * dt;
+            velocity = velocity.Length() <= slow ? Vector3.Zero : velocity - (Vector3.Normalize(velocity) * slow);
+        }
+
+        var step = velocity * dt;
+        if (HasPath && cornerIndex < path.Corners.Count)
+        {
+            var toCorner = Flat(path.Corners[cornerIndex]) - Flat(position);
+            if (step.Length() >= toCorner.Length() && cornerIndex == path.Corners.Count - 1)
+            {
+                step = toCorner; // never overshoot the end
+                velocity = Vector3.Zero;
+                cornerIndex = path.Corners.Count;
+            }
+        }
+
+        var next = Constrain(position, position + step);
+        NextPosition = next;
+        if (UpdatePosition)
+        {
+            Transform.Position = next;
+        }
+
+        if (UpdateRotation && velocity.LengthSquared() > 1e-4f)
+        {
+            var facing = Rotation.LookRotation(new Vector3(velocity.X, 0f, velocity.Z));
+            Transform.Rotation = Rotation.RotateTowards(Transform.Rotation, facing, AngularSpeed * dt);
+        }
+    }
+
+    private bool Plan()
+    {
+        var ok = NavMesh.CalculatePath(Transform.Position, Destination, NavMesh.AllAreas, path);
+        cornerIndex = path.Corners.Count > 1 ? 1 : 0;
+        if (!ok)
+        {
+            path.ClearCorners();
+        }
+
+        return ok;
+    }
+
+    private void OnRebuilt(NavMeshSurface surface)
+    {
+        if (HasPath)
+        {
+            Plan();
+        }
+    }
+
+    private void AdvanceCorners(Vector3 position)
+    {
+        while (cornerIndex < path.Corners.Count - 1
+               && Vector3.Distance(Flat(position), Flat(path.Corners[cornerIndex])) < 0.05f + (Speed * Time.DeltaTime * 0.5f))
+        {
+            cornerIndex++;
+        }
+    }
+
+    /// <summary>The point reached moving from a to b on the surface, sliding along blocked cells.</summary>
+    private Vector3 Constrain(Vector3 from, Vector3 to)
+    {
+        var grid = NavigationSystem.ForCurrentLoop()?.GridFor(from);
+        if (grid == null)
+        {
+            return to;
+        }
+
+        Vector3 result;
+        if (grid.IsWalkable(to))
+        {
+            result = to;
+        }
+        else if (grid.IsWalkable(to with { Z = from.Z }))
+        {
+            result = to with { Z = from.Z };
+        }
+        else if (grid.IsWalkable(to with { X = from.X }))
+        {
+            result = to with { X = from.X };
+        }
+        else
+        {
+            result = from;
+        }
+
+        return grid.IsWalkable(result) ? grid.OnFloor(result) + new Vector3(0f, BaseOffset, 0f) : result;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private static Vector3 JitterSafe(Vector3 v) =>
+        float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z) ? v : Vector3.Zero;
+}
