@@ -48,6 +48,16 @@ public sealed class FirebaseInstanceTests : IDisposable
     }
 
     [Fact]
+    public void The_check_ends_after_a_fixed_number_of_frames_whatever_the_thread_pool_does()
+    {
+        var ran = false;
+        FirebaseInstance.TryCall(() => ran = true);
+        // 0.1 s of unscaled time at 60 fps, plus the frame that hands the completion to the main thread.
+        sdk.Loop.Run(8, SdkHarness.Frame);
+        Assert.True(ran);
+    }
+
+    [Fact]
     public void After_a_successful_check_a_request_runs_at_once()
     {
         FirebaseInstance.TryCall(() => { });

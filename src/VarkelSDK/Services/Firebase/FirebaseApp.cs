@@ -35,7 +35,7 @@ public sealed class FirebaseApp
 
     public static Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
-        var result = new TaskCompletionSource<DependencyStatus>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var result = new TaskCompletionSource<DependencyStatus>();
         var status = FirebaseSettings.DependencyCheckResult;
         StandInClock.After(FirebaseSettings.DependencyCheckSeconds, () =>
         {
