@@ -13,17 +13,26 @@ public sealed class SdkHarness : IDisposable
     public const float Frame = 1f / 60f;
 
     private readonly ConcurrentQueue<(LogLevel Level, string Text)> lines = new();
+    private readonly int seed;
 
     public SdkHarness(int seed = 1)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "harrowfield-sdk-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
         FirebaseSettings.RemoteConfigFile = null;
+        this.seed = seed;
         Loop = EngineLoop.Create(new EngineOptions { Seed = seed, LogToConsole = false, DataDirectory = DataDirectory });
         Log.MessageLogged += OnLog;
     }
 
-    public EngineLoop Loop { get; }
+    public EngineLoop Loop { get; private set; }
+
+    /// <summary>A new run of the app over the same data folder (a fresh loop; stored files stay).</summary>
+    public void Restart()
+    {
+        Loop.Shutdown();
+        Loop = EngineLoop.Create(new EngineOptions { Seed = seed, LogToConsole = false, DataDirectory = DataDirectory });
+    }
 
     public string DataDirectory { get; }
 

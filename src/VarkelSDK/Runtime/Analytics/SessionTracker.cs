@@ -17,6 +17,11 @@ public sealed class SessionTracker : PersistentSceneSingleton<SessionTracker>
 
     protected override void Start()
     {
+        if (!IsRegisteredInstance)
+        {
+            return;
+        }
+
         var today = SdkClock.Now.ToString(TrackingManager.DateFormat, CultureInfo.InvariantCulture);
         if (!PlatformAccess.HasPreference(FirstOpenDateKey))
         {

@@ -47,6 +47,9 @@ public abstract class PersistentSceneSingleton<T> : Component where T : Persiste
     {
     }
 
+    /// <summary>Whether this object is the registered instance (a duplicate waiting to be destroyed is not).</summary>
+    protected bool IsRegisteredInstance => ReferenceEquals(_instance, this) && !SceneObject.IsDestroyQueued;
+
     protected override void Awake()
     {
         if (IsInstanceValid() && !ReferenceEquals(_instance, this))
