@@ -19,4 +19,11 @@ public static class Input
     public static bool BackPressed => System.BackPressed;
 
     public static InputInjector Injector => System.Injector;
+
+    public static int TouchCount => System.TouchCount;
+
+    public static Touch GetTouch(int index) => System.GetTouch(index);
+
+    /// <summary>The gesture completed (a hold: reached) this frame, if any.</summary>
+    public static Gesture? Gesture => System.Gesture;
 }

@@ -5,6 +5,7 @@ namespace Engine.Input;
 /// <summary>
 /// Turns the raw pointer state into this frame's touch: position, held, pressed and released this frame,
 /// movement since last frame, plus the back key. Sources are the window backend or <see cref="Injector"/>.
+/// The pointer is also touch 0 (with phases), and its presses are classified into taps, drags, swipes and holds.
 /// </summary>
 public sealed class InputSystem : EngineSystem
 {
@@ -36,6 +37,23 @@ public sealed class InputSystem : EngineSystem
 
     public Vector2 ScreenSize { get; private set; } = new(1080, 1920);
 
+    /// <summary>Classifies the pointer's presses; its settings hold the thresholds.</summary>
+    public GestureClassifier Gestures { get; } = new();
+
+    /// <summary>The gesture completed (a hold: reached) this frame, if any.</summary>
+    public Gesture? Gesture { get; private set; }
+
+    /// <summary>Raised when a gesture is recognised, during input polling at the start of the frame.</summary>
+    public event Action<Gesture>? GestureRecognized;
+
+    /// <summary>1 while the pointer is down and in the frame it is lifted, else 0.</summary>
+    public int TouchCount => Gestures.Touch.HasValue ? 1 : 0;
+
+    /// <summary>The touch at an index below <see cref="TouchCount"/> (the pointer is touch 0).</summary>
+    public Touch GetTouch(int index) => index == 0 && Gestures.Touch is { } touch
+        ? touch
+        : throw new ArgumentOutOfRangeException(nameof(index), "No touch at that index.");
+
     public override void EarlyUpdate()
     {
         raw.BackPressed = false;
@@ -60,5 +78,10 @@ public sealed class InputSystem : EngineSystem
         Scroll = raw.Scroll;
         wasDown = raw.PointerDown;
         lastPosition = raw.PointerPosition;
+        Gesture = Gestures.Feed(raw.PointerPosition, raw.PointerDown, Time.UnscaledDeltaTime);
+        if (Gesture is { } gesture)
+        {
+            GestureRecognized?.Invoke(gesture);
+        }
     }
 }
