@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine.Scenes;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The root of a UI tree. Screen canvases are drawn over the 3D view in ascending <see cref="SortingOrder"/>
+/// (later-enabled first among equals) and sized to the screen divided by the scale factor of their
+/// <see cref="CanvasScaler"/>. World-space canvases keep their own rectangle and are drawn at the projected
+/// position of their object, under every screen canvas.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private RectTransform? rectTransform;
+
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>The camera of a camera-space or world-space canvas (world-space canvases need one to draw).</summary>
+    public IWorldToScreen? WorldCamera { get; set; }
+
+    public RectTransform RectTransform => rectTransform ??= SceneObject.GetOrAddComponent<RectTransform>();
+
+    /// <summary>Canvas units per screen pixel, inverted: screen pixels per canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var scaler = GetComponent<CanvasScaler>();
+            return scaler is { Enabled: true } ? scaler.ComputeScaleFactor(DeviceScreen.Size) : 1f;
+        }
+    }
+
+    public bool IsScreenSpace => RenderMode != CanvasRenderMode.WorldSpace;
+
+    /// <summary>The canvas's size in canvas units (the screen over the scale factor for screen canvases).</summary>
+    public Vector2 Size => IsScreenSpace ? DeviceScreen.Size / MathF.Max(ScaleFactor, 1e-4f) : RectTransform.SizeDelta;
+
+    /// <summary>The rectangle that a parentless element sees as its parent.</summary>
+    internal static Rect RootRectFor(RectTransform element)
+    {
+        var canvas = element.OwnCanvas;
+        if (canvas == null || !canvas.IsScreenSpace)
+        {
+            return Rect.Zero;
+        }
+
+        // a screen canvas's root is stretched over the screen: its "parent" is the canvas area itself
+        var size = canvas.Size;
+        return new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
+    }
+
+    /// <summary>Own space of the root to screen pixels.</summary>
+    internal bool RootToScreen(out Matrix3x2 matrix)
+    {
+        if (IsScreenSpace)
+        {
+            var s = ScaleFactor;
+            var screen = DeviceScreen.Size;
+            matrix = Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(screen.X * 0.5f, screen.Y * 0.5f);
+            return true;
+        }
+
+        matrix = Matrix3x2.Identity;
+        if (WorldCamera == null || !WorldCamera.WorldToScreen(Transform.Position, out var at, out var pixelsPerUnit))
+        {
+            return false;
+        }
+
+        var lossy = Transform.LossyScale;
+        matrix = Matrix3x2.CreateScale(lossy.X * pixelsPerUnit, -lossy.Y * pixelsPerUnit)
+            * Matrix3x2.CreateTranslation(at);
+        return true;
+    }
+
+    protected internal override void OnEnable() => UiSystem.Current?.Register(this);
+
+    protected internal override void OnDisable() => UiSystem.Current?.Unregister(this);
+}

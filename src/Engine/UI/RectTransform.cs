@@ -1,0 +1,366 @@
+using System.Numerics;
+using Engine.Scenes;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The rectangle of a UI element inside its parent's rectangle. Coordinates are canvas units with y growing
+/// upward. The anchors (fractions of the parent's rectangle) give a reference point or, when they differ, a
+/// stretched area; <see cref="SizeDelta"/> is the size beyond the anchored area and <see cref="AnchoredPosition"/>
+/// moves the pivot from its anchored reference. Rotation (about z) and scale come from the object's transform.
+/// The hierarchy is the object's transform hierarchy; the root of a canvas is sized by its <see cref="Canvas"/>.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100f, 100f);
+    private int componentsSeen = -1;
+    private Graphic? graphic;
+    private CanvasGroup? canvasGroup;
+    private Mask? mask;
+    private ILayoutController? controllerA;
+    private ILayoutController? controllerB;
+    private Canvas? canvas;
+
+    /// <summary>Raised when anchors, pivot, position or size change.</summary>
+    public event Action<RectTransform>? Changed;
+
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => Set(ref anchorMin, value);
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => Set(ref anchorMax, value);
+    }
+
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => Set(ref pivot, value);
+    }
+
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set => Set(ref anchoredPosition, value);
+    }
+
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => Set(ref sizeDelta, value);
+    }
+
+    /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
+    public Vector2 OffsetMin
+    {
+        get => anchoredPosition - (sizeDelta * pivot);
+        set
+        {
+            var change = value - OffsetMin;
+            sizeDelta -= change;
+            anchoredPosition += change * (Vector2.One - pivot);
+            OnChanged();
+        }
+    }
+
+    /// <summary>The upper-right corner's offset from the upper-right anchor.</summary>
+    public Vector2 OffsetMax
+    {
+        get => anchoredPosition + (sizeDelta * (Vector2.One - pivot));
+        set
+        {
+            var change = value - OffsetMax;
+            sizeDelta += change;
+            anchoredPosition += change * pivot;
+            OnChanged();
+        }
+    }
+
+    /// <summary>Z rotation in degrees (counter-clockwise), stored on the transform.</summary>
+    public float Rotation
+    {
+        get => Transform.LocalEulerAngles.Z;
+        set => Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * Mathematics.Mathf.Deg2Rad);
+    }
+
+    /// <summary>The 2D scale, stored on the transform.</summary>
+    public Vector2 Scale
+    {
+        get => new(Transform.LocalScale.X, Transform.LocalScale.Y);
+        set => Transform.LocalScale = new Vector3(value.X, value.Y, Transform.LocalScale.Z);
+    }
+
+    public RectTransform? Parent => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+
+    /// <summary>The rectangle in this element's own space (the pivot is the origin).</summary>
+    public Rect Rect
+    {
+        get
+        {
+            if (IsScreenCanvasRoot(out var area))
+            {
+                return area;
+            }
+
+            var size = ComputeSize(ParentRect());
+            return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    public Vector2 Size => Rect.Size;
+
+    /// <summary>The last frame's layout: own rectangle and the matrix from own space to screen pixels.</summary>
+    public Rect LaidOutRect { get; internal set; }
+
+    public Matrix3x2 ToScreen { get; internal set; } = Matrix3x2.Identity;
+
+    /// <summary>Sets the size along one axis (0 = x, 1 = y), keeping the anchors.</summary>
+    public void SetSizeWithCurrentAnchors(int axis, float size)
+    {
+        var parentSize = ParentRect().Size;
+        if (axis == 0)
+        {
+            SizeDelta = new Vector2(size - (parentSize.X * (anchorMax.X - anchorMin.X)), sizeDelta.Y);
+        }
+        else
+        {
+            SizeDelta = new Vector2(sizeDelta.X, size - (parentSize.Y * (anchorMax.Y - anchorMin.Y)));
+        }
+    }
+
+    /// <summary>Stretches over the parent: anchors 0..1, zero offsets, pivot in the middle.</summary>
+    public RectTransform Stretch(float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
+    {
+        anchorMin = Vector2.Zero;
+        anchorMax = Vector2.One;
+        pivot = new Vector2(0.5f, 0.5f);
+        sizeDelta = new Vector2(-(left + right), -(bottom + top));
+        anchoredPosition = new Vector2((left - right) * 0.5f, (bottom - top) * 0.5f);
+        OnChanged();
+        return this;
+    }
+
+    /// <summary>Places a fixed-size element at one anchor point of its parent.</summary>
+    public RectTransform Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivotPoint = null)
+    {
+        anchorMin = anchor;
+        anchorMax = anchor;
+        pivot = pivotPoint ?? anchor;
+        anchoredPosition = position;
+        sizeDelta = size;
+        OnChanged();
+        return this;
+    }
+
+    /// <summary>The four corners in screen pixels as of the last layout: bottom-left, top-left, top-right, bottom-right.</summary>
+    public void GetScreenCorners(Span<Vector2> corners)
+    {
+        var r = LaidOutRect;
+        corners[0] = Vector2.Transform(new Vector2(r.XMin, r.YMin), ToScreen);
+        corners[1] = Vector2.Transform(new Vector2(r.XMin, r.YMax), ToScreen);
+        corners[2] = Vector2.Transform(new Vector2(r.XMax, r.YMax), ToScreen);
+        corners[3] = Vector2.Transform(new Vector2(r.XMax, r.YMin), ToScreen);
+    }
+
+    /// <summary>The screen-pixel bounds (origin top-left) of the four corners, as of the last layout.</summary>
+    public Rect ScreenRect
+    {
+        get
+        {
+            Span<Vector2> c = stackalloc Vector2[4];
+            GetScreenCorners(c);
+            var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
+            var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
+            return Rect.MinMax(min.X, min.Y, max.X, max.Y);
+        }
+    }
+
+    /// <summary>Whether a screen point lies inside this rectangle, as of the last layout.</summary>
+    public bool ContainsScreenPoint(Vector2 screenPoint) =>
+        ScreenToLocal(screenPoint, out var local) && LaidOutRect.Contains(local);
+
+    /// <summary>Converts a screen pixel to this element's own space, as of the last layout.</summary>
+    public bool ScreenToLocal(Vector2 screenPoint, out Vector2 local)
+    {
+        if (!Matrix3x2.Invert(ToScreen, out var inverse))
+        {
+            local = default;
+            return false;
+        }
+
+        local = Vector2.Transform(screenPoint, inverse);
+        return true;
+    }
+
+    /// <summary>The canvas this element belongs to (the nearest one up the hierarchy).</summary>
+    public Canvas? Canvas => GetComponentInParent<Canvas>();
+
+    internal Graphic? Graphic
+    {
+        get
+        {
+            RefreshCache();
+            return graphic;
+        }
+    }
+
+    internal CanvasGroup? Group
+    {
+        get
+        {
+            RefreshCache();
+            return canvasGroup;
+        }
+    }
+
+    internal Mask? ClipMask
+    {
+        get
+        {
+            RefreshCache();
+            return mask;
+        }
+    }
+
+    internal Canvas? OwnCanvas
+    {
+        get
+        {
+            RefreshCache();
+            return canvas;
+        }
+    }
+
+    internal ILayoutController? ControllerA
+    {
+        get
+        {
+            RefreshCache();
+            return controllerA;
+        }
+    }
+
+    internal ILayoutController? ControllerB
+    {
+        get
+        {
+            RefreshCache();
+            return controllerB;
+        }
+    }
+
+    /// <summary>The size this element gets inside a parent rectangle.</summary>
+    internal Vector2 ComputeSize(Rect parentRect) =>
+        (parentRect.Size * (anchorMax - anchorMin)) + sizeDelta;
+
+    /// <summary>Where the pivot lands in the parent's own space.</summary>
+    internal Vector2 ComputePivotPosition(Rect parentRect) =>
+        parentRect.Min + (parentRect.Size * (anchorMin + ((anchorMax - anchorMin) * pivot))) + anchoredPosition;
+
+    /// <summary>Own space to parent space: scale, rotate about the pivot, move to the pivot's position.</summary>
+    internal Matrix3x2 LocalMatrix(Rect parentRect)
+    {
+        var position = ComputePivotPosition(parentRect);
+        var scale = Transform.LocalScale;
+        var q = Transform.LocalRotation;
+        var angle = 2f * MathF.Atan2(q.Z, q.W);
+        var m = Matrix3x2.CreateScale(scale.X, scale.Y);
+        if (angle != 0f)
+        {
+            m *= Matrix3x2.CreateRotation(angle);
+        }
+
+        m.M31 += position.X;
+        m.M32 += position.Y;
+        return m;
+    }
+
+    internal void OnChanged() => Changed?.Invoke(this);
+
+    /// <summary>A screen canvas's root always covers the whole canvas area, centred on its pivot.</summary>
+    internal bool IsScreenCanvasRoot(out Rect area)
+    {
+        if (Transform.Parent == null && OwnCanvas is { IsScreenSpace: true })
+        {
+            area = Canvas.RootRectFor(this);
+            return true;
+        }
+
+        area = default;
+        return false;
+    }
+
+    /// <summary>The parent's own rectangle, computed fresh up the hierarchy (a canvas root sizes itself).</summary>
+    internal Rect ParentRect()
+    {
+        var parent = Parent;
+        if (parent == null)
+        {
+            return Canvas.RootRectFor(this);
+        }
+
+        return parent.Rect;
+    }
+
+    protected internal override void Awake() => RefreshCache();
+
+    private void RefreshCache()
+    {
+        var list = SceneObject.Components;
+        if (list.Count == componentsSeen)
+        {
+            return;
+        }
+
+        componentsSeen = list.Count;
+        graphic = null;
+        canvasGroup = null;
+        mask = null;
+        canvas = null;
+        controllerA = null;
+        controllerB = null;
+        for (var i = 0; i < list.Count; i++)
+        {
+            switch (list[i])
+            {
+                case Graphic g when graphic == null: graphic = g; break;
+                case CanvasGroup cg when canvasGroup == null: canvasGroup = cg; break;
+                case Mask m when mask == null: mask = m; break;
+                case Canvas c when canvas == null: canvas = c; break;
+            }
+
+            if (list[i] is ILayoutController controller)
+            {
+                // a size fitter sizes the element itself, so it goes before a group that places the children
+                if (controller is ContentSizeFitter || controllerA == null)
+                {
+                    controllerB = controllerA;
+                    controllerA = controller;
+                }
+                else
+                {
+                    controllerB ??= controller;
+                }
+            }
+        }
+    }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value)
+        {
+            return;
+        }
+
+        field = value;
+        OnChanged();
+    }
+}

@@ -1,0 +1,411 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Lays out and draws every canvas and routes the pointer to UI handlers.
+///
+/// Each frame: at input time (after the input system) the pointer is hit-tested against the canvases and the
+/// top-most raycast target takes down, up, click and drag events; in LateUpdate the canvases are laid out and
+/// their draw list is built (world-space canvases first, then screen canvases by ascending sort order, each in
+/// hierarchy order); at render the list goes to the renderer when it can draw UI (<see cref="IUiRenderer"/>).
+/// A raycast target blocks everything below it, including the 3D world: see <see cref="IsPointerOverUi"/>.
+/// </summary>
+public sealed class UiSystem : EngineSystem
+{
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> ordered = new();
+    private readonly List<Element> elements = new();
+    private readonly PointerEventData pointer = new();
+    private bool laidOutThisFrame;
+
+    public UiSystem()
+    {
+        DrawList = new UiDrawList();
+    }
+
+    /// <summary>The current loop's UI system (made on first use).</summary>
+    public static UiSystem? Current => EngineLoop.Current?.GetSystem<UiSystem>();
+
+    /// <summary>After the game's systems and the 3D renderer, so the UI lands on top.</summary>
+    public override int Order => 5000;
+
+    public UiDrawList DrawList { get; }
+
+    /// <summary>Build the draw list even when the renderer draws nothing (tests, benchmarks).</summary>
+    public bool AlwaysBuildDrawList { get; set; }
+
+    /// <summary>Pointer movement (screen pixels) before a press turns into a drag.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The pointer is over a raycast target of some canvas (so the 3D world should ignore it).</summary>
+    public bool IsPointerOverUi { get; private set; }
+
+    /// <summary>The current press began over the UI; true until it is released.</summary>
+    public bool PressOwnedByUi { get; private set; }
+
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    public PointerEventData Pointer => pointer;
+
+    internal void Register(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+        {
+            canvases.Add(canvas);
+        }
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    public override void EarlyUpdate()
+    {
+        laidOutThisFrame = false;
+        var input = EngineLoop.Current?.FindSystem<InputSystem>();
+        if (input == null)
+        {
+            return;
+        }
+
+        var active = input.PointerHeld || input.PointerPressed || input.PointerReleased || input.Scroll != 0f
+            || input.PointerDelta != Vector2.Zero;
+        if (!active && !pointer.Dragging)
+        {
+            return;
+        }
+
+        Layout(draw: false);
+        ProcessPointer(input);
+    }
+
+    public override void LateUpdate()
+    {
+        var renderer = EngineLoop.Current?.Renderer;
+        Layout(draw: AlwaysBuildDrawList || (renderer?.DrawsAnything ?? false));
+    }
+
+    public override void Render(IRenderer renderer)
+    {
+        if (renderer is IUiRenderer ui)
+        {
+            ui.DrawUi(DrawList);
+        }
+    }
+
+    /// <summary>Lays out every canvas (and, when <paramref name="draw"/>, rebuilds the draw list).</summary>
+    public void Layout(bool draw)
+    {
+        elements.Clear();
+        if (draw)
+        {
+            DrawList.Clear();
+        }
+
+        SortCanvases(ordered);
+        for (var c = 0; c < ordered.Count; c++)
+        {
+            var canvas = ordered[c];
+            if (!canvas.IsActiveAndEnabled || canvas.Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() != null)
+            {
+                continue;
+            }
+
+            if (!canvas.RootToScreen(out var toScreen))
+            {
+                continue;
+            }
+
+            VisitRoot(canvas.RectTransform, toScreen, draw);
+        }
+
+        laidOutThisFrame = true;
+    }
+
+    /// <summary>The top-most raycast target under a screen point, as of the last layout.</summary>
+    public SceneObject? Raycast(Vector2 screenPoint)
+    {
+        if (!laidOutThisFrame)
+        {
+            Layout(draw: false);
+        }
+
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            var e = elements[i];
+            if (e.Graphic is not { RaycastTarget: true } graphic || !e.Blocks || !graphic.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (e.Clipped && !e.Clip.Contains(screenPoint))
+            {
+                continue;
+            }
+
+            if (e.Rect.ScreenToLocal(screenPoint, out var local) && graphic.HitTest(local, e.Rect.LaidOutRect))
+            {
+                return graphic.SceneObject;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The nearest component at or above an object that handles an event type.</summary>
+    public static T? FindHandler<T>(SceneObject? start) where T : class
+    {
+        for (var t = start?.Transform; t != null; t = t.Parent)
+        {
+            var list = t.SceneObject.Components;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is T handler && list[i].IsActiveAndEnabled)
+                {
+                    return handler;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private void ProcessPointer(InputSystem input)
+    {
+        var position = input.PointerPosition;
+        pointer.Reset();
+        pointer.Position = position;
+        pointer.Delta = input.PointerDelta;
+        var over = Raycast(position);
+        pointer.PointerCurrentRaycast = over;
+        IsPointerOverUi = over != null;
+
+        if (input.PointerPressed)
+        {
+            PressBegan(position, over);
+        }
+
+        if (input.PointerHeld && !input.PointerPressed)
+        {
+            PressMoved(position);
+        }
+
+        if (input.PointerReleased)
+        {
+            PressEnded(over);
+        }
+
+        if (input.Scroll != 0f && FindHandler<IScrollHandler>(over) is { } scroll)
+        {
+            pointer.ScrollDelta = new Vector2(0f, input.Scroll);
+            scroll.OnScroll(pointer);
+        }
+    }
+
+    private void PressBegan(Vector2 position, SceneObject? over)
+    {
+        pointer.PressPosition = position;
+        pointer.PressTime = Time.UnscaledSinceStart;
+        pointer.Dragging = false;
+        pointer.EligibleForClick = true;
+        PressOwnedByUi = over != null;
+        var down = FindHandler<IPointerDownHandler>(over);
+        down?.OnPointerDown(pointer);
+        pointer.PointerPress = (down as Component)?.SceneObject
+            ?? (FindHandler<IPointerClickHandler>(over) as Component)?.SceneObject;
+        var drag = FindHandler<IDragHandler>(over);
+        pointer.PointerDrag = (drag as Component)?.SceneObject;
+        if (pointer.PointerDrag != null)
+        {
+            FindHandler<IInitializePotentialDragHandler>(pointer.PointerDrag)?.OnInitializePotentialDrag(pointer);
+        }
+    }
+
+    private void PressMoved(Vector2 position)
+    {
+        if (pointer.PointerDrag == null)
+        {
+            return;
+        }
+
+        if (!pointer.Dragging && Vector2.Distance(position, pointer.PressPosition) >= DragThreshold)
+        {
+            pointer.Dragging = true;
+            FindHandler<IBeginDragHandler>(pointer.PointerDrag)?.OnBeginDrag(pointer);
+            if (pointer.PointerPress != null && pointer.PointerPress != pointer.PointerDrag)
+            {
+                // a drag taken by something else (a scroll view under a button) ends the press without a click
+                FindHandler<IPointerUpHandler>(pointer.PointerPress)?.OnPointerUp(pointer);
+                pointer.PointerPress = null;
+            }
+
+            pointer.EligibleForClick = false;
+        }
+
+        if (pointer.Dragging && pointer.Delta != Vector2.Zero)
+        {
+            FindHandler<IDragHandler>(pointer.PointerDrag)?.OnDrag(pointer);
+        }
+    }
+
+    private void PressEnded(SceneObject? over)
+    {
+        if (pointer.PointerPress is { } press)
+        {
+            FindHandler<IPointerUpHandler>(press)?.OnPointerUp(pointer);
+            var click = FindHandler<IPointerClickHandler>(over);
+            if (pointer.EligibleForClick && click is Component c && c.SceneObject == press)
+            {
+                click.OnPointerClick(pointer);
+            }
+        }
+
+        if (pointer.Dragging && pointer.PointerDrag != null)
+        {
+            FindHandler<IEndDragHandler>(pointer.PointerDrag)?.OnEndDrag(pointer);
+        }
+
+        pointer.PointerPress = null;
+        pointer.PointerDrag = null;
+        pointer.Dragging = false;
+        pointer.EligibleForClick = false;
+        PressOwnedByUi = false;
+    }
+
+    /// <summary>World-space canvases first (as enabled), then screen canvases by ascending sort order (stable).</summary>
+    private void SortCanvases(List<Canvas> into)
+    {
+        into.Clear();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (!canvases[i].IsScreenSpace)
+            {
+                into.Add(canvases[i]);
+            }
+        }
+
+        var firstScreen = into.Count;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (!c.IsScreenSpace)
+            {
+                continue;
+            }
+
+            var at = into.Count;
+            while (at > firstScreen && into[at - 1].SortingOrder > c.SortingOrder)
+            {
+                at--;
+            }
+
+            into.Insert(at, c);
+        }
+    }
+
+    private void VisitRoot(RectTransform root, Matrix3x2 toScreen, bool draw)
+    {
+        RunControllers(root);
+        var rect = root.Rect;
+        Visit(root, rect, toScreen, 1f, true, true, default, false, draw);
+    }
+
+    private void VisitChild(RectTransform rt, Rect parentRect, Matrix3x2 parentToScreen, float alpha,
+        bool interactable, bool blocks, Rect clip, bool clipped, bool draw)
+    {
+        RunControllers(rt);
+        var size = rt.ComputeSize(parentRect);
+        var rect = new Rect(-rt.Pivot.X * size.X, -rt.Pivot.Y * size.Y, size.X, size.Y);
+        var toScreen = rt.LocalMatrix(parentRect) * parentToScreen;
+        Visit(rt, rect, toScreen, alpha, interactable, blocks, clip, clipped, draw);
+    }
+
+    private void Visit(RectTransform rt, Rect rect, Matrix3x2 toScreen, float alpha, bool interactable, bool blocks,
+        Rect clip, bool clipped, bool draw)
+    {
+        rt.LaidOutRect = rect;
+        rt.ToScreen = toScreen;
+        if (rt.Group is { Enabled: true } group)
+        {
+            alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+            interactable = (group.IgnoreParentGroups || interactable) && group.Interactable;
+            blocks = (group.IgnoreParentGroups || blocks) && group.BlocksRaycasts;
+        }
+
+        var graphic = rt.Graphic;
+        if (graphic != null && (graphic.IsDestroyed || !graphic.Enabled))
+        {
+            graphic = null;
+        }
+
+        elements.Add(new Element(rt, graphic, clip, clipped, interactable, blocks));
+        var mask = rt.ClipMask is { Enabled: true } m ? m : null;
+        if (draw && graphic != null && alpha > 0f && (mask == null || mask.ShowMaskGraphic))
+        {
+            graphic.Populate(DrawList, new UiDrawContext(rect, toScreen, alpha));
+        }
+
+        if (mask != null)
+        {
+            var bounds = ScreenBounds(rect, toScreen);
+            clip = clipped ? clip.Intersect(bounds) : bounds;
+            clipped = true;
+            if (draw)
+            {
+                DrawList.PushClip(bounds);
+            }
+        }
+
+        var children = rt.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (!child.ActiveSelf)
+            {
+                continue;
+            }
+
+            var childRect = child.GetComponent<RectTransform>();
+            if (childRect != null)
+            {
+                VisitChild(childRect, rect, toScreen, alpha, interactable, blocks, clip, clipped, draw);
+            }
+        }
+
+        if (mask != null && draw)
+        {
+            DrawList.PopClip();
+        }
+    }
+
+    private static void RunControllers(RectTransform rt)
+    {
+        if (rt.ControllerA is Component { Enabled: true } a)
+        {
+            ((ILayoutController)a).ApplyLayout(rt);
+        }
+
+        if (rt.ControllerB is Component { Enabled: true } b)
+        {
+            ((ILayoutController)b).ApplyLayout(rt);
+        }
+    }
+
+    private static Rect ScreenBounds(Rect rect, Matrix3x2 m)
+    {
+        var a = Vector2.Transform(rect.Min, m);
+        var b = Vector2.Transform(rect.Max, m);
+        var c = Vector2.Transform(new Vector2(rect.XMin, rect.YMax), m);
+        var d = Vector2.Transform(new Vector2(rect.XMax, rect.YMin), m);
+        return Rect.MinMax(
+            MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)),
+            MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)),
+            MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
+    }
+
+    private readonly record struct Element(RectTransform Rect, Graphic? Graphic, Rect Clip, bool Clipped,
+        bool Interactable, bool Blocks);
+}
