@@ -17,8 +17,8 @@ public sealed class Canvas : Component
 
     public int SortingOrder { get; set; }
 
-    /// <summary>The camera of a camera-space or world-space canvas (world-space canvases need one to draw).</summary>
-    public IWorldToScreen? WorldCamera { get; set; }
+    /// <summary>The camera of a camera-space or world-space canvas; a world-space canvas without one uses the main camera.</summary>
+    public Rendering.Camera? WorldCamera { get; set; }
 
     public RectTransform RectTransform => rectTransform ??= SceneObject.GetOrAddComponent<RectTransform>();
 
@@ -63,10 +63,23 @@ public sealed class Canvas : Component
         }
 
         matrix = Matrix3x2.Identity;
-        if (WorldCamera == null || !WorldCamera.WorldToScreen(Transform.Position, out var at, out var pixelsPerUnit))
+        var camera = WorldCamera is { IsActiveAndEnabled: true } c ? c : Rendering.Camera.Main;
+        if (camera == null)
         {
             return false;
         }
+
+        var position = Transform.Position;
+        var p = camera.WorldToScreenPoint(position);
+        if (p.Z <= 0f)
+        {
+            return false;
+        }
+
+        // the canvas faces the camera: one world unit spans as many pixels as the camera's up vector there
+        var up = camera.WorldToScreenPoint(position + camera.Transform.Up);
+        var pixelsPerUnit = MathF.Abs(p.Y - up.Y);
+        var at = new Vector2(p.X, p.Y);
 
         var lossy = Transform.LossyScale;
         matrix = Matrix3x2.CreateScale(lossy.X * pixelsPerUnit, -lossy.Y * pixelsPerUnit)

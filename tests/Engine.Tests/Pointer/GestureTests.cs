@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 
-namespace Engine.Tests.Input;
+namespace Engine.Tests.Pointer;
 
 [Collection("Engine")]
 public sealed class GestureTests
