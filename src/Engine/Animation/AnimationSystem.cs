@@ -1,0 +1,51 @@
+namespace Engine.Animation;
+
+/// <summary>Poses every enabled animator once per frame, after the components' Update and the routines.</summary>
+public sealed class AnimationSystem : EngineSystem
+{
+    private readonly List<Animator> animators = new();
+    private readonly List<Animator> scratch = new();
+
+    public override int Order => 100;
+
+    public int AnimatorCount => animators.Count;
+
+    public static AnimationSystem? ForCurrentLoop()
+    {
+        var loop = EngineLoop.Current;
+        return loop == null || loop.IsShutDown ? null : loop.GetSystem<AnimationSystem>();
+    }
+
+    public override void Update()
+    {
+        scratch.Clear();
+        scratch.AddRange(animators);
+        foreach (var animator in scratch)
+        {
+            if (!animator.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var dt = animator.UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+            try
+            {
+                animator.Evaluate(dt);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Animator on {animator.Name} failed: {e}");
+            }
+        }
+    }
+
+    internal void Add(Animator animator)
+    {
+        if (!animators.Contains(animator))
+        {
+            animators.Add(animator);
+        }
+    }
+
+    internal void Remove(Animator animator) => animators.Remove(animator);
+}

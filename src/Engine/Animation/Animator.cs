@@ -1,0 +1,791 @@
+using System.Numerics;
+using System.Reflection;
+using Engine.Scenes;
+
+namespace Engine.Animation;
+
+/// <summary>
+/// Plays a controller's layers on the bones below its object. Each frame (after Update and the routines, in
+/// scaled time unless <see cref="UpdateMode"/> says otherwise): every layer advances its state, fires the
+/// events its clips pass, takes the first transition whose conditions hold (cross-fading into it), and the
+/// layers' poses are blended in order by weight onto the bones' rest poses. Bones are found by name
+/// among the descendants when a clip is first played.
+/// </summary>
+public sealed class Animator : Component
+{
+    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
+
+    private readonly Dictionary<string, float> values = new();
+    private readonly HashSet<string> warnedNames = new();
+    private readonly Dictionary<AnimationClip, int[]> bindings = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, int> boneIndex = new();
+    private readonly List<Transform> bones = new();
+    private readonly List<Quaternion> restRotation = new();
+    private readonly List<Vector3> restPosition = new();
+    private readonly List<bool> positionAnimated = new();
+    private Quaternion[] pose = Array.Empty<Quaternion>();
+    private Vector3[] posePosition = Array.Empty<Vector3>();
+    private Quaternion[] scratchA = Array.Empty<Quaternion>();
+    private Vector3[] scratchPosA = Array.Empty<Vector3>();
+    private Quaternion[] scratchB = Array.Empty<Quaternion>();
+    private Vector3[] scratchPosB = Array.Empty<Vector3>();
+    private int[] touched = Array.Empty<int>();
+    private int stamp;
+    private LayerRuntime[] layers = Array.Empty<LayerRuntime>();
+    private RuntimeAnimatorController? controller;
+
+    public RuntimeAnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            var sameMachine = controller != null && value != null && controller.Controller == value.Controller;
+            controller = value;
+            if (!sameMachine)
+            {
+                ResetMachine();
+            }
+        }
+    }
+
+    public float Speed { get; set; } = 1f;
+
+    public AnimatorUpdateMode UpdateMode { get; set; }
+
+    public int LayerCount => layers.Length;
+
+    /// <summary>Events fired so far (handy for tests and debugging).</summary>
+    public int EventsFired { get; private set; }
+
+    public void SetInteger(string name, int value) => Set(name, value, AnimatorControllerParameterType.Int);
+
+    public void SetFloat(string name, float value) => Set(name, value, AnimatorControllerParameterType.Float);
+
+    public void SetBool(string name, bool value) => Set(name, value ? 1f : 0f, AnimatorControllerParameterType.Bool);
+
+    public void SetTrigger(string name) => Set(name, 1f, AnimatorControllerParameterType.Trigger);
+
+    public void ResetTrigger(string name) => Set(name, 0f, AnimatorControllerParameterType.Trigger);
+
+    public int GetInteger(string name) => (int)MathF.Round(Get(name));
+
+    public float GetFloat(string name) => Get(name);
+
+    public bool GetBool(string name) => Get(name) != 0f;
+
+    public bool HasParameter(string name) => controller?.Controller.Parameters.ContainsKey(name) == true;
+
+    public int GetLayerIndex(string name)
+    {
+        var list = controller?.Controller.Layers;
+        if (list == null)
+        {
+            return -1;
+        }
+
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].Name == name)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    public float GetLayerWeight(int layer)
+    {
+        EnsureLayers();
+        return layer >= 0 && layer < layers.Length ? layers[layer].Weight : 0f;
+    }
+
+    /// <summary>Weight of a layer over the ones below it, clamped to 0..1 (layer 0 always counts fully).</summary>
+    public void SetLayerWeight(int layer, float weight)
+    {
+        EnsureLayers();
+        if (layer < 0 || layer >= layers.Length)
+        {
+            Warn($"layer {layer}", $"Animator on {Name} has no layer {layer}.");
+            return;
+        }
+
+        layers[layer].Weight = float.IsFinite(weight) ? Math.Clamp(weight, 0f, 1f) : 0f;
+    }
+
+    /// <summary>Switches a layer (default the first) to a state at once, at a normalised time.</summary>
+    public void Play(string stateName, int layer = 0, float normalizedTime = 0f)
+    {
+        EnsureLayers();
+        if (Find(stateName, layer) is not { } state)
+        {
+            return;
+        }
+
+        var l = layers[layer];
+        l.Current = state;
+        l.Time = normalizedTime * Length(state);
+        l.PreviousTime = l.Time - 1e-6f;
+        l.Next = null;
+    }
+
+    /// <summary>Cross-fades a layer into a state over some seconds.</summary>
+    public void CrossFade(string stateName, float duration, int layer = 0)
+    {
+        EnsureLayers();
+        if (Find(stateName, layer) is not { } state)
+        {
+            return;
+        }
+
+        StartTransition(layers[layer], state, duration);
+    }
+
+    public AnimatorStateInfo GetCurrentStateInfo(int layer = 0)
+    {
+        EnsureLayers();
+        if (layer < 0 || layer >= layers.Length || layers[layer].Current is not { } state)
+        {
+            return default;
+        }
+
+        return Info(state, layers[layer].Time);
+    }
+
+    public AnimatorStateInfo GetNextStateInfo(int layer = 0)
+    {
+        EnsureLayers();
+        if (layer < 0 || layer >= layers.Length || layers[layer].Next is not { } state)
+        {
+            return default;
+        }
+
+        return Info(state, layers[layer].NextTime);
+    }
+
+    public bool IsInTransition(int layer = 0)
+    {
+        EnsureLayers();
+        return layer >= 0 && layer < layers.Length && layers[layer].Next != null;
+    }
+
+    /// <summary>Finds the bones again (after the hierarchy changed) and starts over from the default states.</summary>
+    public void Rebind()
+    {
+        RestoreRestPose();
+        bindings.Clear();
+        boneIndex.Clear();
+        bones.Clear();
+        restRotation.Clear();
+        restPosition.Clear();
+        positionAnimated.Clear();
+        ResetMachine();
+    }
+
+    /// <summary>Advances and poses by a time step (the animation system calls it once per frame).</summary>
+    public void Evaluate(float deltaTime)
+    {
+        if (controller == null)
+        {
+            return;
+        }
+
+        EnsureLayers();
+        var dt = MathF.Max(0f, deltaTime * Speed);
+        for (var i = 0; i < layers.Length; i++)
+        {
+            Advance(i, layers[i], dt);
+        }
+
+        Pose();
+        NotifyIK();
+    }
+
+    protected internal override void OnEnable() => AnimationSystem.ForCurrentLoop()?.Add(this);
+
+    protected internal override void OnDisable() => AnimationSystem.ForCurrentLoop()?.Remove(this);
+
+    private void Set(string name, float value, AnimatorControllerParameterType type)
+    {
+        if (controller == null || !controller.Controller.Parameters.TryGetValue(name, out var p))
+        {
+            Warn(name, $"Animator on {Name}: parameter \"{name}\" does not exist.");
+            return;
+        }
+
+        if (p.Type != type && !(p.Type == AnimatorControllerParameterType.Trigger && type == AnimatorControllerParameterType.Bool))
+        {
+            Warn(name + type, $"Animator on {Name}: parameter \"{name}\" is a {p.Type}, not a {type}.");
+            return;
+        }
+
+        values[name] = value;
+    }
+
+    private float Get(string name)
+    {
+        if (values.TryGetValue(name, out var v))
+        {
+            return v;
+        }
+
+        if (controller != null && controller.Controller.Parameters.TryGetValue(name, out var p))
+        {
+            return p.Default;
+        }
+
+        Warn(name, $"Animator on {Name}: parameter \"{name}\" does not exist.");
+        return 0f;
+    }
+
+    private void Warn(string key, string message)
+    {
+        if (warnedNames.Add(key))
+        {
+            Log.Warning(message);
+        }
+    }
+
+    private void ResetMachine()
+    {
+        layers = Array.Empty<LayerRuntime>();
+        values.Clear();
+        EnsureLayers();
+    }
+
+    private void EnsureLayers()
+    {
+        var list = controller?.Controller.Layers;
+        if (list == null || layers.Length == list.Count)
+        {
+            return;
+        }
+
+        var old = layers;
+        layers = new LayerRuntime[list.Count];
+        for (var i = 0; i < list.Count; i++)
+        {
+            layers[i] = i < old.Length ? old[i] : new LayerRuntime
+            {
+                Weight = i == 0 ? 1f : Math.Clamp(list[i].DefaultWeight, 0f, 1f),
+            };
+        }
+    }
+
+    private AnimatorState? Find(string stateName, int layer)
+    {
+        var list = controller?.Controller.Layers;
+        if (list == null || layer < 0 || layer >= list.Count)
+        {
+            Warn("layer" + layer, $"Animator on {Name} has no layer {layer}.");
+            return null;
+        }
+
+        var state = list[layer].FindState(stateName);
+        if (state == null)
+        {
+            Warn("state" + stateName, $"Animator on {Name}: layer {layer} has no state \"{stateName}\".");
+        }
+
+        return state;
+    }
+
+    private AnimationClip? ClipOf(AnimatorState state) => controller?.Resolve(state.Motion);
+
+    private float Length(AnimatorState state) => ClipOf(state)?.Length ?? 1f;
+
+    private AnimatorStateInfo Info(AnimatorState state, float time)
+    {
+        var clip = ClipOf(state);
+        var length = clip?.Length ?? 1f;
+        return new AnimatorStateInfo(state.Name, time / length, length, clip?.Loop ?? false, state.Speed);
+    }
+
+    private void Advance(int index, LayerRuntime l, float dt)
+    {
+        var definition = controller!.Controller.Layers[index];
+        if (l.Current == null)
+        {
+            l.Current = definition.DefaultState;
+            l.Time = 0f;
+            l.PreviousTime = -1e-6f;
+        }
+
+        if (l.Current == null)
+        {
+            return;
+        }
+
+        l.PreviousTime = MathF.Min(l.PreviousTime, l.Time);
+        l.Time += dt * l.Current.Speed;
+        var fires = index == 0 || l.Weight > 0f;
+        if (fires)
+        {
+            FireEvents(l.Current, l.PreviousTime, l.Time);
+        }
+
+        l.PreviousTime = l.Time;
+        if (l.Next != null)
+        {
+            l.NextTime += dt * l.Next.Speed;
+            if (fires)
+            {
+                FireEvents(l.Next, l.NextPreviousTime, l.NextTime);
+            }
+
+            l.NextPreviousTime = l.NextTime;
+            l.Fade += dt;
+            if (l.Fade >= l.FadeDuration)
+            {
+                l.Current = l.Next;
+                l.Time = l.NextTime;
+                l.PreviousTime = l.Time;
+                l.Next = null;
+            }
+        }
+
+        if (l.Next == null && Choose(definition, l) is { } transition)
+        {
+            Consume(transition);
+            StartTransition(l, transition.Destination, transition.Duration);
+        }
+    }
+
+    private AnimatorStateTransition? Choose(AnimatorControllerLayer definition, LayerRuntime l)
+    {
+        foreach (var t in definition.AnyStateTransitions)
+        {
+            if ((t.Destination != l.Current || t.CanTransitionToSelf) && Holds(t, l))
+            {
+                return t;
+            }
+        }
+
+        foreach (var t in l.Current!.Transitions)
+        {
+            if (Holds(t, l))
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    private bool Holds(AnimatorStateTransition t, LayerRuntime l)
+    {
+        if (t.HasExitTime && l.Time / Length(l.Current!) < t.ExitTime)
+        {
+            return false;
+        }
+
+        if (!t.HasExitTime && t.Conditions.Count == 0)
+        {
+            return false;
+        }
+
+        foreach (var c in t.Conditions)
+        {
+            var v = Get(c.Parameter);
+            var ok = c.Mode switch
+            {
+                AnimatorConditionMode.If => v != 0f,
+                AnimatorConditionMode.IfNot => v == 0f,
+                AnimatorConditionMode.Greater => v > c.Threshold,
+                AnimatorConditionMode.Less => v < c.Threshold,
+                AnimatorConditionMode.Equals => MathF.Abs(v - c.Threshold) < 1e-4f,
+                AnimatorConditionMode.NotEqual => MathF.Abs(v - c.Threshold) >= 1e-4f,
+                _ => false,
+            };
+            if (!ok)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Consume(AnimatorStateTransition t)
+    {
+        var parameters = controller!.Controller.Parameters;
+        foreach (var c in t.Conditions)
+        {
+            if (parameters.TryGetValue(c.Parameter, out var p) && p.Type == AnimatorControllerParameterType.Trigger)
+            {
+                values[c.Parameter] = 0f;
+            }
+        }
+    }
+
+    private static void StartTransition(LayerRuntime l, AnimatorState destination, float duration)
+    {
+        if (duration <= 0f || l.Current == null)
+        {
+            l.Current = destination;
+            l.Time = 0f;
+            l.PreviousTime = -1e-6f;
+            l.Next = null;
+            return;
+        }
+
+        l.Next = destination;
+        l.NextTime = 0f;
+        l.NextPreviousTime = -1e-6f;
+        l.Fade = 0f;
+        l.FadeDuration = duration;
+    }
+
+    private void FireEvents(AnimatorState state, float from, float to)
+    {
+        if (!state.FireEvents || to <= from || ClipOf(state) is not { Events.Count: > 0 } clip)
+        {
+            return;
+        }
+
+        var length = clip.Length;
+        if (!clip.Loop)
+        {
+            foreach (var e in clip.Events)
+            {
+                if (e.Time > from && e.Time <= to)
+                {
+                    Send(e);
+                }
+            }
+
+            return;
+        }
+
+        var firstCycle = (int)MathF.Floor(MathF.Max(from, 0f) / length);
+        var lastCycle = Math.Min((int)MathF.Floor(to / length), firstCycle + 4);
+        for (var cycle = firstCycle; cycle <= lastCycle; cycle++)
+        {
+            foreach (var e in clip.Events)
+            {
+                var at = (cycle * length) + e.Time;
+                if (at > from && at <= to)
+                {
+                    Send(e);
+                }
+            }
+        }
+    }
+
+    private void Send(AnimationEvent e)
+    {
+        EventsFired++;
+        var received = false;
+        foreach (var component in SceneObject.Components.ToArray())
+        {
+            if (!component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                if (component is IAnimationEventReceiver receiver)
+                {
+                    receiver.OnAnimationEvent(e);
+                    received = true;
+                }
+
+                if (Method(component.GetType(), e.FunctionName) is { } method)
+                {
+                    var p = method.GetParameters();
+                    object?[] args = p.Length == 0 ? Array.Empty<object>() : new object?[] { Argument(p[0].ParameterType, e) };
+                    method.Invoke(component, args);
+                    received = true;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Animation event {e.FunctionName} on {Name} failed: {(ex as TargetInvocationException)?.InnerException ?? ex}");
+            }
+        }
+
+        if (!received)
+        {
+            Warn("event" + e.FunctionName, $"Animation event \"{e.FunctionName}\" on {Name} has no receiver.");
+        }
+    }
+
+    private static object? Argument(Type type, AnimationEvent e) =>
+        type == typeof(int) ? e.IntParameter
+        : type == typeof(float) ? e.FloatParameter
+        : type == typeof(string) ? e.StringParameter
+        : e;
+
+    private static MethodInfo? Method(Type type, string name)
+    {
+        if (MethodCache.TryGetValue((type, name), out var cached))
+        {
+            return cached;
+        }
+
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        MethodInfo? found = null;
+        for (var t = type; t != null && found == null; t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(flags | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != name)
+                {
+                    continue;
+                }
+
+                var p = m.GetParameters();
+                if (p.Length == 0 || (p.Length == 1 && (p[0].ParameterType == typeof(int) || p[0].ParameterType == typeof(float)
+                        || p[0].ParameterType == typeof(string) || p[0].ParameterType == typeof(AnimationEvent))))
+                {
+                    found = m;
+                    break;
+                }
+            }
+        }
+
+        MethodCache[(type, name)] = found;
+        return found;
+    }
+
+    // ---- posing ----
+
+    private int[] Binding(AnimationClip clip)
+    {
+        if (bindings.TryGetValue(clip, out var map))
+        {
+            return map;
+        }
+
+        map = new int[clip.Curves.Count];
+        for (var i = 0; i < clip.Curves.Count; i++)
+        {
+            var curve = clip.Curves[i];
+            if (!boneIndex.TryGetValue(curve.Bone, out var index))
+            {
+                var bone = FindBone(Transform, curve.Bone);
+                index = -1;
+                if (bone != null)
+                {
+                    index = bones.Count;
+                    bones.Add(bone);
+                    restRotation.Add(bone.LocalRotation);
+                    restPosition.Add(bone.LocalPosition);
+                    positionAnimated.Add(false);
+                }
+
+                boneIndex[curve.Bone] = index;
+            }
+
+            if (index >= 0 && curve.HasPosition)
+            {
+                positionAnimated[index] = true;
+            }
+
+            map[i] = index;
+        }
+
+        bindings[clip] = map;
+        return map;
+    }
+
+    private static Transform? FindBone(Transform root, string name)
+    {
+        foreach (var child in root.Children)
+        {
+            if (child.SceneObject.Name == name)
+            {
+                return child;
+            }
+        }
+
+        foreach (var child in root.Children)
+        {
+            if (FindBone(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private void Pose()
+    {
+        // Bind every clip in play first so the pose arrays cover all bones.
+        foreach (var l in layers)
+        {
+            if (l.Current != null && ClipOf(l.Current) is { } a)
+            {
+                Binding(a);
+            }
+
+            if (l.Next != null && ClipOf(l.Next) is { } b)
+            {
+                Binding(b);
+            }
+        }
+
+        var count = bones.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        if (pose.Length < count)
+        {
+            Array.Resize(ref pose, count);
+            Array.Resize(ref posePosition, count);
+            Array.Resize(ref scratchA, count);
+            Array.Resize(ref scratchPosA, count);
+            Array.Resize(ref scratchB, count);
+            Array.Resize(ref scratchPosB, count);
+            Array.Resize(ref touched, count);
+        }
+
+        for (var b = 0; b < count; b++)
+        {
+            pose[b] = restRotation[b];
+            posePosition[b] = restPosition[b];
+        }
+
+        for (var i = 0; i < layers.Length; i++)
+        {
+            var l = layers[i];
+            var weight = i == 0 ? 1f : l.Weight;
+            if (weight <= 0f || l.Current == null)
+            {
+                continue;
+            }
+
+            stamp++;
+            var clipA = ClipOf(l.Current);
+            Array.Copy(pose, scratchA, count);
+            Array.Copy(posePosition, scratchPosA, count);
+            Sample(clipA, l.Time, scratchA, scratchPosA);
+            if (l.Next != null)
+            {
+                Array.Copy(pose, scratchB, count);
+                Array.Copy(posePosition, scratchPosB, count);
+                Sample(ClipOf(l.Next), l.NextTime, scratchB, scratchPosB);
+                var f = Math.Clamp(l.Fade / l.FadeDuration, 0f, 1f);
+                for (var b = 0; b < count; b++)
+                {
+                    if (touched[b] == stamp)
+                    {
+                        scratchA[b] = Quaternion.Slerp(scratchA[b], scratchB[b], f);
+                        scratchPosA[b] = Vector3.Lerp(scratchPosA[b], scratchPosB[b], f);
+                    }
+                }
+            }
+
+            for (var b = 0; b < count; b++)
+            {
+                if (touched[b] != stamp)
+                {
+                    continue;
+                }
+
+                pose[b] = weight >= 1f ? scratchA[b] : Quaternion.Slerp(pose[b], scratchA[b], weight);
+                posePosition[b] = weight >= 1f ? scratchPosA[b] : Vector3.Lerp(posePosition[b], scratchPosA[b], weight);
+            }
+        }
+
+        for (var b = 0; b < count; b++)
+        {
+            var bone = bones[b];
+            if (bone.IsDestroyed)
+            {
+                continue;
+            }
+
+            bone.LocalRotation = pose[b];
+            if (positionAnimated[b])
+            {
+                bone.LocalPosition = posePosition[b];
+            }
+        }
+    }
+
+    private void Sample(AnimationClip? clip, float time, Quaternion[] rotations, Vector3[] positions)
+    {
+        if (clip == null)
+        {
+            return;
+        }
+
+        var t = clip.Loop ? Mathematics.Mathf.Repeat(time, clip.Length) : Math.Clamp(time, 0f, clip.Length);
+        var map = Binding(clip);
+        var curves = clip.Curves;
+        for (var i = 0; i < map.Length; i++)
+        {
+            var b = map[i];
+            if (b < 0)
+            {
+                continue;
+            }
+
+            var curve = curves[i];
+            rotations[b] = curve.SampleRotation(t);
+            if (curve.HasPosition)
+            {
+                positions[b] = curve.SamplePosition(t);
+            }
+
+            touched[b] = stamp;
+        }
+    }
+
+    private void RestoreRestPose()
+    {
+        for (var b = 0; b < bones.Count; b++)
+        {
+            if (!bones[b].IsDestroyed)
+            {
+                bones[b].LocalRotation = restRotation[b];
+                bones[b].LocalPosition = restPosition[b];
+            }
+        }
+    }
+
+    private void NotifyIK()
+    {
+        var list = controller!.Controller.Layers;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!list[i].IKPass)
+            {
+                continue;
+            }
+
+            foreach (var component in SceneObject.Components)
+            {
+                if (component is IAnimatorIKHandler handler && component.IsActiveAndEnabled)
+                {
+                    try
+                    {
+                        handler.OnAnimatorIK(i);
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Error($"Animator IK pass on {Name} failed: {e}");
+                    }
+                }
+            }
+        }
+    }
+
+    private sealed class LayerRuntime
+    {
+        public AnimatorState? Current;
+        public float Time;
+        public float PreviousTime;
+        public AnimatorState? Next;
+        public float NextTime;
+        public float NextPreviousTime;
+        public float Fade;
+        public float FadeDuration;
+        public float Weight;
+    }
+}

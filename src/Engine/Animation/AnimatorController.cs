@@ -1,0 +1,60 @@
+namespace Engine.Animation;
+
+/// <summary>Parameters and layers of state machines, shared by every animator that plays it.</summary>
+public sealed class AnimatorController : RuntimeAnimatorController
+{
+    private readonly Dictionary<string, (AnimatorControllerParameterType Type, float Default)> parameters = new();
+    private readonly List<AnimatorControllerLayer> layers = new();
+
+    public AnimatorController(string name = "Controller") => ControllerName = name;
+
+    public string ControllerName { get; }
+
+    public override string Name => ControllerName;
+
+    public override AnimatorController Controller => this;
+
+    public override int Version => 0;
+
+    public IReadOnlyList<AnimatorControllerLayer> Layers => layers;
+
+    public IReadOnlyDictionary<string, (AnimatorControllerParameterType Type, float Default)> Parameters => parameters;
+
+    /// <summary>Every clip the states play, each once.</summary>
+    public IEnumerable<AnimationClip> Clips =>
+        layers.SelectMany(l => l.States).Select(s => s.Motion).OfType<AnimationClip>().Distinct();
+
+    public AnimatorController AddParameter(string name, AnimatorControllerParameterType type, float defaultValue = 0f)
+    {
+        parameters[name] = (type, defaultValue);
+        return this;
+    }
+
+    public AnimatorControllerLayer AddLayer(string name, float defaultWeight = 1f)
+    {
+        var layer = new AnimatorControllerLayer(name) { DefaultWeight = layers.Count == 0 ? 1f : defaultWeight };
+        layers.Add(layer);
+        return layer;
+    }
+
+    public override AnimationClip? Resolve(AnimationClip? clip) => clip;
+
+    /// <summary>
+    /// A one-layer machine driven by an integer parameter: for each (value, state, clip) a state, entered from any
+    /// state when the parameter equals the value. The first entry is the default state.
+    /// </summary>
+    public static AnimatorController IntegerDriven(string name, string parameter,
+        IEnumerable<(int Value, string State, AnimationClip Clip)> states, float fade = 0.15f)
+    {
+        var controller = new AnimatorController(name);
+        controller.AddParameter(parameter, AnimatorControllerParameterType.Int);
+        var layer = controller.AddLayer("Base Layer");
+        foreach (var (value, stateName, clip) in states)
+        {
+            var state = layer.FindState(stateName) ?? layer.AddState(stateName, clip);
+            layer.AddAnyStateTransition(state).When(parameter, AnimatorConditionMode.Equals, value).Duration = fade;
+        }
+
+        return controller;
+    }
+}

@@ -1,0 +1,44 @@
+namespace Engine.Animation;
+
+/// <summary>A layer: its own state machine, blended over the layers below by its weight (layer 0 always counts fully).</summary>
+public sealed class AnimatorControllerLayer
+{
+    private readonly List<AnimatorState> states = new();
+
+    public AnimatorControllerLayer(string name) => Name = name;
+
+    public string Name { get; }
+
+    public float DefaultWeight { get; set; } = 1f;
+
+    public bool IKPass { get; set; }
+
+    public IReadOnlyList<AnimatorState> States => states;
+
+    public AnimatorState? DefaultState { get; set; }
+
+    /// <summary>Transitions checked from whichever state plays.</summary>
+    public List<AnimatorStateTransition> AnyStateTransitions { get; } = new();
+
+    public AnimatorState AddState(string name, AnimationClip? motion)
+    {
+        if (states.Any(s => s.Name == name))
+        {
+            throw new ArgumentException($"Layer {Name} already has a state {name}.", nameof(name));
+        }
+
+        var state = new AnimatorState(name, motion);
+        states.Add(state);
+        DefaultState ??= state;
+        return state;
+    }
+
+    public AnimatorState? FindState(string name) => states.FirstOrDefault(s => s.Name == name);
+
+    public AnimatorStateTransition AddAnyStateTransition(AnimatorState destination)
+    {
+        var t = new AnimatorStateTransition(destination);
+        AnyStateTransitions.Add(t);
+        return t;
+    }
+}

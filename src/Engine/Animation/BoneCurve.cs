@@ -1,0 +1,87 @@
+using System.Numerics;
+using Engine.Mathematics;
+
+namespace Engine.Animation;
+
+/// <summary>Keyframes of one bone's local rotation (and optionally its local position), interpolated smoothly.</summary>
+public sealed class BoneCurve
+{
+    private readonly float[] times;
+    private readonly Quaternion[] rotations;
+    private readonly Vector3[]? positions;
+
+    /// <param name="bone">The name of the bone's scene object.</param>
+    /// <param name="keys">Time in seconds, local Euler angles in degrees, and an optional local position.</param>
+    public BoneCurve(string bone, IEnumerable<(float Time, Vector3 Euler, Vector3? Position)> keys)
+    {
+        Bone = bone;
+        var sorted = keys.OrderBy(k => k.Time).ToArray();
+        if (sorted.Length == 0)
+        {
+            sorted = new[] { (0f, Vector3.Zero, (Vector3?)null) };
+        }
+
+        times = sorted.Select(k => k.Time).ToArray();
+        rotations = sorted.Select(k => Rotation.Euler(k.Euler)).ToArray();
+        if (sorted.Any(k => k.Position.HasValue))
+        {
+            positions = new Vector3[sorted.Length];
+            var last = sorted.First(k => k.Position.HasValue).Position!.Value;
+            for (var i = 0; i < sorted.Length; i++)
+            {
+                last = sorted[i].Position ?? last;
+                positions[i] = last;
+            }
+        }
+    }
+
+    public string Bone { get; }
+
+    public bool HasPosition => positions != null;
+
+    public float EndTime => times[^1];
+
+    public int KeyCount => times.Length;
+
+    public Quaternion SampleRotation(float time)
+    {
+        var (i, t) = Segment(time);
+        return t <= 0f ? rotations[i] : Quaternion.Slerp(rotations[i], rotations[i + 1], t);
+    }
+
+    public Vector3 SamplePosition(float time)
+    {
+        if (positions == null)
+        {
+            return Vector3.Zero;
+        }
+
+        var (i, t) = Segment(time);
+        return t <= 0f ? positions[i] : Vector3.Lerp(positions[i], positions[i + 1], t);
+    }
+
+    /// <summary>The key before the time and the eased fraction towards the next one.</summary>
+    private (int Index, float T) Segment(float time)
+    {
+        if (time <= times[0] || times.Length == 1)
+        {
+            return (0, 0f);
+        }
+
+        if (time >= times[^1])
+        {
+            return (times.Length - 1, 0f);
+        }
+
+        var i = Array.BinarySearch(times, time);
+        if (i >= 0)
+        {
+            return (i, 0f);
+        }
+
+        i = ~i - 1;
+        var span = times[i + 1] - times[i];
+        var t = span <= 0f ? 0f : (time - times[i]) / span;
+        return (i, t * t * (3f - (2f * t)));
+    }
+}

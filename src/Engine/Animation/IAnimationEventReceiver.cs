@@ -1,0 +1,7 @@
+namespace Engine.Animation;
+
+/// <summary>Gets every animation event of the animator on the same object.</summary>
+public interface IAnimationEventReceiver
+{
+    void OnAnimationEvent(AnimationEvent animationEvent);
+}
