@@ -17,7 +17,14 @@ public sealed class SaveFolder : IDisposable
         Directory.CreateDirectory(Path);
         DeviceId = deviceId;
         Loop = Start();
-        collect = (level, text) => Logged.Add((level, text));
+        // Worker threads log too (remote configuration), so adding is locked.
+        collect = (level, text) =>
+        {
+            lock (Logged)
+            {
+                Logged.Add((level, text));
+            }
+        };
         Log.MessageLogged += collect;
     }
 
@@ -29,7 +36,32 @@ public sealed class SaveFolder : IDisposable
 
     public List<(LogLevel Level, string Text)> Logged { get; } = new();
 
-    public IEnumerable<string> Errors => Logged.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
+    public IEnumerable<string> Errors => Snapshot().Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
+
+    public List<(LogLevel Level, string Text)> Snapshot()
+    {
+        lock (Logged)
+        {
+            return Logged.ToList();
+        }
+    }
+
+    /// <summary>Steps frames until the condition holds, letting worker threads run between frames; false if it never does.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 2000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Loop.Step(1f / 60f);
+            Thread.Sleep(1);
+        }
+
+        return condition();
+    }
 
     /// <summary>Starts the app again over the same folder: a new loop, nothing kept in memory.</summary>
     public void Restart()

@@ -1,13 +1,11 @@
 namespace Varkel.FirebaseService;
 
-/// <summary>
-/// The game's door to the SDK's Firebase bootstrap: <see cref="CheckAndTryInit"/> runs a step once the
-/// dependency check has ended (at once when Firebase is already ready), successful or not.
-/// </summary>
+/// <summary>The game's door to the SDK's Firebase bootstrap.</summary>
 public static class FirebaseInstance
 {
-    /// <summary>Whether the SDK holds the Firebase app.</summary>
+    /// <summary>Firebase has been found ready.</summary>
     public static bool HasInstance => VarkelSDK.Runtime.Core.FirebaseInstance.HasInstance;
 
-    public static void CheckAndTryInit(Action action) => VarkelSDK.Runtime.Core.FirebaseInstance.TryCall(action);
+    /// <summary>Runs the callback once, on the main thread, when Firebase is ready (or its check has ended).</summary>
+    public static void CheckAndTryInit(Action callback) => VarkelSDK.Runtime.Core.FirebaseInstance.TryCall(callback);
 }

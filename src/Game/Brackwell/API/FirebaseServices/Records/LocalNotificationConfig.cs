@@ -1,0 +1,8 @@
+namespace Brackwell;
+
+/// <summary>Remote record "LocalNotificationConfig".</summary>
+[Serializable]
+public class LocalNotificationConfig
+{
+    public bool PushNotification;
+}
