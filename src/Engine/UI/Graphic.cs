@@ -14,6 +14,9 @@ public abstract class Graphic : Component, IColorTarget
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>A tint over <see cref="Color"/> set by controls for their pressed and disabled looks.</summary>
+    public Color TintMultiplier { get; set; } = Color.White;
+
     /// <summary>Whether this graphic catches pointer input (and so blocks what lies below it).</summary>
     public bool RaycastTarget { get; set; } = true;
 
@@ -39,5 +42,9 @@ public abstract class Graphic : Component, IColorTarget
             new UiVertex(UiDrawList.Corner(m, local.XMin, local.YMin), new Vector2(uv.XMin, uv.YMax), color));
     }
 
-    protected Color Tint(in UiDrawContext context) => Color with { A = Color.A * context.Alpha };
+    protected Color Tint(in UiDrawContext context)
+    {
+        var m = TintMultiplier;
+        return new Color(Color.R * m.R, Color.G * m.G, Color.B * m.B, Color.A * m.A * context.Alpha);
+    }
 }

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine.Scenes;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Base of the controls: a press state, an interactable switch (also turned off by an enclosing canvas group that
+/// is not interactable) and a pressed/disabled look on a target graphic.
+/// </summary>
+public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler
+{
+    private Vector3 restingScale = Vector3.One;
+
+    public bool Interactable { get; set; } = true;
+
+    public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
+
+    /// <summary>The graphic tinted by the colour transition (the image on the same object by default).</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    public Color NormalColor { get; set; } = Color.White;
+
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>The scale (times the resting scale) while pressed, for the scale transition.</summary>
+    public float PressedScale { get; set; } = 0.92f;
+
+    public bool IsPressed { get; private set; }
+
+    public RectTransform RectTransform => SceneObject.GetOrAddComponent<RectTransform>();
+
+    /// <summary>Interactable here and not switched off by any enclosing canvas group.</summary>
+    public bool IsInteractable()
+    {
+        if (!Interactable)
+        {
+            return false;
+        }
+
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<CanvasGroup>() is { Enabled: true } group)
+            {
+                if (!group.Interactable)
+                {
+                    return false;
+                }
+
+                if (group.IgnoreParentGroups)
+                {
+                    break;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        if (!IsInteractable())
+        {
+            return;
+        }
+
+        IsPressed = true;
+        if (Transition == SelectionTransition.Scale)
+        {
+            restingScale = Transform.LocalScale;
+            Transform.LocalScale = restingScale * PressedScale;
+        }
+
+        ApplyLook();
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        if (!IsPressed)
+        {
+            return;
+        }
+
+        IsPressed = false;
+        if (Transition == SelectionTransition.Scale)
+        {
+            Transform.LocalScale = restingScale;
+        }
+
+        ApplyLook();
+    }
+
+    protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
+
+    protected internal override void LateUpdate() => ApplyLook();
+
+    protected internal override void OnDisable()
+    {
+        if (IsPressed && Transition == SelectionTransition.Scale)
+        {
+            Transform.LocalScale = restingScale;
+        }
+
+        IsPressed = false;
+        ApplyLook();
+    }
+
+    private void ApplyLook()
+    {
+        var target = TargetGraphic ??= GetComponent<Graphic>();
+        if (target == null)
+        {
+            return;
+        }
+
+        target.TintMultiplier = Transition != SelectionTransition.ColorTint
+            ? (IsInteractable() ? Color.White : DisabledColor)
+            : !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : NormalColor;
+    }
+}
