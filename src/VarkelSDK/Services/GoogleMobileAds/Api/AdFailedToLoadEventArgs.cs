@@ -1,0 +1,6 @@
+namespace GoogleMobileAds.Api;
+
+public sealed class AdFailedToLoadEventArgs(LoadAdError loadAdError) : EventArgs
+{
+    public LoadAdError LoadAdError { get; } = loadAdError;
+}

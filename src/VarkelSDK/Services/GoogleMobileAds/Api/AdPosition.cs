@@ -1,0 +1,8 @@
+namespace GoogleMobileAds.Api;
+
+/// <summary>Where a banner sits.</summary>
+public enum AdPosition
+{
+    Top = 0,
+    Bottom = 1,
+}

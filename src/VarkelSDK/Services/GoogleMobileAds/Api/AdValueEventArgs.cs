@@ -1,0 +1,6 @@
+namespace GoogleMobileAds.Api;
+
+public sealed class AdValueEventArgs(AdValue adValue) : EventArgs
+{
+    public AdValue AdValue { get; } = adValue;
+}

@@ -1,0 +1,14 @@
+namespace GoogleMobileAds.Api;
+
+public sealed class AppOpenAd : FullScreenAd
+{
+    private AppOpenAd(string adUnitId)
+        : base(adUnitId)
+    {
+    }
+
+    public static void Load(string adUnitId, AdRequest request, Action<AppOpenAd?, LoadAdError?> callback) =>
+        LoadCore(adUnitId, request, () => new AppOpenAd(adUnitId), callback);
+
+    public void Show() => ShowCore(null);
+}

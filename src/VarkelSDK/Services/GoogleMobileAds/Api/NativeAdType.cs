@@ -1,0 +1,6 @@
+namespace GoogleMobileAds.Api;
+
+public enum NativeAdType
+{
+    Native,
+}

@@ -1,0 +1,13 @@
+namespace GoogleMobileAds.Api;
+
+/// <summary>Which network served an ad.</summary>
+public sealed class ResponseInfo(string responseId, string mediationAdapterClassName)
+{
+    public const string StandInAdapter = "com.google.ads.mediation.admob.AdMobAdapter";
+
+    public string GetResponseId() => responseId;
+
+    public string GetMediationAdapterClassName() => mediationAdapterClassName;
+
+    internal static ResponseInfo New() => new(Guid.NewGuid().ToString("N"), StandInAdapter);
+}

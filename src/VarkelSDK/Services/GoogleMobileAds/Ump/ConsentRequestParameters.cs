@@ -1,0 +1,6 @@
+namespace GoogleMobileAds.Ump.Api;
+
+public sealed class ConsentRequestParameters
+{
+    public bool TagForUnderAgeOfConsent { get; set; }
+}
