@@ -26,6 +26,9 @@ public sealed class RenderSystem : EngineSystem
 
     public int MeshRendererCount => meshRenderers.Count;
 
+    /// <summary>Raised at the end of each gather so other systems (effects) can add what they draw.</summary>
+    public event Action<DrawList>? Gathered;
+
     /// <summary>The current loop's render system (added when missing); null when no loop runs.</summary>
     public static RenderSystem? ForCurrentLoop() => EngineLoop.Current?.GetSystem<RenderSystem>();
 
@@ -76,6 +79,8 @@ public sealed class RenderSystem : EngineSystem
 
             list.Lines.Add(new LineDraw(first, count, line.Width, line.Color, line.Loop, line.SceneObject.Layer));
         }
+
+        Gathered?.Invoke(list);
     }
 
     internal Camera? FindMainCamera()

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine.Effects;
+using Engine.Scenes;
+
+namespace Engine.Tests.Effects;
+
+[Collection("Engine")]
+public sealed class ParticleSystemTests
+{
+    private static (EngineLoop Loop, ParticleSystem Ps) Emitter(Action<ParticleSystem> setup)
+    {
+        var loop = EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false });
+        var o = new SceneObject("Sparks");
+        o.SetActive(false);
+        var ps = o.AddComponent<ParticleSystem>();
+        setup(ps);
+        o.SetActive(true);
+        return (loop, ps);
+    }
+
+    [Theory]
+    [InlineData(10f, 0, 1f, 10)]
+    [InlineData(30f, 0, 0.5f, 15)]
+    [InlineData(0f, 25, 0.5f, 25)]
+    [InlineData(20f, 5, 0.5f, 15)]
+    public void Rate_and_bursts_emit_the_expected_count(float rate, int burst, float seconds, int expected)
+    {
+        var (loop, ps) = Emitter(p =>
+        {
+            p.RateOverTime = rate;
+            p.StartLifetime = 10f;
+            p.Duration = 5f;
+            if (burst > 0)
+            {
+                p.Bursts.Add(new ParticleBurst(0f, burst));
+            }
+        });
+        loop.Run((int)MathF.Round(seconds * 60f));
+        Assert.Equal(expected, ps.ParticleCount);
+    }
+
+    [Fact]
+    public void Particles_die_at_the_end_of_their_lifetime_and_a_one_shot_system_stops()
+    {
+        var (loop, ps) = Emitter(p =>
+        {
+            p.Looping = false;
+            p.Duration = 0.1f;
+            p.RateOverTime = 0f;
+            p.Bursts.Add(new ParticleBurst(0f, 20));
+            p.StartLifetime = new FloatRange(0.3f, 0.5f);
+            p.StopAction = ParticleSystemStopAction.Destroy;
+        });
+        loop.Run(10);
+        Assert.Equal(20, ps.ParticleCount);
+        Assert.False(ps.IsEmitting);
+        loop.Run(25);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.False(ps.IsPlaying);
+        loop.Step(1f / 60f);
+        Assert.True(ps.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void Gravity_colour_and_size_change_over_life()
+    {
+        var (loop, ps) = Emitter(p =>
+        {
+            p.RateOverTime = 0f;
+            p.Bursts.Add(new ParticleBurst(0f, 1));
+            p.StartSpeed = 0f;
+            p.StartLifetime = 2f;
+            p.GravityModifier = 1f;
+            p.StartSize = 0.2f;
+            p.StartSizeMultiplier = 1f;
+            p.EndSizeMultiplier = 0f;
+            p.StartColor = Color.Red;
+            p.EndColor = Color.White.WithAlpha(0f);
+        });
+        loop.Run(60);
+        var particle = ps.Particles.Single();
+        Assert.InRange(particle.Position.Y, -5.5f, -4.3f); // about g t^2 / 2 after 1 s
+        Assert.Equal(0.5f, particle.NormalizedAge, 1);
+        Assert.Equal(0.1f, ps.SizeOf(particle), 2);
+        Assert.Equal(0.5f, ps.ColorOf(particle).A, 1);
+        Assert.Equal(1f, ps.ColorOf(particle).R, 2);
+    }
+
+    [Fact]
+    public void Stopping_keeps_live_particles_and_emits_no_more()
+    {
+        var (loop, ps) = Emitter(p =>
+        {
+            p.RateOverTime = 60f;
+            p.StartLifetime = 5f;
+        });
+        loop.Run(30);
+        var count = ps.ParticleCount;
+        ps.Stop();
+        loop.Run(30);
+        Assert.Equal(count, ps.ParticleCount);
+        ps.Stop(clear: true);
+        Assert.Equal(0, ps.ParticleCount);
+    }
+
+    [Fact]
+    public void Particles_are_drawn_through_the_render_system()
+    {
+        var (loop, ps) = Emitter(p =>
+        {
+            p.RateOverTime = 0f;
+            p.Bursts.Add(new ParticleBurst(0f, 7));
+        });
+        loop.Run(2);
+        var list = new Engine.Rendering.DrawList();
+        Engine.Rendering.RenderSystem.ForCurrentLoop()!.Gather(list);
+        Assert.Equal(7, list.Meshes.Count(m => m.Owner == ps.SceneObject));
+    }
+}
