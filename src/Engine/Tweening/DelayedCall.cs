@@ -19,7 +19,11 @@ public sealed class DelayedCall : Tween
 
     protected override void ApplyAt(float position, int loop, bool silent)
     {
-        if (!silent && !fired && position >= LoopDuration)
+        if (position < LoopDuration)
+        {
+            fired = false;
+        }
+        else if (!silent && !fired)
         {
             fired = true;
             Fire(callback, "delayed call");

@@ -100,11 +100,11 @@ public sealed class Sequence : Tween
         callbackMark = -1;
     }
 
-    protected override void OnDied()
+    protected override void OnDied(bool fireKill)
     {
         for (var i = 0; i < entries.Count; i++)
         {
-            entries[i].Tween?.Die(true);
+            entries[i].Tween?.Die(fireKill);
         }
     }
 
@@ -163,7 +163,8 @@ public sealed class Sequence : Tween
                 }
             }
 
-            callbackMark = Math.Min(callbackMark, time);
+            // Back at the very start, callbacks at time 0 fire again when it plays forward.
+            callbackMark = time <= 0 ? -1 : Math.Min(callbackMark, time);
         }
 
         local = time;

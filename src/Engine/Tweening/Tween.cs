@@ -191,6 +191,12 @@ public abstract class Tween
             return;
         }
 
+        if (Parent != null)
+        {
+            Log.Warning("A tween inside a sequence can't be restarted on its own; restart the sequence.");
+            return;
+        }
+
         if (started)
         {
             elapsed = 0;
@@ -440,15 +446,15 @@ public abstract class Tween
 
         active = false;
         playing = false;
-        OnDied();
+        OnDied(fireKill);
         if (fireKill)
         {
             Fire(OnKillCallback, "OnKill");
         }
     }
 
-    /// <summary>After the tween is killed (a sequence kills its children).</summary>
-    protected virtual void OnDied()
+    /// <summary>After the tween is killed (a sequence kills its children the same way).</summary>
+    protected virtual void OnDied(bool fireKill)
     {
     }
 

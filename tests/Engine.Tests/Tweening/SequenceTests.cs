@@ -197,4 +197,36 @@ public sealed class SequenceTests
         first.AppendInterval(5f);
         Assert.Equal(1f, first.Duration(), 4);
     }
+
+    [Fact]
+    public void Callbacks_of_a_nested_sequence_and_nested_delayed_calls_fire_on_every_outer_loop()
+    {
+        var calls = new List<string>();
+        var inner = Tweens.Sequence().AppendCallback(() => calls.Add("inner start")).AppendInterval(0.25f)
+            .AppendCallback(() => calls.Add("inner end"));
+        Tweens.Sequence()
+            .Append(inner)
+            .Append(Tweens.DelayedCall(0.25f, () => calls.Add("call")))
+            .SetLoops(3);
+        loop.Run(91);
+        Assert.Equal(
+            ["inner start", "inner end", "call", "inner start", "inner end", "call", "inner start", "inner end", "call"],
+            calls);
+    }
+
+    [Fact]
+    public void Restarting_a_sequence_plays_its_callbacks_and_values_again()
+    {
+        var box = new Box();
+        var starts = 0;
+        var s = Tweens.Sequence().AppendCallback(() => starts++).Append(Linear(box, 10f, 0.5f)).SetAutoKill(false);
+        loop.Run(40);
+        Assert.Equal(10f, box.Value);
+        s.Restart();
+        Assert.Equal(0f, box.Value);
+        Assert.Equal(1, starts);
+        loop.Run(15);
+        Assert.Equal(2, starts);
+        Assert.Equal(5f, box.Value, 3);
+    }
 }

@@ -196,6 +196,106 @@ public sealed class TransformTweenTests
         Assert.Equal(Color.Black, plain.Color);
     }
 
+    [Theory]
+    [InlineData("localRotateBeyond")]
+    [InlineData("rotateQuaternion")]
+    [InlineData("localPath")]
+    [InlineData("localJump")]
+    [InlineData("punchPosition")]
+    [InlineData("punchRotation")]
+    [InlineData("shakeScale")]
+    [InlineData("shakeRotation")]
+    [InlineData("scaleVector")]
+    [InlineData("localMoveYZ")]
+    public void Every_transform_tween_ends_where_it_should(string kind)
+    {
+        var parent = NewTransform(new Vector3(10f, 0f, 0f));
+        var t = NewTransform(new Vector3(1f, 1f, 1f), parent);
+        t.LocalEulerAngles = new Vector3(0f, 30f, 0f);
+        var startRotation = t.LocalRotation;
+        Action check;
+        switch (kind)
+        {
+            case "localRotateBeyond":
+                t.DoLocalRotate(new Vector3(0f, 390f, 0f), 0.5f, RotateMode.FastBeyond360);
+                check = () => Assert.Equal(0f, Rotation.Angle(Rotation.Euler(0f, 30f, 0f), t.LocalRotation), 1);
+                break;
+            case "rotateQuaternion":
+                t.DoRotateQuaternion(Rotation.Euler(0f, -90f, 0f), 0.5f);
+                check = () => Assert.Equal(0f, Rotation.Angle(Rotation.Euler(0f, -90f, 0f), t.Rotation), 1);
+                break;
+            case "localPath":
+                t.DoLocalPath([new Vector3(2f, 1f, 1f), new Vector3(2f, 3f, 1f)], 0.5f, PathType.CatmullRom);
+                check = () => Near(new Vector3(2f, 3f, 1f), t.LocalPosition);
+                break;
+            case "localJump":
+                t.DoLocalJump(new Vector3(1f, 1f, 5f), 1f, 2, 0.5f);
+                check = () => Near(new Vector3(1f, 1f, 5f), t.LocalPosition);
+                break;
+            case "punchPosition":
+                t.DoPunchPosition(new Vector3(0f, 2f, 0f), 0.5f);
+                check = () => Near(new Vector3(1f, 1f, 1f), t.LocalPosition);
+                break;
+            case "punchRotation":
+                t.DoPunchRotation(new Vector3(0f, 0f, 20f), 0.5f);
+                check = () => Assert.Equal(0f, Rotation.Angle(startRotation, t.LocalRotation), 1);
+                break;
+            case "shakeScale":
+                t.DoShakeScale(0.5f, new Vector3(0.3f));
+                check = () => Near(Vector3.One, t.LocalScale);
+                break;
+            case "shakeRotation":
+                t.DoShakeRotation(0.5f, new Vector3(0f, 0f, 15f));
+                check = () => Assert.Equal(0f, Rotation.Angle(startRotation, t.LocalRotation), 1);
+                break;
+            case "scaleVector":
+                t.DoScale(new Vector3(1f, 2f, 3f), 0.5f);
+                check = () => Near(new Vector3(1f, 2f, 3f), t.LocalScale);
+                break;
+            default:
+                t.DoLocalMoveY(4f, 0.5f);
+                t.DoLocalMoveZ(-4f, 0.5f);
+                check = () => Near(new Vector3(1f, 4f, -4f), t.LocalPosition);
+                break;
+        }
+
+        loop.Run(10);
+        Assert.True(Tweens.IsTweening(t, playingOnly: true));
+        loop.Run(20);
+        check();
+        Assert.False(Tweens.IsTweening(t));
+    }
+
+    [Fact]
+    public void A_speed_based_rotation_turns_at_its_rate()
+    {
+        var t = NewTransform(Vector3.Zero);
+        var tween = t.DoRotate(new Vector3(0f, 0f, 50f), 100f).SetSpeedBased().SetEase(Ease.Linear);
+        loop.Run(15);
+        Assert.Equal(0.5f, tween.Duration(), 2);
+        Assert.Equal(25f, Rotation.Angle(Quaternion.Identity, t.Rotation), 1);
+    }
+
+    [Fact]
+    public void A_flat_shake_moves_only_in_its_plane_and_settles()
+    {
+        var anchored = new Vector2(3f, 4f);
+        var nanSeen = false;
+        Tweens.Shake(() => anchored, v => anchored = v, 0.5f, new Vector2(10f, 5f), 12, 45f);
+        var farthest = 0f;
+        for (var f = 0; f < 31; f++)
+        {
+            loop.Step(1f / 60f);
+            farthest = MathF.Max(farthest, Vector2.Distance(anchored, new Vector2(3f, 4f)));
+            nanSeen |= float.IsNaN(anchored.X);
+        }
+
+        Assert.False(nanSeen);
+        Assert.True(farthest > 1f);
+        Assert.Equal(3f, anchored.X, 3);
+        Assert.Equal(4f, anchored.Y, 3);
+    }
+
     private sealed class PlainTint : IColorTarget
     {
         public Color Color { get; set; } = Color.White;
