@@ -1,0 +1,99 @@
+using Engine.Input;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// The desktop window: portrait and phone-shaped (540 x 960 by default), resizable, aiming at
+/// <see cref="Time.TargetFrameRate"/>. It plugs its renderer and the mouse-as-touch source into a loop and
+/// steps the loop with the real time each frame took.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private int appliedFrameRate = -1;
+    private bool closed;
+
+    private WindowHost(RaylibRenderer renderer)
+    {
+        Renderer = renderer;
+    }
+
+    public RaylibRenderer Renderer { get; }
+
+    public MouseTouchSource InputSource { get; } = new();
+
+    /// <summary>Frames stepped by <see cref="Run"/>.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Real seconds spent in <see cref="Run"/>.</summary>
+    public double SecondsRun { get; private set; }
+
+    /// <summary>Opens the window; null (with a logged reason) when there is no display to open it on.</summary>
+    public static WindowHost? Open(string title = "Harrowfield", int width = DefaultWidth, int height = DefaultHeight)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened: no display or no OpenGL 3.3. On Linux without a display, run under xvfb-run.");
+            return null;
+        }
+
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not "quit"
+        return new WindowHost(new RaylibRenderer());
+    }
+
+    /// <summary>Makes <paramref name="loop"/> draw into this window and read the mouse as touch.</summary>
+    public void Attach(EngineLoop loop)
+    {
+        loop.Renderer = Renderer;
+        loop.GetSystem<InputSystem>().Source = InputSource;
+        loop.GetSystem<RenderSystem>();
+    }
+
+    /// <summary>
+    /// Steps the loop once per window frame until the window is closed, the game quits, or
+    /// <paramref name="frames"/> frames have run. <paramref name="beforeLastFrame"/> runs before the last of
+    /// those frames (to ask for a screenshot of it).
+    /// </summary>
+    public void Run(EngineLoop loop, int? frames = null, Action? beforeLastFrame = null)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!closed && !Raylib.WindowShouldClose() && !loop.QuitRequested && (frames == null || FramesRun < frames))
+        {
+            if (Time.TargetFrameRate != appliedFrameRate)
+            {
+                appliedFrameRate = Time.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
+            }
+
+            if (frames != null && FramesRun == frames - 1)
+            {
+                beforeLastFrame?.Invoke();
+            }
+
+            loop.Step(Raylib.GetFrameTime());
+            FramesRun++;
+        }
+
+        SecondsRun = clock.Elapsed.TotalSeconds;
+    }
+
+    public void Dispose()
+    {
+        if (closed)
+        {
+            return;
+        }
+
+        closed = true;
+        Renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}
