@@ -85,6 +85,9 @@ public sealed class WindowHost : IDisposable
         SecondsRun = clock.Elapsed.TotalSeconds;
     }
 
+    /// <summary>Steps one frame with the real time the last one took.</summary>
+    public void StepFrame(EngineLoop loop) => loop.Step(Raylib.GetFrameTime());
+
     public void Dispose()
     {
         if (closed)

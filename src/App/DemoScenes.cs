@@ -1,0 +1,28 @@
+using Engine.Scenes;
+using Harrowfield.App.Demos;
+
+namespace Harrowfield.App;
+
+/// <summary>
+/// The demo scenes the app can start in (<c>--scene NAME</c>). Each demo is one file under Demos/ with a
+/// scene name and a builder; add it to <see cref="All"/> with one line.
+/// </summary>
+public static class DemoScenes
+{
+    /// <summary>Where the app starts until the game's own first scene exists.</summary>
+    public const string Default = ContestantField.SceneName;
+
+    public static readonly IReadOnlyList<(string Name, Action<Scene> Build)> All =
+    [
+        (ContestantField.SceneName, ContestantField.Build),
+        (AxesDemo.SceneName, AxesDemo.Build),
+    ];
+
+    public static void RegisterAll()
+    {
+        foreach (var (name, build) in All)
+        {
+            SceneManager.Register(name, build);
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+using Engine;
+using Engine.RaylibBackend;
+using Engine.Scenes;
+
+namespace Harrowfield.App;
+
+/// <summary>Builds the engine loop from the launch options, opens the start scene and runs it, with the
+/// window or headless.</summary>
+public static class GameRunner
+{
+    /// <summary>The fixed frame time of headless runs.</summary>
+    public const float HeadlessFrameTime = 1f / 60f;
+
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter errors, bool logToConsole = true)
+    {
+        var loop = EngineLoop.Create(new EngineOptions
+        {
+            Seed = options.Seed,
+            DataDirectory = options.DataDirectory,
+            RemoteConfigFile = options.RemoteConfigPath,
+            LogToConsole = logToConsole,
+        });
+        try
+        {
+            DemoScenes.RegisterAll();
+            var scene = options.SceneName ?? DemoScenes.Default;
+            if (!SceneManager.IsRegistered(scene))
+            {
+                errors.WriteLine($"There is no scene \"{scene}\". Scenes: {string.Join(", ", SceneManager.RegisteredScenes.Order())}.");
+                errors.WriteLine();
+                errors.WriteLine(LaunchOptions.Usage);
+                return Program.BadUsage;
+            }
+
+            return options.Headless
+                ? RunHeadless(loop, scene, options, output)
+                : RunWindowed(loop, scene, options, output, errors);
+        }
+        finally
+        {
+            loop.Shutdown();
+        }
+    }
+
+    private static int RunHeadless(EngineLoop loop, string scene, LaunchOptions options, TextWriter output)
+    {
+        SceneManager.LoadScene(scene);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var frames = 0;
+        while (!loop.QuitRequested && (options.Frames == null || frames < options.Frames))
+        {
+            loop.Step(HeadlessFrameTime);
+            frames++;
+        }
+
+        Report(output, "headless", frames, clock.Elapsed.TotalSeconds);
+        return Program.Ok;
+    }
+
+    private static int RunWindowed(EngineLoop loop, string scene, LaunchOptions options, TextWriter output, TextWriter errors)
+    {
+        using var host = WindowHost.Open();
+        if (host == null)
+        {
+            errors.WriteLine("The window could not be opened. Without a display, run under xvfb-run or use --headless.");
+            return Program.RunFailed;
+        }
+
+        host.Attach(loop);
+        SceneManager.LoadScene(scene);
+        var shot = options.ScreenshotPath;
+        var shotOk = (bool?)null;
+        host.Renderer.ScreenshotFinished += (_, ok) => shotOk = ok;
+        host.Run(loop, options.Frames, shot == null ? null : () => host.Renderer.RequestScreenshot(shot));
+        var frames = host.FramesRun;
+        if (shot != null && shotOk == null && !loop.IsShutDown)
+        {
+            // The run ended by closing the window or quitting: the screenshot is of one more frame.
+            host.Renderer.RequestScreenshot(shot);
+            host.StepFrame(loop);
+            frames++;
+        }
+
+        Report(output, "window", frames, host.SecondsRun);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Last frame: {host.Renderer.MeshesDrawn} meshes drawn, {host.Renderer.MeshesUploaded} on the GPU."));
+        if (shot != null)
+        {
+            if (shotOk != true)
+            {
+                errors.WriteLine($"The screenshot {shot} could not be written.");
+                return Program.RunFailed;
+            }
+
+            output.WriteLine($"Screenshot: {Path.GetFullPath(shot)}");
+        }
+
+        return Program.Ok;
+    }
+
+    private static void Report(TextWriter output, string mode, int frames, double seconds) =>
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Ran {frames} frames ({mode}) in {seconds:0.000} s: {(seconds > 0 ? frames / seconds : 0):0.0} frames/s, {Time.SinceStart:0.00} s of game time."));
+}
