@@ -104,11 +104,12 @@ public sealed class RemoteConfig : Component
         return Get<T>(key);
     }
 
-    public static string GetString(string key)
+    /// <summary>The key's text without carriage returns; null for an empty value, empty text on an error.</summary>
+    public static string? GetString(string key)
     {
         try
         {
-            return CorrectString(FirebaseRemoteConfig.DefaultInstance.GetValue(key).StringValue)!;
+            return CorrectString(FirebaseRemoteConfig.DefaultInstance.GetValue(key).StringValue);
         }
         catch (Exception e)
         {

@@ -147,10 +147,14 @@ public sealed class FirebaseRemoteConfig
         Dictionary<string, string> values;
         try
         {
-            values = File.Exists(path) ? Parse(File.ReadAllText(path)) : new Dictionary<string, string>(StringComparer.Ordinal);
-            if (!File.Exists(path))
+            if (File.Exists(path))
+            {
+                values = Parse(File.ReadAllText(path));
+            }
+            else
             {
                 Log.Info($"Remote config: no file at {path}; no remote values.");
+                values = new Dictionary<string, string>(StringComparer.Ordinal);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
