@@ -39,9 +39,10 @@ public static class Log
             return;
         }
 
-        if (ToConsole)
+        // Worker threads log too: one line at a time reaches the console and the listeners.
+        lock (Gate)
         {
-            lock (Gate)
+            if (ToConsole)
             {
                 var writer = level == LogLevel.Error ? Console.Error : Console.Out;
                 writer.WriteLine(level switch
@@ -51,9 +52,9 @@ public static class Log
                     _ => message,
                 });
             }
-        }
 
-        MessageLogged?.Invoke(level, message);
+            MessageLogged?.Invoke(level, message);
+        }
     }
 
     internal static void ResetListeners() => MessageLogged = null;
