@@ -3,6 +3,7 @@ using Brackwell;
 using BrackwellSample;
 using Engine;
 using Engine.Scenes;
+using Game.Tests.Analytics;
 using Game.Tests.Brackwell;
 
 namespace Game.Tests.BrackwellSample;
@@ -11,19 +12,10 @@ namespace Game.Tests.BrackwellSample;
 public sealed class GameDataTests : IDisposable
 {
     private readonly SaveFolder app = new();
-    private readonly List<(string Property, string Value)> sent = new();
+    private readonly AnalyticsRecorder analytics = AnalyticsRecorder.Register();
     private readonly List<string> written = new();
 
-    public GameDataTests()
-    {
-        UserPropertySender.Sent = (p, v) => sent.Add((p, v));
-    }
-
-    public void Dispose()
-    {
-        UserPropertySender.Sent = null;
-        app.Dispose();
-    }
+    public void Dispose() => app.Dispose();
 
     private static GameData Boot() => new SceneObject("Services").AddComponent<GameData>();
 
@@ -144,8 +136,37 @@ public sealed class GameDataTests : IDisposable
         property.SetValue(data, 12);
         property.SetValue(data, 12);
 
-        Assert.Equal([(userProperty, "12"), (userProperty, "12")], sent);
+        Assert.Equal([(userProperty, "12"), (userProperty, "12")], analytics.Properties);
         Assert.Equal("{\"value\":12}", app.ReadJson(Enum.Parse<eData>(name)));
+    }
+
+    [Fact]
+    public void A_failing_analytics_back_end_is_logged_and_the_value_is_still_saved()
+    {
+        var data = Boot();
+        VarkelSDK.Runtime.Analytics.TrackingManager.AddAdapter(new ThrowingAdapter());
+
+        data.Coin = 33;
+
+        Assert.Equal("{\"value\":33}", app.ReadJson(eData.Coin));
+        Assert.Contains(app.Errors, e => e.StartsWith("Error when setting user properties: "));
+    }
+
+    private sealed class ThrowingAdapter : VarkelSDK.Runtime.Analytics.Adapters.TrackingAdapter
+    {
+        public override void LogEvent(string eventName)
+        {
+        }
+
+        public override void LogEvent(string eventName, Dictionary<string, object?> parameters)
+        {
+        }
+
+        public override void LogEvent(string eventName, (string Key, object? Value)[] parameters)
+        {
+        }
+
+        public override void SetUserProperty(string key, string? value) => throw new InvalidOperationException("analytics down");
     }
 
     [Fact]

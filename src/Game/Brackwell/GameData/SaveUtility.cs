@@ -212,10 +212,12 @@ public static class SaveUtility
         var temp = path + TempSuffix;
         try
         {
+            // The temporary file is complete before it replaces the old one in one rename, so a crash at any
+            // point leaves either the old file or the new one. No flush to the disk: a save happens on every
+            // change (once a second for the play time) and must stay cheap.
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
             {
                 stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(flushToDisk: true);
             }
 
             BeforeReplace?.Invoke(path);

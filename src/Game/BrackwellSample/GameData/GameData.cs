@@ -1,5 +1,7 @@
 using Brackwell;
 using Engine;
+using VarkelSDKCustom.Analytics;
+using static VarkelSDKCustom.Analytics.TrackingManagerCustom;
 
 namespace BrackwellSample;
 
@@ -10,10 +12,6 @@ namespace BrackwellSample;
 /// </summary>
 public class GameData : SceneScopedSingleton<GameData>
 {
-    internal const string UserPropertyCoin = "res_coin";
-    internal const string UserPropertyDiamond = "res_diamond";
-    internal const string UserPropertyLevel = "current_level";
-
     private static readonly DataField DefaultRecord = new();
 
     static GameData()
@@ -179,7 +177,18 @@ public class GameData : SceneScopedSingleton<GameData>
         return new DateTime(defaultTicks);
     }
 
-    private static void SetUserProperty(string property, int value) => UserPropertySender.Send(property, value);
+    /// <summary>Sends a user property; a failing analytics back end never keeps the value from being saved.</summary>
+    private static void SetUserProperty(UserProperties property, int value)
+    {
+        try
+        {
+            TrackingManagerCustom.SetUserProperties(property, value);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Error when setting user properties: " + e.Message);
+        }
+    }
 
     public bool FirstOpen
     {
@@ -367,7 +376,7 @@ public class GameData : SceneScopedSingleton<GameData>
         set
         {
             Data.Coin = value;
-            SetUserProperty(UserPropertyCoin, value);
+            SetUserProperty(UserProperties.res_coin, value);
             SaveGameData.SaveData(eData.Coin, Data.Coin);
         }
     }
@@ -378,7 +387,7 @@ public class GameData : SceneScopedSingleton<GameData>
         set
         {
             Data.Diamond = value;
-            SetUserProperty(UserPropertyDiamond, value);
+            SetUserProperty(UserProperties.res_diamond, value);
             SaveGameData.SaveData(eData.Diamond, Data.Diamond);
         }
     }
@@ -479,7 +488,7 @@ public class GameData : SceneScopedSingleton<GameData>
         set
         {
             Data.CurrentLevel = value;
-            SetUserProperty(UserPropertyLevel, value);
+            SetUserProperty(UserProperties.current_level, value);
             if (LevelUnlocked < value)
             {
                 LevelUnlocked = value;
