@@ -1,0 +1,100 @@
+using Brackwell;
+using Harrowfield;
+using Harrowfield.Content;
+
+namespace Game.Tests.Content;
+
+/// <summary>Every id and name that the stored defaults and the tables refer to exists in the content.</summary>
+[Collection("Engine")]
+public sealed class ContentValidationTests
+{
+    private static readonly SkinConfig Catalogue = BuiltInTables.Load<SkinConfig>("SkinConfig");
+
+    public static TheoryData<string, int> StoredItemIds()
+    {
+        var defaults = new DataField();
+        var data = new TheoryData<string, int>();
+        foreach (var id in defaults.ListSkinUnlockedID)
+        {
+            data.Add(nameof(DataField.ListSkinUnlockedID), id);
+        }
+
+        foreach (var id in defaults.ListSkinOwnedID)
+        {
+            data.Add(nameof(DataField.ListSkinOwnedID), id);
+        }
+
+        foreach (var id in defaults.ListSkinClickedID)
+        {
+            data.Add(nameof(DataField.ListSkinClickedID), id);
+        }
+
+        data.Add(nameof(DataField.SkinSelectedID), defaults.SkinSelectedID);
+        data.Add(nameof(DataField.LastSkinSelectedID), defaults.LastSkinSelectedID);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(StoredItemIds))]
+    public void Stored_default_item_ids_are_in_the_catalogue(string field, int id) =>
+        Assert.True(Catalogue.HasItem(id), $"{field} holds {id}, past the catalogue of {Catalogue.Count}");
+
+    [Fact]
+    public void Each_default_equipped_slot_holds_an_item_of_its_type()
+    {
+        var equipped = new DataField().ListSkinEquipedID;
+        var previewed = new DataField().ListSkinPreviewedID;
+
+        foreach (var slots in new[] { equipped, previewed })
+        {
+            Assert.Equal(5, slots.Count);
+            for (var slot = 0; slot < slots.Count; slot++)
+            {
+                if (slots[slot] >= 0)
+                {
+                    Assert.Equal((ItemType)(slot + 1), Catalogue.GetItem(slots[slot]).itemData.itemType);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void Season_prizes_name_catalogue_skins_or_none()
+    {
+        foreach (var prize in BuiltInTables.Load<SeasonalRewardConfig>("SeasonalRewardConfig").listSeasonalReward)
+        {
+            // A prize of 0 or less carries no skin.
+            Assert.True(prize.skinId <= 0 || Catalogue.GetItem(prize.skinId).itemData.itemType == ItemType.Skin, $"rank {prize.rank}");
+            Assert.True(prize.coinQualtity > 0);
+        }
+    }
+
+    [Fact]
+    public void Every_skin_item_has_a_player_look()
+    {
+        var looks = BuiltInTables.Load<SkinMainCharacter>("SkinMainCharacter").skinMainCharacterInfos;
+
+        for (var id = 0; id < Catalogue.Count; id++)
+        {
+            if (Catalogue.GetItem(id).itemData.itemType == ItemType.Skin)
+            {
+                Assert.True(id < looks.Length, $"skin {id} has no look");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_authored_mode_order_names_only_mode_scenes()
+    {
+        var order = BuiltInTables.Load<SceneData>("SceneData").sceneNames;
+
+        Assert.Null(global::BrackwellSample.ModeOrder.Problem(order));
+    }
+
+    [Fact]
+    public void Every_sound_and_music_name_has_a_clip_recipe()
+    {
+        Assert.All(Enum.GetValues<eSoundName>().Where(n => n != eSoundName.None), n => Assert.True(GameSounds.Recipes.ContainsKey(n), n.ToString()));
+        Assert.All(Enum.GetValues<eMusicName>().Where(n => n != eMusicName.None), n => Assert.True(GameMusic.Recipes.ContainsKey(n), n.ToString()));
+    }
+}
