@@ -92,6 +92,16 @@ public sealed class ContentValidationTests
     }
 
     [Fact]
+    public void Every_pool_key_of_the_weapon_tables_is_in_the_pooling_table()
+    {
+        var pooled = PoolContent.BuildTable().Serializers.Select(s => s.key).ToHashSet();
+        var keys = BuiltInTables.Load<WeaponsPointConfig>("WeaponsPointConfig").listSpawnPointWeapons.Select(w => w.poolWeapons)
+            .Concat(BuiltInTables.Load<WeaponsBattleRoyale>("WeaponsBattleRoyale").listWeaponsInfo.Select(w => w.poolWeapons));
+
+        Assert.All(keys, key => Assert.Contains(key.ToString(), pooled));
+    }
+
+    [Fact]
     public void Every_sound_and_music_name_has_a_clip_recipe()
     {
         Assert.All(Enum.GetValues<eSoundName>().Where(n => n != eSoundName.None), n => Assert.True(GameSounds.Recipes.ContainsKey(n), n.ToString()));

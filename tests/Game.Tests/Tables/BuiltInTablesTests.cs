@@ -65,5 +65,7 @@ public sealed class BuiltInTablesTests
     [InlineData("ItemResourceData")]
     [InlineData("ModeIconData")]
     [InlineData("SceneData")]
+    [InlineData("WeaponsPointConfig")]
+    [InlineData("WeaponsBattleRoyale")]
     public void Every_authored_table_ships_with_the_game(string name) => Assert.Contains(name, BuiltInTables.Names);
 }

@@ -41,6 +41,8 @@ public static class BuiltInTables
         [nameof(ItemResourceData)] = () => Load<ItemResourceData>(nameof(ItemResourceData)),
         [nameof(ModeIconData)] = () => Load<ModeIconData>(nameof(ModeIconData)),
         [nameof(SceneData)] = () => Load<SceneData>(nameof(SceneData)),
+        [nameof(WeaponsPointConfig)] = () => Load<WeaponsPointConfig>(nameof(WeaponsPointConfig)),
+        [nameof(WeaponsBattleRoyale)] = () => Load<WeaponsBattleRoyale>(nameof(WeaponsBattleRoyale)),
     };
 
     public static bool Exists(string name) => Names.Contains(name);
