@@ -300,6 +300,15 @@ public sealed class GameDataTests : IDisposable
     }
 
     [Fact]
+    public void A_stored_list_of_another_length_loads_as_stored()
+    {
+        Boot();
+        app.WriteJson(eData.ListSkinEquipedID, "{\"value\":[3,-1,8]}");
+        app.Restart();
+        Assert.Equal([3, -1, 8], Boot().ListSkinEquipedID);
+    }
+
+    [Fact]
     public void The_displayed_currencies_catch_up_on_request()
     {
         var data = Boot();
