@@ -32,6 +32,9 @@ public sealed class Animator : Component
     private int[] touched = Array.Empty<int>();
     private int stamp;
     private LayerRuntime[] layers = Array.Empty<LayerRuntime>();
+    private readonly Dictionary<AnimatorState, (AnimationClip? Motion, AnimationClip? Clip)> resolved = new(ReferenceEqualityComparer.Instance);
+    private int resolvedVersion = -1;
+    private RuntimeAnimatorController? resolvedFor;
     private RuntimeAnimatorController? controller;
 
     public RuntimeAnimatorController? Controller
@@ -290,7 +293,28 @@ public sealed class Animator : Component
         return state;
     }
 
-    private AnimationClip? ClipOf(AnimatorState state) => controller?.Resolve(state.Motion);
+    private AnimationClip? ClipOf(AnimatorState state)
+    {
+        if (controller == null)
+        {
+            return null;
+        }
+
+        if (resolvedVersion != controller.Version || !ReferenceEquals(resolvedFor, controller))
+        {
+            resolved.Clear();
+            resolvedVersion = controller.Version;
+            resolvedFor = controller;
+        }
+
+        if (!resolved.TryGetValue(state, out var entry) || !ReferenceEquals(entry.Motion, state.Motion))
+        {
+            entry = (state.Motion, controller.Resolve(state.Motion));
+            resolved[state] = entry;
+        }
+
+        return entry.Clip;
+    }
 
     private float Length(AnimatorState state) => ClipOf(state)?.Length ?? 1f;
 
@@ -674,7 +698,7 @@ public sealed class Animator : Component
                 {
                     if (touched[b] == stamp)
                     {
-                        scratchA[b] = Quaternion.Slerp(scratchA[b], scratchB[b], f);
+                        scratchA[b] = BoneCurve.Nlerp(scratchA[b], scratchB[b], f);
                         scratchPosA[b] = Vector3.Lerp(scratchPosA[b], scratchPosB[b], f);
                     }
                 }
@@ -700,8 +724,13 @@ public sealed class Animator : Component
                 continue;
             }
 
-            bone.LocalRotation = pose[b];
-            if (positionAnimated[b])
+            // Unchanged bones (a held pose, say) are left alone, so their subtrees stay clean.
+            if (bone.LocalRotation != pose[b])
+            {
+                bone.LocalRotation = pose[b];
+            }
+
+            if (positionAnimated[b] && bone.LocalPosition != posePosition[b])
             {
                 bone.LocalPosition = posePosition[b];
             }

@@ -46,7 +46,7 @@ public sealed class BoneCurve
     public Quaternion SampleRotation(float time)
     {
         var (i, t) = Segment(time);
-        return t <= 0f ? rotations[i] : Quaternion.Slerp(rotations[i], rotations[i + 1], t);
+        return t <= 0f ? rotations[i] : Nlerp(rotations[i], rotations[i + 1], t);
     }
 
     public Vector3 SamplePosition(float time)
@@ -58,6 +58,19 @@ public sealed class BoneCurve
 
         var (i, t) = Segment(time);
         return t <= 0f ? positions[i] : Vector3.Lerp(positions[i], positions[i + 1], t);
+    }
+
+    /// <summary>Normalised linear blend of two rotations (the shorter way): close to a spherical blend for the small
+    /// steps between keys, and much cheaper.</summary>
+    public static Quaternion Nlerp(Quaternion a, Quaternion b, float t)
+    {
+        if (Quaternion.Dot(a, b) < 0f)
+        {
+            b = -b;
+        }
+
+        return Quaternion.Normalize(new Quaternion(
+            a.X + ((b.X - a.X) * t), a.Y + ((b.Y - a.Y) * t), a.Z + ((b.Z - a.Z) * t), a.W + ((b.W - a.W) * t)));
     }
 
     /// <summary>The key before the time and the eased fraction towards the next one.</summary>

@@ -20,6 +20,7 @@ public sealed class NavGrid
     private readonly float[] cost;
     private readonly int[] cameFrom;
     private readonly int[] stamp;
+    private readonly int[] closed;
     private readonly PriorityQueue<int, float> open = new();
     private int generation;
 
@@ -35,6 +36,7 @@ public sealed class NavGrid
         cost = new float[count];
         cameFrom = new int[count];
         stamp = new int[count];
+        closed = new int[count];
     }
 
     /// <summary>The corner of cell (0, 0) with the lowest x and z.</summary>
@@ -47,6 +49,12 @@ public sealed class NavGrid
     public int Depth { get; }
 
     public int WalkableCount { get; private set; }
+
+    /// <summary>How strongly the search is pulled towards the goal (1 finds the shortest grid path, slowest).</summary>
+    public float HeuristicWeight { get; set; } = 1.5f;
+
+    /// <summary>Cells the last path search expanded (a measure of its cost).</summary>
+    public int LastSearchExpanded { get; private set; }
 
     /// <summary>Largest floor height difference between neighbouring cells that an agent may step.</summary>
     public float MaxClimb { get; set; } = 0.4f;
@@ -242,66 +250,106 @@ public sealed class NavGrid
 
         cells.Add(startIndex);
         cells.Reverse();
-        var corners = path.CornerList;
-        corners.Add(OnFloor(start));
-        var anchor = start;
-        var anchorCell = 0;
-        while (anchorCell < cells.Count - 1)
+        // Smooth: keep only the cells where the step direction turns, then pull the string tight between them.
+        var turns = new List<Vector3> { start };
+        for (var k = 1; k < cells.Count - 1; k++)
         {
-            // Farthest cell (or the end point) still in straight sight of the anchor.
-            var next = anchorCell + 1;
-            for (var j = cells.Count - 1; j > anchorCell + 1; j--)
+            var before = cells[k] - cells[k - 1];
+            var after = cells[k + 1] - cells[k];
+            if (before != after)
             {
-                var point = j == cells.Count - 1 ? target : CellCenter(cells[j] % Width, cells[j] / Width);
-                if (LineWalkable(anchor, point))
-                {
-                    next = j;
-                    break;
-                }
+                turns.Add(CellCenter(cells[k] % Width, cells[k] / Width));
             }
-
-            anchor = next == cells.Count - 1 ? target : CellCenter(cells[next] % Width, cells[next] / Width);
-            corners.Add(OnFloor(anchor));
-            anchorCell = next;
         }
 
-        if (cells.Count == 1)
+        turns.Add(target);
+        var corners = path.CornerList;
+        corners.Add(OnFloor(start));
+        var anchor = 0;
+        while (anchor < turns.Count - 1)
         {
-            corners.Add(OnFloor(target));
+            var next = anchor + 1;
+            while (next + 1 < turns.Count && LineWalkable(turns[anchor], turns[next + 1]))
+            {
+                next++;
+            }
+
+            corners.Add(OnFloor(turns[next]));
+            anchor = next;
         }
 
         path.Status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
         return true;
     }
 
-    /// <summary>Whether the straight segment between two points crosses only walkable cells.</summary>
+    /// <summary>Whether the straight segment between two points crosses only walkable cells (with no ledge).</summary>
     public bool LineWalkable(Vector3 a, Vector3 b)
     {
-        var length = MathF.Sqrt(((b.X - a.X) * (b.X - a.X)) + ((b.Z - a.Z) * (b.Z - a.Z)));
-        var steps = Math.Max(1, (int)MathF.Ceiling(length / (CellSize * 0.25f)));
-        var lastHeight = float.NaN;
-        for (var i = 0; i <= steps; i++)
+        var x0 = (a.X - Origin.X) / CellSize;
+        var z0 = (a.Z - Origin.Z) / CellSize;
+        var x1 = (b.X - Origin.X) / CellSize;
+        var z1 = (b.Z - Origin.Z) / CellSize;
+        var cx = (int)MathF.Floor(x0);
+        var cz = (int)MathF.Floor(z0);
+        var ex = (int)MathF.Floor(x1);
+        var ez = (int)MathF.Floor(z1);
+        if (!IsWalkable(cx, cz))
         {
-            var t = i / (float)steps;
-            var x = a.X + ((b.X - a.X) * t);
-            var z = a.Z + ((b.Z - a.Z) * t);
-            var cx = (int)MathF.Floor((x - Origin.X) / CellSize);
-            var cz = (int)MathF.Floor((z - Origin.Z) / CellSize);
-            if (!IsWalkable(cx, cz))
+            return false;
+        }
+
+        var dx = x1 - x0;
+        var dz = z1 - z0;
+        var stepX = Math.Sign(dx);
+        var stepZ = Math.Sign(dz);
+        var tDeltaX = stepX == 0 ? float.PositiveInfinity : 1f / MathF.Abs(dx);
+        var tDeltaZ = stepZ == 0 ? float.PositiveInfinity : 1f / MathF.Abs(dz);
+        var tMaxX = stepX == 0 ? float.PositiveInfinity : (stepX > 0 ? cx + 1 - x0 : x0 - cx) * tDeltaX;
+        var tMaxZ = stepZ == 0 ? float.PositiveInfinity : (stepZ > 0 ? cz + 1 - z0 : z0 - cz) * tDeltaZ;
+        var height = heights[Index(cx, cz)];
+        var guard = Width + Depth + 4;
+        while ((cx != ex || cz != ez) && guard-- > 0)
+        {
+            if (MathF.Abs(tMaxX - tMaxZ) < 1e-6f)
+            {
+                // Through a corner: both cells beside it must be open too.
+                if (!Step(cx + stepX, cz, height) || !Step(cx, cz + stepZ, height))
+                {
+                    return false;
+                }
+
+                cx += stepX;
+                cz += stepZ;
+                tMaxX += tDeltaX;
+                tMaxZ += tDeltaZ;
+            }
+            else if (tMaxX < tMaxZ)
+            {
+                cx += stepX;
+                tMaxX += tDeltaX;
+            }
+            else
+            {
+                cz += stepZ;
+                tMaxZ += tDeltaZ;
+            }
+
+            if (tMaxX > 1f && tMaxZ > 1f && (cx != ex || cz != ez) && MathF.Min(tMaxX - tDeltaX, tMaxZ - tDeltaZ) > 1f)
+            {
+                break; // numerical slack: we are past the end point
+            }
+
+            if (!Step(cx, cz, height))
             {
                 return false;
             }
 
-            var h = HeightAt(cx, cz);
-            if (!float.IsNaN(lastHeight) && MathF.Abs(h - lastHeight) > MaxClimb)
-            {
-                return false;
-            }
-
-            lastHeight = h;
+            height = heights[Index(cx, cz)];
         }
 
         return true;
+
+        bool Step(int x, int z, float from) => IsWalkable(x, z) && MathF.Abs(heights[Index(x, z)] - from) <= MaxClimb;
     }
 
     /// <summary>Blocks every walkable cell within a distance of the grid's edge, a cell with no floor, or a ledge.</summary>
@@ -366,6 +414,7 @@ public sealed class NavGrid
         if (generation == int.MaxValue)
         {
             Array.Clear(stamp);
+            Array.Clear(closed);
             generation = 1;
         }
 
@@ -376,8 +425,10 @@ public sealed class NavGrid
         open.Enqueue(start, Heuristic(start, gx, gz));
         closest = start;
         var closestH = Heuristic(start, gx, gz);
+        LastSearchExpanded = 0;
         while (open.TryDequeue(out var current, out var priority))
         {
+            LastSearchExpanded++;
             if (current == goal)
             {
                 closest = goal;
@@ -387,12 +438,14 @@ public sealed class NavGrid
             var x = current % Width;
             var z = current / Width;
             var g = cost[current];
-            if (priority - Heuristic(current, gx, gz) > g + 1e-4f)
+            if (closed[current] == generation)
             {
                 continue; // a stale queue entry
             }
 
-            var h = priority - g;
+            closed[current] = generation;
+            var h = Heuristic(current, gx, gz);
+
             if (h < closestH)
             {
                 closestH = h;
@@ -415,7 +468,7 @@ public sealed class NavGrid
 
                 var n = Index(nx, nz);
                 var ng = g + step;
-                if (stamp[n] == generation && cost[n] <= ng)
+                if (closed[n] == generation || (stamp[n] == generation && cost[n] <= ng))
                 {
                     continue;
                 }
@@ -434,8 +487,9 @@ public sealed class NavGrid
     {
         var dx = Math.Abs((index % Width) - gx);
         var dz = Math.Abs((index / Width) - gz);
-        // Octile distance, nudged up a hair so that ties go to cells nearer the goal.
-        return (Math.Max(dx, dz) + (0.41421356f * Math.Min(dx, dz))) * 1.0001f;
+        // Octile distance, weighted: the search heads for the goal instead of flooding around obstacles, at the cost
+        // of paths up to that factor longer than the shortest (the smoothing straightens most of it out again).
+        return (Math.Max(dx, dz) + (0.41421356f * Math.Min(dx, dz))) * HeuristicWeight;
     }
 
     private Vector3 ClosestPointInCell(int x, int z, Vector3 p)
