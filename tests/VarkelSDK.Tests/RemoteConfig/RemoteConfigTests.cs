@@ -56,6 +56,19 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(9, SdkRemoteConfig.Get<AdsConfig>("AdsConfig")!.levelStartShowInter);
     }
 
+    [Fact]
+    public void The_apps_remote_config_option_names_the_file_to_read()
+    {
+        sdk.WriteRemoteConfig("""{"AdsConfig": "{\"levelStartShowInter\":1}"}""");
+        var other = Path.Combine(sdk.DataDirectory, "from-command-line.json");
+        File.WriteAllText(other, """{"AdsConfig": "{\"levelStartShowInter\":5}"}""");
+        sdk.Restart(remoteConfigFile: other);
+
+        StartAndWaitLoaded();
+
+        Assert.Equal(5, SdkRemoteConfig.Get<AdsConfig>("AdsConfig")!.levelStartShowInter);
+    }
+
     [Theory]
     [InlineData(null, "no file")]
     [InlineData("this is { not json", "broken file")]

@@ -28,10 +28,16 @@ public sealed class SdkHarness : IDisposable
     public EngineLoop Loop { get; private set; }
 
     /// <summary>A new run of the app over the same data folder (a fresh loop; stored files stay).</summary>
-    public void Restart()
+    public void Restart(string? remoteConfigFile = null)
     {
         Loop.Shutdown();
-        Loop = EngineLoop.Create(new EngineOptions { Seed = seed, LogToConsole = false, DataDirectory = DataDirectory });
+        Loop = EngineLoop.Create(new EngineOptions
+        {
+            Seed = seed,
+            LogToConsole = false,
+            DataDirectory = DataDirectory,
+            RemoteConfigFile = remoteConfigFile,
+        });
     }
 
     public string DataDirectory { get; }

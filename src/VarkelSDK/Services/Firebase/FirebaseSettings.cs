@@ -20,8 +20,9 @@ public static class FirebaseSettings
     }
 
     /// <summary>
-    /// The remote-config file (one JSON object: key to value text); null means "remote-config.json" in the data
-    /// folder. Set by the app from its command line; kept across engine loops.
+    /// The remote-config file (one JSON object: key to value text). When null, the engine options' remote-config
+    /// file (the app's --remote-config) is read, and without one "remote-config.json" in the data folder. Kept
+    /// across engine loops.
     /// </summary>
     public static string? RemoteConfigFile { get; set; }
 
@@ -32,10 +33,13 @@ public static class FirebaseSettings
     public static DependencyStatus DependencyCheckResult { get; set; } = DependencyStatus.Available;
 
     /// <summary>The remote-config file actually read.</summary>
-    public static string ResolveRemoteConfigPath() =>
-        string.IsNullOrWhiteSpace(RemoteConfigFile)
+    public static string ResolveRemoteConfigPath()
+    {
+        var file = string.IsNullOrWhiteSpace(RemoteConfigFile) ? EngineLoop.Current?.Options.RemoteConfigFile : RemoteConfigFile;
+        return string.IsNullOrWhiteSpace(file)
             ? VarkelSDK.Services.PlatformAccess.DataFilePath(DefaultRemoteConfigFileName)
-            : System.IO.Path.GetFullPath(RemoteConfigFile);
+            : System.IO.Path.GetFullPath(file);
+    }
 
     internal static void ResetPerRun()
     {
