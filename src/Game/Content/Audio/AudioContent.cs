@@ -1,0 +1,71 @@
+using Brackwell;
+using Engine.Audio;
+using Engine.Platform;
+
+namespace Harrowfield.Content;
+
+/// <summary>
+/// The built-in audio content: "AudioTable" naming, for every music and sound name, clips at "Audio/Music/" +
+/// name and "Audio/Sound/" + name + "_" + variation, each synthesized on its first load.
+/// </summary>
+public static class AudioContent
+{
+    public const string MusicFolder = "Audio/Music/";
+    public const string SoundFolder = "Audio/Sound/";
+
+    public static string MusicPath(eMusicName name) => MusicFolder + name;
+
+    public static string SoundPath(eSoundName name, int variation) => SoundFolder + name + "_" + variation;
+
+    public static AudioTable BuildTable()
+    {
+        var table = new AudioTable { name = AudioTable.ResourceName };
+        foreach (var (name, _) in GameMusic.Recipes.OrderBy(r => r.Key))
+        {
+            table.musicTracksSerializers.Add(new SerializerMusic { key = name.ToString(), track = new TrackAudio { resourcePaths = [MusicPath(name)] } });
+        }
+
+        foreach (var (name, variations) in GameSounds.Recipes.OrderBy(r => r.Key))
+        {
+            table.soundTracksSerializers.Add(new SerializerSound
+            {
+                key = name.ToString(),
+                track = new TrackAudio { resourcePaths = Enumerable.Range(0, variations.Length).Select(i => SoundPath(name, i)).ToList() },
+                isFrequently = name is eSoundName.FootStep or eSoundName.UI_Button_In or eSoundName.UI_Button_Out,
+            });
+        }
+
+        return table;
+    }
+
+    /// <summary>Registers the table and every clip; names already registered are kept.</summary>
+    public static void Register(ResourceStore store)
+    {
+        if (!store.Exists(AudioTable.ResourceName))
+        {
+            store.Register(AudioTable.ResourceName, () => BuildTable());
+        }
+
+        foreach (var (name, make) in GameMusic.Recipes)
+        {
+            var path = MusicPath(name);
+            if (!store.Exists(path))
+            {
+                store.Register(path, () => AudioClip.Create(name.ToString(), make(), Synth.SampleRate));
+            }
+        }
+
+        foreach (var (name, variations) in GameSounds.Recipes)
+        {
+            for (var i = 0; i < variations.Length; i++)
+            {
+                var path = SoundPath(name, i);
+                var make = variations[i];
+                if (!store.Exists(path))
+                {
+                    store.Register(path, () => AudioClip.Create(path[SoundFolder.Length..], make(), Synth.SampleRate));
+                }
+            }
+        }
+    }
+}
