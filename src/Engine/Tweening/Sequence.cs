@@ -5,7 +5,7 @@ namespace Engine.Tweening;
 /// sequence). <see cref="Append"/> adds a tween after everything so far, <see cref="Join"/> runs one alongside the
 /// last appended or inserted one, <see cref="Insert"/> places one at a time; intervals and callbacks likewise.
 /// A nested tween is driven by its sequence only: configure it (ease, loops, delay) before adding it; its delay
-/// shifts it on the timeline, endless loops play once. Each tween takes its start values when the sequence reaches
+/// shifts it on the timeline, endless loops play once, its own time-scale setting is ignored. Each tween takes its start values when the sequence reaches
 /// it. Callbacks fire when the timeline plays forward past them (again on each restart loop); yoyo loops play the
 /// timeline backward on odd loops; incremental loops play like restart loops.
 /// </summary>
@@ -132,7 +132,7 @@ public sealed class Sequence : Tween
                 }
 
                 var at = Math.Clamp(time - e.Start, 0, e.Span);
-                if (child.IsStarted && (child.ElapsedTime == at || (child.IsComplete && at >= e.Span)))
+                if (child.IsStarted && child.ElapsedTime == at && (child.IsComplete || at < e.Span))
                 {
                     continue;
                 }
@@ -160,6 +160,12 @@ public sealed class Sequence : Tween
                 if (child.ElapsedTime != at)
                 {
                     child.DriveTo(at);
+                }
+
+                if ((time + Epsilon < e.Start || time <= 0) && child.IsActive)
+                {
+                    // Passed back over entirely: it plays again (callbacks and all) when reached again.
+                    child.MarkUnplayed();
                 }
             }
 

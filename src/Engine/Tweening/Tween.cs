@@ -271,6 +271,13 @@ public abstract class Tween
         GotoElapsed(time, time < elapsed);
     }
 
+    /// <summary>A nested tween its sequence went back before: not complete, ready to play again.</summary>
+    internal void MarkUnplayed()
+    {
+        complete = false;
+        Rewind();
+    }
+
     /// <summary>Takes the start values and calls OnStart, once. False when that failed and killed the tween.</summary>
     internal bool EnsureStarted()
     {

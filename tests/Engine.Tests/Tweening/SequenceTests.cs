@@ -229,4 +229,25 @@ public sealed class SequenceTests
         Assert.Equal(2, starts);
         Assert.Equal(5f, box.Value, 3);
     }
+
+    [Fact]
+    public void Instant_tweens_in_a_looping_sequence_play_on_every_loop()
+    {
+        var box = new Box();
+        var instant = 0;
+        var calls = 0;
+        Tweens.Sequence()
+            .Append(Tweens.To(() => box.Value, v => box.Value = v, 5f, 0f).OnComplete(() => instant++))
+            .Append(Tweens.DelayedCall(0f, () => calls++))
+            .Append(Linear(box, 10f, 0.5f))
+            .SetLoops(3);
+        loop.Run(45);
+        Assert.Equal(2, instant);
+        Assert.Equal(2, calls);
+        Assert.Equal(7.5f, box.Value, 3);
+        loop.Run(45);
+        Assert.Equal(3, instant);
+        Assert.Equal(3, calls);
+        Assert.Equal(10f, box.Value);
+    }
 }
