@@ -16,6 +16,7 @@ public static class DemoScenes
     [
         (ContestantField.SceneName, ContestantField.Build),
         (AxesDemo.SceneName, AxesDemo.Build),
+        (UiDemo.SceneName, UiDemo.Build),
     ];
 
     public static void RegisterAll()

@@ -15,8 +15,8 @@ namespace Engine.RaylibBackend;
 /// </summary>
 public sealed partial class RaylibRenderer : IUiRenderer
 {
-    private const int RlTriangles = 4;
-    private const int VerticesPerBatch = 3 * 256;
+    private const int RlQuads = 7;
+    private const int TrianglesPerBatch = 256;
 
     private static readonly int[] FontCodepoints = BuildCodepoints();
 
@@ -84,27 +84,37 @@ public sealed partial class RaylibRenderer : IUiRenderer
 
     private void DrawTriangles(UiTexture texture, ReadOnlySpan<UiVertex> vertices)
     {
+        // Each triangle goes to rlgl as a quad with its last corner doubled: raylib's batch stays in its own
+        // quad mode, so its text and shape drawing between our runs keeps the right textures.
         var id = GetUiTexture(texture).Id;
-        for (var start = 0; start < vertices.Length; start += VerticesPerBatch)
+        var triangles = vertices.Length / 3;
+        for (var first = 0; first < triangles; first += TrianglesPerBatch)
         {
-            var count = Math.Min(VerticesPerBatch, vertices.Length - start);
-            Rlgl.CheckRenderBatchLimit(count);
+            var count = Math.Min(TrianglesPerBatch, triangles - first);
+            Rlgl.CheckRenderBatchLimit(count * 4);
             Rlgl.SetTexture(id);
-            Rlgl.Begin(RlTriangles);
-            for (var i = start; i < start + count; i++)
+            Rlgl.Begin(RlQuads);
+            for (var t = first; t < first + count; t++)
             {
-                ref readonly var v = ref vertices[i];
-                var c = ToRaylibColor(v.Color);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+                Emit(vertices[t * 3]);
+                Emit(vertices[(t * 3) + 1]);
+                Emit(vertices[(t * 3) + 2]);
+                Emit(vertices[(t * 3) + 2]);
             }
 
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
 
-        UiTrianglesDrawn += vertices.Length / 3;
+        UiTrianglesDrawn += triangles;
+    }
+
+    private static void Emit(in UiVertex v)
+    {
+        var c = ToRaylibColor(v.Color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
     private void DrawGlyphs(FontFace face, ReadOnlySpan<UiGlyph> glyphs)

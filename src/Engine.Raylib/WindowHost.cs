@@ -55,6 +55,7 @@ public sealed class WindowHost : IDisposable
         loop.Renderer = Renderer;
         loop.GetSystem<InputSystem>().Source = InputSource;
         loop.GetSystem<RenderSystem>();
+        loop.GetSystem<Audio.AudioSystem>().Output = RaylibAudioOutput.OpenOrSilent();
     }
 
     /// <summary>

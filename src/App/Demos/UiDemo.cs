@@ -79,7 +79,7 @@ public static class UiDemo
         var body = capsule.AddComponent<MeshRenderer>();
         body.Primitive = PrimitiveType.Capsule;
         body.Material = new Material(new Color(0.13f, 0.56f, 0.5f), "Tracksuit");
-        capsule.Transform.Position = new Vector3(-2f, 1f, 0f);
+        capsule.Transform.Position = new Vector3(-2.5f, 1f, 3f);
         return capsule;
     }
 
@@ -183,10 +183,10 @@ public static class UiDemo
 
     private static SceneObject BuildPopup(RectTransform canvas, AudioSource sfx, AudioClip blip)
     {
-        var shade = UiFactory.Image("Popup shade", canvas, Ink.WithAlpha(0.55f));
+        var shade = UiFactory.Image("Popup shade", canvas, Ink.WithAlpha(0.4f));
         shade.RectTransform.Stretch();
         var window = UiFactory.Image("Window", shade.RectTransform, Color.White, SpriteFactory.Button(40, 16, 0.8f));
-        window.RectTransform.SizeDelta = new Vector2(820, 700);
+        window.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-40, -120), new Vector2(800, 640));
         var title = UiFactory.Text("Title", window.RectTransform, "ROUND 1", 84, TextAnchor.MiddleCenter, Pink);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(760, 120), new Vector2(0.5f, 1f));
         var body = UiFactory.Text("Body", window.RectTransform,
@@ -207,8 +207,8 @@ public static class UiDemo
     {
         var toast = UiFactory.Image("Toast", canvas, Ink.WithAlpha(0.8f), SpriteFactory.RoundedRect(36));
         toast.RaycastTarget = false;
-        toast.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(500, 90), new Vector2(0.5f, 1f));
-        var text = UiFactory.Text("Toast text", toast.RectTransform, "<color=#FFD23F>456</color> players left", 40);
+        toast.RectTransform.Place(new Vector2(0f, 1f), new Vector2(40, -200), new Vector2(400, 80), new Vector2(0f, 1f));
+        var text = UiFactory.Text("Toast text", toast.RectTransform, "<color=#FFD23F>456</color> players left", 36);
         text.RectTransform.Stretch();
     }
 
