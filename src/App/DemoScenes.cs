@@ -17,6 +17,7 @@ public static class DemoScenes
         (ContestantField.SceneName, ContestantField.Build),
         (AxesDemo.SceneName, AxesDemo.Build),
         (UiDemo.SceneName, UiDemo.Build),
+        (PhysicsDemo.SceneName, PhysicsDemo.Build),
     ];
 
     public static void RegisterAll()

@@ -18,7 +18,7 @@ public sealed class Outline : Component
     public float OutlineWidth { get; set; } = 2f;
 
     /// <summary>How opaque the rim is drawn.</summary>
-    public float Opacity { get; set; } = 0.45f;
+    public float Opacity { get; set; } = 0.4f;
 
     internal void AddDraws(DrawList list)
     {
