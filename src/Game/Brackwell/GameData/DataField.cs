@@ -106,7 +106,7 @@ public class DataField
     /// <summary>Play statistics per level (no user outside the record).</summary>
     public Dict<int, LevelPlayInfoData> DictLevelPlayInfoData = new();
 
-    /// <summary>The campaign mode-order record (Part 2.106).</summary>
+    /// <summary>The campaign mode-order record.</summary>
     public string? JsonLevel = null;
 
     /// <summary>Level index of red light green light.</summary>
