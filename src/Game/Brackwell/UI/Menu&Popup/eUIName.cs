@@ -1,0 +1,36 @@
+namespace Brackwell;
+
+/// <summary>The screen identifiers; a value's name is its key in "CanvasPrefTable".</summary>
+public enum eUIName
+{
+    None = 0,
+    Template = 1,
+    SettingPopup = 2,
+    HomeMenuBase = 3,
+    WinPopup = 4,
+    RevivePopup = 5,
+    LosePopup = 6,
+    GameplayMenuBase = 7,
+    SpinPopup = 8,
+    DailyRewardPopup = 9,
+    RewardPopup = 10,
+    SkinPopup = 11,
+    RemoveAdsPopup = 12,
+    RatingPopup = 13,
+    InventoryPopup = 14,
+    FreeCashPopup = 15,
+    LoginPopup = 16,
+    ScoreBoardPopup = 17,
+    SeasonalPopup = 18,
+    MailBoxPopup = 19,
+    SeasonalNotiPopup = 20,
+    FreeStarterPack = 21,
+    SelectMode = 23,
+    CharacterLobby = 24,
+    PreBattle = 25,
+    PausePopup = 26,
+    CandyGiftPopup = 27,
+    RewardScreenFail = 28,
+    MessageLose = 29,
+    RemainingPopup = 30,
+}
