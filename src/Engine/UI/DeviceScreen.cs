@@ -30,6 +30,9 @@ public static class DeviceScreen
     /// <summary>Portrait when taller than wide.</summary>
     public static bool IsPortrait => Size.Y >= Size.X;
 
+    /// <summary>How the screen is held, as its shape tells: portrait, or landscape (left) when wider than tall.</summary>
+    public static ScreenOrientation Orientation => IsPortrait ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
+
     /// <summary>The safe area in pixels with its origin at the screen's bottom-left corner (y grows upward).</summary>
     public static Rect SafeArea
     {

@@ -28,6 +28,9 @@ public sealed class RectTransform : Component
     /// <summary>Raised when anchors, pivot, position or size change.</summary>
     public event Action<RectTransform>? Changed;
 
+    /// <summary>Raised by the layout pass when the laid-out size differs from the last one (a canvas resized).</summary>
+    public event Action<RectTransform>? DimensionsChanged;
+
     public Vector2 AnchorMin
     {
         get => anchorMin;
@@ -170,6 +173,23 @@ public sealed class RectTransform : Component
         corners[3] = Vector2.Transform(new Vector2(r.XMax, r.YMin), ToScreen);
     }
 
+    /// <summary>The pivot's screen pixel (origin top-left), as of the last layout.</summary>
+    public Vector2 ScreenPosition => Vector2.Transform(Vector2.Zero, ToScreen);
+
+    /// <summary>Moves the element (by its anchored position) so that its pivot lands on a screen pixel.</summary>
+    public void SetScreenPosition(Vector2 screenPoint)
+    {
+        var parent = Parent;
+        if (parent == null || !parent.ScreenToLocal(screenPoint, out var inParent))
+        {
+            return;
+        }
+
+        var now = ComputePivotPosition(parent.LaidOutRect);
+        AnchoredPosition += inParent - now;
+        ToScreen = LocalMatrix(parent.LaidOutRect) * parent.ToScreen;
+    }
+
     /// <summary>The screen-pixel bounds (origin top-left) of the four corners, as of the last layout.</summary>
     public Rect ScreenRect
     {
@@ -284,6 +304,17 @@ public sealed class RectTransform : Component
     }
 
     internal void OnChanged() => Changed?.Invoke(this);
+
+    internal void SetLaidOut(Rect rect, Matrix3x2 toScreen)
+    {
+        var resized = LaidOutRect.Size != rect.Size;
+        LaidOutRect = rect;
+        ToScreen = toScreen;
+        if (resized)
+        {
+            DimensionsChanged?.Invoke(this);
+        }
+    }
 
     /// <summary>A screen canvas's root always covers the whole canvas area, centred on its pivot.</summary>
     internal bool IsScreenCanvasRoot(out Rect area)

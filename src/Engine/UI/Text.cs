@@ -9,6 +9,8 @@ public sealed class Text : Graphic, ILayoutElement
 {
     private readonly TextLayout layout = new();
     private readonly TextLayout measure = new();
+    private readonly TextLayout heightProbe = new();
+    private float heightProbeWidth = float.NaN;
     private string content = string.Empty;
     private Font? font;
     private float fontSize = 36f;
@@ -108,11 +110,15 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
-            var rect = RectTransform.Rect;
-            var probe = new TextLayout();
-            probe.Build(content, richText, Font, fontSize, bold, rect with { Height = float.MaxValue / 4 }, alignment,
-                horizontalOverflow, VerticalWrapMode.Overflow, lineSpacing);
-            return probe.Height;
+            var width = RectTransform.Rect.Width;
+            if (width != heightProbeWidth)
+            {
+                heightProbe.Build(content, richText, Font, fontSize, bold, new Rect(0, 0, width, float.MaxValue / 4),
+                    alignment, horizontalOverflow, VerticalWrapMode.Overflow, lineSpacing);
+                heightProbeWidth = width;
+            }
+
+            return heightProbe.Height;
         }
     }
 
@@ -184,5 +190,6 @@ public sealed class Text : Graphic, ILayoutElement
         field = value;
         dirty = true;
         measureDirty = true;
+        heightProbeWidth = float.NaN;
     }
 }

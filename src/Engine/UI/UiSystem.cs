@@ -20,6 +20,7 @@ public sealed class UiSystem : EngineSystem
     private readonly List<Canvas> ordered = new();
     private readonly List<Element> elements = new();
     private readonly PointerEventData pointer = new();
+    private readonly List<Component> handlerBuffer = new();
     private bool laidOutThisFrame;
 
     public UiSystem()
@@ -154,22 +155,54 @@ public sealed class UiSystem : EngineSystem
         return null;
     }
 
-    /// <summary>The nearest component at or above an object that handles an event type.</summary>
-    public static T? FindHandler<T>(SceneObject? start) where T : class
+    /// <summary>The nearest object at or above <paramref name="start"/> with an enabled handler of an event type.</summary>
+    public static SceneObject? FindHandlerObject<T>(SceneObject? start) where T : class
     {
         for (var t = start?.Transform; t != null; t = t.Parent)
         {
             var list = t.SceneObject.Components;
             for (var i = 0; i < list.Count; i++)
             {
-                if (list[i] is T handler && list[i].IsActiveAndEnabled)
+                if (list[i] is T && list[i].IsActiveAndEnabled)
                 {
-                    return handler;
+                    return t.SceneObject;
                 }
             }
         }
 
         return null;
+    }
+
+    /// <summary>Sends an event to every enabled handler of its type on one object; false when there was none.</summary>
+    public bool Execute<T>(SceneObject? target, Action<T, PointerEventData> send) where T : class
+    {
+        if (target == null || target.IsDestroyed)
+        {
+            return false;
+        }
+
+        // handlers may add or remove components: walk a copy
+        var start = handlerBuffer.Count;
+        var list = target.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is T && list[i].IsActiveAndEnabled)
+            {
+                handlerBuffer.Add(list[i]);
+            }
+        }
+
+        var sent = handlerBuffer.Count > start;
+        for (var i = start; i < handlerBuffer.Count; i++)
+        {
+            if (handlerBuffer[i].IsActiveAndEnabled)
+            {
+                send((handlerBuffer[i] as T)!, pointer);
+            }
+        }
+
+        handlerBuffer.RemoveRange(start, handlerBuffer.Count - start);
+        return sent;
     }
 
     private void ProcessPointer(InputSystem input)
@@ -197,10 +230,10 @@ public sealed class UiSystem : EngineSystem
             PressEnded(over);
         }
 
-        if (input.Scroll != 0f && FindHandler<IScrollHandler>(over) is { } scroll)
+        if (input.Scroll != 0f)
         {
             pointer.ScrollDelta = new Vector2(0f, input.Scroll);
-            scroll.OnScroll(pointer);
+            Execute<IScrollHandler>(FindHandlerObject<IScrollHandler>(over), static (h, d) => h.OnScroll(d));
         }
     }
 
@@ -211,16 +244,11 @@ public sealed class UiSystem : EngineSystem
         pointer.Dragging = false;
         pointer.EligibleForClick = true;
         PressOwnedByUi = over != null;
-        var down = FindHandler<IPointerDownHandler>(over);
-        down?.OnPointerDown(pointer);
-        pointer.PointerPress = (down as Component)?.SceneObject
-            ?? (FindHandler<IPointerClickHandler>(over) as Component)?.SceneObject;
-        var drag = FindHandler<IDragHandler>(over);
-        pointer.PointerDrag = (drag as Component)?.SceneObject;
-        if (pointer.PointerDrag != null)
-        {
-            FindHandler<IInitializePotentialDragHandler>(pointer.PointerDrag)?.OnInitializePotentialDrag(pointer);
-        }
+        var down = FindHandlerObject<IPointerDownHandler>(over);
+        Execute<IPointerDownHandler>(down, static (h, d) => h.OnPointerDown(d));
+        pointer.PointerPress = down ?? FindHandlerObject<IPointerClickHandler>(over);
+        pointer.PointerDrag = FindHandlerObject<IDragHandler>(over);
+        Execute<IInitializePotentialDragHandler>(pointer.PointerDrag, static (h, d) => h.OnInitializePotentialDrag(d));
     }
 
     private void PressMoved(Vector2 position)
@@ -233,12 +261,13 @@ public sealed class UiSystem : EngineSystem
         if (!pointer.Dragging && Vector2.Distance(position, pointer.PressPosition) >= DragThreshold)
         {
             pointer.Dragging = true;
-            FindHandler<IBeginDragHandler>(pointer.PointerDrag)?.OnBeginDrag(pointer);
+            Execute<IBeginDragHandler>(pointer.PointerDrag, static (h, d) => h.OnBeginDrag(d));
             if (pointer.PointerPress != null && pointer.PointerPress != pointer.PointerDrag)
             {
                 // a drag taken by something else (a scroll view under a button) ends the press without a click
-                FindHandler<IPointerUpHandler>(pointer.PointerPress)?.OnPointerUp(pointer);
+                var press = pointer.PointerPress;
                 pointer.PointerPress = null;
+                Execute<IPointerUpHandler>(press, static (h, d) => h.OnPointerUp(d));
             }
 
             pointer.EligibleForClick = false;
@@ -246,7 +275,7 @@ public sealed class UiSystem : EngineSystem
 
         if (pointer.Dragging && pointer.Delta != Vector2.Zero)
         {
-            FindHandler<IDragHandler>(pointer.PointerDrag)?.OnDrag(pointer);
+            Execute<IDragHandler>(pointer.PointerDrag, static (h, d) => h.OnDrag(d));
         }
     }
 
@@ -254,17 +283,16 @@ public sealed class UiSystem : EngineSystem
     {
         if (pointer.PointerPress is { } press)
         {
-            FindHandler<IPointerUpHandler>(press)?.OnPointerUp(pointer);
-            var click = FindHandler<IPointerClickHandler>(over);
-            if (pointer.EligibleForClick && click is Component c && c.SceneObject == press)
+            Execute<IPointerUpHandler>(press, static (h, d) => h.OnPointerUp(d));
+            if (pointer.EligibleForClick && FindHandlerObject<IPointerClickHandler>(over) == press)
             {
-                click.OnPointerClick(pointer);
+                Execute<IPointerClickHandler>(press, static (h, d) => h.OnPointerClick(d));
             }
         }
 
         if (pointer.Dragging && pointer.PointerDrag != null)
         {
-            FindHandler<IEndDragHandler>(pointer.PointerDrag)?.OnEndDrag(pointer);
+            Execute<IEndDragHandler>(pointer.PointerDrag, static (h, d) => h.OnEndDrag(d));
         }
 
         pointer.PointerPress = null;
@@ -325,8 +353,7 @@ public sealed class UiSystem : EngineSystem
     private void Visit(RectTransform rt, Rect rect, Matrix3x2 toScreen, float alpha, bool interactable, bool blocks,
         Rect clip, bool clipped, bool draw)
     {
-        rt.LaidOutRect = rect;
-        rt.ToScreen = toScreen;
+        rt.SetLaidOut(rect, toScreen);
         if (rt.Group is { Enabled: true } group)
         {
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;

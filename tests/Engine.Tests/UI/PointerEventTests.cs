@@ -141,3 +141,38 @@ public sealed class PointerEventTests
         Assert.True(content.AnchoredPosition.Y > 150f, $"{content.AnchoredPosition}");
     }
 }
+
+[Collection("Engine")]
+public sealed class PointerFanOutTests
+{
+    private sealed class DragProbe : Engine.Scenes.Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public List<string> Seen { get; } = new();
+
+        public void OnBeginDrag(PointerEventData eventData) => Seen.Add("begin");
+
+        public void OnDrag(PointerEventData eventData) => Seen.Add("drag");
+
+        public void OnEndDrag(PointerEventData eventData) => Seen.Add("end");
+    }
+
+    [Fact]
+    public void Every_handler_on_the_dragged_object_hears_the_drag()
+    {
+        var scene = new UiTestScene();
+        var canvas = scene.Canvas();
+        var view = UiFactory.Image("view", canvas.RectTransform, Color.Gray);
+        view.RectTransform.SizeDelta = new Vector2(600, 600);
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = UiFactory.Element("content", view.RectTransform);
+        scroll.Content.SizeDelta = new Vector2(600, 2000);
+        var probe = view.AddComponent<DragProbe>();
+        scene.Frame();
+        scene.Input.Injector.Drag(new System.Numerics.Vector2(540, 960), new System.Numerics.Vector2(540, 800), 5);
+        scene.Frame(8);
+        Assert.Equal("begin", probe.Seen[0]);
+        Assert.Equal("end", probe.Seen[^1]);
+        Assert.Contains("drag", probe.Seen);
+        Assert.NotEqual(0f, scroll.Content.AnchoredPosition.Y);
+    }
+}

@@ -1,3 +1,4 @@
+using Engine.Tweening;
 using System.Numerics;
 using Engine.UI;
 
@@ -258,5 +259,50 @@ public sealed class WidgetTests
         scene.Frame();
         Assert.Equal(0, list.VertexCount);
         Assert.Equal(0, list.GlyphCount);
+    }
+}
+
+[Collection("Engine")]
+public sealed class UiTweenAndPlacementTests
+{
+    [Fact]
+    public void Ui_values_tween_and_die_with_their_kill()
+    {
+        var scene = new UiTestScene();
+        var canvas = scene.Canvas();
+        var image = UiFactory.Image("bar", canvas.RectTransform, Color.White, type: ImageType.Filled);
+        image.FillAmount = 0f;
+        image.DoFillAmount(1f, 0.5f).SetEase(Ease.Linear);
+        image.RectTransform.DoAnchorPos(new Vector2(100, 0), 1f).SetEase(Ease.Linear);
+        scene.Frame(15);
+        Assert.InRange(image.FillAmount, 0.4f, 0.6f);
+        Assert.InRange(image.RectTransform.AnchoredPosition.X, 20f, 30f);
+        image.RectTransform.DoKill();
+        scene.Frame(60);
+        Assert.Equal(1f, image.FillAmount);
+        Assert.InRange(image.RectTransform.AnchoredPosition.X, 20f, 30f);
+    }
+
+    [Fact]
+    public void Element_moves_to_a_screen_point_and_reports_resizes()
+    {
+        var scene = new UiTestScene();
+        var canvas = scene.Canvas();
+        var box = UiFactory.Element("box", canvas.RectTransform);
+        var icon = UiFactory.Element("icon", box);
+        scene.Frame();
+        icon.SetScreenPosition(new Vector2(100, 200));
+        scene.Frame();
+        Assert.True(Vector2.Distance(new Vector2(100, 200), icon.ScreenPosition) < 0.01f);
+
+        var resized = 0;
+        canvas.RectTransform.DimensionsChanged += _ => resized++;
+        scene.Frame();
+        Assert.Equal(0, resized);
+        DeviceScreen.SizeOverride = new Vector2(1080, 2340);
+        scene.Frame(2);
+        Assert.Equal(1, resized);
+        Assert.Equal(new Vector2(1080, 2340), canvas.RectTransform.LaidOutRect.Size);
+        Assert.Equal(ScreenOrientation.Portrait, DeviceScreen.Orientation);
     }
 }
