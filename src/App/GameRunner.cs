@@ -84,7 +84,7 @@ public static class GameRunner
 
         Report(output, "window", frames, host.SecondsRun);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Last frame: {host.Renderer.MeshesDrawn} meshes drawn, {host.Renderer.MeshesUploaded} on the GPU."));
+            $"Last frame: {host.Renderer.MeshesDrawn} meshes drawn in {host.Renderer.DrawCalls} draw calls, {host.Renderer.MeshesUploaded} on the GPU."));
         if (shot != null)
         {
             if (shotOk != true)

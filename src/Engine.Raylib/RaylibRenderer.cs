@@ -19,7 +19,17 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private const int CullBack = 1;
     private const int LineSides = 6;
 
+    /// <summary>Solid draws of one mesh in one colour go in one instanced call from this many copies on.</summary>
+    private const int MinInstances = 4;
+
+    /// <summary>Past this many (mesh, colour) groups, groups unused in a frame are dropped.</summary>
+    private const int MaxKeptGroups = 512;
+
     private readonly LitShader shader;
+    private readonly LitShader? instancedShader;
+    private readonly Dictionary<GroupKey, Group> groups = new();
+    private readonly List<GroupKey> unusedGroups = new();
+    private Material instancedMaterial;
     private readonly GpuMeshCache meshes = new();
     private readonly List<(float Depth, int Index)> transparent = new();
     private Material material;
@@ -28,7 +38,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibRenderer()
     {
-        shader = new LitShader();
+        shader = new LitShader(instanced: false);
         if (!shader.IsValid)
         {
             Log.Error("The lighting shader did not compile; meshes are drawn with raylib's plain shader.");
@@ -38,6 +48,18 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         if (shader.IsValid)
         {
             material.Shader = shader.Shader;
+            instancedShader = new LitShader(instanced: true);
+            if (instancedShader.IsValid)
+            {
+                instancedMaterial = Raylib.LoadMaterialDefault();
+                instancedMaterial.Shader = instancedShader.Shader;
+            }
+            else
+            {
+                Log.Warning("Instanced drawing is not available; each mesh is drawn on its own.");
+                instancedShader.Dispose();
+                instancedShader = null;
+            }
         }
     }
 
@@ -48,8 +70,11 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public int ScreenHeight => Raylib.GetScreenHeight();
 
-    /// <summary>Meshes drawn in the last frame (each a draw call).</summary>
+    /// <summary>Meshes drawn in the last frame.</summary>
     public int MeshesDrawn { get; private set; }
+
+    /// <summary>Draw calls the meshes of the last frame took (copies of a mesh in one colour share one).</summary>
+    public int DrawCalls { get; private set; }
 
     /// <summary>Meshes currently held on the GPU.</summary>
     public int MeshesUploaded => meshes.Count;
@@ -72,6 +97,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         Raylib.BeginDrawing();
         inFrame = true;
         MeshesDrawn = 0;
+        DrawCalls = 0;
     }
 
     public void Draw(DrawList drawList)
@@ -112,6 +138,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+        instancedShader?.Dispose();
     }
 
     /// <summary>The UI part of the renderer draws the canvases here, after the 3D pass and before the frame
@@ -149,6 +176,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         var lightColor = light.HasDirectional ? RaylibConvert.ToVector(light.Color) * light.Intensity : Vector3.Zero;
         var direction = RaylibConvert.ToRaylib(Vector3.Normalize(light.Direction));
         shader.SetLight(direction, lightColor, RaylibConvert.ToVector(light.Ambient));
+        instancedShader?.SetLight(direction, lightColor, RaylibConvert.ToVector(light.Ambient));
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(view.NearClipPlane, view.FarClipPlane);
@@ -171,8 +199,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
                 continue;
             }
 
-            DrawMesh(draw);
+            AddToGroup(draw);
         }
+
+        DrawGroups();
 
         if (transparent.Count > 0)
         {
@@ -203,6 +233,69 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(draw.Color);
         Raylib.DrawMesh(gpuMesh, material, RaylibConvert.ToRaylib(draw.LocalToWorld));
         MeshesDrawn++;
+        DrawCalls++;
+    }
+
+    private void AddToGroup(in MeshDraw draw)
+    {
+        var key = new GroupKey(draw.Mesh, RaylibConvert.ToRaylib(draw.Color), draw.Unlit);
+        if (!groups.TryGetValue(key, out var group))
+        {
+            group = new Group();
+            groups.Add(key, group);
+        }
+
+        group.Add(RaylibConvert.ToRaylib(draw.LocalToWorld));
+    }
+
+    /// <summary>Draws the solid meshes gathered into groups: instanced where a group is big enough.</summary>
+    private unsafe void DrawGroups()
+    {
+        foreach (var (key, group) in groups)
+        {
+            if (group.Count == 0)
+            {
+                if (groups.Count > MaxKeptGroups)
+                {
+                    unusedGroups.Add(key);
+                }
+
+                continue;
+            }
+
+            if (meshes.TryGet(key.Mesh, out var gpuMesh))
+            {
+                if (instancedShader != null && group.Count >= MinInstances)
+                {
+                    instancedShader.SetUnlit(key.Unlit);
+                    instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = key.Color;
+                    Raylib.DrawMeshInstanced(gpuMesh, instancedMaterial, group.Matrices, group.Count);
+                    DrawCalls++;
+                }
+                else
+                {
+                    shader.SetUnlit(key.Unlit);
+                    material.Maps[(int)MaterialMapIndex.Albedo].Color = key.Color;
+                    for (var i = 0; i < group.Count; i++)
+                    {
+                        Raylib.DrawMesh(gpuMesh, material, group.Matrices[i]);
+                    }
+
+                    DrawCalls += group.Count;
+                }
+
+                MeshesDrawn += group.Count;
+            }
+
+            group.Count = 0;
+        }
+
+        foreach (var key in unusedGroups)
+        {
+            groups.Remove(key);
+        }
+
+        unusedGroups.Clear();
     }
 
     private static void DrawLines(DrawList list, in CameraView view)
@@ -272,6 +365,34 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
 
         ScreenshotFinished?.Invoke(path, ok);
+    }
+
+    /// <summary>Solid draws that can share a call: one mesh, one colour, lit or not.</summary>
+    private readonly record struct GroupKey(Engine.Rendering.Mesh Mesh, Raylib_cs.Color Color, bool Unlit)
+    {
+        public bool Equals(GroupKey other) =>
+            ReferenceEquals(Mesh, other.Mesh) && Unlit == other.Unlit && Color.R == other.Color.R
+            && Color.G == other.Color.G && Color.B == other.Color.B && Color.A == other.Color.A;
+
+        public override int GetHashCode() =>
+            HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Mesh), Color.R, Color.G, Color.B, Color.A, Unlit);
+    }
+
+    /// <summary>The object-to-world matrices (in raylib's form) of one group this frame.</summary>
+    private sealed class Group
+    {
+        public Matrix4x4[] Matrices = new Matrix4x4[16];
+        public int Count;
+
+        public void Add(in Matrix4x4 matrix)
+        {
+            if (Count == Matrices.Length)
+            {
+                Array.Resize(ref Matrices, Matrices.Length * 2);
+            }
+
+            Matrices[Count++] = matrix;
+        }
     }
 
     /// <summary>Orders see-through draws by their depth in front of the camera, farthest first.</summary>

@@ -90,12 +90,18 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         SceneManager.LoadScene(AxesDemo.SceneName);
         loop.Step(1f / 60f);
         var scale = image.Width / Engine.Input.Input.System.ScreenSize.X;
-        var centre = Camera.Main!.WorldToScreenPoint(AxesDemo.BallPosition) * scale;
-        var leftEdge = Camera.Main.WorldToScreenPoint(AxesDemo.BallPosition - new Vector3(AxesDemo.BallRadius * 0.85f, 0f, 0f)) * scale;
+        CheckLitFromTheFront(image, scale, "ball", AxesDemo.BallPosition, AxesDemo.BallRadius);
+        CheckLitFromTheFront(image, scale, "pebble", AxesDemo.PebblePositions[0], AxesDemo.PebbleRadius);
+    }
+
+    private static void CheckLitFromTheFront(PngImage image, float scale, string what, Vector3 position, float radius)
+    {
+        var centre = Camera.Main!.WorldToScreenPoint(position) * scale;
+        var leftEdge = Camera.Main.WorldToScreenPoint(position - new Vector3(radius * 0.85f, 0f, 0f)) * scale;
         var middle = image[(int)centre.X, (int)centre.Y];
         var edge = image[(int)leftEdge.X, (int)leftEdge.Y];
         Assert.True(middle.R > 120 && middle.R > edge.R + 50,
-            $"the ball's middle faces the light and should be bright: middle {middle}, left edge {edge}");
+            $"the {what}'s middle faces the light and should be bright: middle {middle}, left edge {edge}");
     }
 
     private static int Count(PngImage image, int fromY, int toY, Func<(byte R, byte G, byte B), bool> match)
