@@ -4,7 +4,7 @@ namespace Engine.Audio;
 
 /// <summary>
 /// A sound in memory: float samples in -1..1, interleaved by channel, at a sample rate. Clips are made in code
-/// (<see cref="AudioSynth"/>) or read from WAV content.
+/// (<see cref="AudioSynth"/>) or read from WAV or Ogg Vorbis content.
 /// </summary>
 public sealed class AudioClip
 {
@@ -58,6 +58,44 @@ public sealed class AudioClip
         catch (FormatException e)
         {
             Log.Error($"Sound \"{path}\" is not a usable WAV file ({e.Message}); it plays as silence.");
+        }
+
+        return Silent(name);
+    }
+
+    /// <summary>Reads a WAV or an Ogg Vorbis file by its extension (see <see cref="LoadWav"/>, <see cref="LoadOgg"/>).</summary>
+    public static AudioClip Load(string path) =>
+        Path.GetExtension(path).Equals(".ogg", StringComparison.OrdinalIgnoreCase) ? LoadOgg(path) : LoadWav(path);
+
+    /// <summary>
+    /// Reads an Ogg Vorbis file. A missing or undecodable file logs an error and gives a short silent clip of the
+    /// same name.
+    /// </summary>
+    public static AudioClip LoadOgg(string path)
+    {
+        var name = Path.GetFileNameWithoutExtension(path);
+        try
+        {
+            using var reader = new NVorbis.VorbisReader(path);
+            var channels = reader.Channels;
+            var rate = reader.SampleRate;
+            var samples = new List<float>((int)Math.Min(reader.TotalSamples * channels, 1 << 24));
+            var buffer = new float[4096 * channels];
+            int read;
+            while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
+            {
+                for (var i = 0; i < read; i++)
+                {
+                    samples.Add(buffer[i]);
+                }
+            }
+
+            return Create(name, samples.ToArray(), rate, channels);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
+            or InvalidDataException or InvalidOperationException or IndexOutOfRangeException)
+        {
+            Log.Error($"Sound \"{path}\" could not be decoded as Ogg Vorbis ({e.Message}); it plays as silence.");
         }
 
         return Silent(name);

@@ -209,3 +209,43 @@ public sealed class AudioTests
         Assert.Contains(clip.Samples, s => MathF.Abs(s) > 0.3f);
     }
 }
+
+[Collection("Engine")]
+public sealed class OggTests
+{
+    [Fact]
+    public void Ogg_content_decodes_and_broken_files_play_silence()
+    {
+        EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false });
+        var clip = AudioClip.Load(Path.Combine(AppContext.BaseDirectory, "Audio", "Fixtures", "tone.ogg"));
+        Assert.Equal(1, clip.Channels);
+        Assert.Equal(22050, clip.Frequency);
+        Assert.Equal(0.25f, clip.Length, 2);
+        Assert.Contains(clip.Samples, s => MathF.Abs(s) > 0.2f);
+
+        var errors = 0;
+        void Count(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error && message.Contains("Ogg"))
+            {
+                errors++;
+            }
+        }
+
+        var broken = Path.Combine(Path.GetTempPath(), $"harrowfield-{Guid.NewGuid():N}.ogg");
+        File.WriteAllBytes(broken, [1, 2, 3, 4, 5, 6, 7, 8]);
+        Log.MessageLogged += Count;
+        try
+        {
+            Assert.All(AudioClip.Load(broken).Samples, s => Assert.Equal(0f, s));
+            Assert.All(AudioClip.Load(broken + ".missing.ogg").Samples, s => Assert.Equal(0f, s));
+        }
+        finally
+        {
+            Log.MessageLogged -= Count;
+            File.Delete(broken);
+        }
+
+        Assert.Equal(2, errors);
+    }
+}
