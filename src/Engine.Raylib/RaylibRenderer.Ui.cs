@@ -87,6 +87,7 @@ public sealed partial class RaylibRenderer : IUiRenderer
         // Each triangle goes to rlgl as a quad with its last corner doubled: raylib's batch stays in its own
         // quad mode, so its text and shape drawing between our runs keeps the right textures.
         var id = GetUiTexture(texture).Id;
+        var flip = IsDrawnTarget(texture);
         var triangles = vertices.Length / 3;
         for (var first = 0; first < triangles; first += TrianglesPerBatch)
         {
@@ -96,10 +97,10 @@ public sealed partial class RaylibRenderer : IUiRenderer
             Rlgl.Begin(RlQuads);
             for (var t = first; t < first + count; t++)
             {
-                Emit(vertices[t * 3]);
-                Emit(vertices[(t * 3) + 1]);
-                Emit(vertices[(t * 3) + 2]);
-                Emit(vertices[(t * 3) + 2]);
+                Emit(vertices[t * 3], flip);
+                Emit(vertices[(t * 3) + 1], flip);
+                Emit(vertices[(t * 3) + 2], flip);
+                Emit(vertices[(t * 3) + 2], flip);
             }
 
             Rlgl.End();
@@ -109,11 +110,12 @@ public sealed partial class RaylibRenderer : IUiRenderer
         UiTrianglesDrawn += triangles;
     }
 
-    private static void Emit(in UiVertex v)
+    /// <param name="flipV">For camera targets, whose rows run bottom to top.</param>
+    private static void Emit(in UiVertex v, bool flipV = false)
     {
         var c = ToRaylibColor(v.Color);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
@@ -136,6 +138,11 @@ public sealed partial class RaylibRenderer : IUiRenderer
 
     private Texture2D GetUiTexture(UiTexture texture)
     {
+        if (TryGetTargetTexture(texture, out var target))
+        {
+            return target;
+        }
+
         if (uiTextures.TryGetValue(texture.Id, out var cached) && cached.Version == texture.Version)
         {
             return cached.Texture;

@@ -108,9 +108,13 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
+        DrawTargets(drawList);
         for (var i = 0; i < drawList.Cameras.Count; i++)
         {
-            DrawView(drawList, drawList.Cameras[i]);
+            if (drawList.Cameras[i].Target == null)
+            {
+                DrawView(drawList, drawList.Cameras[i]);
+            }
         }
     }
 
@@ -136,6 +140,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        DisposeTargets();
         meshes.Dispose();
         shader.Dispose();
         instancedShader?.Dispose();

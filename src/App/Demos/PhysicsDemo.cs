@@ -7,6 +7,7 @@ using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI;
 
 namespace Harrowfield.App.Demos;
 
@@ -14,11 +15,15 @@ namespace Harrowfield.App.Demos;
 /// The physics, navigation, animation and effects at work: contestants run between random points of a baked
 /// navigation surface around pastel blocks (one of them outlined in red, as a caught player is), a ball flies
 /// into a glass pane that shatters into falling shards with a burst of glitter, and a fountain of sparks plays
-/// by the finish post.
+/// by the finish post. In the top corner the UI shows a dancer from a studio far off the field, drawn by its own
+/// camera into a texture.
 /// </summary>
 public static class PhysicsDemo
 {
     public const string SceneName = "Physics";
+
+    /// <summary>Only the studio camera sees this layer.</summary>
+    public const int StudioLayer = 20;
 
     private static readonly Color Sand = new(0.94f, 0.83f, 0.62f);
     private static readonly Color Pink = new(0.95f, 0.71f, 0.74f);
@@ -38,6 +43,8 @@ public static class PhysicsDemo
         cameraObject.Transform.LookAt(new Vector3(0f, 0f, 3f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 60f;
+        camera.CullingMask = ~(1 << StudioLayer);
+        BuildStudio();
 
         Block("Floor", new Vector3(0f, -0.5f, 2f), new Vector3(20f, 1f, 26f), Sand);
         Block("Block A", new Vector3(-4f, 1f, -2f), new Vector3(3f, 2f, 3f), Pink);
@@ -80,6 +87,37 @@ public static class PhysicsDemo
         sparks.StartColor = new Color(1f, 0.8f, 0.2f);
         sparks.EndColor = new Color(1f, 0.3f, 0.1f, 0f);
         sparks.ConeAngle = 20f;
+    }
+
+    /// <summary>A dancer on its own layer, far away, filmed into a texture that a raw image shows in the UI.</summary>
+    private static void BuildStudio()
+    {
+        var studio = new Vector3(200f, 0f, 200f);
+        var dance = HumanoidBuilder.StatusController("Dancer", (1, HumanoidClip.Dance2));
+        var dancer = HumanoidBuilder.Build("Dancer", HumanoidStyle.Contestant(new Color(0.95f, 0.35f, 0.55f)), controller: dance);
+        dancer.Transform.Position = studio;
+        dancer.Transform.Rotation = Rotation.Euler(0f, 180f, 0f);
+        foreach (var part in dancer.Renderers)
+        {
+            part.SceneObject.Layer = StudioLayer;
+        }
+
+        var texture = new Engine.UI.RenderTexture(256, 320, "Dancer view");
+        var lens = new SceneObject("Studio camera");
+        lens.Transform.Position = studio + new Vector3(0f, 1.2f, -3.2f);
+        lens.Transform.LookAt(studio + new Vector3(0f, 0.95f, 0f));
+        var studioCamera = lens.AddComponent<Camera>();
+        studioCamera.TargetTexture = texture;
+        studioCamera.CullingMask = 1 << StudioLayer;
+        studioCamera.ClearFlags = CameraClearFlags.SolidColor;
+        studioCamera.BackgroundColor = new Color(0.98f, 0.93f, 0.80f);
+        studioCamera.FieldOfView = 40f;
+
+        var canvas = UiFactory.Canvas("Studio canvas");
+        var frame = UiFactory.Image("Frame", canvas.SceneObject.GetComponent<RectTransform>()!, new Color(1f, 1f, 1f));
+        frame.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(296f, 360f), new Vector2(1f, 1f));
+        var view = UiFactory.Element("Dancer view", frame.GetComponent<RectTransform>()!).Stretch(8f, 8f, 8f, 8f);
+        view.AddComponent<RawImage>().Texture = texture;
     }
 
     private static void Block(string name, Vector3 position, Vector3 size, Color color)

@@ -53,12 +53,18 @@ public sealed class Camera : Component
     /// <summary>Layers this camera draws, one bit per layer.</summary>
     public int CullingMask { get; set; } = -1;
 
-    /// <summary>Width over height of the screen the camera draws to.</summary>
+    /// <summary>
+    /// When set, the camera draws into this texture (which a raw image in the UI can show) instead of onto the
+    /// screen.
+    /// </summary>
+    public UI.RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>Width over height of the screen (or target texture) the camera draws to.</summary>
     public float Aspect
     {
         get
         {
-            var size = ScreenSize;
+            var size = TargetTexture is { } target ? new Vector2(target.Width, target.Height) : ScreenSize;
             return size.Y > 0f ? size.X / size.Y : 9f / 16f;
         }
     }

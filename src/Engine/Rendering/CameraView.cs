@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine.Rendering;
 
-/// <summary>One camera's settings as gathered for a frame.</summary>
+/// <summary>One camera's settings as gathered for a frame; <see cref="Target"/> is set for a camera that draws into a texture.</summary>
 public readonly record struct CameraView(
     Camera Camera,
     Vector3 Position,
@@ -15,7 +15,8 @@ public readonly record struct CameraView(
     CameraClearFlags ClearFlags,
     Color BackgroundColor,
     int CullingMask,
-    float Depth)
+    float Depth,
+    UI.RenderTexture? Target = null)
 {
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 

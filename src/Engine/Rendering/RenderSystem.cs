@@ -168,7 +168,8 @@ public sealed class RenderSystem : EngineSystem
             }
 
             var view = new CameraView(c, c.Transform.Position, c.Transform.Rotation, c.FieldOfView, c.NearClipPlane,
-                c.FarClipPlane, c.Orthographic, c.OrthographicSize, c.ClearFlags, c.BackgroundColor, c.CullingMask, c.Depth);
+                c.FarClipPlane, c.Orthographic, c.OrthographicSize, c.ClearFlags, c.BackgroundColor, c.CullingMask, c.Depth,
+                c.TargetTexture);
             var at = list.Cameras.Count;
             while (at > 0 && DrawsBefore(c, list.Cameras[at - 1].Camera))
             {
