@@ -107,7 +107,7 @@ public static class ContestantField
         Part("Back wall", root, PrimitiveType.Cube, new Vector3(0f, 3f, 70f), new Vector3(46f, 6f, 1f), pink);
 
         var finish = new Material(FinishRed, "Finish");
-        Part("Finish line", root, PrimitiveType.Cube, new Vector3(0f, 0.03f, FinishZ), new Vector3(44f, 0.06f, 1.4f), new Material(FinishRed, "Finish line") { Unlit = true });
+        Part("Finish line", root, PrimitiveType.Cube, new Vector3(0f, 0.03f, FinishZ), new Vector3(44f, 0.06f, 2.2f), new Material(FinishRed, "Finish line") { Unlit = true });
         Part("Finish post L", root, PrimitiveType.Cylinder, new Vector3(-12f, 2.5f, FinishZ), new Vector3(0.5f, 2.5f, 0.5f), finish);
         Part("Finish post R", root, PrimitiveType.Cylinder, new Vector3(12f, 2.5f, FinishZ), new Vector3(0.5f, 2.5f, 0.5f), finish);
         Part("Finish banner", root, PrimitiveType.Cube, new Vector3(0f, 5f, FinishZ), new Vector3(24.5f, 1.2f, 0.3f), finish);
