@@ -21,7 +21,17 @@ public sealed partial class RaylibRenderer : IUiRenderer
     private static readonly int[] FontCodepoints = BuildCodepoints();
 
     private readonly Dictionary<int, (Texture2D Texture, int Version)> uiTextures = new();
+    /// <summary>New font sizes rasterised per frame at most; other new sizes scale the nearest one meanwhile.</summary>
+    private const int FontLoadsPerFrame = 2;
+
+    /// <summary>Font sizes kept per face; a scale animation would otherwise make one per frame.</summary>
+    private const int FontSizesPerFace = 24;
+
     private readonly Dictionary<(FontFace Face, int Size), Font> uiFonts = new();
+    private readonly Dictionary<FontFace, List<int>> uiFontSizes = new();
+    private readonly Dictionary<(FontFace Face, int Size), (int Frame, int Streak)> fontRequests = new();
+    private int fontLoadsThisFrame;
+    private int uiFrame;
 
     /// <summary>UI triangles and glyphs drawn in the last frame.</summary>
     public int UiTrianglesDrawn { get; private set; }
@@ -32,6 +42,12 @@ public sealed partial class RaylibRenderer : IUiRenderer
     {
         UiTrianglesDrawn = 0;
         UiGlyphsDrawn = 0;
+        fontLoadsThisFrame = 0;
+        uiFrame++;
+        if (uiFrame % 120 == 0)
+        {
+            ForgetStaleFontRequests();
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         var vertices = drawList.Vertices;
@@ -129,8 +145,8 @@ public sealed partial class RaylibRenderer : IUiRenderer
             var font = GetUiFont(face, pixels);
             var top = g.Baseline.Y - (face.AscentRatio * g.EmSize);
             var at = new Vector2(MathF.Round(g.Baseline.X), MathF.Round(top));
-            Raylib.DrawTextCodepoint(font, g.Codepoint, at, font.BaseSize == pixels || face.IsApproximate ? pixels : font.BaseSize,
-                ToRaylibColor(g.Color));
+            // at the font's own size raylib draws the glyphs pixel for pixel; another size scales them
+            Raylib.DrawTextCodepoint(font, g.Codepoint, at, pixels, ToRaylibColor(g.Color));
         }
 
         UiGlyphsDrawn += glyphs.Length;
@@ -206,19 +222,87 @@ public sealed partial class RaylibRenderer : IUiRenderer
             return font;
         }
 
+        if (!uiFontSizes.TryGetValue(face, out var sizes))
+        {
+            sizes = new List<int>();
+            uiFontSizes[face] = sizes;
+        }
+
+        if (sizes.Count > 0)
+        {
+            // A size asked for a few frames running (text at rest) is rasterised; one that only flashes by
+            // (a scale animation) borrows the nearest size, scaled.
+            var streak = 1;
+            if (fontRequests.TryGetValue((face, pixels), out var request))
+            {
+                streak = request.Frame == uiFrame ? request.Streak : request.Frame == uiFrame - 1 ? request.Streak + 1 : 1;
+            }
+
+            fontRequests[(face, pixels)] = (uiFrame, streak);
+            if (streak < 3 || fontLoadsThisFrame >= FontLoadsPerFrame)
+            {
+                return uiFonts[(face, Nearest(sizes, pixels))];
+            }
+
+            fontRequests.Remove((face, pixels));
+            if (sizes.Count >= FontSizesPerFace)
+            {
+                var oldest = sizes[0];
+                sizes.RemoveAt(0);
+                Raylib.UnloadFont(uiFonts[(face, oldest)]);
+                uiFonts.Remove((face, oldest));
+            }
+        }
+
+        fontLoadsThisFrame++;
         font = Raylib.LoadFontFromMemory(".ttf", face.Data, pixels, FontCodepoints, FontCodepoints.Length);
         if (font.Texture.Id == 0)
         {
             Log.Error($"Font {face.Name} could not be rasterised at {pixels} px; using raylib's own font.");
-            font = Raylib.GetFontDefault();
-        }
-        else
-        {
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return Raylib.GetFontDefault();
         }
 
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         uiFonts[(face, pixels)] = font;
+        sizes.Add(pixels);
         return font;
+    }
+
+    /// <summary>The next larger size when there is one (scaling down stays sharper), else the largest.</summary>
+    private static int Nearest(List<int> sizes, int pixels)
+    {
+        var best = -1;
+        var largest = sizes[0];
+        foreach (var s in sizes)
+        {
+            largest = Math.Max(largest, s);
+            if (s >= pixels && (best < 0 || s < best))
+            {
+                best = s;
+            }
+        }
+
+        return best < 0 ? largest : best;
+    }
+
+    private void ForgetStaleFontRequests()
+    {
+        List<(FontFace, int)>? stale = null;
+        foreach (var (key, request) in fontRequests)
+        {
+            if (request.Frame < uiFrame - 2)
+            {
+                (stale ??= new()).Add(key);
+            }
+        }
+
+        if (stale != null)
+        {
+            foreach (var key in stale)
+            {
+                fontRequests.Remove(key);
+            }
+        }
     }
 
     private static Raylib_cs.Color ToRaylibColor(Engine.Color c)

@@ -34,6 +34,9 @@ public sealed class Canvas : Component
 
     public bool IsScreenSpace => RenderMode != CanvasRenderMode.WorldSpace;
 
+    /// <summary>No canvas above it: it is drawn on its own (a nested canvas is drawn as part of its parent's).</summary>
+    public bool IsRootCanvas => Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() == null;
+
     /// <summary>The canvas's size in canvas units (the screen over the scale factor for screen canvases).</summary>
     public Vector2 Size => IsScreenSpace ? DeviceScreen.Size / MathF.Max(ScaleFactor, 1e-4f) : RectTransform.SizeDelta;
 

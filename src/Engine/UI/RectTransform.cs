@@ -319,7 +319,7 @@ public sealed class RectTransform : Component
     /// <summary>A screen canvas's root always covers the whole canvas area, centred on its pivot.</summary>
     internal bool IsScreenCanvasRoot(out Rect area)
     {
-        if (Transform.Parent == null && OwnCanvas is { IsScreenSpace: true })
+        if (OwnCanvas is { IsScreenSpace: true, IsRootCanvas: true })
         {
             area = Canvas.RootRectFor(this);
             return true;

@@ -109,7 +109,7 @@ public sealed class UiSystem : EngineSystem
         for (var c = 0; c < ordered.Count; c++)
         {
             var canvas = ordered[c];
-            if (!canvas.IsActiveAndEnabled || canvas.Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() != null)
+            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas)
             {
                 continue;
             }

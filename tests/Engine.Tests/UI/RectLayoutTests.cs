@@ -93,6 +93,19 @@ public sealed class RectLayoutTests
     }
 
     [Fact]
+    public void Canvas_under_a_plain_object_still_covers_the_screen()
+    {
+        var scene = new UiTestScene();
+        var holder = new Engine.Scenes.SceneObject("Services");
+        var canvas = scene.Canvas();
+        canvas.Transform.SetParent(holder.Transform);
+        var full = UiFactory.Panel("full", canvas.RectTransform);
+        scene.Frame();
+        Assert.True(canvas.IsRootCanvas);
+        UiTestScene.AssertRect(new Rect(0, 0, 1080, 1920), full.ScreenRect);
+    }
+
+    [Fact]
     public void Safe_area_follows_the_simulated_insets()
     {
         _ = new UiTestScene();
