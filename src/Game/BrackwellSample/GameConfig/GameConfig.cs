@@ -180,6 +180,7 @@ public sealed class GameConfig : SceneScopedSingleton<GameConfig>
         }
 
         BuiltInTables.Register(Resources.Store);
+        IconContent.Register(Resources.Store);
         sceneData ??= LoadTable<SceneData>();
         rLGLlevel ??= LoadTable<RLGLlevel>();
         candyLevel ??= LoadTable<CandyLevel>();

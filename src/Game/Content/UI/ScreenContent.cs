@@ -80,7 +80,7 @@ public static class ScreenContent
 
         root.AddComponent<Image>().Color = tint;
         var title = UiFactory.Text("Title", rect, name.ToString(), 64f);
-        title.GetComponent<RectTransform>()!.Stretch();
+        title.GetComponent<RectTransform>()!.Place(new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0f, -90f), new System.Numerics.Vector2(820f, 120f));
         root.AddComponent<PlaceholderScreen>();
     });
 }

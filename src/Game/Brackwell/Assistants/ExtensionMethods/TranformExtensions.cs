@@ -1,4 +1,7 @@
+using System.Numerics;
+using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI;
 
 namespace Brackwell.ExtensionMethods;
 
@@ -63,6 +66,29 @@ public static class TranformExtensions
         }
 
         return found.ToArray();
+    }
+
+    /// <summary>
+    /// Whether a screen point lies strictly within the rectangle's stored size on each side of its pivot (an area
+    /// twice the rectangle's size). The pivot's screen point comes from the layout, or through the camera (the
+    /// given one when alive, else the main one) for a rectangle on a world-space canvas.
+    /// </summary>
+    public static bool RectContainsScreenPoint(this RectTransform rectTransform, Vector2 mousePosition, Camera? camera)
+    {
+        Vector2 pivot;
+        if (rectTransform.Canvas is { IsScreenSpace: false } && (camera.IsAlive() ? camera : Camera.Main) is { } view)
+        {
+            var projected = view.WorldToScreenPoint(rectTransform.Transform.Position);
+            pivot = new Vector2(projected.X, projected.Y);
+        }
+        else
+        {
+            pivot = rectTransform.ScreenPosition;
+        }
+
+        var (w, h) = (rectTransform.SizeDelta.X, rectTransform.SizeDelta.Y);
+        return mousePosition.X > pivot.X - w && mousePosition.X < pivot.X + w
+            && mousePosition.Y > pivot.Y - h && mousePosition.Y < pivot.Y + h;
     }
 
     private static bool StartsWithLower(Transform node, string startName) =>

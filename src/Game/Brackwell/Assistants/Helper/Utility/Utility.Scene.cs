@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI;
 
 namespace Varkel;
 
@@ -23,6 +24,15 @@ public static partial class Utility
         }
 
         return camera.WorldToScreenPoint(worldPos);
+    }
+
+    /// <summary>Copies the anchors, anchored position and size of one rectangle to another.</summary>
+    public static void CopyRectTransform(RectTransform from, RectTransform to)
+    {
+        to.AnchorMin = from.AnchorMin;
+        to.AnchorMax = from.AnchorMax;
+        to.AnchoredPosition = from.AnchoredPosition;
+        to.SizeDelta = from.SizeDelta;
     }
 
     /// <summary>Whether the object belongs to no scene with placed objects, that is an object template.</summary>
