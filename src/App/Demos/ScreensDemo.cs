@@ -20,6 +20,10 @@ public static class ScreensDemo
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 4f, -10f);
         camera.BackgroundColor = new Color(0.96f, 0.85f, 0.7f);
+        var sand = new SceneObject("Sand").AddComponent<MeshRenderer>();
+        sand.Mesh = Mesh.Get(PrimitiveType.Plane);
+        sand.Material = new Material(new Color(0.93f, 0.8f, 0.6f), "Sand");
+        sand.Transform.LocalScale = new Vector3(4f, 1f, 4f);
 
         var stack = new SceneObject("Canvas");
         stack.SetActive(false);
