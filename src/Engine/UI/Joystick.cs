@@ -45,8 +45,7 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
     public void OnPointerDown(PointerEventData eventData)
     {
         IsHeld = true;
-        if (Mode == JoystickMode.Floating && Background != null && Background.Parent is { } area
-            && area.ScreenToLocal(eventData.Position, out var local))
+        if (Mode == JoystickMode.Floating && Background != null)
         {
             if (!hasResting)
             {
@@ -54,11 +53,9 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
                 hasResting = true;
             }
 
-            // put the base's pivot on the finger: move by the difference in the parent's space
-            var pivotNow = Vector2.Transform(Vector2.Zero, Background.LocalMatrix(area.LaidOutRect));
-            Background.AnchoredPosition += local - pivotNow;
+            // the base's pivot (its centre unless set otherwise) goes under the finger
+            Background.SetScreenPosition(eventData.Position);
             Background.SceneObject.SetActive(true);
-            Background.ToScreen = Background.LocalMatrix(area.LaidOutRect) * area.ToScreen;
         }
 
         Follow(eventData.Position);
@@ -88,7 +85,7 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
     }
 
     /// <summary>
-    /// The output for a finger at a screen point, as of the last layout (no state changes); the knob's offset from
+    /// The output for a finger at a screen point (no state changes); the knob's offset from
     /// the base's centre comes back in base units.
     /// </summary>
     public Vector2 OutputFor(Vector2 screen, out Vector2 knobOffset)
@@ -99,7 +96,7 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
             return Vector2.Zero;
         }
 
-        var rect = Background.LaidOutRect;
+        var rect = Background.Rect;
         var centre = rect.Center;
         var radius = MathF.Max(1e-3f, MathF.Min(rect.Width, rect.Height) * 0.5f) * MathF.Max(HandleRange, 1e-3f);
         var offset = (local - centre) / radius;

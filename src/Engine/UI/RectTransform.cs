@@ -163,18 +163,38 @@ public sealed class RectTransform : Component
         return this;
     }
 
-    /// <summary>The four corners in screen pixels as of the last layout: bottom-left, top-left, top-right, bottom-right.</summary>
-    public void GetScreenCorners(Span<Vector2> corners)
+    /// <summary>
+    /// Own space to screen pixels, computed now from the hierarchy (so it already reflects changes made since
+    /// the last layout pass; <see cref="ToScreen"/> is the last pass's). Identity when the element is on no
+    /// drawable canvas.
+    /// </summary>
+    public Matrix3x2 LocalToScreen
     {
-        var r = LaidOutRect;
-        corners[0] = Vector2.Transform(new Vector2(r.XMin, r.YMin), ToScreen);
-        corners[1] = Vector2.Transform(new Vector2(r.XMin, r.YMax), ToScreen);
-        corners[2] = Vector2.Transform(new Vector2(r.XMax, r.YMax), ToScreen);
-        corners[3] = Vector2.Transform(new Vector2(r.XMax, r.YMin), ToScreen);
+        get
+        {
+            if (IsScreenCanvasRoot(out _) || (Parent == null && OwnCanvas != null))
+            {
+                return OwnCanvas!.RootToScreen(out var root) ? root : Matrix3x2.Identity;
+            }
+
+            var parent = Parent;
+            return parent == null ? Matrix3x2.Identity : LocalMatrix(parent.Rect) * parent.LocalToScreen;
+        }
     }
 
-    /// <summary>The pivot's screen pixel (origin top-left), as of the last layout.</summary>
-    public Vector2 ScreenPosition => Vector2.Transform(Vector2.Zero, ToScreen);
+    /// <summary>The four corners in screen pixels: bottom-left, top-left, top-right, bottom-right.</summary>
+    public void GetScreenCorners(Span<Vector2> corners)
+    {
+        var r = Rect;
+        var m = LocalToScreen;
+        corners[0] = Vector2.Transform(new Vector2(r.XMin, r.YMin), m);
+        corners[1] = Vector2.Transform(new Vector2(r.XMin, r.YMax), m);
+        corners[2] = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+        corners[3] = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
+    }
+
+    /// <summary>The pivot's screen pixel (origin top-left).</summary>
+    public Vector2 ScreenPosition => Vector2.Transform(Vector2.Zero, LocalToScreen);
 
     /// <summary>Moves the element (by its anchored position) so that its pivot lands on a screen pixel.</summary>
     public void SetScreenPosition(Vector2 screenPoint)
@@ -185,12 +205,10 @@ public sealed class RectTransform : Component
             return;
         }
 
-        var now = ComputePivotPosition(parent.LaidOutRect);
-        AnchoredPosition += inParent - now;
-        ToScreen = LocalMatrix(parent.LaidOutRect) * parent.ToScreen;
+        AnchoredPosition += inParent - ComputePivotPosition(parent.Rect);
     }
 
-    /// <summary>The screen-pixel bounds (origin top-left) of the four corners, as of the last layout.</summary>
+    /// <summary>The screen-pixel bounds (origin top-left) of the four corners.</summary>
     public Rect ScreenRect
     {
         get
@@ -203,14 +221,19 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>Whether a screen point lies inside this rectangle, as of the last layout.</summary>
+    /// <summary>Whether a screen point lies inside this rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint) =>
-        ScreenToLocal(screenPoint, out var local) && LaidOutRect.Contains(local);
+        ScreenToLocal(screenPoint, out var local) && Rect.Contains(local);
 
-    /// <summary>Converts a screen pixel to this element's own space, as of the last layout.</summary>
-    public bool ScreenToLocal(Vector2 screenPoint, out Vector2 local)
+    /// <summary>Converts a screen pixel to this element's own space.</summary>
+    public bool ScreenToLocal(Vector2 screenPoint, out Vector2 local) => Invert(LocalToScreen, screenPoint, out local);
+
+    /// <summary>The same as of the last layout pass (what the player saw): used for hit testing.</summary>
+    internal bool ScreenToLocalLaidOut(Vector2 screenPoint, out Vector2 local) => Invert(ToScreen, screenPoint, out local);
+
+    private static bool Invert(Matrix3x2 m, Vector2 screenPoint, out Vector2 local)
     {
-        if (!Matrix3x2.Invert(ToScreen, out var inverse))
+        if (!Matrix3x2.Invert(m, out var inverse))
         {
             local = default;
             return false;

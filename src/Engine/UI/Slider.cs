@@ -89,7 +89,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
             return;
         }
 
-        var r = area.LaidOutRect;
+        var r = area.Rect;
         var t = Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft
             ? (r.Width > 0f ? (local.X - r.XMin) / r.Width : 0f)
             : (r.Height > 0f ? (local.Y - r.YMin) / r.Height : 0f);

@@ -146,7 +146,7 @@ public sealed class UiSystem : EngineSystem
                 continue;
             }
 
-            if (e.Rect.ScreenToLocal(screenPoint, out var local) && graphic.HitTest(local, e.Rect.LaidOutRect))
+            if (e.Rect.ScreenToLocalLaidOut(screenPoint, out var local) && graphic.HitTest(local, e.Rect.LaidOutRect))
             {
                 return graphic.SceneObject;
             }

@@ -292,8 +292,12 @@ public sealed class UiTweenAndPlacementTests
         var icon = UiFactory.Element("icon", box);
         scene.Frame();
         icon.SetScreenPosition(new Vector2(100, 200));
-        scene.Frame();
+        // read back at once, before any layout pass, and after one
         Assert.True(Vector2.Distance(new Vector2(100, 200), icon.ScreenPosition) < 0.01f);
+        box.AnchoredPosition += new Vector2(10, 10);
+        Assert.True(Vector2.Distance(new Vector2(110, 190), icon.ScreenPosition) < 0.01f);
+        scene.Frame();
+        Assert.True(Vector2.Distance(new Vector2(110, 190), icon.ScreenPosition) < 0.01f);
 
         var resized = 0;
         canvas.RectTransform.DimensionsChanged += _ => resized++;
