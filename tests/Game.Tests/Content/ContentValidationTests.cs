@@ -91,6 +91,38 @@ public sealed class ContentValidationTests
         Assert.Null(global::BrackwellSample.ModeOrder.Problem(order));
     }
 
+    public static TheoryData<string, Func<DataField, int>, Func<int>> StoredLevels => new()
+    {
+        { "RLGLlevel", d => d.LevelRLGL, () => BuiltInTables.Load<RLGLlevel>("RLGLlevel").rLGLlevelInfos.Length },
+        { "CandyLevel", d => d.LevelCandy, () => BuiltInTables.Load<CandyLevel>("CandyLevel").candyLevelInfos.Length },
+        { "ThrowballLevel", d => d.LevelThrowball, () => BuiltInTables.Load<ThrowballLevel>("ThrowballLevel").throwballLevelInfos.Length },
+        { "GlassLevel", d => d.LevelGlass, () => BuiltInTables.Load<GlassLevel>("GlassLevel").glassLevelInfos.Length },
+        { "TugLevel", d => d.LevelTug, () => BuiltInTables.Load<TugLevel>("TugLevel").tugLevelInfos.Length },
+        { "SniperLevel", d => d.LevelSniper, () => BuiltInTables.Load<SniperLevel>("SniperLevel").sniperLevelInfos.Length },
+        { "HideNSeekLevel", d => d.LevelHideNSeek, () => BuiltInTables.Load<HideNSeekLevel>("HideNSeekLevel").hideNSeekLevelInfos.Length },
+        { "BattleRoyaleLevel", d => d.LevelBattleRoyale, () => BuiltInTables.Load<BattleRoyaleLevel>("BattleRoyaleLevel").battleRoyaleLevelInfos.Length },
+        { "RunLevel", d => d.LevelRun, () => BuiltInTables.Load<RunLevel>("RunLevel").runLevelInfos.Length },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredLevels))]
+    public void A_new_players_saved_level_of_each_mode_is_a_row_of_its_table(string table, Func<DataField, int> level, Func<int> rows)
+    {
+        var saved = level(new DataField());
+        Assert.True(saved >= 0 && saved < rows(), $"{table} has no row {saved}");
+    }
+
+    [Fact]
+    public void Every_mode_of_the_order_has_a_name_and_an_icon()
+    {
+        var icons = BuiltInTables.Load<ModeIconData>("ModeIconData");
+        foreach (var scene in Enum.GetValues<AllScenes>().Where(global::BrackwellSample.ModeOrder.IsModeScene))
+        {
+            Assert.NotEqual(string.Empty, global::BrackwellSample.GameConfig.GetFullNameMode(scene));
+            Assert.True(icons.modeIcon.ContainsKey(scene), scene.ToString());
+        }
+    }
+
     [Fact]
     public void Every_pool_key_of_the_weapon_tables_is_in_the_pooling_table()
     {
