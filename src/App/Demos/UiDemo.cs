@@ -119,6 +119,8 @@ public static class UiDemo
         content.AnchorMax = new Vector2(1f, 1f);
         content.Pivot = new Vector2(0.5f, 1f);
         content.SizeDelta = Vector2.Zero;
+        // start part-way down a row, so the mask's clipping shows at the top edge
+        content.AnchoredPosition = new Vector2(0f, 70f);
         var group = content.AddComponent<VerticalLayoutGroup>();
         group.Spacing = 12f;
         group.ChildForceExpandWidth = true;
