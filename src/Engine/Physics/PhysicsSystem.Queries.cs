@@ -10,6 +10,7 @@ public sealed partial class PhysicsSystem
 {
     private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayPostAll;
+    private readonly DynamicTree.RayCastFilterPost rayPostFirst = static r => r.Lambda > 1e-6f;
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
     private readonly DynamicTree.SweepCastFilterPost sweepPostAll;
     private readonly DynamicTree.SweepCastFilterPost sweepPostFirst;
@@ -31,7 +32,8 @@ public sealed partial class PhysicsSystem
             return false;
         }
 
-        var found = World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), rayPre, null,
+        // Colliders the ray starts inside are not hits (the physics library reports them at distance 0).
+        var found = World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), rayPre, rayPostFirst,
             out var proxy, out var normal, out var lambda);
         if (!found || proxy is not RigidBodyShape shape || !owners.TryGetValue(shape, out var collider))
         {
@@ -42,7 +44,7 @@ public sealed partial class PhysicsSystem
         return true;
     }
 
-    /// <summary>Every collider along the ray, nearest first (each at its first crossing).</summary>
+    /// <summary>Every collider along the ray, nearest first (each at its first crossing; none it starts inside).</summary>
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask,
         QueryTriggerInteraction triggers)
     {
@@ -253,7 +255,7 @@ public sealed partial class PhysicsSystem
 
     private bool RayPostAll(DynamicTree.RayCastResult result)
     {
-        if (result.Entity is RigidBodyShape shape && owners.TryGetValue(shape, out var c))
+        if (result.Lambda > 1e-6f && result.Entity is RigidBodyShape shape && owners.TryGetValue(shape, out var c))
         {
             hitScratch.Add(new RaycastHit(c, queryOrigin + (queryDirection * result.Lambda), result.Normal.ToV(),
                 result.Lambda));

@@ -122,4 +122,36 @@ public sealed class QueryTests
         Assert.False(Engine.Physics.Physics.Raycast(new Vector3(float.NaN, 0, 0), Vector3.UnitZ));
         Assert.Empty(Engine.Physics.Physics.OverlapSphere(Vector3.Zero, -1f));
     }
+
+    [Theory]
+    [InlineData(0f, "near,far")]
+    [InlineData(0.9f, "near,far")]
+    [InlineData(1.2f, "")]
+    public void Sphere_cast_all_reports_every_collider_the_sphere_sweeps_through(float offsetX, string expected)
+    {
+        BuildLane();
+        var hits = Engine.Physics.Physics.SphereCastAll(new Vector3(offsetX, 0, 0), 0.5f, Vector3.UnitZ, 30f, 1 << 8 | 1 << 10);
+        Assert.Equal(expected, string.Join(",", hits.Select(h => h.Collider.Name)));
+        Assert.True(hits.Select(h => h.Distance).SequenceEqual(hits.Select(h => h.Distance).OrderBy(d => d)));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 4f, false)]
+    [InlineData(0f, 0f, 6f, true)]
+    [InlineData(0f, 0f, 4.6f, true)]
+    public void Linecast_finds_what_lies_between_two_points(float x, float y, float endZ, bool expected)
+    {
+        BuildLane();
+        Assert.Equal(expected, Engine.Physics.Physics.Linecast(new Vector3(x, y, 0), new Vector3(x, y, endZ), out _));
+    }
+
+    [Fact]
+    public void A_ray_starting_inside_a_collider_does_not_report_it()
+    {
+        BuildLane();
+        var hits = Engine.Physics.Physics.RaycastAll(new Vector3(0, 0, 5), Vector3.UnitZ, 100f, 1 << 8 | 1 << 10);
+        Assert.Equal("far", string.Join(",", hits.Select(h => h.Collider.Name)));
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(0, 0, 5), Vector3.UnitZ, out var hit, 100f, 1 << 8 | 1 << 10));
+        Assert.Equal("far", hit.Collider.Name);
+    }
 }
