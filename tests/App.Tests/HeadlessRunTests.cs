@@ -113,9 +113,13 @@ public sealed class HeadlessRunTests
         DemoScenes.RegisterAll();
         SceneManager.LoadScene(ContestantField.SceneName);
         var player = SceneObject.Find("Player")!.Transform;
-        for (var second = 0; second < 6; second++)
+        // Long enough for the player to cross the finish and walk back in at the start.
+        var wrapped = false;
+        for (var second = 0; second < 60; second++)
         {
+            var before = player.Position.Z;
             loop.Run(60);
+            wrapped |= player.Position.Z < before;
             var camera = Camera.Main!.Transform;
             Assert.True(camera.Position.Y > player.Position.Y + 5f);
             Assert.True(camera.Position.Z < player.Position.Z);
@@ -123,5 +127,7 @@ public sealed class HeadlessRunTests
             var onScreen = Camera.Main.WorldToScreenPoint(player.Position);
             Assert.True(onScreen.Z > 0f && onScreen.Y > 0f && onScreen.Y < 1920f, $"player at {onScreen}");
         }
+
+        Assert.True(wrapped, "the player should have crossed the finish and come back in at the start");
     }
 }

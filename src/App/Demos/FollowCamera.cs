@@ -17,6 +17,10 @@ public sealed class FollowCamera : Component
     /// <summary>Share of the remaining way covered per second (0 to 1 per frame at most).</summary>
     public float Smoothing { get; set; } = 3f;
 
+    /// <summary>When the target is suddenly this far from where the camera wants to be (it was moved, not
+    /// walked), the camera cuts to it instead of sweeping across the field.</summary>
+    public float CutDistance { get; set; } = 15f;
+
     protected override void Start() => Snap();
 
     protected override void LateUpdate()
@@ -26,8 +30,15 @@ public sealed class FollowCamera : Component
             return;
         }
 
+        var desired = Target!.Position + Offset;
+        if (Vector3.Distance(Transform.Position, desired) > CutDistance)
+        {
+            Snap();
+            return;
+        }
+
         var t = Math.Clamp(Smoothing * Time.DeltaTime, 0f, 1f);
-        Transform.Position = Vector3.Lerp(Transform.Position, Target!.Position + Offset, t);
+        Transform.Position = Vector3.Lerp(Transform.Position, desired, t);
         Transform.LookAt(new Vector3(Target.Position.X, 0f, Target.Position.Z + LookAhead));
     }
 
