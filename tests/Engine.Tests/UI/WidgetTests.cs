@@ -310,3 +310,48 @@ public sealed class UiTweenAndPlacementTests
         Assert.Equal(ScreenOrientation.Portrait, DeviceScreen.Orientation);
     }
 }
+
+[Collection("Engine")]
+public sealed class WorldCanvasTests
+{
+    [Fact]
+    public void World_canvas_draws_at_its_projected_point_and_shrinks_with_distance()
+    {
+        var scene = new UiTestScene();
+        var cameraObject = new Engine.Scenes.SceneObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Engine.Rendering.Camera>();
+        camera.FieldOfView = 60f;
+        var holder = new Engine.Scenes.SceneObject("Health bar");
+        holder.Transform.Position = new Vector3(0f, 0f, 10f);
+        holder.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        holder.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 40);
+        holder.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        var bar = UiFactory.Image("bar", holder.GetComponent<RectTransform>()!, Color.Green);
+        bar.RectTransform.Stretch();
+        scene.Frame();
+        var near = bar.RectTransform.ScreenRect;
+        Assert.True(Vector2.Distance(new Vector2(540, 960), near.Center) < 0.5f, $"{near}");
+        Assert.True(near.Width > 0f);
+
+        holder.Transform.Position = new Vector3(0f, 0f, 20f);
+        scene.Frame();
+        Assert.Equal(near.Width / 2f, bar.RectTransform.ScreenRect.Width, 1);
+
+        holder.Transform.Position = new Vector3(0f, 0f, -5f);
+        scene.Frame();
+        Assert.Equal(0, scene.Ui.DrawList.VertexCount);
+    }
+
+    [Fact]
+    public void Bold_markup_draws_with_the_bold_face()
+    {
+        var scene = new UiTestScene();
+        var canvas = scene.Canvas();
+        var text = UiFactory.Text("label", canvas.RectTransform, "ab<b>cd</b>", 40, bold: false);
+        text.RectTransform.SizeDelta = new Vector2(600, 100);
+        scene.Frame();
+        var faces = scene.Ui.DrawList.Commands.ToArray().Where(c => c.Kind == UiCommandKind.Glyphs)
+            .Select(c => (c.Face!, c.Count)).ToArray();
+        Assert.Equal(new[] { (text.Font.Regular, 2), (text.Font.Bold, 2) }, faces);
+    }
+}
