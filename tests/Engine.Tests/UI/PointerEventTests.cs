@@ -60,6 +60,25 @@ public sealed class PointerEventTests
     }
 
     [Fact]
+    public void Last_sibling_is_drawn_on_top_and_takes_the_click()
+    {
+        var scene = new UiTestScene();
+        var canvas = scene.Canvas();
+        var clicks = new List<string>();
+        var first = MakeButton(canvas.RectTransform, "first", clicks);
+        MakeButton(canvas.RectTransform, "second", clicks);
+        first.Transform.SetAsLastSibling();
+        first.GetComponent<Image>()!.Color = Color.Red;
+        scene.Frame();
+        // drawn last: the final quad's colour is the first button's
+        Assert.Equal(Color.Red, scene.Ui.DrawList.Vertices[^1].Color);
+        scene.Input.Injector.Tap(Centre);
+        scene.Frame(3);
+        Assert.Equal(new[] { "first" }, clicks);
+        Assert.Same(first.GetComponent<Image>(), scene.Ui.Raycast(Centre)!.GetComponent<Image>());
+    }
+
+    [Fact]
     public void Pointer_over_ui_blocks_the_world_only_where_a_target_is()
     {
         var scene = new UiTestScene();
