@@ -1,0 +1,25 @@
+using BrackwellSample;
+using Engine.Scenes;
+
+namespace Harrowfield.Content;
+
+/// <summary>The game's own scenes, registered by name: the splash "SPL" and the "Lobby".</summary>
+public static class GameScenes
+{
+    /// <summary>The scene that builds the services root and goes straight to another scene.</summary>
+    public const string BootScene = "Boot";
+
+    public static void Register()
+    {
+        SceneManager.Register(SplashScene.SceneName, SplashScene.Build);
+        SceneManager.Register(LobbyScene.SceneName, LobbyScene.Build);
+    }
+
+    /// <summary>Registers <see cref="BootScene"/>, which starts the game in <paramref name="target"/>.</summary>
+    public static void RegisterBoot(string target) =>
+        SceneManager.Register(BootScene, _ =>
+        {
+            ServicesRoot.Build();
+            new SceneObject(nameof(SceneBoot)).AddComponent<SceneBoot>().target = target;
+        });
+}

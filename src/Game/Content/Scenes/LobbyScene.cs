@@ -1,0 +1,99 @@
+using System.Numerics;
+using Brackwell;
+using Engine;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Harrowfield.Content;
+
+/// <summary>
+/// The "Lobby": the menu stack with the lobby and home screens over the campaign's next trial field (sand floor,
+/// pastel walls, a bright finish line, a short queue of contestants with the player in front on a yellow ring),
+/// and the lobby's round controller, whose round is that next trial: the home screen's play button, and the
+/// very first launch at once, start it and go into the trial's own scene.
+/// </summary>
+public static class LobbyScene
+{
+    public const string SceneName = "Lobby";
+
+    private static readonly Color Sand = new(0.94f, 0.83f, 0.62f);
+    private static readonly Color WallPink = new(0.95f, 0.71f, 0.74f);
+    private static readonly Color WallMint = new(0.62f, 0.85f, 0.76f);
+    private static readonly Color FinishRed = new(1f, 0.18f, 0.45f);
+    private static readonly Color Tracksuit = new(0.13f, 0.56f, 0.50f);
+    private static readonly Color Skin = new(0.90f, 0.72f, 0.56f);
+    private static readonly Color MarkerYellow = new(1f, 0.86f, 0.1f);
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        RenderSettings.AmbientColor = new Color(0.40f, 0.41f, 0.47f);
+        RenderSettings.SkyTopColor = new Color(0.38f, 0.64f, 0.95f);
+        RenderSettings.SkyHorizonColor = new Color(0.88f, 0.94f, 1f);
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.Transform.Rotation = Rotation.Euler(42f, -30f, 0f);
+        sun.Intensity = 0.7f;
+
+        BuildField();
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 5.5f, -9f);
+        cameraObject.Transform.Rotation = Rotation.Euler(18f, 0f, 0f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.FarClipPlane = 200f;
+
+        new SceneObject(nameof(CanvasManager)).AddComponent<CanvasManager>();
+        new SceneObject(nameof(LobbyController)).AddComponent<LobbyController>();
+    }
+
+    private static void BuildField()
+    {
+        var root = new SceneObject("Field").Transform;
+        Part("Floor", root, PrimitiveType.Plane, new Vector3(0f, 0f, 20f), new Vector3(3f, 1f, 6f), new Material(Sand, "Sand"));
+        var pink = new Material(WallPink, "Wall pink");
+        var mint = new Material(WallMint, "Wall mint");
+        for (var i = 0; i < 6; i++)
+        {
+            var z = -10f + (i * 10f) + 5f;
+            Part("Wall L" + i, root, PrimitiveType.Cube, new Vector3(-15f, 2f, z), new Vector3(1f, 4f, 10f), i % 2 == 0 ? pink : mint);
+            Part("Wall R" + i, root, PrimitiveType.Cube, new Vector3(15f, 2f, z), new Vector3(1f, 4f, 10f), i % 2 == 0 ? mint : pink);
+        }
+
+        var finish = new Material(FinishRed, "Finish");
+        Part("Finish line", root, PrimitiveType.Cube, new Vector3(0f, 0.03f, 30f), new Vector3(29f, 0.06f, 1.6f), new Material(FinishRed, "Finish line") { Unlit = true });
+        Part("Finish banner", root, PrimitiveType.Cube, new Vector3(0f, 4.5f, 30f), new Vector3(16f, 1.1f, 0.3f), finish);
+        Part("Finish post L", root, PrimitiveType.Cylinder, new Vector3(-8f, 2.25f, 30f), new Vector3(0.45f, 2.25f, 0.45f), finish);
+        Part("Finish post R", root, PrimitiveType.Cylinder, new Vector3(8f, 2.25f, 30f), new Vector3(0.45f, 2.25f, 0.45f), finish);
+
+        var suit = new Material(Tracksuit, "Tracksuit");
+        var skin = new Material(Skin, "Skin");
+        for (var i = 0; i < 9; i++)
+        {
+            var x = ((i % 3) - 1) * 2.2f;
+            var z = 2f + ((i / 3) * 2.4f);
+            Figure("Contestant " + (i + 1), root, new Vector3(x, 0f, z), suit, skin);
+        }
+
+        Part("Player marker", root, PrimitiveType.Cylinder, new Vector3(0f, 0.02f, -1f), new Vector3(1.3f, 0.02f, 1.3f), new Material(MarkerYellow, "Marker") { Unlit = true });
+        Figure("Player", root, new Vector3(0f, 0f, -1f), suit, skin);
+    }
+
+    private static void Figure(string name, Transform parent, Vector3 position, Material body, Material head)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = position;
+        Part("Body", o.Transform, PrimitiveType.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.7f, 0.6f, 0.5f), body);
+        Part("Head", o.Transform, PrimitiveType.Sphere, new Vector3(0f, 1.85f, 0f), new Vector3(0.5f, 0.5f, 0.5f), head);
+    }
+
+    private static void Part(string name, Transform parent, PrimitiveType shape, Vector3 position, Vector3 scale, Material material)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = position;
+        o.Transform.LocalScale = scale;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Primitive = shape;
+        r.Material = material;
+    }
+}

@@ -1,0 +1,42 @@
+using Brackwell;
+using BrackwellSample;
+using Engine.Platform;
+using Engine.Scenes;
+
+namespace Harrowfield.Content;
+
+/// <summary>
+/// The services every scene uses, under one root kept across scene changes, in their creation order: the scene
+/// loader first (it sets the culture), the player record, remote configuration, the game configuration, audio,
+/// haptics, the pool and the loading screen; then the SDK's own objects.
+/// </summary>
+public static class ServicesRoot
+{
+    public const string RootName = "Services";
+
+    public static SceneObject Build()
+    {
+        SceneLoadManager.SetGameCulture();
+        var store = PlatformServices.Current.Resources;
+        BuiltInTables.Register(store);
+        PoolContent.Register(store);
+        SdkSettingsAssets.Register(store);
+
+        var root = new SceneObject(RootName);
+        SceneObject.DontDestroyOnLoad(root);
+        Child(root, nameof(SceneLoadManager)).AddComponent<SceneLoadManager>();
+        Child(root, nameof(GameData)).AddComponent<GameData>();
+        Child(root, nameof(FirebaseRemote)).AddComponent<FirebaseRemote>();
+        Child(root, nameof(GameConfig)).AddComponent<GameConfig>();
+        var audio = Child(root, nameof(AudioManager));
+        audio.AddComponent<AudioPlayer>();
+        audio.AddComponent<AudioManager>();
+        Child(root, nameof(VibrationManager)).AddComponent<VibrationManager>();
+        Child(root, nameof(PoolingManager)).AddComponent<PoolingManager>();
+        ServiceHooks.loadingSPL = LoadingScreen.Build(root.Transform);
+        SdkServiceObjects.Build();
+        return root;
+    }
+
+    private static SceneObject Child(SceneObject root, string name) => new(name, root.Transform);
+}

@@ -1,0 +1,21 @@
+using BrackwellSample;
+using Engine.Scenes;
+
+namespace Harrowfield.Content;
+
+/// <summary>
+/// The splash scene "SPL": the services root, the splash routine, and the loading screen shown from the first
+/// frame (its cold-start bar fills while the splash waits; it hands over once the lobby is in).
+/// </summary>
+public static class SplashScene
+{
+    public const string SceneName = nameof(AllScenes.SPL);
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        ServicesRoot.Build();
+        new SceneObject(nameof(SplashSceneManager)).AddComponent<SplashSceneManager>();
+        ServiceHooks.loadingSPL?.SceneObject.SetActive(true);
+    }
+}
