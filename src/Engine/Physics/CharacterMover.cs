@@ -17,6 +17,7 @@ public sealed class CharacterMover : Component
     private const int MaxResolveIterations = 4;
 
     private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly List<Collider> blockers = new();
     private CapsuleShape? shape;
     private float shapeRadius;
     private float shapeHeight;
@@ -61,19 +62,20 @@ public sealed class CharacterMover : Component
         if (world != null)
         {
             EnsureShape();
+            Gather(world, start, start + motion);
             var steps = Math.Clamp((int)MathF.Ceiling(motion.Length() / (Radius * 0.5f)), 1, 64);
             var part = motion / steps;
             for (var i = 0; i < steps; i++)
             {
                 position += part;
-                position = Resolve(world, position, ref flags);
+                position = Resolve(position, ref flags);
             }
 
             if ((flags & CollisionFlags.Below) == 0 && motion.Y <= 0f)
             {
                 var probe = position - new Vector3(0f, 0.05f, 0f);
                 var probeFlags = CollisionFlags.None;
-                Resolve(world, probe, ref probeFlags);
+                Resolve(probe, ref probeFlags);
                 flags |= probeFlags & CollisionFlags.Below;
             }
         }
@@ -132,7 +134,26 @@ public sealed class CharacterMover : Component
         }
     }
 
-    private Vector3 Resolve(PhysicsSystem world, Vector3 position, ref CollisionFlags flags)
+    /// <summary>The solid colliders near the path of a move, found once for all of its sub-steps.</summary>
+    private void Gather(PhysicsSystem world, Vector3 from, Vector3 to)
+    {
+        var half = new Vector3(Radius, Height * 0.5f, Radius) + new Vector3(0.1f);
+        var a = from + Center;
+        var b = to + Center;
+        var box = new JBoundingBox((Vector3.Min(a, b) - half - new Vector3(0f, 0.1f, 0f)).ToJ(), (Vector3.Max(a, b) + half).ToJ());
+        candidates.Clear();
+        world.World.DynamicTree.Query(candidates, box);
+        blockers.Clear();
+        foreach (var proxy in candidates)
+        {
+            if (world.TryGetCollider(proxy, out var other) && Blocks(other))
+            {
+                blockers.Add(other);
+            }
+        }
+    }
+
+    private Vector3 Resolve(Vector3 position, ref CollisionFlags flags)
     {
         var groundCos = MathF.Cos(SlopeLimit * Mathematics.Mathf.Deg2Rad);
         var half = new Vector3(Radius, Height * 0.5f, Radius) + new Vector3(0.01f);
@@ -140,22 +161,26 @@ public sealed class CharacterMover : Component
         for (var iteration = 0; iteration < MaxResolveIterations; iteration++)
         {
             var capsuleCenter = position + Center;
-            candidates.Clear();
-            var box = new JBoundingBox((capsuleCenter - half).ToJ(), (capsuleCenter + half).ToJ());
-            world.World.DynamicTree.Query(candidates, box);
             var pushed = false;
             var jcenter = capsuleCenter.ToJ();
-            foreach (var proxy in candidates)
+            foreach (var other in blockers)
             {
-                if (!world.TryGetCollider(proxy, out var other) || !Blocks(other))
+                if (other.Shape is not { } otherShape || other.Body is not { } body)
                 {
                     continue;
                 }
 
-                var body = other.Body!;
+                var bounds = otherShape.WorldBoundingBox;
+                var min = capsuleCenter - half;
+                var max = capsuleCenter + half;
+                if (bounds.Max.X < min.X || bounds.Min.X > max.X || bounds.Max.Y < min.Y || bounds.Min.Y > max.Y
+                    || bounds.Max.Z < min.Z || bounds.Min.Z > max.Z)
+                {
+                    continue;
+                }
+
                 var orientation = body.Orientation;
                 var bodyPosition = body.Position;
-                var otherShape = other.Shape!;
                 if (!NarrowPhase.MprEpa(shape!, otherShape, identity, orientation, jcenter, bodyPosition,
                         out _, out _, out var normal, out var penetration) || penetration <= 1e-5f)
                 {

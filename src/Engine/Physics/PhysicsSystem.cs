@@ -400,8 +400,17 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
                     body.Velocity = (delta / dt).ToJ();
                 }
 
-                body.Orientation = targetRotation.ToJ();
-                body.AngularVelocity = JVector.Zero;
+                // Setting a pose makes the library refresh the body's shapes, so only when it changed.
+                var orientation = targetRotation.ToJ();
+                if (body.Orientation != orientation)
+                {
+                    body.Orientation = orientation;
+                }
+
+                if (body.AngularVelocity != JVector.Zero)
+                {
+                    body.AngularVelocity = JVector.Zero;
+                }
             }
             else if (transform.Version != rb.SyncedVersion)
             {
@@ -432,7 +441,6 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
 
                 rb.TargetPosition = null;
                 rb.TargetRotation = null;
-                body.Position = transform.Position.ToJ();
             }
             else if (body.IsActive)
             {
