@@ -1,0 +1,9 @@
+namespace Brackwell;
+
+public enum Store
+{
+    None,
+    GooglePlay,
+    AppleAppstore,
+    AmazonAppstore,
+}

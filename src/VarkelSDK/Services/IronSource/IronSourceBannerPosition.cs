@@ -1,0 +1,7 @@
+namespace IronSourceSdk;
+
+public enum IronSourceBannerPosition
+{
+    TOP,
+    BOTTOM,
+}

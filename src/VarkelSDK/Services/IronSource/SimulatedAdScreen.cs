@@ -1,0 +1,232 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Routines;
+using Engine.UI;
+using VarkelSDK.Runtime.Singleton;
+
+namespace IronSourceSdk;
+
+/// <summary>
+/// The views of the ironSource stand-in, on an overlay canvas above every game screen and kept across scenes:
+/// a banner strip at the top or bottom, and one full-screen ad at a time. While a full-screen ad is up the game
+/// under it is paused (time scale 0, audio paused), as on a phone where the ad covers the app; both come back
+/// when it closes. An interstitial shows its close button after a delay. A rewarded video counts down in real
+/// time; it can be skipped at any moment without a reward, and earns its reward when the countdown runs out.
+/// With <see cref="IronSourceSettings.HeadlessOutcome"/> set the ad ends by itself in that way.
+/// </summary>
+public sealed class SimulatedAdScreen : PersistentSceneSingleton<SimulatedAdScreen>
+{
+    public const int SortingOrder = 500;
+
+    private static readonly Color Shade = new(0.05f, 0.06f, 0.1f, 0.96f);
+    private static readonly Color Strip = new(0.16f, 0.42f, 0.95f);
+    private static readonly Color Accent = new(1f, 0.8f, 0.15f);
+    private static readonly Color Skip = new(0.35f, 0.36f, 0.42f);
+
+    private Canvas? canvas;
+    private Image? banner;
+    private Image? fullScreen;
+    private Text? title;
+    private Text? countdown;
+    private Button? closeButton;
+    private Button? skipButton;
+    private Action? onRewarded;
+    private Action? onClosed;
+    private Routine? running;
+    private float savedTimeScale = 1f;
+    private bool savedAudioPause;
+
+    public bool IsBannerVisible => banner is { SceneObject.ActiveSelf: true };
+
+    public bool IsFullScreenVisible => fullScreen is { SceneObject.ActiveSelf: true };
+
+    /// <summary>"Interstitial Ads" or "Reward Ads" while a full-screen ad is up.</summary>
+    public string Title => title?.Content ?? string.Empty;
+
+    /// <summary>The countdown or end text of the full-screen ad.</summary>
+    public string CountdownText => countdown?.Content ?? string.Empty;
+
+    /// <summary>The button that ends the ad once it may end (after the delay, or when the reward is earned).</summary>
+    public Button CloseButton => Build().closeButton!;
+
+    /// <summary>The button that ends a rewarded video early, without its reward.</summary>
+    public Button SkipButton => Build().skipButton!;
+
+    public bool CloseButtonShown => closeButton is { SceneObject.ActiveSelf: true } && IsFullScreenVisible;
+
+    public bool SkipButtonShown => skipButton is { SceneObject.ActiveSelf: true } && IsFullScreenVisible;
+
+    internal void SetBanner(bool visible, bool top)
+    {
+        Build();
+        var rect = banner!.RectTransform;
+        var y = top ? 1f : 0f;
+        rect.AnchorMin = new Vector2(0f, y);
+        rect.AnchorMax = new Vector2(1f, y);
+        rect.Pivot = new Vector2(0.5f, y);
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = new Vector2(0f, 160f);
+        banner.SceneObject.SetActive(visible);
+    }
+
+    internal void ShowInterstitial(int closeSeconds, Action opened, Action closed)
+    {
+        Open("Interstitial Ads", closed, null);
+        opened();
+        running = StartRoutine(RunInterstitial(Math.Max(0, closeSeconds)));
+    }
+
+    internal void ShowRewarded(int seconds, Action opened, Action rewarded, Action closed)
+    {
+        Open("Reward Ads", closed, rewarded);
+        opened();
+        running = StartRoutine(RunRewarded(Math.Max(0, seconds)));
+    }
+
+    private void Open(string heading, Action closed, Action? rewarded)
+    {
+        Build();
+        onClosed = closed;
+        onRewarded = rewarded;
+        title!.Content = heading;
+        closeButton!.SceneObject.SetActive(false);
+        skipButton!.SceneObject.SetActive(rewarded != null);
+        fullScreen!.SceneObject.SetActive(true);
+        savedTimeScale = Time.TimeScale;
+        savedAudioPause = AudioListener.Pause;
+        Time.TimeScale = 0f;
+        AudioListener.Pause = true;
+    }
+
+    private IEnumerator RunInterstitial(int closeSeconds)
+    {
+        if (IronSourceSettings.HeadlessOutcome == SimulatedAdOutcome.ClosedEarly)
+        {
+            yield return null;
+            End();
+            yield break;
+        }
+
+        for (var left = closeSeconds; left > 0; left--)
+        {
+            countdown!.FontSize = 150f;
+            countdown.Content = left.ToString();
+            yield return new WaitRealtime(1f);
+        }
+
+        countdown!.FontSize = 50f;
+        countdown.Content = "SUCCESSFULLY";
+        closeButton!.SceneObject.SetActive(true);
+        if (IronSourceSettings.HeadlessOutcome == SimulatedAdOutcome.Watched)
+        {
+            yield return null;
+            End();
+        }
+    }
+
+    private IEnumerator RunRewarded(int seconds)
+    {
+        if (IronSourceSettings.HeadlessOutcome == SimulatedAdOutcome.ClosedEarly)
+        {
+            yield return null;
+            End();
+            yield break;
+        }
+
+        for (var left = seconds; left > 0; left--)
+        {
+            countdown!.FontSize = 150f;
+            countdown.Content = left.ToString();
+            yield return new WaitRealtime(1f);
+        }
+
+        var earned = onRewarded;
+        onRewarded = null;
+        skipButton!.SceneObject.SetActive(false);
+        countdown!.FontSize = 50f;
+        countdown.Content = "REWARD EARNED";
+        closeButton!.SceneObject.SetActive(true);
+        earned?.Invoke();
+        if (IronSourceSettings.HeadlessOutcome == SimulatedAdOutcome.Watched)
+        {
+            yield return null;
+            End();
+        }
+    }
+
+    /// <summary>Closes the full-screen ad (from either button); the close event goes out once.</summary>
+    private void End()
+    {
+        if (!IsFullScreenVisible)
+        {
+            return;
+        }
+
+        if (running != null)
+        {
+            StopRoutine(running);
+            running = null;
+        }
+
+        onRewarded = null;
+        fullScreen!.SceneObject.SetActive(false);
+        Time.TimeScale = savedTimeScale;
+        AudioListener.Pause = savedAudioPause;
+        var closed = onClosed;
+        onClosed = null;
+        closed?.Invoke();
+    }
+
+    private SimulatedAdScreen Build()
+    {
+        if (canvas != null)
+        {
+            return this;
+        }
+
+        canvas = SceneObject.AddComponent<Canvas>();
+        canvas.SortingOrder = SortingOrder;
+        SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080, 1920);
+        var root = canvas.RectTransform;
+
+        banner = UiFactory.Image("Banner Ads", root, Strip);
+        var bannerText = UiFactory.Text("Label", banner.RectTransform, "Banner Ads  ·  ironSource", 48);
+        bannerText.RaycastTarget = false;
+        bannerText.RectTransform.Stretch();
+        banner.SceneObject.SetActive(false);
+
+        fullScreen = UiFactory.Image("FullScreen Ads", root, Shade);
+        fullScreen.RectTransform.Stretch();
+        title = UiFactory.Text("Title", fullScreen.RectTransform, string.Empty, 90, TextAnchor.MiddleCenter, Accent);
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(1000, 160), new Vector2(0.5f, 1f));
+        countdown = UiFactory.Text("Time", fullScreen.RectTransform, string.Empty, 150);
+        countdown.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 400));
+        var note = UiFactory.Text("Note", fullScreen.RectTransform, "simulated ad", 40, TextAnchor.MiddleCenter,
+            new Color(1f, 1f, 1f, 0.5f), bold: false);
+        note.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(800, 80), new Vector2(0.5f, 0f));
+
+        closeButton = MakeButton(fullScreen.RectTransform, "Close", "CLOSE", Accent, new Vector2(0.5f, 0.5f),
+            new Vector2(0, -420), new Vector2(520, 170));
+        closeButton.OnClick.AddListener(End);
+        skipButton = MakeButton(fullScreen.RectTransform, "Skip", "SKIP  ✕", Skip, new Vector2(1f, 1f),
+            new Vector2(-40, -60), new Vector2(300, 120));
+        skipButton.OnClick.AddListener(End);
+        fullScreen.SceneObject.SetActive(false);
+        return this;
+    }
+
+    private static Button MakeButton(RectTransform parent, string name, string label, Color color, Vector2 anchor,
+        Vector2 position, Vector2 size)
+    {
+        var image = UiFactory.Image(name, parent, color, SpriteFactory.Button(36, 14));
+        image.RectTransform.Place(anchor, position, size, anchor);
+        var button = image.AddComponent<Button>();
+        button.Transition = SelectionTransition.Scale;
+        var text = UiFactory.Text("Label", image.RectTransform, label, 56);
+        text.RaycastTarget = false;
+        text.RectTransform.Stretch(0, 14, 0, 0);
+        return button;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Text.Json;
+using Brackwell;
+using BrackwellSample;
+using Engine.Scenes;
+using Firebase;
+using Game.Tests.Analytics;
+using IronSourceSdk;
+
+namespace Game.Tests.Ads;
+
+/// <summary>
+/// A headless start with the ad services on the services root the way a splash scene holds them: player record,
+/// remote configuration (from a remote-config file in the data folder), game configuration, the ad facade with
+/// the ironSource mediation manager, and the clock. Collects bus posts and analytics records.
+/// </summary>
+public sealed class AdsHarness : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public AdsHarness(Action<ApiInfor>? remote = null, string? timeHost = null, bool start = true)
+    {
+        FirebaseSettings.RemoteConfigFile = null;
+        App = new SaveFolder();
+        var api = new FirebaseRemote().apiInforDF;
+        api.LevelStartShowInter = 0;
+        api.LevelStartShowBanner = 0;
+        api.TimeLoading = 0.5f;
+        api.InterstitialInterval = 30f;
+        remote?.Invoke(api);
+        var file = new Dictionary<string, string> { ["ApiInfor"] = FirebaseRemote.ToJson(api) };
+        File.WriteAllText(Path.Combine(App.Path, FirebaseSettings.DefaultRemoteConfigFileName), JsonSerializer.Serialize(file));
+        Analytics = AnalyticsRecorder.Register();
+        foreach (var id in new[] { EventID.UpdateData, EventID.ShowToast, EventID.BannerShowing })
+        {
+            EventDispatcher.RegisterListener(id, (_, p) => Posts.Add((id, p is { Length: > 0 } ? p[0] : null)));
+        }
+
+        TimeHost = timeHost;
+        if (start)
+        {
+            Start();
+        }
+    }
+
+    public SaveFolder App { get; }
+
+    public AnalyticsRecorder Analytics { get; }
+
+    public string? TimeHost { get; }
+
+    public List<(EventID Id, object? Value)> Posts { get; } = new();
+
+    public API Api { get; private set; } = null!;
+
+    public IronScrManager Manager { get; private set; } = null!;
+
+    public TimeManager Clock { get; private set; } = null!;
+
+    public GameData Data => GameData.Instance!;
+
+    public IEnumerable<string> Toasts => Posts.Where(p => p.Id == EventID.ShowToast).Select(p => (string)p.Value!);
+
+    /// <summary>The ad states recorded for one format, in order ("RequestShow", "ShowSuccess"...).</summary>
+    public List<string> AdStates(string format) => Analytics.Events
+        .Where(e => e.Name == "ads" && Equals(e.Parameters.First(p => p.Key == "ad_format").Value, format))
+        .Select(e => (string)e.Parameters.First(p => p.Key == "ad_state").Value)
+        .ToList();
+
+    public void Start()
+    {
+        var root = new SceneObject("Services");
+        SceneObject.DontDestroyOnLoad(root);
+        new SceneObject("GameData", root.Transform).AddComponent<GameData>();
+        new SceneObject("FirebaseRemote", root.Transform).AddComponent<FirebaseRemote>();
+        new SceneObject("GameConfig", root.Transform).AddComponent<GameConfig>();
+        Api = new SceneObject("API", root.Transform).AddComponent<API>();
+        Manager = new SceneObject("IronScrManager", root.Transform).AddComponent<IronScrManager>();
+        Api.adsManager = Manager;
+        Clock = new SceneObject("TimeManager", root.Transform).AddComponent<TimeManager>();
+        if (TimeHost != null)
+        {
+            Clock.serverHost = TimeHost;
+        }
+    }
+
+    /// <summary>Runs until the ad configuration is taken and the network has started.</summary>
+    public void RunUntilAdsReady()
+    {
+        Assert.True(App.RunUntil(() => API.adsConfigLoaded && Manager.adsInitializationCompleted), "the ads never started");
+    }
+
+    public void RunUntilRewardedReady() => Assert.True(App.RunUntil(() => Manager.IsRewardAdReady()), "no rewarded video loaded");
+
+    public void RunUntilInterstitialReady() =>
+        Assert.True(App.RunUntil(() => IronSource.Agent.IsInterstitialReady()), "no interstitial loaded");
+
+    public void Run(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += Frame)
+        {
+            App.Loop.Step(Frame);
+        }
+    }
+
+    public bool RunUntil(Func<bool> condition, float seconds = 30f)
+    {
+        for (var t = 0f; t < seconds; t += Frame)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            App.Loop.Step(Frame);
+        }
+
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        IronSourceSettings.HeadlessOutcome = null;
+        App.Dispose();
+    }
+}
