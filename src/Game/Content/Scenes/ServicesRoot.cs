@@ -7,8 +7,8 @@ namespace Harrowfield.Content;
 
 /// <summary>
 /// The services every scene uses, under one root kept across scene changes, in their creation order: the scene
-/// loader first (it sets the culture), the player record, remote configuration, the game configuration, audio,
-/// haptics, the pool and the loading screen; then the SDK's own objects.
+/// loader first (it sets the culture), the player record, remote configuration, the game configuration, the ad
+/// facade with its mediation manager, the clock, audio, haptics, the pool and the loading screen; then the SDK's own objects.
 /// </summary>
 public static class ServicesRoot
 {
@@ -28,6 +28,9 @@ public static class ServicesRoot
         Child(root, nameof(GameData)).AddComponent<GameData>();
         Child(root, nameof(FirebaseRemote)).AddComponent<FirebaseRemote>();
         Child(root, nameof(GameConfig)).AddComponent<GameConfig>();
+        var api = Child(root, nameof(API)).AddComponent<API>();
+        api.adsManager = Child(root, nameof(IronScrManager)).AddComponent<IronScrManager>();
+        Child(root, nameof(TimeManager)).AddComponent<TimeManager>();
         var audio = Child(root, nameof(AudioManager));
         audio.AddComponent<AudioPlayer>();
         audio.AddComponent<AudioManager>();

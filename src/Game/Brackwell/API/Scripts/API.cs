@@ -52,12 +52,23 @@ public class API : SceneScopedSingleton<API>
     public Text? loadingInfoText;
 
     /// <summary>Raised by the splash scene just before it loads the lobby.</summary>
-    public static bool loadingDone;
+    public static bool loadingDone
+    {
+        get => ServiceHooks.loadingDone;
+        set => ServiceHooks.loadingDone = value;
+    }
+
+    /// <summary>The loading screen that covers every scene change.</summary>
+    public LoadingPopup? loadingSPL => ServiceHooks.loadingSPL;
 
     public int currentCountInterShowNative;
 
     /// <summary>This launch is the first one.</summary>
-    public static bool isFirstOpenTime;
+    public static bool isFirstOpenTime
+    {
+        get => ServiceHooks.isFirstOpenTime;
+        set => ServiceHooks.isFirstOpenTime = value;
+    }
 
     public ApiInfor? apiInfo;
     public BannerConfig? bannerConfig;
@@ -81,8 +92,6 @@ public class API : SceneScopedSingleton<API>
         {
             apiStarted = false;
             adsConfigLoaded = false;
-            loadingDone = false;
-            isFirstOpenTime = false;
             levelStartShowInter = levelStartShowBanner = levelStartShowCollapsibleBanner = 0;
             levelStartShowNative = levelStartShowPubScaleNative = levelStartShowAppOpen = 0;
         };
@@ -147,6 +156,10 @@ public class API : SceneScopedSingleton<API>
     /// <summary>On creation: load the settings and build the overlay. The first lookup finds the facade by searching.</summary>
     protected override void Awake()
     {
+        ServiceHooks.ApiStarted = () => apiStarted;
+        ServiceHooks.AdsConfigLoaded = () => adsConfigLoaded;
+        ServiceHooks.HasAdsManager = () => adsManager != null || admobAdsManager != null;
+        ServiceHooks.HasAdmobManager = () => admobAdsManager != null;
         varkelSettings = GetVarkelSettings();
         if (loadingObj == null)
         {

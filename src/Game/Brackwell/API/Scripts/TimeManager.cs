@@ -21,7 +21,12 @@ namespace Brackwell;
 public class TimeManager : SceneScopedSingleton<TimeManager>
 {
     public const string TimePath = "/api/get_time";
-    public const string DefaultServerHost = "https://time.harrowfield.invalid";
+
+    /// <summary>
+    /// The backend host of a build; the built-in value is empty (no backend), which leaves the clock on its
+    /// fallback. A deployment sets it before the services start.
+    /// </summary>
+    public static string DefaultServerHost = string.Empty;
 
     /// <summary>Answers before this are not believed (the first season starts in mid-2024).</summary>
     public static readonly DateTime EarliestServerTime = new(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc);
@@ -43,7 +48,7 @@ public class TimeManager : SceneScopedSingleton<TimeManager>
     /// <summary>Game time of the home screen's last automatic popup.</summary>
     public float lastTimeShowPopup;
 
-    /// <summary>The backend: "https://host[:port]"; plain http is used for a loopback host only.</summary>
+    /// <summary>The backend: "https://host[:port]"; plain http is used for a loopback host only; empty for none.</summary>
     public string serverHost = DefaultServerHost;
 
     public DateTime serverStartTime = DateTime.MinValue;
@@ -68,6 +73,22 @@ public class TimeManager : SceneScopedSingleton<TimeManager>
     {
         public bool status;
         public long time;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsDuplicate)
+        {
+            return;
+        }
+
+        ServiceHooks.AddPlayTime = () => playTimes++;
+        ServiceHooks.InitSeasonalItems = () =>
+        {
+            GetSeasonalItems();
+            GetCurrentSeasonalItems();
+        };
     }
 
     protected override void Start()
@@ -185,6 +206,12 @@ public class TimeManager : SceneScopedSingleton<TimeManager>
     {
         if (IsFetching)
         {
+            yield break;
+        }
+
+        if (string.IsNullOrWhiteSpace(serverHost))
+        {
+            Log.Info("No time server is set: the server clock keeps its last anchor");
             yield break;
         }
 
