@@ -35,6 +35,13 @@ public sealed class WindowHost : IDisposable
     /// <summary>Opens the window; null (with a logged reason) when there is no display to open it on.</summary>
     public static WindowHost? Open(string title = "Harrowfield", int width = DefaultWidth, int height = DefaultHeight)
     {
+        // raylib crashes the process when it cannot reach a display, so look for one first.
+        if (MissingDisplay() is { } reason)
+        {
+            Log.Error($"The window could not be opened: {reason}. On Linux without a display, run under xvfb-run.");
+            return null;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, title);
@@ -47,6 +54,36 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not "quit"
         return new WindowHost(new RaylibRenderer());
+    }
+
+    /// <summary>Why there is surely no display to open a window on; null when there may be one.</summary>
+    public static string? MissingDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (string.IsNullOrWhiteSpace(display))
+        {
+            return string.IsNullOrWhiteSpace(wayland)
+                ? "no display is set (DISPLAY is empty)"
+                : "only a Wayland display is set, and the window needs X (DISPLAY is empty)";
+        }
+
+        // A local display ":N" or ":N.S" is served through a socket; when it is not there, nothing listens.
+        if (display.StartsWith(':'))
+        {
+            var number = display[1..].Split('.')[0];
+            if (number.Length > 0 && number.All(char.IsAsciiDigit) && !File.Exists($"/tmp/.X11-unix/X{number}"))
+            {
+                return $"no X server is running on display {display}";
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Makes <paramref name="loop"/> draw into this window and read the mouse as touch.</summary>

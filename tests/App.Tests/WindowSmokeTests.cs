@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -34,7 +33,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         var shot = Path.Combine(folder, "nested", "shot.png");
         try
         {
-            var (code, log) = RunApp(xvfbRun, ["--frames", "6", "--seed", "1", "--scene", scene, "--screenshot", shot,
+            var (code, log) = AppProcess.Run(xvfbRun, ["-a", "-s", "-screen 0 1024x1024x24"], ["--frames", "6", "--seed", "1", "--scene", scene, "--screenshot", shot,
                 "--data-dir", Path.Combine(folder, "data")]);
             output.WriteLine(log);
             Assert.True(code == 0, $"exit {code}: {log}");
@@ -153,61 +152,6 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         }
 
         return colours.Count;
-    }
-
-    private static (int Code, string Log) RunApp(string xvfbRun, string[] appArgs)
-    {
-        var start = new ProcessStartInfo(xvfbRun)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in (string[])["-a", "-s", "-screen 0 1024x1024x24", DotnetHost(), AppAssembly()])
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        foreach (var a in appArgs)
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the app did not finish within three minutes");
-        }
-
-        process.WaitForExit();
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
-
-    private static string DotnetHost()
-    {
-        var self = Environment.ProcessPath;
-        return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
-    }
-
-    /// <summary>The app as built next to this test project, in the same configuration.</summary>
-    private static string AppAssembly()
-    {
-        var baseDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var framework = baseDir.Name;
-        var configuration = baseDir.Parent!.Name;
-        var root = baseDir;
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "Harrowfield.sln")))
-        {
-            root = root.Parent;
-        }
-
-        Assert.True(root != null, "the repository root (Harrowfield.sln) was not found above the test folder");
-        var app = Path.Combine(root!.FullName, "src", "App", "bin", configuration, framework, "Harrowfield.dll");
-        Assert.True(File.Exists(app), $"the app is not built at {app}");
-        return app;
     }
 
     private static string? FindOnPath(string name) =>
