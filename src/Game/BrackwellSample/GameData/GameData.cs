@@ -10,7 +10,7 @@ namespace BrackwellSample;
 /// reads a member of the stored record and each setter writes that key's file at once (there is no save at pause or
 /// exit). Coin, diamond and level changes also go out as analytics user properties. Date-times are stored as ticks.
 /// </summary>
-public class GameData : SceneScopedSingleton<GameData>
+public partial class GameData : SceneScopedSingleton<GameData>
 {
     private static readonly DataField DefaultRecord = new();
 

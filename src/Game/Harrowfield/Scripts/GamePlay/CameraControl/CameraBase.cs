@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Tweening;
+
+namespace Harrowfield;
+
+/// <summary>
+/// Base of every mode's camera rig: a smoothed follow of a target at an offset (called at each step while the
+/// mode camera follows) and a timed move for the intro and result views.
+/// </summary>
+public abstract class CameraBase : Component
+{
+    public static CameraBase? Instance;
+
+    public bool isFollow;
+    /// <summary>The camera whose rotation the follow starts from.</summary>
+    public Camera? _cam;
+    public float smoothSpeed = 0.125f;
+    public Vector3 desiredPosition;
+    public Vector3 middlePosition;
+    public Vector3 smoothedPosition;
+    public Quaternion desiredrotation = Quaternion.Identity;
+    public Quaternion smoothedrotation = Quaternion.Identity;
+    protected Transform _transform = null!;
+    /// <summary>The rig's resting position and Euler rotation (the normal view of the mode cameras).</summary>
+    public Vector3 posOriginal;
+    public Vector3 rotOriginal;
+
+    protected override void Awake()
+    {
+        _transform = Transform;
+        if (!Instance.IsAlive())
+        {
+            Instance = this;
+        }
+    }
+
+    /// <summary>One smoothing step towards the target's position plus the offset and the given rotation.</summary>
+    public virtual void CameraFollow(Transform target, Vector3 posView, Vector3 rotView)
+    {
+        var t = Math.Clamp(smoothSpeed, 0f, 1f);
+        desiredPosition = target.Position + posView;
+        middlePosition = desiredPosition;
+        smoothedPosition = Vector3.Lerp(_transform.Position, middlePosition, t);
+        _transform.Position = smoothedPosition;
+        desiredrotation = Rotation.Euler(rotView);
+        var from = _cam != null ? _cam.Transform.Rotation : _transform.Rotation;
+        smoothedrotation = Quaternion.Slerp(from, desiredrotation, t);
+        _transform.Rotation = smoothedrotation;
+    }
+
+    /// <summary>Stops following and moves the rig to the target's position plus the offset over the duration.</summary>
+    public virtual void CameraMovement(Transform target, Vector3 posView, Vector3 rotView, float durationTime)
+    {
+        isFollow = false;
+        desiredPosition = target.Position + posView;
+        _transform.DoKill();
+        _transform.DoMove(desiredPosition, durationTime);
+        _transform.DoRotate(rotView, durationTime);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Harrowfield;
+
+/// <summary>Tells an AI contestant from the player's character.</summary>
+public interface IconfirmAI
+{
+    bool IsAI { get; set; }
+}

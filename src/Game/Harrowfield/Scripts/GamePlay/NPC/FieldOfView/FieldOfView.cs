@@ -1,0 +1,622 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Routines;
+using Engine.Scenes;
+
+namespace FieldOfViewAsset;
+
+/// <summary>
+/// The sight sensor. On a child of its carrier, in every late update it casts a horizontal fan of rays from its
+/// position, lets obstacles shorten each ray by their layer's transparency, collects the targets the rays meet,
+/// rebuilds the flat cone mesh along the ray ends and moves each target through two stages: spotted (inside
+/// the cone) and detected (reached by the detection skin, which grows while something is spotted and shrinks
+/// once nothing is). <see cref="TargetSpotted"/>, <see cref="TargetDetected"/> and <see cref="TargetLost"/>
+/// report the changes. A target destroyed while listed is dropped quietly.
+/// </summary>
+public sealed class FieldOfView : Component
+{
+    public const int MinAngle = 1;
+    public const int MaxAngle = 360;
+    public const float MinResolution = 0.5f;
+    public const float MaxResolution = 2.0f;
+    public const int MinMeshAccuracy = 2;
+    public const int MaxMeshAccuracy = 10;
+
+    public float _viewRadius = 3f;
+    public int _viewAngle = 45;
+    public float _viewResolution = 0.75f;
+    public bool _alwaysVisible = true;
+    public bool _visibleIfTargetDetected;
+    public bool _visibleDuringCoolDown;
+    public AnimationCurve _defaultRotationPattern = new();
+    public AnimationCurve _coolDownRotationPattern = new();
+    public LayerMask _targetsLayer;
+    public float _detectionTime = 2f;
+    public float _coolDownTime = 5f;
+    public LayersConfigurationEntry[] _layersConfiguration = [new(LayerMask.Everything, 0)];
+    public int _curveAccuracy = 5;
+    public bool _showSectorEdges = true;
+
+    private readonly List<SceneObject> _spottedTargets = new();
+    private readonly List<SceneObject> _detectedTargets = new();
+    private readonly List<RayCastResult> rays = new();
+    private readonly List<SceneObject> metOrder = new();
+    private readonly Dictionary<SceneObject, float> metDistance = new();
+    private readonly List<SceneObject> scratch = new();
+    private LayersConfigurationEntry[] sortedLayers = [];
+    private Vector3[] vertexScratch = [];
+    private Vector3[] normalScratch = [];
+    private int[] indexScratch = [];
+    private Mesh? _mesh;
+    private Mesh? skinMesh;
+    private MeshRenderer? _meshRenderer;
+    private MeshRenderer? skinRenderer;
+    private SkinMode _currentSkinMode = SkinMode.NONE;
+    private float _skinsOffset;
+    private Routine? _customLookAtCoroutine;
+    private bool _isRotationPaused;
+    private bool warnedNoParent;
+
+    public event OnTargetSpotted? TargetSpotted;
+
+    public event OnTargetDetected? TargetDetected;
+
+    public event OnTargetLost? TargetLost;
+
+    public float ViewRadius { get => _viewRadius; set => _viewRadius = value; }
+
+    public int ViewAngle { get => _viewAngle; set => _viewAngle = Math.Clamp(value, MinAngle, MaxAngle); }
+
+    public float ViewResolution { get => _viewResolution; set => _viewResolution = Math.Clamp(value, MinResolution, MaxResolution); }
+
+    public LayerMask TargetsLayer { get => _targetsLayer; set => _targetsLayer = value; }
+
+    public AnimationCurve DefaultRotation { get => _defaultRotationPattern; set => _defaultRotationPattern = value; }
+
+    public AnimationCurve CoolDownRotation { get => _coolDownRotationPattern; set => _coolDownRotationPattern = value; }
+
+    public float DetectionTime { get => _detectionTime; set => _detectionTime = value; }
+
+    public float CoolDownTime { get => _coolDownTime; set => _coolDownTime = value; }
+
+    public int CurveAccuracy { get => _curveAccuracy; set => _curveAccuracy = Math.Clamp(value, MinMeshAccuracy, MaxMeshAccuracy); }
+
+    /// <summary>The skin material (keywords and floats) the cone drives.</summary>
+    public FieldOfViewSkin SkinMaterial { get; } = new();
+
+    public SkinMode CurrentSkinMode => _currentSkinMode;
+
+    /// <summary>The reach of the detection skin from the apex (0 at rest).</summary>
+    public float SkinsOffset => _skinsOffset;
+
+    public IReadOnlyList<SceneObject> SpottedTargets => _spottedTargets;
+
+    public IReadOnlyList<SceneObject> DetectedTargets => _detectedTargets;
+
+    /// <summary>The rays of the last cycle, in angle order.</summary>
+    public IReadOnlyList<RayCastResult> LastRays => rays;
+
+    /// <summary>The cone mesh (built on start).</summary>
+    public Mesh? ConeMesh => _mesh;
+
+    /// <summary>The spotted targets followed by the detected ones, as of the last cycle.</summary>
+    public List<SceneObject> GetAllVisibleTargets()
+    {
+        var all = new List<SceneObject>(_spottedTargets.Count + _detectedTargets.Count);
+        all.AddRange(_spottedTargets);
+        all.AddRange(_detectedTargets);
+        return all;
+    }
+
+    public void EnableVisibilityRule(VisibilityRules rule)
+    {
+        switch (rule)
+        {
+            case VisibilityRules.None:
+                _alwaysVisible = _visibleIfTargetDetected = _visibleDuringCoolDown = false;
+                break;
+            case VisibilityRules.AlwaysVisible:
+                _alwaysVisible = true;
+                break;
+            case VisibilityRules.IfTargetDetected:
+                _visibleIfTargetDetected = true;
+                break;
+            case VisibilityRules.IfCoolDown:
+                _visibleDuringCoolDown = true;
+                break;
+        }
+    }
+
+    public void DisableVisibilityRule(VisibilityRules rule)
+    {
+        switch (rule)
+        {
+            case VisibilityRules.None:
+                _alwaysVisible = _visibleIfTargetDetected = _visibleDuringCoolDown = true;
+                break;
+            case VisibilityRules.AlwaysVisible:
+                _alwaysVisible = false;
+                break;
+            case VisibilityRules.IfTargetDetected:
+                _visibleIfTargetDetected = false;
+                break;
+            case VisibilityRules.IfCoolDown:
+                _visibleDuringCoolDown = false;
+                break;
+        }
+    }
+
+    public void SetVisibilityRule(VisibilityRules rule, bool flag)
+    {
+        switch (rule)
+        {
+            case VisibilityRules.None:
+                _alwaysVisible = _visibleIfTargetDetected = _visibleDuringCoolDown = !flag;
+                break;
+            case VisibilityRules.AlwaysVisible:
+                _alwaysVisible = flag;
+                break;
+            case VisibilityRules.IfTargetDetected:
+                _visibleIfTargetDetected = flag;
+                break;
+            case VisibilityRules.IfCoolDown:
+                _visibleDuringCoolDown = flag;
+                break;
+        }
+    }
+
+    public bool IsVisibilityRuleEnabled(VisibilityRules rule)
+    {
+        switch (rule)
+        {
+            case VisibilityRules.None:
+                return !_alwaysVisible && !_visibleIfTargetDetected && !_visibleDuringCoolDown;
+            case VisibilityRules.AlwaysVisible:
+                return _alwaysVisible;
+            case VisibilityRules.IfTargetDetected:
+                return _visibleIfTargetDetected;
+            case VisibilityRules.IfCoolDown:
+                return _visibleDuringCoolDown;
+            default:
+                Log.Error("Requested rule " + rule + " is unavailable");
+                return false;
+        }
+    }
+
+    /// <summary>Faces the world point, and turns back to the carrier's forward after the duration.</summary>
+    public void LookAt(Vector3 point, float duration)
+    {
+        StopRoutine(_customLookAtCoroutine);
+        Transform.LookAt(point);
+        _customLookAtCoroutine = StartRoutine(DisableLookAtScheduled(duration));
+    }
+
+    public void DisableLookAt() => Transform.LocalRotation = Quaternion.Identity;
+
+    public void PauseRotation() => _isRotationPaused = true;
+
+    public void ResumeRotation() => _isRotationPaused = false;
+
+    /// <summary>Degrees from the cone's forward axis to the first visible target (0 with none).</summary>
+    public float GetTargetAngle()
+    {
+        var first = _spottedTargets.Count > 0 ? _spottedTargets[0] : _detectedTargets.Count > 0 ? _detectedTargets[0] : null;
+        if (first == null || first.IsDestroyed)
+        {
+            return 0f;
+        }
+
+        var local = Transform.InverseTransformPoint(first.Transform.Position);
+        return MathF.Atan2(local.X, local.Z) * Mathf.Rad2Deg;
+    }
+
+    protected override void Start()
+    {
+        _meshRenderer = GetComponent<MeshRenderer>() ?? AddComponent<MeshRenderer>();
+        _mesh = new Mesh("Field Of View Mesh");
+        _meshRenderer.Mesh = _mesh;
+        _meshRenderer.Material ??= SkinMaterial.Cone;
+        var skin = new SceneObject("Field Of View Skin", Transform);
+        skin.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
+        skinRenderer = skin.AddComponent<MeshRenderer>();
+        skinMesh = new Mesh("Field Of View Skin Mesh");
+        skinRenderer.Mesh = skinMesh;
+        skinRenderer.Material = SkinMaterial.Skin;
+        SetSkinMode(SkinMode.PASSIVE_MODE);
+    }
+
+    protected override void Update() => SkinMaterial.SetFloat("_GameTime", Time.SinceStart);
+
+    protected override void LateUpdate()
+    {
+        DropDestroyedTargets();
+        CastFieldOfView();
+        if (IsViewVisible())
+        {
+            BuildFieldOfViewMesh();
+        }
+        else
+        {
+            ClearMesh(_mesh);
+            ClearMesh(skinMesh);
+        }
+
+        DetectTargets();
+    }
+
+    private IEnumerator DisableLookAtScheduled(float duration)
+    {
+        yield return new WaitSeconds(duration);
+        DisableLookAt();
+    }
+
+    private void CastFieldOfView()
+    {
+        rays.Clear();
+        SortLayers();
+        var n = MathF.Max(_viewResolution * _viewAngle, 1f);
+        var step = _viewAngle / n;
+        var deviation = GetDeviationAngle();
+        RayCastResult? previous = null;
+        for (var d = 0; d <= n; d++)
+        {
+            var angle = deviation - (_viewAngle / 2f) + (step * d);
+            var ray = CastViewRay(angle);
+            if (previous != null)
+            {
+                GenerateSubsegments(previous, ray);
+            }
+
+            rays.Add(ray);
+            previous = ray;
+        }
+    }
+
+    private float GetDeviationAngle()
+    {
+        if (_spottedTargets.Count > 0 || _detectedTargets.Count > 0 || _isRotationPaused)
+        {
+            return 0f;
+        }
+
+        var curve = _currentSkinMode == SkinMode.FADE_OUT_MODE ? _coolDownRotationPattern : _defaultRotationPattern;
+        return curve is { Length: > 0 } ? curve.Evaluate(Time.SinceStart) : 0f;
+    }
+
+    private RayCastResult CastViewRay(float angle)
+    {
+        var a = angle * 0.017453292f;
+        var direction = Vector3.Transform(new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)), Transform.Rotation);
+        var origin = Transform.Position;
+        var result = new RayCastResult { Angle = angle };
+        var hits = Physics.RaycastAll(origin, direction, _viewRadius);
+        var r = _viewRadius;
+        var count = 0;
+        if (hits.Length > 0)
+        {
+            var obstacles = 0;
+            foreach (var entry in _layersConfiguration)
+            {
+                obstacles |= entry.Layer.Value;
+            }
+
+            var carrier = Transform.Parent;
+            foreach (var hit in hits)
+            {
+                if (r < hit.Distance)
+                {
+                    break;
+                }
+
+                var hitObject = hit.SceneObject;
+                if (carrier != null && (hitObject.Transform == carrier || hitObject.Transform.Parent == carrier))
+                {
+                    continue;
+                }
+
+                var layer = hitObject.Layer;
+                if (_targetsLayer.Contains(layer))
+                {
+                    result.DiscoveredTargets.TryAdd(hitObject, hit.Distance);
+                }
+
+                count++;
+                if ((obstacles & (1 << layer)) != 0)
+                {
+                    var transparency = TransparencyOf(layer);
+                    r -= (r - hit.Distance) * (100 - transparency) / 100f;
+                }
+            }
+        }
+
+        result.ObstacleHits = count;
+        result.Length = r;
+        result.EndPoint = origin + (direction * r);
+        if (_showSectorEdges && hits.Length > 0 && Transform.Parent == null && !warnedNoParent)
+        {
+            warnedNoParent = true;
+            Log.Warning($"{Name}: a vision cone needs a carrier above it; nothing is excluded from its rays");
+        }
+
+        return result;
+    }
+
+    private void SortLayers()
+    {
+        if (sortedLayers.Length != _layersConfiguration.Length)
+        {
+            sortedLayers = new LayersConfigurationEntry[_layersConfiguration.Length];
+        }
+
+        Array.Copy(_layersConfiguration, sortedLayers, _layersConfiguration.Length);
+        Array.Sort(sortedLayers, (x, y) => x.Layer.Value.CompareTo(y.Layer.Value));
+    }
+
+    private int TransparencyOf(int layer)
+    {
+        var transparency = 0;
+        foreach (var entry in sortedLayers)
+        {
+            if (entry.Layer.Contains(layer))
+            {
+                transparency = entry.Transparency;
+            }
+        }
+
+        return transparency;
+    }
+
+    private void GenerateSubsegments(RayCastResult start, RayCastResult end)
+    {
+        if (start.ObstacleHits == end.ObstacleHits || MathF.Abs(start.Angle - end.Angle) <= 0.1f)
+        {
+            return;
+        }
+
+        var edges = FindSubsegmentEdges(start, end);
+        if (edges.StartRay != null)
+        {
+            rays.Add(edges.StartRay);
+        }
+
+        if (edges.EndRay != null)
+        {
+            rays.Add(edges.EndRay);
+            GenerateSubsegments(edges.EndRay, end);
+        }
+    }
+
+    private SegmentEdgeRays FindSubsegmentEdges(RayCastResult start, RayCastResult end)
+    {
+        var lo = start.Angle;
+        var hi = end.Angle;
+        var edges = default(SegmentEdgeRays);
+        for (var i = 0; i < _curveAccuracy; i++)
+        {
+            var mid = (lo + hi) / 2f;
+            var ray = CastViewRay(mid);
+            if (ray.ObstacleHits == start.ObstacleHits)
+            {
+                edges.StartRay = ray;
+                lo = mid;
+            }
+            else
+            {
+                edges.EndRay = ray;
+                hi = mid;
+            }
+        }
+
+        return edges;
+    }
+
+    private bool IsViewVisible() =>
+        _alwaysVisible
+        || (_visibleIfTargetDetected && (_spottedTargets.Count > 0 || _detectedTargets.Count > 0))
+        || (_visibleDuringCoolDown && _currentSkinMode == SkinMode.FADE_OUT_MODE);
+
+    private void BuildFieldOfViewMesh()
+    {
+        if (_mesh == null)
+        {
+            return;
+        }
+
+        Fill(_mesh, float.PositiveInfinity);
+        if (skinMesh != null)
+        {
+            if (_skinsOffset > 0f)
+            {
+                Fill(skinMesh, _skinsOffset);
+            }
+            else
+            {
+                ClearMesh(skinMesh);
+            }
+        }
+    }
+
+    /// <summary>The fan along the ray ends, each ray cut at <paramref name="reach"/>.</summary>
+    private void Fill(Mesh mesh, float reach)
+    {
+        var n = rays.Count;
+        if (n < 2)
+        {
+            ClearMesh(mesh);
+            return;
+        }
+
+        if (vertexScratch.Length != n + 1)
+        {
+            vertexScratch = new Vector3[n + 1];
+            normalScratch = new Vector3[n + 1];
+            Array.Fill(normalScratch, Vector3.UnitY);
+            indexScratch = new int[3 * (n - 1)];
+            for (var i = 1; i < n; i++)
+            {
+                indexScratch[(3 * (i - 1)) + 0] = 0;
+                indexScratch[(3 * (i - 1)) + 1] = i;
+                indexScratch[(3 * (i - 1)) + 2] = i + 1;
+            }
+        }
+
+        var toLocal = Transform.WorldToLocalMatrix;
+        var origin = Transform.Position;
+        vertexScratch[0] = Vector3.Zero;
+        for (var i = 0; i < n; i++)
+        {
+            var end = rays[i].EndPoint;
+            if (rays[i].Length > reach)
+            {
+                end = origin + ((end - origin) * (reach / rays[i].Length));
+            }
+
+            vertexScratch[i + 1] = Vector3.Transform(end, toLocal);
+        }
+
+        mesh.SetData(vertexScratch, indexScratch, null, normalScratch);
+    }
+
+    private static void ClearMesh(Mesh? mesh)
+    {
+        if (mesh is { VertexCount: > 0 })
+        {
+            mesh.SetData([], []);
+        }
+    }
+
+    private void DetectTargets()
+    {
+        metOrder.Clear();
+        metDistance.Clear();
+        var maxLength = 0f;
+        foreach (var ray in rays)
+        {
+            maxLength = MathF.Max(maxLength, ray.Length);
+            foreach (var (target, distance) in ray.DiscoveredTargets)
+            {
+                if (metDistance.TryGetValue(target, out var known))
+                {
+                    if (distance < known)
+                    {
+                        metDistance[target] = distance;
+                    }
+                }
+                else
+                {
+                    metDistance[target] = distance;
+                    metOrder.Add(target);
+                }
+            }
+        }
+
+        foreach (var target in metOrder)
+        {
+            if (target.IsDestroyed)
+            {
+                continue;
+            }
+
+            var spotted = _spottedTargets.Contains(target);
+            var detected = _detectedTargets.Contains(target);
+            if (!spotted && !detected)
+            {
+                _spottedTargets.Add(target);
+                TargetSpotted?.Invoke(target);
+            }
+            else if (spotted && metDistance[target] <= _skinsOffset)
+            {
+                _spottedTargets.Remove(target);
+                _detectedTargets.Add(target);
+                TargetDetected?.Invoke(target);
+            }
+        }
+
+        LoseUnmet(_spottedTargets);
+        LoseUnmet(_detectedTargets);
+        DropDestroyedTargets();
+        if (_spottedTargets.Count > 0 || _detectedTargets.Count > 0)
+        {
+            DisableLookAt();
+        }
+
+        UpdateMeshSkin(maxLength);
+    }
+
+    private void LoseUnmet(List<SceneObject> list)
+    {
+        scratch.Clear();
+        foreach (var target in list)
+        {
+            if (!metDistance.ContainsKey(target))
+            {
+                scratch.Add(target);
+            }
+        }
+
+        foreach (var target in scratch)
+        {
+            list.Remove(target);
+            if (!target.IsDestroyed)
+            {
+                TargetLost?.Invoke(target);
+            }
+        }
+    }
+
+    /// <summary>Targets destroyed while listed leave their lists without any event.</summary>
+    private void DropDestroyedTargets()
+    {
+        _spottedTargets.RemoveAll(t => t.IsDestroyed);
+        _detectedTargets.RemoveAll(t => t.IsDestroyed);
+    }
+
+    private void UpdateMeshSkin(float maxLength)
+    {
+        var dt = Time.DeltaTime;
+        if (_detectedTargets.Count > 0)
+        {
+            _skinsOffset = maxLength;
+            SetSkinMode(SkinMode.ACTIVE_MODE);
+        }
+        else if (_spottedTargets.Count == 0 && _skinsOffset <= 0f)
+        {
+            _skinsOffset = 0f;
+            SetSkinMode(SkinMode.PASSIVE_MODE);
+        }
+        else if (_spottedTargets.Count > 0)
+        {
+            _skinsOffset = MathF.Min(maxLength, _skinsOffset + (dt * _viewRadius / _detectionTime));
+            SetSkinMode(SkinMode.FADE_IN_MODE);
+        }
+        else
+        {
+            _skinsOffset = MathF.Max(0f, _skinsOffset - (dt * _viewRadius / _coolDownTime));
+            SetSkinMode(SkinMode.FADE_OUT_MODE);
+        }
+    }
+
+    private void SetSkinMode(SkinMode mode)
+    {
+        if (mode == _currentSkinMode)
+        {
+            return;
+        }
+
+        foreach (var name in Enum.GetNames<SkinMode>())
+        {
+            SkinMaterial.DisableKeyword(name);
+        }
+
+        _currentSkinMode = mode;
+        SkinMaterial.EnableKeyword(mode.ToString());
+        SkinMaterial.SetFloat("_ExecutionStartTime", Time.SinceStart);
+        SkinMaterial.SetFloat("_FadeInSpeed", _viewRadius / _detectionTime);
+        SkinMaterial.SetFloat("_FadeOutSpeed", _viewRadius / _coolDownTime);
+        SkinMaterial.SetFloat("_SkinsOffset", _skinsOffset);
+    }
+}
