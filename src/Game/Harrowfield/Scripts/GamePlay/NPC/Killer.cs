@@ -34,7 +34,11 @@ public sealed class Killer : Component
 
     static Killer()
     {
-        EngineLoop.Created += _ => _instance = null;
+        EngineLoop.Created += _ =>
+        {
+            _instance = null;
+            RoundIsRunning = null;
+        };
     }
 
     public static Killer? Instance
