@@ -12,13 +12,7 @@ public sealed class KillerTests : IDisposable
 {
     private readonly CharacterStage stage = new();
 
-    public KillerTests() => Killer.RoundIsRunning = null;
-
-    public void Dispose()
-    {
-        Killer.RoundIsRunning = null;
-        stage.Dispose();
-    }
+    public void Dispose() => stage.Dispose();
 
     private (Killer Guard, TestPlayer Player) Scene(Vector3? playerAt = null)
     {
@@ -85,7 +79,7 @@ public sealed class KillerTests : IDisposable
         {
             case "victory": player.IsVictory = true; break;
             case "die": player.IsDie = true; break;
-            default: Killer.RoundIsRunning = () => false; break;
+            default: new SceneObject("Round").AddComponent<Game.Tests.Play.TestModeController>()._isEndGame = true; break;
         }
 
         stage.StepSeconds(1f);

@@ -13,7 +13,7 @@ namespace Harrowfield;
 /// <summary>
 /// The shooter guard: turns towards the character to shoot, waits, fires a visible beam that kills it, and
 /// returns to rest. Each <see cref="Shooting"/> call runs its own sequence; a character that has died or won
-/// by the end of the aim, or a round that has ended, is not shot.
+/// by the end of the aim, or whose round has ended, is not shot.
 /// </summary>
 public sealed class Killer : Component
 {
@@ -34,11 +34,7 @@ public sealed class Killer : Component
 
     static Killer()
     {
-        EngineLoop.Created += _ =>
-        {
-            _instance = null;
-            RoundIsRunning = null;
-        };
+        EngineLoop.Created += _ => _instance = null;
     }
 
     public static Killer? Instance
@@ -53,12 +49,6 @@ public sealed class Killer : Component
             return _instance;
         }
     }
-
-    /// <summary>
-    /// Asked before the shot: false once the round is over, so a guard never fires after it. Set by the round
-    /// controller; with none set, the round counts as running.
-    /// </summary>
-    public static Func<bool>? RoundIsRunning { get; set; }
 
     /// <summary>Shots fired (beams shown) by this guard.</summary>
     public int ShotsFired { get; private set; }
@@ -103,6 +93,13 @@ public sealed class Killer : Component
         }
     }
 
+    /// <summary>Whether the scene's round has taken its Victory or Lose (a guard never fires after that).</summary>
+    private static bool RoundHasEnded()
+    {
+        var round = GameController.IsInstanceValid() ? GameController.Instance : SceneObject.FindObjectOfType<GameController>();
+        return round is { _isEndGame: true };
+    }
+
     private IEnumerator DelayedForeachCoroutine()
     {
         if (mainChar == null)
@@ -127,7 +124,7 @@ public sealed class Killer : Component
         }
 
         var state = mainChar.SceneObject.GetComponent<IState>();
-        if (state is { IsDie: true } or { IsVictory: true } || RoundIsRunning?.Invoke() == false)
+        if (state is { IsDie: true } or { IsVictory: true } || RoundHasEnded())
         {
             yield break;
         }
