@@ -9,7 +9,7 @@ namespace Harrowfield.App;
 /// </summary>
 public static class DemoScenes
 {
-    /// <summary>Where the app starts until the game's own first scene exists.</summary>
+    /// <summary>The first demo scene.</summary>
     public const string Default = ContestantField.SceneName;
 
     public static readonly IReadOnlyList<(string Name, Action<Scene> Build)> All =

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.RaylibBackend;
 using Engine.Scenes;
+using Harrowfield.Content;
 
 namespace Harrowfield.App;
 
@@ -11,6 +12,25 @@ public static class GameRunner
 {
     /// <summary>The fixed frame time of headless runs.</summary>
     public const float HeadlessFrameTime = 1f / 60f;
+
+    /// <summary>The app starts in the splash scene.</summary>
+    public const string DefaultScene = SplashScene.SceneName;
+
+    /// <summary>
+    /// The scene to load first: the splash and the demo scenes load as they are; any other game scene is reached
+    /// through the boot scene, which builds the services root as the splash does and then loads it behind the
+    /// loading screen (a mode scene starts its round).
+    /// </summary>
+    public static string StartScene(string scene)
+    {
+        if (scene == SplashScene.SceneName || DemoScenes.All.Any(d => d.Name == scene))
+        {
+            return scene;
+        }
+
+        GameScenes.RegisterBoot(scene);
+        return GameScenes.BootScene;
+    }
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors, bool logToConsole = true)
     {
@@ -24,7 +44,8 @@ public static class GameRunner
         try
         {
             DemoScenes.RegisterAll();
-            var scene = options.SceneName ?? DemoScenes.Default;
+            GameScenes.Register();
+            var scene = options.SceneName ?? DefaultScene;
             if (!SceneManager.IsRegistered(scene))
             {
                 errors.WriteLine($"There is no scene \"{scene}\". Scenes: {string.Join(", ", SceneManager.RegisteredScenes.Order())}.");
@@ -33,9 +54,10 @@ public static class GameRunner
                 return Program.BadUsage;
             }
 
+            var start = StartScene(scene);
             return options.Headless
-                ? RunHeadless(loop, scene, options, output)
-                : RunWindowed(loop, scene, options, output, errors);
+                ? RunHeadless(loop, start, options, output)
+                : RunWindowed(loop, start, options, output, errors);
         }
         finally
         {

@@ -13,7 +13,8 @@ public sealed record LaunchOptions
           --data-dir DIR        the private data folder (default: under the user's data directory)
           --remote-config FILE  a local JSON file standing in for the remote configuration
           --seed N              seed of the game's random source (an integer)
-          --scene NAME          the scene to start in
+          --scene NAME          the scene to start in (default SPL, the splash; a game scene other than
+                                the splash starts after the services, a mode scene with its round)
           --help                show this text
         """;
 
