@@ -1,0 +1,162 @@
+using Brackwell;
+using Engine;
+using Harrowfield;
+using static Harrowfield.GameController;
+
+namespace Game.Tests.Play;
+
+/// <summary>The round state machine in a real mode scene: reactions, result timers, revive offers, pause.</summary>
+[Collection("Engine")]
+public sealed class RoundStateTests
+{
+    /// <summary>
+    /// A script of steps from the moment the round runs: V Victory, L Lose, W WaitRevive, P Pause, R Resume,
+    /// "take" the revive screen's taken revive, "decline" its declined one (Lose), "wait:S" S game seconds.
+    /// The result screen must open at <paramref name="resultAt"/> seconds after the script began (-1: never).
+    /// </summary>
+    [Theory]
+    [InlineData("V", 1, 3.0, 1, true, false, Game_STATE.Victory)]
+    [InlineData("L", 1, 2.0, 1, false, false, Game_STATE.Lose)]
+    [InlineData("V V", 1, 3.0, 1, true, false, Game_STATE.Victory)]
+    [InlineData("V wait:1 V", 1, 3.0, 1, true, false, Game_STATE.Victory)]
+    [InlineData("V wait:1 L", 1, 3.0, 1, true, false, Game_STATE.Lose)]
+    [InlineData("L wait:1 V", 1, 2.0, 1, false, false, Game_STATE.Victory)]
+    [InlineData("W wait:1 decline", 1, 1.1, 1, false, true, Game_STATE.Lose)]
+    [InlineData("W", 0, 0.6, 1, false, false, Game_STATE.Lose)]
+    [InlineData("W wait:1", 2, -1, 0, null, false, Game_STATE.WaitRevive)]
+    [InlineData("W wait:1 take wait:1 W", 1, 2.6, 1, false, true, Game_STATE.Lose)]
+    [InlineData("V W", 1, 3.0, 1, true, false, Game_STATE.WaitRevive)]
+    [InlineData("W V", 1, 3.0, 1, true, false, Game_STATE.Victory)]
+    [InlineData("V wait:1 P", 1, 3.0, 1, true, false, Game_STATE.Pause)]
+    [InlineData("L P wait:1 R", 1, 2.0, 1, false, false, Game_STATE.Resume)]
+    public void A_round_takes_one_outcome_and_opens_its_result_screen_on_time(string script, int revives, double resultAt,
+        int levelEnds, bool? success, bool reviveScreen, Game_STATE finalState)
+    {
+        using var game = TestGame.BootInto(nameof(AllScenes.Sniper_Mode));
+        var round = (TestModeController)game.Round!;
+        Assert.Equal(Game_STATE.StartGame, round.game_STATE);
+        round.reviveCount = revives;
+        var levelEndsBefore = game.Count("level_end");
+        var frames = 0;
+        int? resultFrame = null;
+        var sawReviveScreen = false;
+
+        void Frame()
+        {
+            game.Step();
+            frames++;
+            if (resultFrame == null && game.IsShowing(eUIName.RemainingPopup))
+            {
+                resultFrame = frames;
+            }
+
+            sawReviveScreen |= game.IsShowing(eUIName.RevivePopup);
+        }
+
+        foreach (var step in script.Split(' '))
+        {
+            switch (step)
+            {
+                case "V": round.game_STATE = Game_STATE.Victory; break;
+                case "L": round.game_STATE = Game_STATE.Lose; break;
+                case "W": round.game_STATE = Game_STATE.WaitRevive; break;
+                case "P": round.game_STATE = Game_STATE.Pause; break;
+                case "R": round.game_STATE = Game_STATE.Resume; break;
+                case "take": round.Revive(); break;
+                case "decline": round.game_STATE = Game_STATE.Lose; break;
+                default:
+                    var seconds = float.Parse(step["wait:".Length..], System.Globalization.CultureInfo.InvariantCulture);
+                    for (var i = 0; i < (int)MathF.Round(seconds * 60f); i++)
+                    {
+                        Frame();
+                    }
+
+                    break;
+            }
+        }
+
+        for (var i = 0; i < 6 * 60; i++)
+        {
+            Frame();
+        }
+
+        if (resultAt < 0)
+        {
+            Assert.Null(resultFrame);
+        }
+        else
+        {
+            Assert.NotNull(resultFrame);
+            Assert.InRange(resultFrame!.Value / 60.0, resultAt - (1.5 / 60), resultAt + (1.5 / 60));
+        }
+
+        var ends = game.Analytics.Where(e => e.Name == "level_end").Skip(levelEndsBefore).ToList();
+        Assert.Equal(levelEnds, ends.Count);
+        if (success != null)
+        {
+            Assert.Equal(success.Value.ToString(), ends[0].Parameters.First(p => p.Key == "success").Value.ToString());
+            Assert.Equal(success.Value ? "Win" : "Lose", ends[0].Parameters.First(p => p.Key == "reason").Value);
+        }
+
+        Assert.Equal(reviveScreen, sawReviveScreen);
+        Assert.Equal(finalState, round.game_STATE);
+        Assert.Equal(resultAt >= 0 ? 1 : 0, game.Analytics.Count(e => e.Name == "game_screen"
+            && e.Parameters.Any(p => p.Key == "screen_open" && p.Value.ToString() == "PopupRemaining")));
+    }
+
+    [Theory]
+    [InlineData(3, 0, 2, false)]
+    [InlineData(3, 1, 1, false)]
+    [InlineData(3, 2, 0, true)]
+    [InlineData(1, 0, 0, true)]
+    public void Extra_revives_are_used_at_once_and_the_last_one_goes_through_the_revive_screen(int revives, int earlierOffers,
+        int countAfter, bool screen)
+    {
+        using var game = TestGame.BootInto(nameof(AllScenes.ThrowBall_Mode));
+        var round = (TestModeController)game.Round!;
+        round.reviveCount = revives;
+        for (var i = 0; i < earlierOffers; i++)
+        {
+            round.game_STATE = Game_STATE.WaitRevive;
+            game.Run(0.6f);
+        }
+
+        round.game_STATE = Game_STATE.WaitRevive;
+        game.Run(0.6f);
+
+        Assert.Equal(countAfter, round.reviveCount);
+        Assert.Equal(screen, game.IsShowing(eUIName.RevivePopup));
+        Assert.Equal(revives - countAfter - (screen ? 1 : 0), round.RevivedCharacters);
+        Assert.False(round._isEndGame);
+    }
+
+    [Theory]
+    [InlineData(Game_STATE.Pause, false, true, 0f)]
+    [InlineData(Game_STATE.Resume, true, false, 1f)]
+    [InlineData(Game_STATE.Normal, false, false, 1f)]
+    [InlineData(Game_STATE.Ready, true, false, 1f)]
+    public void Each_state_sets_the_round_flags_and_time_scale(Game_STATE state, bool startGame, bool pause, float timeScale)
+    {
+        using var game = TestGame.BootInto(nameof(AllScenes.Sniper_Mode));
+        var round = game.Round!;
+
+        round.game_STATE = state;
+
+        Assert.Equal(startGame, round.isStartGame);
+        Assert.Equal(pause, round.isPause);
+        Assert.Equal(timeScale, Time.TimeScale);
+        Assert.Equal(pause, Engine.Audio.AudioListener.Pause);
+    }
+
+    [Fact]
+    public void Starting_the_round_counts_the_play_and_sends_level_start_with_it()
+    {
+        using var game = TestGame.BootInto(nameof(AllScenes.Sniper_Mode));
+
+        Assert.Equal(1, game.Data.CountPlayModeSniper);
+        var start = Assert.Single(game.Analytics, e => e.Name == "level_start");
+        Assert.Equal(1L, Convert.ToInt64(start.Parameters.First(p => p.Key == "count_play_time").Value));
+        Assert.Contains(game.Recorder.Properties, p => p.Key == "current_play_mode" && p.Value == "Sniper_Mode");
+        Assert.Equal(1, game.Data.FirstPlay ? 1 : 0);
+    }
+}
