@@ -19,6 +19,7 @@ public static class DemoScenes
         (UiDemo.SceneName, UiDemo.Build),
         (PhysicsDemo.SceneName, PhysicsDemo.Build),
         (ScreensDemo.SceneName, ScreensDemo.Build),
+        (CharactersDemo.SceneName, CharactersDemo.Build),
     ];
 
     public static void RegisterAll()

@@ -20,11 +20,11 @@ public sealed class FieldOfViewSkin
         Skin = new Material(ActiveColor, name + " skin") { Unlit = true };
     }
 
-    public static Color ConeColor { get; } = new(1f, 1f, 0.92f, 0.28f);
+    public static Color ConeColor { get; } = new(1f, 0.97f, 0.7f, 0.42f);
 
     public static Color FadeInColor { get; } = new(1f, 0.62f, 0.2f, 0.45f);
 
-    public static Color ActiveColor { get; } = new(1f, 0.16f, 0.16f, 0.5f);
+    public static Color ActiveColor { get; } = new(1f, 0.16f, 0.16f, 0.55f);
 
     public static Color FadeOutColor { get; } = new(1f, 0.45f, 0.3f, 0.35f);
 
