@@ -30,6 +30,8 @@ public sealed class AdsHarness : IDisposable
         var file = new Dictionary<string, string> { ["ApiInfor"] = FirebaseRemote.ToJson(api) };
         File.WriteAllText(Path.Combine(App.Path, FirebaseSettings.DefaultRemoteConfigFileName), JsonSerializer.Serialize(file));
         Analytics = AnalyticsRecorder.Register();
+        // The analytics instance id ironSource takes as its user id (fetched by the attribution start-up in a full boot).
+        VarkelSDK.Runtime.Analytics.Adapters.AdjustInitializer.firebaseAppInstanceId = "test-instance";
         foreach (var id in new[] { EventID.UpdateData, EventID.ShowToast, EventID.BannerShowing })
         {
             EventDispatcher.RegisterListener(id, (_, p) => Posts.Add((id, p is { Length: > 0 } ? p[0] : null)));

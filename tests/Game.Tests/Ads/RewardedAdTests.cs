@@ -159,6 +159,40 @@ public sealed class RewardedAdTests : IDisposable
     }
 
     [Fact]
+    public void IronSource_starts_with_the_settings_key_and_the_analytics_id_and_the_key_is_never_logged()
+    {
+        game.RunUntilAdsReady();
+
+        Assert.True(IronSource.Agent.HasAppKey);
+        Assert.True(IronSource.Agent.ManualLoadRewardedVideo);
+        Assert.Equal("test-instance", IronSource.Agent.UserId);
+        Assert.Equal(["rewardedvideo", "interstitial", "banner"], IronSource.Agent.AdUnits);
+        Assert.DoesNotContain(game.App.Snapshot(), l => l.Text.Contains(Harrowfield.Content.VarkelSettingsAsset.PlaceholderIronSourceKey));
+    }
+
+    [Theory]
+    [InlineData(null, "Varkel Settings is NULL")]
+    [InlineData("", "VarkelSettings IronsouceAppKey is EMPTY!!!")]
+    public void Without_settings_or_a_key_ironSource_never_starts_and_every_video_is_answered_false(string? key, string error)
+    {
+        game.Api.varkelSettings = key == null ? null : new VarkelSettings { irsAppKey = key };
+        if (key == null)
+        {
+            Engine.Platform.Resources.Register(VarkelSettings.ResourceName, () => null!);
+        }
+
+        game.App.RunUntil(() => API.adsConfigLoaded);
+        game.Run(2f);
+        var answers = new List<bool>();
+        game.Api.ShowReward(answers.Add, ButtonName.BtnClaim);
+
+        Assert.Contains(error, game.App.Errors);
+        Assert.False(IronSource.Agent.IsInitialized);
+        Assert.Equal([false], answers);
+        Assert.Equal(["Video Ads are unavailable at the moment"], game.Toasts);
+    }
+
+    [Fact]
     public void Without_a_mediation_manager_the_video_is_answered_false_at_once()
     {
         game.RunUntilAdsReady();
