@@ -18,6 +18,7 @@ public static class DemoScenes
         (AxesDemo.SceneName, AxesDemo.Build),
         (UiDemo.SceneName, UiDemo.Build),
         (PhysicsDemo.SceneName, PhysicsDemo.Build),
+        (RewardFlyDemo.SceneName, RewardFlyDemo.Build),
         (ScreensDemo.SceneName, ScreensDemo.Build),
         (CharactersDemo.SceneName, CharactersDemo.Build),
     ];

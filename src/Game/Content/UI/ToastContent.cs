@@ -21,6 +21,7 @@ public static class ToastContent
         var strip = root.AddComponent<Image>();
         strip.Color = Strip;
         strip.Sprite = SpriteFactory.RoundedRect(30);
+        strip.Type = ImageType.Sliced;
         strip.RaycastTarget = false;
         var text = UiFactory.Text("Text", rect, string.Empty, 52f);
         text.RectTransform.Stretch(24f, 0f, 24f, 0f);
