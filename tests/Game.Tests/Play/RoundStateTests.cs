@@ -130,6 +130,30 @@ public sealed class RoundStateTests
         Assert.False(round._isEndGame);
     }
 
+    [Fact]
+    public void A_taken_revive_stands_the_player_up_and_brings_the_pause_button_back()
+    {
+        using var game = TestGame.BootInto(nameof(AllScenes.Sniper_Mode));
+        var round = (TestModeController)game.Round!;
+        var pause = new Engine.Scenes.SceneObject("Pause").AddComponent<Engine.UI.Button>();
+        round.pauseBtn = pause;
+        var player = MainCharacter.Instance!;
+        player.IsDie = true;
+        player.IsIdle = false;
+        round.game_STATE = Game_STATE.WaitRevive;
+        game.Run(0.6f);
+        Assert.True(game.IsShowing(eUIName.RevivePopup));
+        Assert.False(pause.SceneObject.ActiveSelf);
+
+        round.Revive();
+
+        Assert.False(player.IsDie);
+        Assert.True(player.IsIdle);
+        Assert.True(pause.SceneObject.ActiveSelf);
+        Assert.Equal(-1, round.reviveCount);
+        Assert.Equal(Game_STATE.WaitRevive, round.game_STATE);
+    }
+
     [Theory]
     [InlineData(Game_STATE.Pause, false, true, 0f)]
     [InlineData(Game_STATE.Resume, true, false, 1f)]

@@ -122,6 +122,7 @@ public sealed class TestGame : IDisposable
         SceneManager.Register(sceneName, _ =>
         {
             new SceneObject(nameof(CanvasManager)).AddComponent<CanvasManager>();
+            new SceneObject("Player").AddComponent<TestPlayer>();
             var o = new SceneObject("GameController");
             o.SetActive(false);
             var round = o.AddComponent<TestModeController>();

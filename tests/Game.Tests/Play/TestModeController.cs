@@ -21,5 +21,9 @@ public sealed class TestModeController : GameController
 
     public override void BtnNextGame() => NextGameCalls++;
 
-    protected override void RevivePlayerCharacter() => RevivedCharacters++;
+    protected override void RevivePlayerCharacter()
+    {
+        base.RevivePlayerCharacter();
+        RevivedCharacters++;
+    }
 }

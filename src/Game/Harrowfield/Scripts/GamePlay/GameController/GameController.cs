@@ -65,6 +65,9 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
 
     public SceneObject? currentPlayerAI;
 
+    /// <summary>The player character (the modes set it when they spawn it).</summary>
+    public MainCharacter? player;
+
     /// <summary>Characters that reached the finish.</summary>
     public int finishPlayer;
 
@@ -292,9 +295,14 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
 
     public void TrackingEndWithBackHome() => TrackingLevelEnd(false, LevelEndReason.BackHome, SecondsPlayed());
 
-    /// <summary>The player character gets up after a revive; a mode with a player character overrides it.</summary>
+    /// <summary>The player character of the scene gets up after a revive.</summary>
     protected virtual void RevivePlayerCharacter()
     {
+        if (MainCharacter.Instance is { } character)
+        {
+            character.IsDie = false;
+            character.IsIdle = true;
+        }
     }
 
     private int SecondsPlayed() => (int)(Time.SinceStart - _startTime);
