@@ -115,7 +115,7 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>Only the loop and the folder: the test builds its own scene.</summary>
-    public static TestGame Bare(int seed = 1) => new(seed, null, null);
+    public static TestGame Bare(int seed = 1, string? remoteConfigJson = null) => new(seed, remoteConfigJson, null);
 
     /// <summary>Registers a scene whose round is a <see cref="TestModeController"/> of the given mode.</summary>
     public static void RegisterMode(string sceneName, AllScenes mode, Action<TestModeController>? setUp = null) =>
