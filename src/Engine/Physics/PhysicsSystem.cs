@@ -458,6 +458,8 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
                 }
             }
 
+            // Read the placement so the version is taken from a settled transform (see Transform.Version).
+            _ = transform.LocalToWorldMatrix;
             rb.SyncedVersion = transform.Version;
         }
     }

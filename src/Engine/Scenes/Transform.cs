@@ -25,7 +25,10 @@ public sealed class Transform : Component
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 lossyScale = Vector3.One;
 
-    /// <summary>Rises every time this transform's world placement may have changed.</summary>
+    /// <summary>
+    /// Rises whenever this transform's world placement may have changed since its placement was last read (a change
+    /// of an ancestor while this transform's placement is still unread does not raise it again).
+    /// </summary>
     public int Version { get; private set; }
 
     public Transform? Parent => parent;
@@ -318,8 +321,15 @@ public sealed class Transform : Component
 
     private void Invalidate()
     {
-        dirty = true;
         Version++;
+        if (dirty)
+        {
+            // Every descendant of a dirty transform is dirty too (a refresh always refreshes the parents first),
+            // so there is nothing below to mark; this keeps posing many joints of a deep figure cheap.
+            return;
+        }
+
+        dirty = true;
         for (var i = 0; i < children.Count; i++)
         {
             children[i].Invalidate();

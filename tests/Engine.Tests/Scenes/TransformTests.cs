@@ -66,6 +66,38 @@ public sealed class TransformTests
         AssertNear(-Vector3.UnitZ, t.Right);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Repeated_changes_up_a_chain_keep_every_descendant_current(bool readBetween)
+    {
+        EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false });
+        var root = new SceneObject("root").Transform;
+        var mid = new SceneObject("mid", root).Transform;
+        var leaf = new SceneObject("leaf", mid).Transform;
+        mid.LocalPosition = new Vector3(0, 1, 0);
+        leaf.LocalPosition = new Vector3(0, 0, 2);
+        var seen = leaf.Version;
+        AssertNear(new Vector3(0, 1, 2), leaf.Position);
+
+        root.Position = new Vector3(5, 0, 0);
+        if (readBetween)
+        {
+            AssertNear(new Vector3(5, 1, 2), leaf.Position);
+        }
+
+        mid.LocalRotation = Engine.Mathematics.Rotation.Euler(0, 90, 0);
+        root.Position = new Vector3(-5, 0, 0);
+        Assert.NotEqual(seen, leaf.Version);
+        AssertNear(new Vector3(-3, 1, 0), leaf.Position);
+
+        // Read, then change an ancestor: the version rises again.
+        var read = leaf.Version;
+        root.Position = new Vector3(0, 0, 0);
+        Assert.NotEqual(read, leaf.Version);
+        AssertNear(new Vector3(2, 1, 0), leaf.Position);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }
