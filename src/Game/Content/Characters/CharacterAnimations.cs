@@ -113,10 +113,19 @@ public static class CharacterAnimations
             ["Combat"] = Combat(),
         };
 
-        var controller = AnimatorController.IntegerDriven("Contestant", Harrowfield.Helper.status,
-            Codes.Select(code => (code, StateOf(code), clips[StateOf(code)])));
-        var upper = controller.AddLayer("Upper Body", 0f);
-        upper.AddState("Empty", null);
+        // One entry per state over its range of codes keeps the per-frame transition checks few.
+        var controller = new AnimatorController("Contestant");
+        controller.AddParameter(Harrowfield.Helper.status, AnimatorControllerParameterType.Int);
+        var layer = controller.AddLayer("Base Layer");
+        foreach (var group in Codes.GroupBy(StateOf))
+        {
+            var state = layer.AddState(group.Key, clips[group.Key]);
+            layer.AddAnyStateTransition(state)
+                .When(Harrowfield.Helper.status, AnimatorConditionMode.Greater, group.Min() - 0.5f)
+                .When(Harrowfield.Helper.status, AnimatorConditionMode.Less, group.Max() + 0.5f)
+                .Duration = 0.15f;
+        }
+
         return controller;
     }
 

@@ -44,6 +44,8 @@ public sealed class FieldOfView : Component
     private readonly List<SceneObject> _spottedTargets = new();
     private readonly List<SceneObject> _detectedTargets = new();
     private readonly List<RayCastResult> rays = new();
+    private readonly List<RayCastResult> rayPool = new();
+    private int pooled;
     private readonly List<SceneObject> metOrder = new();
     private readonly Dictionary<SceneObject, float> metDistance = new();
     private readonly List<SceneObject> scratch = new();
@@ -97,7 +99,7 @@ public sealed class FieldOfView : Component
 
     public IReadOnlyList<SceneObject> DetectedTargets => _detectedTargets;
 
-    /// <summary>The rays of the last cycle, in angle order.</summary>
+    /// <summary>The rays of the last cycle, in angle order (reused by the next cycle).</summary>
     public IReadOnlyList<RayCastResult> LastRays => rays;
 
     /// <summary>The cone mesh (built on start).</summary>
@@ -257,6 +259,7 @@ public sealed class FieldOfView : Component
     private void CastFieldOfView()
     {
         rays.Clear();
+        pooled = 0;
         SortLayers();
         var n = MathF.Max(_viewResolution * _viewAngle, 1f);
         var step = _viewAngle / n;
@@ -292,7 +295,8 @@ public sealed class FieldOfView : Component
         var a = angle * 0.017453292f;
         var direction = Vector3.Transform(new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)), Transform.Rotation);
         var origin = Transform.Position;
-        var result = new RayCastResult { Angle = angle };
+        var result = NextResult();
+        result.Angle = angle;
         var hits = Physics.RaycastAll(origin, direction, _viewRadius);
         var r = _viewRadius;
         var count = 0;
@@ -342,6 +346,20 @@ public sealed class FieldOfView : Component
             Log.Warning($"{Name}: a vision cone needs a carrier above it; nothing is excluded from its rays");
         }
 
+        return result;
+    }
+
+    /// <summary>A cleared ray record; the records of one cycle are reused by the next.</summary>
+    private RayCastResult NextResult()
+    {
+        if (pooled == rayPool.Count)
+        {
+            rayPool.Add(new RayCastResult());
+        }
+
+        var result = rayPool[pooled++];
+        result.ObstacleHits = 0;
+        result.DiscoveredTargets.Clear();
         return result;
     }
 
