@@ -9,7 +9,8 @@ namespace Harrowfield.Content;
 
 /// <summary>
 /// The "Lobby": the menu stack with the lobby and home screens over the campaign's next trial field (sand floor,
-/// pastel walls, a bright finish line, a short queue of contestants with the player in front on a yellow ring),
+/// pastel walls, a bright finish line, a short queue of contestants with the player in front on a yellow ring,
+/// a figure drifting across the sky),
 /// and the lobby's round controller, whose round is that next trial: the home screen's play button, and the
 /// very first launch at once, start it and go into the trial's own scene.
 /// </summary>
@@ -42,6 +43,13 @@ public static class LobbyScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.FarClipPlane = 200f;
+
+        var flyer = new SceneObject(nameof(NoelManFly));
+        Part("Coat", flyer.Transform, PrimitiveType.Capsule, Vector3.Zero, new Vector3(0.8f, 0.6f, 0.6f), new Material(FinishRed, "Coat"));
+        Part("Beard", flyer.Transform, PrimitiveType.Sphere, new Vector3(0f, 0.9f, 0f), new Vector3(0.6f, 0.6f, 0.6f), new Material(Color.White, "Beard"));
+        var fly = flyer.AddComponent<NoelManFly>();
+        fly.leftMin = new Vector3(-9f, 8f, 24f);
+        fly.leftMax = new Vector3(-5f, 10f, 28f);
 
         new SceneObject(nameof(CanvasManager)).AddComponent<CanvasManager>();
         new SceneObject(nameof(LobbyController)).AddComponent<LobbyController>();

@@ -21,6 +21,7 @@ public static class ServicesRoot
         BuiltInTables.Register(store);
         PoolContent.Register(store);
         SdkSettingsAssets.Register(store);
+        LobbyScreens.Register(store);
 
         var root = new SceneObject(RootName);
         SceneObject.DontDestroyOnLoad(root);

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Brackwell;
+using Engine;
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Harrowfield.Content;
+
+/// <summary>
+/// The lobby screen's template ("UI/CharacterLobby"): see-through over the lobby's field, with the currency
+/// bar at the top, the character preview's rectangle in the middle and four lit windows along the sides.
+/// </summary>
+public static class LobbyScreens
+{
+    private static readonly Color BarColor = new(0.05f, 0.2f, 0.19f, 0.85f);
+    private static readonly Color Coin = new(1f, 0.8f, 0.15f, 1f);
+    private static readonly Color Candy = new(1f, 0.35f, 0.62f, 1f);
+    private static readonly Color WindowFrame = new(0.36f, 0.25f, 0.3f, 0.9f);
+
+    public static void Register(ResourceStore store) =>
+        store.Register(ScreenContent.TemplatePath(eUIName.CharacterLobby), new ObjectTemplate(nameof(CharacterLobby), Build));
+
+    private static void Build(SceneObject root)
+    {
+        var rect = root.AddComponent<RectTransform>().Stretch();
+
+        var bar = UiFactory.Image("CurrencyBar", rect, BarColor).GetComponent<RectTransform>()!;
+        bar.Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(1040f, 120f), new Vector2(0.5f, 1f));
+        var currency = bar.AddComponent<CurrencyManager>();
+        currency.coinButton = Button("Coin", bar, new Vector2(0.2f, 0.5f), Coin);
+        currency.diamondButton = Button("Candy", bar, new Vector2(0.55f, 0.5f), Candy);
+        currency.settingButton = Button("Settings", bar, new Vector2(0.9f, 0.5f), new Color(0.85f, 0.9f, 0.9f, 1f));
+
+        var preview = UiFactory.Element("CharacterPos", rect);
+        preview.Place(new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(500f, 800f));
+
+        var lobby = root.AddComponent<CharacterLobby>();
+        lobby.characterPos = preview;
+        lobby.anchorShop = new Vector2(0f, 300f);
+        lobby.anchorInventory = new Vector2(-220f, 300f);
+        foreach (var (x, y) in new[] { (0.06f, 0.75f), (0.94f, 0.75f), (0.06f, 0.62f), (0.94f, 0.62f) })
+        {
+            var window = UiFactory.Image("Window", rect, WindowFrame).GetComponent<RectTransform>()!;
+            window.Place(new Vector2(x, y), Vector2.Zero, new Vector2(90f, 120f));
+            UiFactory.Image("Light", window, Color.White).GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 100f));
+            lobby.windows.Add(window.SceneObject);
+        }
+    }
+
+    private static Button Button(string name, RectTransform parent, Vector2 anchor, Color color)
+    {
+        var image = UiFactory.Image(name, parent, color);
+        image.GetComponent<RectTransform>()!.Place(anchor, Vector2.Zero, new Vector2(84f, 84f));
+        return image.SceneObject.AddComponent<Button>();
+    }
+}
