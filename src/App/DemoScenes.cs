@@ -21,6 +21,7 @@ public static class DemoScenes
         (RewardFlyDemo.SceneName, RewardFlyDemo.Build),
         (ScreensDemo.SceneName, ScreensDemo.Build),
         (CharactersDemo.SceneName, CharactersDemo.Build),
+        (AdsDemo.SceneName, AdsDemo.Build),
     ];
 
     public static void RegisterAll()

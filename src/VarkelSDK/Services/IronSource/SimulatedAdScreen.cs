@@ -20,7 +20,7 @@ public sealed class SimulatedAdScreen : PersistentSceneSingleton<SimulatedAdScre
 {
     public const int SortingOrder = 500;
 
-    private static readonly Color Shade = new(0.05f, 0.06f, 0.1f, 0.96f);
+    private static readonly Color Shade = new(0.05f, 0.06f, 0.1f, 1f);
     private static readonly Color Strip = new(0.16f, 0.42f, 0.95f);
     private static readonly Color Accent = new(1f, 0.8f, 0.15f);
     private static readonly Color Skip = new(0.35f, 0.36f, 0.42f);
