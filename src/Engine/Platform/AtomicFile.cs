@@ -54,7 +54,12 @@ public static class AtomicFile
     /// Moves a bad file out of the way under a new name ending in ".corrupt" (numbered when such a copy exists
     /// already), so that nothing stored is lost. Returns the new path, or null when the move failed.
     /// </summary>
-    public static string? KeepAside(string path)
+    public static string? KeepAside(string path) => SetAside(path, move: true);
+
+    /// <summary>Like <see cref="KeepAside"/>, but leaves the file where it is and keeps a copy.</summary>
+    public static string? CopyAside(string path) => SetAside(path, move: false);
+
+    private static string? SetAside(string path, bool move)
     {
         try
         {
@@ -64,12 +69,20 @@ public static class AtomicFile
                 aside = path + "." + i + ".corrupt";
             }
 
-            File.Move(path, aside);
+            if (move)
+            {
+                File.Move(path, aside);
+            }
+            else
+            {
+                File.Copy(path, aside);
+            }
+
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not move {path} aside: {e.Message}");
+            Log.Error($"Could not {(move ? "move" : "copy")} {path} aside: {e.Message}");
             return null;
         }
     }

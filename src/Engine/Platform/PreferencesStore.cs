@@ -198,7 +198,7 @@ public sealed class PreferencesStore
             if (bad.Count > 0)
             {
                 // The readable entries stay; a copy of the whole file keeps the unreadable ones.
-                var copy = CopyAside(path);
+                var copy = AtomicFile.CopyAside(path);
                 Log.Error($"Preferences file {path} holds unreadable entries ({string.Join(", ", bad)}); " +
                           (copy != null ? "they were dropped and the file was copied to " + copy : "they were dropped"));
             }
@@ -216,26 +216,6 @@ public sealed class PreferencesStore
         {
             writeBlocked = true;
             Log.Error($"The {what} preferences file stays where it is; preferences are kept in memory only this run");
-        }
-    }
-
-    private static string? CopyAside(string path)
-    {
-        try
-        {
-            var aside = path + ".corrupt";
-            for (var i = 1; File.Exists(aside); i++)
-            {
-                aside = path + "." + i + ".corrupt";
-            }
-
-            File.Copy(path, aside);
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not copy {path} aside: {e.Message}");
-            return null;
         }
     }
 
