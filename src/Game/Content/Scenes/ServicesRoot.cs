@@ -8,7 +8,8 @@ namespace Harrowfield.Content;
 /// <summary>
 /// The services every scene uses, under one root kept across scene changes, in their creation order: the scene
 /// loader first (it sets the culture), the player record, remote configuration, the game configuration, the ad
-/// facade with its mediation manager, the clock, audio, haptics, the pool and the loading screen; then the SDK's own objects.
+/// facade with its mediation manager, the clock, audio, haptics, the pool, the loading screen and the overlay
+/// (overlay camera, toasts, reward effects); then the SDK's own objects.
 /// </summary>
 public static class ServicesRoot
 {
@@ -38,6 +39,7 @@ public static class ServicesRoot
         Child(root, nameof(VibrationManager)).AddComponent<VibrationManager>();
         Child(root, nameof(PoolingManager)).AddComponent<PoolingManager>();
         ServiceHooks.loadingSPL = LoadingScreen.Build(root.Transform);
+        OverlayContent.Build(root.Transform);
         SdkServiceObjects.Build();
         return root;
     }
