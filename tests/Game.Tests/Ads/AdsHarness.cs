@@ -17,7 +17,8 @@ public sealed class AdsHarness : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public AdsHarness(Action<ApiInfor>? remote = null, string? timeHost = null, bool start = true)
+    public AdsHarness(Action<ApiInfor>? remote = null, string? timeHost = null, bool start = true,
+        Dictionary<string, string>? extraRemote = null)
     {
         FirebaseSettings.RemoteConfigFile = null;
         App = new SaveFolder();
@@ -27,7 +28,7 @@ public sealed class AdsHarness : IDisposable
         api.TimeLoading = 0.5f;
         api.InterstitialInterval = 30f;
         remote?.Invoke(api);
-        var file = new Dictionary<string, string> { ["ApiInfor"] = FirebaseRemote.ToJson(api) };
+        var file = new Dictionary<string, string>(extraRemote ?? new Dictionary<string, string>()) { ["ApiInfor"] = FirebaseRemote.ToJson(api) };
         File.WriteAllText(Path.Combine(App.Path, FirebaseSettings.DefaultRemoteConfigFileName), JsonSerializer.Serialize(file));
         Analytics = AnalyticsRecorder.Register();
         // The analytics instance id ironSource takes as its user id (fetched by the attribution start-up in a full boot).

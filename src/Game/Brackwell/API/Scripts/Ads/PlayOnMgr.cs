@@ -1,0 +1,6 @@
+namespace Brackwell;
+
+/// <summary>The audio-ads manager slot; this game does not use audio ads.</summary>
+public class PlayOnMgr : SceneScopedSingleton<PlayOnMgr>
+{
+}
