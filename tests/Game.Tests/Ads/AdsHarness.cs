@@ -74,7 +74,14 @@ public sealed class AdsHarness : IDisposable
         var root = new SceneObject("Services");
         SceneObject.DontDestroyOnLoad(root);
         new SceneObject("GameData", root.Transform).AddComponent<GameData>();
-        new SceneObject("FirebaseRemote", root.Transform).AddComponent<FirebaseRemote>();
+        // Headless frames run far faster than real time: give the worker-thread fetch all the frames it needs,
+        // so a busy machine never makes the client fall back to its built-in defaults (set before it wakes).
+        var remoteHolder = new SceneObject("FirebaseRemote", root.Transform);
+        remoteHolder.SetActive(false);
+        var remote = remoteHolder.AddComponent<FirebaseRemote>();
+        remote.fetchTimeLimit = 3600f;
+        remote.readTimeLimit = 3600f;
+        remoteHolder.SetActive(true);
         new SceneObject("GameConfig", root.Transform).AddComponent<GameConfig>();
         Api = new SceneObject("API", root.Transform).AddComponent<API>();
         Manager = new SceneObject("IronScrManager", root.Transform).AddComponent<IronScrManager>();
@@ -89,7 +96,8 @@ public sealed class AdsHarness : IDisposable
     /// <summary>Runs until the ad configuration is taken and the network has started.</summary>
     public void RunUntilAdsReady()
     {
-        Assert.True(App.RunUntil(() => API.adsConfigLoaded && Manager.adsInitializationCompleted), "the ads never started");
+        Assert.True(App.RunUntil(() => API.adsConfigLoaded && Manager.adsInitializationCompleted, 20000), "the ads never started");
+        Assert.True(FirebaseRemote.Instance!.IsFirebaseFetchCompleted, "the remote configuration was not read");
     }
 
     public void RunUntilRewardedReady() => Assert.True(App.RunUntil(() => Manager.IsRewardAdReady()), "no rewarded video loaded");
