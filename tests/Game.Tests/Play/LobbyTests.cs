@@ -64,8 +64,8 @@ public sealed class LobbyTests
         var right = fly.Transform.Right;
 
         // It waits 5..15 s, then moves.
-        Assert.False(game.RunUntil(() => fly.Transform.LocalPosition != start, 4.9f));
-        Assert.True(game.RunUntil(() => fly.Transform.LocalPosition != start, 10.2f));
+        Assert.False(game.RunUntil(() => Vector3.Distance(fly.Transform.LocalPosition, start) > 0.001f, 4.9f));
+        Assert.True(game.RunUntil(() => Vector3.Distance(fly.Transform.LocalPosition, start) > 0.001f, 10.2f));
         game.Run(1f);
         var moved = fly.Transform.LocalPosition - start;
         Assert.True(Vector3.Dot(Vector3.Normalize(moved), right) > 0.99f);
