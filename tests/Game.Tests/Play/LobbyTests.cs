@@ -56,6 +56,9 @@ public sealed class LobbyTests
     {
         using var game = TestGame.BootInto(SceneLoadManager.LobbyScene, seed: 11);
         var fly = SceneObject.FindObjectOfType<NoelManFly>()!;
+        // A flight starts on every enable: start one now.
+        fly.SceneObject.SetActive(false);
+        fly.SceneObject.SetActive(true);
         var start = fly.Transform.LocalPosition;
         Assert.InRange(start.X, fly.leftMin.X, fly.leftMax.X);
         Assert.InRange(start.Y, fly.leftMin.Y, fly.leftMax.Y);
