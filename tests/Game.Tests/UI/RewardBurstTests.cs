@@ -191,4 +191,32 @@ public sealed class RewardBurstTests : IDisposable
 
         Assert.Equal("2.2K", text.Content);
     }
+
+    [Theory]
+    // parameters of the spend/gain post -> label text shown, red (spend) or green
+    [InlineData(new object?[] { ItemResourceType.Coin, "-50", true }, "-50", true)]
+    [InlineData(new object?[] { ItemResourceType.Coin, "+20", false }, "+20", false)]
+    [InlineData(new object?[] { ItemResourceType.Coin, null, null }, "", true)]
+    [InlineData(new object?[] { ItemResourceType.Diamond, "-1", true }, null, true)]
+    [InlineData(new object?[0], null, true)]
+    public void The_spend_label_flashes_the_amount_of_its_currency(object?[] param, string? shown, bool red)
+    {
+        var scene = Scene();
+        var labelObject = new SceneObject("Spend label");
+        var label = labelObject.AddComponent<ItemSpendShowUIController>();
+        label.valueTxt = labelObject.AddComponent<Engine.UI.Text>();
+        label.canvasGroup = labelObject.AddComponent<Engine.UI.CanvasGroup>();
+        label.valueTxt.Content = "untouched";
+        scene.Effects.listPosShowItemSpendEffect = [new PositionShowItemSpendEffect { itemResourceType = ItemResourceType.Coin, rectrans = label }];
+
+        EventDispatcher.PostEvent(EventID.ShowSpendItemUI, null, param);
+        scene.Frames(5);
+
+        Assert.Equal(shown ?? "untouched", label.valueTxt.Content);
+        if (shown != null)
+        {
+            Assert.Equal(red ? new Engine.Color(1f, 0f, 0f, 1f) : new Engine.Color(0f, 1f, 0f, 1f), label.valueTxt.Color);
+            Assert.True(label.canvasGroup.Alpha > 0f);
+        }
+    }
 }
