@@ -168,6 +168,11 @@ public sealed class RewardedAdTests : IDisposable
         Assert.Equal("test-instance", IronSource.Agent.UserId);
         Assert.Equal(["rewardedvideo", "interstitial", "banner"], IronSource.Agent.AdUnits);
         Assert.DoesNotContain(game.App.Snapshot(), l => l.Text.Contains(Harrowfield.Content.VarkelSettingsAsset.PlaceholderIronSourceKey));
+
+        GoogleMobileAds.Api.AppStateEventNotifier.Notify(GoogleMobileAds.Api.AppState.Background);
+        Assert.True(IronSource.Agent.IsPaused);
+        GoogleMobileAds.Api.AppStateEventNotifier.Notify(GoogleMobileAds.Api.AppState.Foreground);
+        Assert.False(IronSource.Agent.IsPaused);
     }
 
     [Theory]

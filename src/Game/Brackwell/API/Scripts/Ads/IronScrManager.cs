@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Platform;
+using GoogleMobileAds.Api;
 using Harrowfield;
 using IronSourceSdk;
 using VarkelSDK.Runtime.Analytics.Adapters;
@@ -26,6 +27,10 @@ public class IronScrManager : AdsManager
 
     private bool subscribed;
     private bool initStarted;
+
+    public override void InitStart() => AppStateEventNotifier.AppStateChanged += OnAppStateChanged;
+
+    private void OnAppStateChanged(AppState state) => OnApplicationPause(state == AppState.Background);
 
     public override void Init()
     {
@@ -258,6 +263,7 @@ public class IronScrManager : AdsManager
     protected override void OnDestroy()
     {
         IronSourceEvents.onSdkInitializationCompletedEvent -= SdkInitializationCompletedEvent;
+        AppStateEventNotifier.AppStateChanged -= OnAppStateChanged;
         Unsubscribe();
     }
 
