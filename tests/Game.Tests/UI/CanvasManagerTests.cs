@@ -31,6 +31,9 @@ public sealed class CanvasManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(eUIName.SelectMode, eUIType.Menu)]
+    [InlineData(eUIName.SpinPopup, eUIType.Popup)]
+    [InlineData(eUIName.DailyRewardPopup, eUIType.Popup)]
     [InlineData(eUIName.HomeMenuBase, eUIType.Menu)]
     [InlineData(eUIName.WinPopup, eUIType.Popup)]
     [InlineData(eUIName.RemainingPopup, eUIType.Popup)]
@@ -40,11 +43,16 @@ public sealed class CanvasManagerTests : IDisposable
         var stack = Boot();
         object?[] args = ["reward", 3];
 
-        var screen = Assert.IsType<PlaceholderScreen>(stack.Push(name, args));
+        var screen = stack.Push(name, args);
 
+        Assert.NotNull(screen);
         Assert.Equal((name, layer), (screen.uiName, screen.uiType));
         Assert.Same(stack.DictMenu[layer].Transform, screen.Transform.Parent);
-        Assert.Same(args, screen.LastArgs);
+        if (screen is PlaceholderScreen placeholder)
+        {
+            Assert.Same(args, placeholder.LastArgs);
+        }
+
         Assert.True(stack.IsShowing(name));
         Assert.Same(screen, stack.FindEnabling(name));
     }
@@ -118,8 +126,8 @@ public sealed class CanvasManagerTests : IDisposable
     public void Later_screens_of_a_layer_draw_on_top_and_popups_cover_menus()
     {
         var stack = Boot();
-        var popup = stack.Push(eUIName.RewardPopup)!;
-        var menu = stack.Push(eUIName.HomeMenuBase)!;
+        var popup = stack.Push(eUIName.SpinPopup)!;
+        var menu = stack.Push(eUIName.GameplayMenuBase)!;
         var other = stack.Push(eUIName.SelectMode)!;
         app.Loop.Step(1f / 60f);
 

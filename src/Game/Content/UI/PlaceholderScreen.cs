@@ -15,4 +15,7 @@ public sealed class PlaceholderScreen : BaseUI
         LastArgs = args;
         ShowCount++;
     }
+
+    /// <summary>A tap on the stand-in closes it, so a button that opens a screen not built yet never traps the player.</summary>
+    protected override void Start() => GetComponent<Engine.UI.Button>()?.OnClick.AddListener(Pop);
 }

@@ -40,9 +40,13 @@ public static class ScreenContent
         return table;
     }
 
-    /// <summary>Registers the table and a placeholder template per screen; names already registered are kept.</summary>
+    /// <summary>
+    /// Registers the table, the templates of the screens built so far and a placeholder per other screen; names
+    /// already registered are kept.
+    /// </summary>
     public static void Register(ResourceStore store)
     {
+        GameScreenTemplates.Register(store);
         if (!store.Exists(CanvasPrefTable.ResourceName))
         {
             store.Register(CanvasPrefTable.ResourceName, () => BuildTable());
@@ -81,6 +85,7 @@ public static class ScreenContent
         root.AddComponent<Image>().Color = tint;
         var title = UiFactory.Text("Title", rect, name.ToString(), 64f);
         title.GetComponent<RectTransform>()!.Place(new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0f, -90f), new System.Numerics.Vector2(820f, 120f));
+        root.AddComponent<Button>();
         root.AddComponent<PlaceholderScreen>();
     });
 }

@@ -94,9 +94,9 @@ public class RemainingPopup : BaseUI
         foreach (var item in itemRemainings)
         {
             var skin = item.isPlayer ? equipped : GameRandom.Range(0, 33);
-            if (item.avatar != null)
+            if (item.avatar != null && AvatarOf(skin) is { } picture)
             {
-                item.avatar.Sprite = AvatarOf(skin);
+                item.avatar.Sprite = picture;
             }
 
             item.SetDie(item.isPlayer ? !won : GameRandom.Range(0, 100) > 50);

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Brackwell;
+using Engine;
+using Engine.Scenes;
+using Engine.UI;
+using static Harrowfield.Content.ScreenKit;
+
+namespace Harrowfield.Content;
+
+/// <summary>Templates of the screens at a round's end: remaining players, the revive offer, the lose screen and the short lose message.</summary>
+public static class ResultScreens
+{
+    private const int AvatarColumns = 4;
+    private const int AvatarRows = 3;
+    private const int PlayerAvatar = 5;
+
+    public static ObjectTemplate Remaining() => new(nameof(RemainingPopup), root =>
+    {
+        var rect = Rect(root).Stretch();
+        Backdrop(rect, new Color(0.05f, 0.2f, 0.19f, 0.92f));
+        var popup = root.AddComponent<RemainingPopup>();
+
+        var contents = UiFactory.Element("Contents", rect);
+        contents.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(640f, 480f));
+        popup.contents = contents.Transform;
+        for (var i = 0; i < AvatarColumns * AvatarRows; i++)
+        {
+            var x = ((i % AvatarColumns) - ((AvatarColumns - 1) / 2f)) * 155f;
+            var y = (((AvatarRows - 1) / 2f) - (i / AvatarColumns)) * 155f;
+            var frame = UiFactory.Image("Avatar " + (i + 1), contents, Color.White, SpriteFactory.RoundedRect(28));
+            frame.RaycastTarget = false;
+            frame.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(140f, 140f));
+            var item = new RemainingPopup.ItemRemaining { isPlayer = i == PlayerAvatar, img = frame };
+            if (item.isPlayer)
+            {
+                var glow = UiFactory.Image("BorderGlow", frame.RectTransform, Gold, SpriteFactory.RoundedRect(34));
+                glow.RaycastTarget = false;
+                glow.RectTransform.Stretch(-12f, -12f, -12f, -12f);
+                glow.Transform.SetAsFirstSibling();
+                item.borderGlow = glow;
+            }
+
+            var bg = UiFactory.Image("Bg", frame.RectTransform, new Color(0.86f, 0.93f, 0.92f), SpriteFactory.RoundedRect(22));
+            bg.RaycastTarget = false;
+            bg.RectTransform.Stretch(8f, 8f, 8f, 8f);
+            item.bg = bg;
+            var avatar = UiFactory.Image("Avatar", frame.RectTransform, Teal, SpriteFactory.Circle(96));
+            avatar.RaycastTarget = false;
+            avatar.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f));
+            item.avatar = avatar;
+            var mark = UiFactory.Image("Lock", frame.RectTransform, new Color(0.9f, 0.1f, 0.15f, 0.85f), SpriteFactory.IconSprite(SpriteFactory.Icon.Cross, 96), ImageType.Filled);
+            mark.RaycastTarget = false;
+            mark.FillMethod = FillMethod.Radial360;
+            mark.RectTransform.Stretch(10f, 10f, 10f, 10f);
+            mark.SceneObject.SetActive(false);
+            item.lockObj = mark;
+            popup.itemRemainings.Add(item);
+        }
+
+        var top = UiFactory.Element("Top", rect).Stretch();
+        popup.top = top.AddComponent<CanvasGroup>();
+        var win = Label("WinTitle", top, "YOU SURVIVED!", 110f, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(1040f, 160f), Gold);
+        var lose = Label("LoseTitle", top, "ELIMINATED", 110f, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(1040f, 160f), Pink);
+        popup.winTitle = win.SceneObject;
+        popup.loseTitle = lose.SceneObject;
+        var left = Panel("Remaining card", top, new Vector2(0.5f, 1f), new Vector2(-250f, -470f), new Vector2(440f, 200f), Card);
+        Label("Caption", left.RectTransform, "REMAINING", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(400f, 60f), Green);
+        popup.txtRemainingCount = Label("Count", left.RectTransform, "456", 96f, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(400f, 110f), Ink);
+        var right = Panel("Death card", top, new Vector2(0.5f, 1f), new Vector2(250f, -470f), new Vector2(440f, 200f), Card);
+        Label("Caption", right.RectTransform, "ELIMINATED", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(400f, 60f), Pink);
+        popup.txtDeathCount = Label("Count", right.RectTransform, "0", 96f, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(400f, 110f), Ink);
+        popup.btnNext = BigButton("Next", top, "NEXT", Green, new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(560f, 190f), 80f);
+    });
+
+    public static ObjectTemplate Revive() => new(nameof(RevivePopup), root =>
+    {
+        var rect = Rect(root).Stretch();
+        Backdrop(rect);
+        var card = Panel("Content", rect, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(900f, 1100f));
+        var popup = root.AddComponent<RevivePopup>();
+        popup._popupAnimatorController = PopupRoot(root, card.RectTransform);
+        var c = card.RectTransform;
+        Label("Title", c, "SECOND CHANCE?", 84f, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(860f, 120f), Ink);
+        var ringBack = UiFactory.Image("Ring", c, new Color(0.9f, 0.9f, 0.93f), SpriteFactory.Ring(256, 36));
+        ringBack.RaycastTarget = false;
+        ringBack.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(380f, 380f));
+        var ring = UiFactory.Image("Countdown", c, Pink, SpriteFactory.Ring(256, 36), ImageType.Filled);
+        ring.RaycastTarget = false;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(380f, 380f));
+        popup.progressCountDown = ring;
+        popup.waitTimeReviveText = Label("Seconds", c, "5", 170f, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(300f, 220f), Ink);
+        Label("Prize caption", c, "STAY IN FOR THE PRIZE", 40f, new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(800f, 60f), ScreenKit.Grey);
+        popup.txtTotalReward = Amount("Prize", c, Gold, new Vector2(0.5f, 0.5f), new Vector2(-60f, -230f), "100000", 64f);
+        popup.btnRevive = BigButton("Revive", c, "REVIVE", Green, new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(600f, 180f), 76f);
+        Label("Video", popup.btnRevive.RectTransform, "AD", 34f, new Vector2(1f, 1f), new Vector2(-80f, -30f), new Vector2(140f, 50f), Color.White);
+        popup.btnNoThanks = BigButton("NoThanks", c, "No thanks", ScreenKit.Grey, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(380f, 100f), 44f);
+        BlockerOnTop(popup._popupAnimatorController);
+    });
+
+    public static ObjectTemplate Lose() => new(nameof(LosePopup), root =>
+    {
+        var rect = Rect(root).Stretch();
+        Backdrop(rect);
+        var card = Panel("Content", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1100f));
+        var popup = root.AddComponent<LosePopup>();
+        popup._popupAnimatorController = PopupRoot(root, card.RectTransform);
+        var c = card.RectTransform;
+        Label("Title", c, "YOU LOST", 100f, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(860f, 140f), Pink);
+        popup.txtCurrentLevel = Label("Level", c, "LEVEL 1", 56f, new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(860f, 80f), Ink);
+        popup.loseScoreText = Label("Score", c, "- 30", 80f, new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(600f, 120f), Pink);
+        Label("Score caption", c, "RANK POINTS", 40f, new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(600f, 60f), ScreenKit.Grey);
+        var buttons = UiFactory.Element("Buttons", c).Stretch();
+        popup.ListNormalBtn = buttons.SceneObject;
+        popup.tryRandomModeBtn = BigButton("TryRandom", buttons, "RANDOM TRIAL", Sky, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(640f, 150f), 54f);
+        popup.retryBtnRandom = BigButton("Retry", buttons, "RETRY", Gold, new Vector2(0.5f, 0f), new Vector2(-170f, 220f), new Vector2(300f, 150f), 58f);
+        popup.continueButton = BigButton("Continue", buttons, "HOME", Green, new Vector2(0.5f, 0f), new Vector2(170f, 220f), new Vector2(300f, 150f), 58f);
+        var native = UiFactory.Element("NativeAd", c);
+        native.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(10f, 10f));
+        popup.nativeAdsObj = native.SceneObject;
+        var suggest = Label("Suggest", c, "Try another weapon!", 40f, new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(800f, 60f), Ink);
+        suggest.SceneObject.SetActive(false);
+        popup.suggestObj = suggest.SceneObject;
+        BlockerOnTop(popup._popupAnimatorController);
+    });
+
+    public static ObjectTemplate Message() => new(nameof(MessageLose), root =>
+    {
+        var rect = Rect(root);
+        rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 220f));
+        var strip = root.AddComponent<Image>();
+        strip.Color = Pink.WithAlpha(0.95f);
+        strip.Sprite = SpriteFactory.RoundedRect(40);
+        strip.Type = ImageType.Sliced;
+        strip.RaycastTarget = false;
+        var message = root.AddComponent<MessageLose>();
+        message.txtMessage = Label("Message", rect, "YOU FELL!", 90f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 200f));
+    });
+}

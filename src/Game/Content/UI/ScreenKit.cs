@@ -1,0 +1,140 @@
+using System.Numerics;
+using Brackwell;
+using Engine;
+using Engine.Animation;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Harrowfield.Content;
+
+/// <summary>
+/// The look of our menus in one place: a dimmed backdrop, white rounded cards, big rounded buttons with a darker
+/// lower edge, bold labels, and the popup root with its open and close animation.
+/// </summary>
+public static class ScreenKit
+{
+    public static readonly Color Ink = new(0.12f, 0.13f, 0.2f);
+    public static readonly Color Card = new(1f, 1f, 1f, 0.96f);
+    public static readonly Color Pink = new(1f, 0.18f, 0.45f);
+    public static readonly Color Green = new(0.2f, 0.74f, 0.4f);
+    public static readonly Color Gold = new(1f, 0.78f, 0.12f);
+    public static readonly Color Teal = new(0.09f, 0.45f, 0.42f);
+    public static readonly Color Sky = new(0.25f, 0.55f, 0.95f);
+    public static readonly Color Grey = new(0.55f, 0.57f, 0.63f);
+    public static readonly Color Dim = new(0.03f, 0.04f, 0.08f, 0.72f);
+
+    public static RectTransform Rect(SceneObject root) => root.GetOrAddComponent<RectTransform>();
+
+    /// <summary>A full-screen layer that darkens what lies below and takes its clicks.</summary>
+    public static Image Backdrop(RectTransform parent, Color? color = null)
+    {
+        var image = UiFactory.Image("Backdrop", parent, color ?? Dim);
+        image.RectTransform.Stretch();
+        return image;
+    }
+
+    /// <summary>A rounded panel placed at an anchor.</summary>
+    public static Image Panel(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null, int radius = 48)
+    {
+        var image = UiFactory.Image(name, parent, color ?? Card, SpriteFactory.RoundedRect(radius));
+        image.RectTransform.Place(anchor, position, size);
+        return image;
+    }
+
+    /// <summary>A bold label placed at an anchor.</summary>
+    public static Text Label(string name, RectTransform parent, string content, float fontSize, Vector2 anchor, Vector2 position,
+        Vector2 size, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = UiFactory.Text(name, parent, content, fontSize, alignment, color ?? Color.White);
+        text.RaycastTarget = false;
+        text.RectTransform.Place(anchor, position, size);
+        return text;
+    }
+
+    /// <summary>A big rounded button with a darker lower edge and a bold caption.</summary>
+    public static Button BigButton(string name, RectTransform parent, string caption, Color color, Vector2 anchor, Vector2 position,
+        Vector2 size, float fontSize = 60f)
+    {
+        var image = UiFactory.Image(name, parent, color, SpriteFactory.Button(36, 14));
+        image.RectTransform.Place(anchor, position, size);
+        var button = image.AddComponent<Button>();
+        button.TargetGraphic = image;
+        var label = UiFactory.Text("Caption", image.RectTransform, caption, fontSize);
+        label.RaycastTarget = false;
+        label.RectTransform.Stretch(10f, 14f, 10f, 0f);
+        return button;
+    }
+
+    /// <summary>A round icon button with a caption under it, as the home screen's side buttons.</summary>
+    public static Button IconButton(string name, RectTransform parent, string caption, Color color, Vector2 anchor, Vector2 position,
+        SpriteFactory.Icon? icon = null, float size = 150f)
+    {
+        var image = UiFactory.Image(name, parent, color, SpriteFactory.Button(40, 12));
+        image.RectTransform.Place(anchor, position, new Vector2(size, size));
+        var button = image.AddComponent<Button>();
+        button.TargetGraphic = image;
+        if (icon is { } glyph)
+        {
+            var mark = UiFactory.Image("Icon", image.RectTransform, Color.White, SpriteFactory.IconSprite(glyph, 96));
+            mark.RaycastTarget = false;
+            mark.RectTransform.Place(new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(size * 0.5f, size * 0.5f));
+        }
+
+        var label = UiFactory.Text("Caption", image.RectTransform, caption, 30f);
+        label.RaycastTarget = false;
+        label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -24f), new Vector2(size + 60f, 44f));
+        return button;
+    }
+
+    /// <summary>A red dot on a button's corner.</summary>
+    public static SceneObject Badge(Button button)
+    {
+        var dot = UiFactory.Image("Badge", button.RectTransform, new Color(0.95f, 0.16f, 0.2f), SpriteFactory.Circle(64));
+        dot.RaycastTarget = false;
+        dot.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(44f, 44f));
+        var mark = UiFactory.Text("Mark", dot.RectTransform, "!", 32f);
+        mark.RaycastTarget = false;
+        mark.RectTransform.Stretch();
+        dot.SceneObject.SetActive(false);
+        return dot.SceneObject;
+    }
+
+    /// <summary>
+    /// Makes the root a full-screen popup whose content grows in and shrinks out, with a click blocker shown while
+    /// it animates. Returns the animation controller.
+    /// </summary>
+    public static PopupAnimatorController PopupRoot(SceneObject root, RectTransform content)
+    {
+        Rect(root).Stretch();
+        var blocker = UiFactory.Image("BlockClick", Rect(root), Color.Clear);
+        blocker.RectTransform.Stretch();
+        blocker.SceneObject.SetActive(false);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = PopupAnimation.Popup();
+        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        root.AddComponent<UiAnimationSteps>().target = content;
+        var popup = root.AddComponent<PopupAnimatorController>();
+        popup.animator = animator;
+        popup.blockClickObj = blocker.SceneObject;
+        popup.mainContentRect = content;
+        return popup;
+    }
+
+    /// <summary>Raises the click blocker to the top so it covers the buttons added after it.</summary>
+    public static void BlockerOnTop(PopupAnimatorController popup) => popup.blockClickObj?.Transform.SetAsLastSibling();
+
+    /// <summary>A small coin or candy picture and an amount beside it.</summary>
+    public static Text Amount(string name, RectTransform parent, Color disc, Vector2 anchor, Vector2 position, string content = "0",
+        float fontSize = 56f, Color? textColor = null)
+    {
+        var row = UiFactory.Element(name, parent);
+        row.Place(anchor, position, new Vector2(320f, 90f));
+        var coin = UiFactory.Image("Icon", row, disc, SpriteFactory.Circle(96));
+        coin.RaycastTarget = false;
+        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(72f, 72f));
+        var text = UiFactory.Text("Value", row, content, fontSize, TextAnchor.MiddleLeft, textColor ?? Ink);
+        text.RaycastTarget = false;
+        text.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(220f, 90f), new Vector2(0f, 0.5f));
+        return text;
+    }
+}
