@@ -17,7 +17,8 @@ public sealed class ScreensDemoTests
         var loop = EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false });
         DemoScenes.RegisterAll();
         SceneManager.LoadScene(ScreensDemo.SceneName);
-        loop.Run(3);
+        // the message slides in over 0.3 s and stays 1.2 s
+        loop.Run(30);
 
         var stack = CanvasManager.Instance!;
         Assert.Equal(eUIType.Menu, stack.FindEnabling(eUIName.HomeMenuBase)!.uiType);

@@ -132,7 +132,6 @@ public static class ResultScreens
         strip.Color = Pink.WithAlpha(0.95f);
         strip.Sprite = SpriteFactory.RoundedRect(40);
         strip.Type = ImageType.Sliced;
-        strip.RaycastTarget = false;
         var message = root.AddComponent<MessageLose>();
         message.txtMessage = Label("Message", rect, "YOU FELL!", 90f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 200f));
     });

@@ -16,6 +16,17 @@ namespace Harrowfield;
 /// </summary>
 public static class ScreenActions
 {
+    /// <summary>The player record, or none without a log line (menus also run in scenes without the services).</summary>
+    public static GameData? Data => Find<GameData>();
+
+    public static AudioManager? Audio => Find<AudioManager>();
+
+    public static API? Api => Find<API>();
+
+    /// <summary>The live service of the type, or none.</summary>
+    public static T? Find<T>()
+        where T : Component => SceneObject.FindObjectOfType<T>();
+
     /// <summary>Runs the action after the given real seconds, unless the screen is gone by then.</summary>
     public static DelayedCall After(Component owner, float seconds, Action action) =>
         Tweens.DelayedCall(seconds, () =>
@@ -72,7 +83,7 @@ public static class ScreenActions
     /// </summary>
     public static void Pay(ItemResourceType kind, int amount, TrackingManagerCustom.TypeGet source, Action? done = null)
     {
-        if (GameData.Instance is not { } data || amount <= 0)
+        if (ScreenActions.Data is not { } data || amount <= 0)
         {
             done?.Invoke();
             return;

@@ -35,8 +35,8 @@ public class LosePopup : BaseUI
 
     protected override void OnEnable()
     {
-        AudioManager.Instance?.Shot(eSoundName.Ingame_lose);
-        var data = GameData.Instance;
+        ScreenActions.Audio?.Shot(eSoundName.Ingame_lose);
+        var data = ScreenActions.Data;
         var mode = SceneObject.FindObjectOfType<GameController>()?.currentMode ?? AllScenes.None;
         if (txtCurrentLevel != null && data != null)
         {
@@ -50,7 +50,7 @@ public class LosePopup : BaseUI
 
         ListNormalBtn?.SetActive(true);
         playerLose?.SetActive(false);
-        AudioManager.Instance?.StopMusic();
+        ScreenActions.Audio?.StopMusic();
         if (data != null)
         {
             data.countEndgame++;
@@ -111,7 +111,7 @@ public class LosePopup : BaseUI
                 return;
             }
 
-            if (GameData.Instance is { } data)
+            if (ScreenActions.Data is { } data)
             {
                 data.UnlockItem();
                 LoadRandomScene();
@@ -127,7 +127,7 @@ public class LosePopup : BaseUI
     /// <summary>Past the end of the mode order a random entry is drawn and remembered for the level; else entry L.</summary>
     public void LoadRandomScene()
     {
-        var level = GameData.Instance?.CurrentLevel ?? 1;
+        var level = ScreenActions.Data?.CurrentLevel ?? 1;
         var order = GameConfig.IsInstanceValid() ? GameConfig.Instance!.sceneData?.sceneNames : null;
         if (order == null || order.Count == 0 || SceneLoadManager.Instance is not { } loader)
         {

@@ -122,7 +122,7 @@ public class PausePopup : BaseUI
             round.isStartGame = false;
         }
 
-        AudioManager.Instance?.StopMusic();
-        AudioManager.Instance?.StopSFX();
+        ScreenActions.Audio?.StopMusic();
+        ScreenActions.Audio?.StopSFX();
     }
 }

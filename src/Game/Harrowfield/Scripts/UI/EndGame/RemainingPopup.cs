@@ -81,7 +81,7 @@ public class RemainingPopup : BaseUI
     /// <summary>A uniform draw in the range of the round just played.</summary>
     public static int RandomRemaining()
     {
-        var (min, max) = RemainingRange(GameData.Instance?.CurrentLevel ?? 1);
+        var (min, max) = RemainingRange(ScreenActions.Data?.CurrentLevel ?? 1);
         return GameRandom.Range(min, max + 1);
     }
 
@@ -89,7 +89,7 @@ public class RemainingPopup : BaseUI
     {
         skinConfig = GameConfig.IsInstanceValid() ? GameConfig.Instance!.skinConfig : null;
         btnNext?.OnClick.AddListener(OnNextBtnClicked);
-        var equipped = GameData.Instance?.ListSkinEquipedID is { Count: > 0 } slots ? slots[0] : 0;
+        var equipped = ScreenActions.Data?.ListSkinEquipedID is { Count: > 0 } slots ? slots[0] : 0;
         var won = GameState == GameController.Game_STATE.Victory;
         foreach (var item in itemRemainings)
         {
@@ -112,8 +112,8 @@ public class RemainingPopup : BaseUI
         }
 
         handedOver = false;
-        AudioManager.Instance?.StopMusic();
-        AudioManager.Instance?.Shot(eSoundName.Player_death_count);
+        ScreenActions.Audio?.StopMusic();
+        ScreenActions.Audio?.Shot(eSoundName.Player_death_count);
         foreach (var item in itemRemainings)
         {
             AnimateAvatar(item);
@@ -122,7 +122,7 @@ public class RemainingPopup : BaseUI
         var n = RandomRemaining();
         Preferences.SetInt(RemainingPlayerKey, n);
         ScrambleTo(txtRemainingCount, n, null);
-        ScrambleTo(txtDeathCount, FieldSize - n, () => AudioManager.Instance?.StopSFX());
+        ScrambleTo(txtDeathCount, FieldSize - n, () => ScreenActions.Audio?.StopSFX());
         btnNext?.SceneObject.SetActive(true);
         if (top != null)
         {

@@ -117,7 +117,7 @@ public class RewardPopupBase : BaseUI
 
     private void CollectSkinByAds()
     {
-        if (collected || GameData.Instance is not { } data)
+        if (collected || ScreenActions.Data is not { } data)
         {
             return;
         }
@@ -133,7 +133,7 @@ public class RewardPopupBase : BaseUI
 
     private void ShowCurrency(int type, int amount, Sprite? sprite, bool nativeSize)
     {
-        AudioManager.Instance?.Shot(eSoundName.UI_NewReward);
+        ScreenActions.Audio?.Shot(eSoundName.UI_NewReward);
         typeReward = type;
         value = amount;
         if (txtTitle != null)
@@ -161,7 +161,7 @@ public class RewardPopupBase : BaseUI
 
     private void ShowSkin(int skinId)
     {
-        AudioManager.Instance?.Shot(eSoundName.UI_NewSkin);
+        ScreenActions.Audio?.Shot(eSoundName.UI_NewSkin);
         typeReward = TypeSkin;
         value = skinId;
         if (txtTitle != null)

@@ -53,7 +53,7 @@ public class RewardScreenFail : BaseUI
 
     protected override void OnEnable()
     {
-        if (GameData.Instance is not { } data)
+        if (ScreenActions.Data is not { } data)
         {
             return;
         }
@@ -65,7 +65,7 @@ public class RewardScreenFail : BaseUI
         paying = false;
         pendingAds = false;
         rewardQualtity = GetRewardQualtity(data.CurrentLevel);
-        AudioManager.Instance?.StopMusic();
+        ScreenActions.Audio?.StopMusic();
         data.countEndgame++;
         ScreenActions.After(this, 0.4f, PlayConfetti);
         _popupAnimatorController?.OpenAnimator();
@@ -87,7 +87,7 @@ public class RewardScreenFail : BaseUI
     public int[] GetRewardQualtity(int currentLevel)
     {
         _ = currentLevel;
-        var data = GameData.Instance;
+        var data = ScreenActions.Data;
         return data == null ? new int[3] : [data.TotalReward, data.TotalCandy, data.TotalRankPoint];
     }
 
@@ -137,7 +137,7 @@ public class RewardScreenFail : BaseUI
         btnNoThansks?.SceneObject.SetActive(false);
         ClearTotals();
         collectReward = true;
-        if (GameData.Instance is { } data)
+        if (ScreenActions.Data is { } data)
         {
             data.UserScore += rewardQualtity[2];
         }
@@ -150,7 +150,7 @@ public class RewardScreenFail : BaseUI
     /// <summary>Home at the first level of the cycle.</summary>
     public void OnHomeBtnClicked() => Leave(() =>
     {
-        if (GameData.Instance is { } data)
+        if (ScreenActions.Data is { } data)
         {
             data.CurrentLevel = CycleStart(data.CurrentLevel);
         }
@@ -166,7 +166,7 @@ public class RewardScreenFail : BaseUI
     {
         _popupAnimatorController?.blockClickObj?.SetActive(false);
         Pop();
-        if (GameData.Instance is { } data)
+        if (ScreenActions.Data is { } data)
         {
             data.CurrentLevel = CycleStart(data.CurrentLevel);
         }

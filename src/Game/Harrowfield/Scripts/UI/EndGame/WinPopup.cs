@@ -100,7 +100,7 @@ public class WinPopup : SingletonUI<WinPopup>
 
     protected override void OnEnable()
     {
-        if (GameData.Instance is not { } data)
+        if (ScreenActions.Data is not { } data)
         {
             return;
         }
@@ -112,7 +112,7 @@ public class WinPopup : SingletonUI<WinPopup>
         var level = data.CurrentLevel;
         _rewardQualtity = GetRewardQualtity(level);
         ScreenActions.SetNumber(txtTotalReward, GameConfig.RewardPerMode);
-        AudioManager.Instance?.Shot(eSoundName.Victory);
+        ScreenActions.Audio?.Shot(eSoundName.Victory);
         data.countEndgame++;
         ScreenActions.After(this, 0.4f, PlayConfetti);
         _popupAnimatorController?.OpenAnimator();
@@ -169,7 +169,7 @@ public class WinPopup : SingletonUI<WinPopup>
     /// <summary>The unlocked items become owned; by video the claimed-skin popup shows.</summary>
     public void CollecReward(bool ads)
     {
-        if (GameData.Instance is not { } data)
+        if (ScreenActions.Data is not { } data)
         {
             return;
         }
@@ -194,14 +194,14 @@ public class WinPopup : SingletonUI<WinPopup>
         {
             btnGetAds?.SceneObject.SetActive(false);
             rewardPopup?.SceneObject.SetActive(true);
-            AudioManager.Instance?.Shot(eSoundName.Claim_skin);
+            ScreenActions.Audio?.Shot(eSoundName.Claim_skin);
         }
     }
 
     /// <summary>Each unlocked item goes into its slot of the equipped list; the popup closes 0.6 s later.</summary>
     public void EquipSkin()
     {
-        if (GameData.Instance is not { } data || !GameConfig.IsInstanceValid())
+        if (ScreenActions.Data is not { } data || !GameConfig.IsInstanceValid())
         {
             return;
         }
@@ -298,7 +298,7 @@ public class WinPopup : SingletonUI<WinPopup>
             return;
         }
 
-        ScreenActions.LoadCampaign(GameData.Instance?.CurrentLevel ?? 1);
+        ScreenActions.LoadCampaign(ScreenActions.Data?.CurrentLevel ?? 1);
     }
 
     public void LoadLobbyScene() => ScreenActions.LoadLobby();
@@ -338,7 +338,7 @@ public class WinPopup : SingletonUI<WinPopup>
 
     private void ShowNavigation()
     {
-        var level = GameData.Instance?.CurrentLevel ?? 1;
+        var level = ScreenActions.Data?.CurrentLevel ?? 1;
         var cycleDone = (level - 1) % ProcessPlayer.AllModeCount == 0;
         btnHome?.SceneObject.SetActive(true);
         btnNextGame?.SceneObject.SetActive(!cycleDone);
@@ -415,7 +415,7 @@ public class WinPopup : SingletonUI<WinPopup>
     /// <summary>The panel counts the run totals up with this win's rewards, then adds them to the totals.</summary>
     private void ShowRewardPanel()
     {
-        if (GameData.Instance is not { } data)
+        if (ScreenActions.Data is not { } data)
         {
             return;
         }
@@ -453,7 +453,7 @@ public class WinPopup : SingletonUI<WinPopup>
     /// <summary>The last win of a cycle: the score takes the rank points, this win's coins and candy are paid, the totals cleared.</summary>
     private void CyclePayout()
     {
-        if (GameData.Instance is not { } data)
+        if (ScreenActions.Data is not { } data)
         {
             return;
         }

@@ -59,7 +59,7 @@ public class HomeMenuBase : SingletonUI<HomeMenuBase>
     /// <summary>Sets the three run totals to 0 (each saved).</summary>
     public static void ResetRunTotals()
     {
-        if (GameData.Instance is not { } data)
+        if (ScreenActions.Data is not { } data)
         {
             return;
         }
@@ -102,13 +102,13 @@ public class HomeMenuBase : SingletonUI<HomeMenuBase>
         Wire(freeCashBtn, FreeCashBtnClick);
         Wire(freeStarterPackBtn, StarterPackBtnClick);
         Wire(candyGift, CandyGiftBtnClick);
-        AudioManager.Instance?.PlayMusic(eMusicName.BGM_UI, true);
+        ScreenActions.Audio?.PlayMusic(eMusicName.BGM_UI, true);
     }
 
     protected virtual void OnEnableHome()
     {
         seasonalBtn?.SceneObject.SetActive(true);
-        API.Instance?.ShowBanner(false, BannerPosition.Bottom, AnalyticID.LocationTracking.none, null);
+        ScreenActions.Api?.ShowBanner(false, BannerPosition.Bottom, AnalyticID.LocationTracking.none, null);
         SetActivePubScaleNativeAd(false);
         if (SceneObject.FindObjectOfType<GameController>() is { } round)
         {
@@ -124,7 +124,7 @@ public class HomeMenuBase : SingletonUI<HomeMenuBase>
         checkNoti = StartRoutine(CheckNoti());
         ListenResetRewardGameplay();
         this.RegisterListener(EventID.UpdateUIHome, OnUpdateUIHome);
-        var level = GameData.Instance?.CurrentLevel ?? 1;
+        var level = ScreenActions.Data?.CurrentLevel ?? 1;
         if (levelText != null)
         {
             levelText.Content = string.Format("LEVEL {0}", level);
@@ -183,7 +183,7 @@ public class HomeMenuBase : SingletonUI<HomeMenuBase>
     public virtual void StarterPackBtnClick() => CanvasManager.Instance?.Push(eUIName.FreeStarterPack);
 
     /// <summary>Loads the campaign's next trial: entry (level mod 8, 8 for multiples of 8) of the mode order.</summary>
-    public void TournamentBtnClick() => ScreenActions.LoadCampaign(GameData.Instance?.CurrentLevel ?? 1);
+    public void TournamentBtnClick() => ScreenActions.LoadCampaign(ScreenActions.Data?.CurrentLevel ?? 1);
 
     public void CandyGiftBtnClick() => CanvasManager.Instance?.Push(eUIName.CandyGiftPopup);
 
@@ -207,7 +207,7 @@ public class HomeMenuBase : SingletonUI<HomeMenuBase>
     /// <summary>Recomputes badges 0, 1, 2, 4 and 6 from the player record.</summary>
     public void RefreshBadges()
     {
-        if (GameData.Instance is not { } data)
+        if (ScreenActions.Data is not { } data)
         {
             return;
         }
@@ -238,7 +238,7 @@ public class HomeMenuBase : SingletonUI<HomeMenuBase>
 
     private void OnUpdateUIHome(Component? sender, object?[]? args)
     {
-        if (freeStarterPackBtn?.Transform.Parent is { } container && GameData.Instance is { } data)
+        if (freeStarterPackBtn?.Transform.Parent is { } container && ScreenActions.Data is { } data)
         {
             container.SceneObject.SetActive(data.CurrentLevel > 3 && !data.ClaimAllStarter);
         }
@@ -247,7 +247,7 @@ public class HomeMenuBase : SingletonUI<HomeMenuBase>
     /// <summary>At most one popup per showing: the starter pack, else the free cash, else the rating prompt.</summary>
     private void AutoOpenPopup(int level)
     {
-        if (GameData.Instance is not { } data)
+        if (ScreenActions.Data is not { } data)
         {
             return;
         }

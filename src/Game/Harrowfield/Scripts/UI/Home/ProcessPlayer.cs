@@ -120,7 +120,7 @@ public sealed class ProcessPlayer : Component
     /// <summary>Recomputes the current node from the level; on the win screen the path stands one node back.</summary>
     public void Refresh()
     {
-        var level = GameData.Instance?.CurrentLevel ?? 1;
+        var level = ScreenActions.Data?.CurrentLevel ?? 1;
         processLevel = Stage(level) - 1;
         if (SceneObject.FindObjectOfType<GameController>() is { game_STATE: GameController.Game_STATE.Victory })
         {
