@@ -173,6 +173,24 @@ public sealed class RoundStateTests
     }
 
     [Fact]
+    public void A_replay_from_the_pause_screen_runs_the_new_round_at_full_speed_with_sound()
+    {
+        using var game = TestGame.BootInto(nameof(AllScenes.Sniper_Mode));
+        var first = game.Round!;
+        first.game_STATE = Game_STATE.Pause;
+        first.TrackingEndWithRePlay();
+
+        first.Replay();
+        Assert.True(game.RunUntil(() => game.Round is { } r && !ReferenceEquals(r, first) && r.isStartGame && !game.LoadingShown, 15f));
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(Engine.Audio.AudioListener.Pause);
+        Assert.Equal(2, game.Data.CountPlayModeSniper);
+        var end = Assert.Single(game.Analytics, e => e.Name == "level_end");
+        Assert.Equal("Replay", end.Parameters.First(p => p.Key == "reason").Value.ToString());
+    }
+
+    [Fact]
     public void Starting_the_round_counts_the_play_and_sends_level_start_with_it()
     {
         using var game = TestGame.BootInto(nameof(AllScenes.Sniper_Mode));

@@ -126,6 +126,15 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
         }
     }
 
+    /// <summary>A round left while paused (the pause screen's retry or home) leaves no paused audio behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (isPause)
+        {
+            AudioListener.Pause = false;
+        }
+    }
+
     /// <summary>The mode builds its map, player and AI here.</summary>
     public virtual void InitGame()
     {
