@@ -17,6 +17,9 @@ public sealed class StartupTests
         Assert.True(game.Data.FirstOpen);
         Assert.Equal(new DateTime(2024, 7, 1), game.Data.SeasonalStartTime);
         Assert.True(Preferences.HasKey("Ranking0"));
+        var catalogue = GameConfig.Instance!.skinConfig.Count;
+        var unlocked = game.Data.ListSkinUnlockedID.ToHashSet();
+        Assert.Subset(unlocked, Enumerable.Range(0, catalogue - GameConfig.weaponCounts).ToHashSet());
         Assert.Equal(GameController.Game_STATE.StartGame, game.Round!.game_STATE);
         Assert.Equal(1, game.Data.CountPlayModeRLGL);
         var features = game.Analytics.Where(e => e.Name == "feature")
@@ -24,6 +27,25 @@ public sealed class StartupTests
         Assert.Equal(["DoneInit", "GoToStart"], features);
         Assert.Equal(1, game.Count("level_start"));
         Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_finished_login_shows_the_lobby_again_unless_it_came_from_the_settings(bool settingsOpen, int pushes)
+    {
+        using var game = TestGame.BootInto(SceneLoadManager.LobbyScene);
+        var canvas = CanvasManager.Instance!;
+        canvas.Pop(eUIName.HomeMenuBase);
+        Assert.False(game.IsShowing(eUIName.HomeMenuBase));
+        if (settingsOpen)
+        {
+            canvas.Push(eUIName.SettingPopup);
+        }
+
+        EventDispatcher.PostEvent(EventID.LoginComplete, null);
+
+        Assert.Equal(pushes == 1, game.IsShowing(eUIName.HomeMenuBase));
     }
 
     [Fact]
