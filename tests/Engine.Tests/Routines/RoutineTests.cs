@@ -113,6 +113,28 @@ public sealed class RoutineTests
         Assert.Equal(1, errors);
     }
 
+    [Fact]
+    public void A_routine_that_stops_its_owners_routines_stops_itself_too()
+    {
+        var host = NewHost();
+        var steps = 0;
+        host.StartRoutine(StopsAllAfterOneFrame(host, () => steps++));
+        loop.Run(5);
+        Assert.Equal(1, steps);
+        Assert.Equal(0, RoutineScheduler.Current.Count);
+    }
+
+    private static IEnumerator StopsAllAfterOneFrame(Component owner, Action step)
+    {
+        while (true)
+        {
+            step();
+            yield return null;
+            owner.StopAllRoutines();
+            yield return null;
+        }
+    }
+
     private static IEnumerator Throwing()
     {
         yield return null;
