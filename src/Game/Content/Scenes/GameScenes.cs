@@ -3,7 +3,7 @@ using Engine.Scenes;
 
 namespace Harrowfield.Content;
 
-/// <summary>The game's own scenes, registered by name: the splash "SPL" and the "Lobby".</summary>
+/// <summary>The game's own scenes, registered by name: the splash "SPL", the "Lobby" and the trials built so far.</summary>
 public static class GameScenes
 {
     /// <summary>The scene that builds the services root and goes straight to another scene.</summary>
@@ -13,6 +13,7 @@ public static class GameScenes
     {
         SceneManager.Register(SplashScene.SceneName, SplashScene.Build);
         SceneManager.Register(LobbyScene.SceneName, LobbyScene.Build);
+        SceneManager.Register(RedArlertScene.SceneName, RedArlertScene.Build);
     }
 
     /// <summary>Registers <see cref="BootScene"/>, which starts the game in <paramref name="target"/>.</summary>

@@ -1,0 +1,411 @@
+using System.Numerics;
+using Brackwell;
+using Engine;
+using Engine.Effects;
+using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using FieldOfViewAsset;
+
+namespace Harrowfield.Content;
+
+/// <summary>
+/// The red light green light field "RedArlert_Mode": a long sand field between pastel walls, the start line with
+/// the crowd of rivals and the player behind it, crates and barrels scattered as cover, the finish line, and
+/// beyond it the watcher doll with its cone and the dark guards. The clock, the light gauge and the 3-2-1 sit
+/// on the in-game canvas, seen from behind and above the player on a portrait screen.
+/// </summary>
+public static class RedArlertScene
+{
+    public const string SceneName = nameof(AllScenes.RedArlert_Mode);
+
+    /// <summary>Rivals in the field.</summary>
+    public const int Rivals = 40;
+
+    public static readonly Vector3 PlayerStart = new(0f, 0f, -5f);
+    public static readonly Vector3 CameraRest = new(0f, 11f, -17f);
+    public static readonly Vector3 CameraRestEuler = new(24f, 0f, 0f);
+
+    private static readonly Color Sand = new(0.94f, 0.83f, 0.62f);
+    private static readonly Color WallPink = new(0.95f, 0.71f, 0.74f);
+    private static readonly Color WallMint = new(0.62f, 0.85f, 0.76f);
+    private static readonly Color FinishRed = new(1f, 0.18f, 0.45f);
+    private static readonly Color DollDress = new(1f, 0.55f, 0.16f);
+    private static readonly Color DollShirt = new(1f, 0.9f, 0.35f);
+    private static readonly Color DollSkin = new(0.98f, 0.84f, 0.70f);
+    private static readonly Color DollHair = new(0.12f, 0.08f, 0.06f);
+    private static readonly Color Wood = new(0.72f, 0.5f, 0.3f);
+    private static readonly Color Barrel = new(0.35f, 0.55f, 0.75f);
+    private static readonly Color Laser = new(1f, 0.1f, 0.1f);
+    private static readonly Color Beam = new(1f, 0.95f, 0.55f);
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        RenderSettings.AmbientColor = new Color(0.42f, 0.42f, 0.48f);
+        RenderSettings.SkyTopColor = new Color(0.38f, 0.64f, 0.95f);
+        RenderSettings.SkyHorizonColor = new Color(0.88f, 0.94f, 1f);
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.Transform.Rotation = Rotation.Euler(48f, -30f, 0f);
+        sun.Intensity = 0.7f;
+
+        new SceneObject(nameof(CanvasManager)).AddComponent<CanvasManager>();
+        var field = new SceneObject("Field").Transform;
+        BuildGround(field);
+        var map = BuildFinishScenery(field);
+        var greenLine = BuildFinishLine(field, map);
+        var (watcher, cone) = BuildWatcher(field);
+        var killers = BuildGuards(field);
+        BuildTraps(field);
+        var start = new SceneObject("StartPoint").Transform;
+        start.Position = PlayerStart;
+
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = CameraRest;
+        cameraObject.Transform.Rotation = Rotation.Euler(CameraRestEuler);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.FarClipPlane = 200f;
+        var rig = cameraObject.AddComponent<CameraRLGL>();
+        rig._cam = camera;
+        rig.posOriginal = CameraRest;
+        rig.rotOriginal = CameraRestEuler;
+        rig.watcherTransform = watcher.Transform;
+        rig.posViewWatcher = new Vector3(0f, 6f, -14f);
+        rig.rotViewWatcher = new Vector3(12f, 0f, 0f);
+        rig.posViewMainChar = new Vector3(0f, 6f, -8f);
+        rig.rotViewMainChar = new Vector3(22f, 0f, 0f);
+        rig.posViewWin = new Vector3(0f, 2.5f, 7f);
+        rig.rotViewWin = new Vector3(10f, 180f, 0f);
+
+        var hud = BuildHud(cone);
+
+        var o = new SceneObject("GameController");
+        o.SetActive(false);
+        var round = o.AddComponent<GameRLGLcontroller>();
+        round.currentMode = AllScenes.RedArlert_Mode;
+        round.totalPlayerAI = Rivals;
+        round.killerParent = killers;
+        round.greenLine = greenLine;
+        round.watcherRLGL = watcher;
+        round.sliderRLGLController = hud.Gauge;
+        round.fieldOfView = cone;
+        round.timeoutTxt = hud.Clock;
+        round.countdownStartTxt = hud.Countdown;
+        round.tutorial = hud.Tutorial;
+        round.listUIingameTransform.Add(hud.Root.Transform);
+        round.mainCharStartTransform = start;
+        round.mainCharPrefab = PlayerTemplate;
+        round.playerAIprefab = RivalTemplate;
+        o.SetActive(true);
+    }
+
+    /// <summary>The player's character: the contestant model on a yellow ring, a body that slides on the sand.</summary>
+    public static ObjectTemplate PlayerTemplate { get; } = new("MainCharacterRLGL", root =>
+    {
+        var (body, outline, laser) = Contestant(root, marker: true);
+        var player = root.AddComponent<MainCharacterRLGL>();
+        player.rb = body;
+        player.outline = outline;
+        player.lineWatcher = laser;
+    });
+
+    /// <summary>A rival: the contestant model in a random look from the AI skin table.</summary>
+    public static ObjectTemplate RivalTemplate { get; } = new("PlayerAIRLGL", root =>
+    {
+        var (body, outline, laser) = Contestant(root, marker: false);
+        var ai = root.AddComponent<PlayerAIRLGL>();
+        ai.rb = body;
+        ai.outline = outline;
+        ai.lineWatcher = laser;
+    });
+
+    private static (Rigidbody Body, Outline Outline, LineRenderer Laser) Contestant(SceneObject root, bool marker)
+    {
+        var model = CharacterModelBuilder.Build("Model", root.Transform, marker);
+        // The root carries the body and the collider, so the cone and the guards see the character itself.
+        if (model.SceneObject.GetComponent<CapsuleCollider>() is { } own)
+        {
+            SceneObject.DestroyImmediate(own);
+        }
+
+        root.Layer = Layers.Character;
+        root.Tag = RLGLTags.Character;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.3f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        var body = root.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+        var outline = root.AddComponent<Outline>();
+        outline.OutlineColor = new Color(1f, 0f, 0f, 1f);
+        outline.Opacity = 0.9f;
+        outline.Enabled = false;
+        var laserObject = new SceneObject("Laser", root.Transform);
+        laserObject.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
+        var laser = laserObject.AddComponent<LineRenderer>();
+        laser.Width = 0.05f;
+        laser.Color = Laser;
+        laser.Enabled = false;
+        return (body, outline, laser);
+    }
+
+    private static MeshRenderer Part(string name, Transform parent, PrimitiveType shape, Vector3 position, Vector3 scale, Material material)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = position;
+        o.Transform.LocalScale = scale;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Primitive = shape;
+        r.Material = material;
+        return r;
+    }
+
+    private static void BuildGround(Transform root)
+    {
+        var floor = Part("Floor", root, PrimitiveType.Plane, new Vector3(0f, 0f, 35f), new Vector3(3f, 1f, 11f), new Material(Sand, "Sand"));
+        floor.SceneObject.Layer = Layers.Ground;
+        var ground = floor.SceneObject.AddComponent<BoxCollider>();
+        ground.Size = new Vector3(10f, 0.2f, 10f);
+        ground.Center = new Vector3(0f, -0.1f, 0f);
+        var pink = new Material(WallPink, "Wall pink");
+        var mint = new Material(WallMint, "Wall mint");
+        for (var i = 0; i < 11; i++)
+        {
+            var z = -20f + (i * 10f) + 5f;
+            Wall("Wall L" + i, root, new Vector3(-15f, 2f, z), new Vector3(1f, 4f, 10f), i % 2 == 0 ? pink : mint);
+            Wall("Wall R" + i, root, new Vector3(15f, 2f, z), new Vector3(1f, 4f, 10f), i % 2 == 0 ? mint : pink);
+        }
+
+        Wall("Back wall", root, new Vector3(0f, 2f, -20.5f), new Vector3(31f, 4f, 1f), mint);
+        Wall("Far wall", root, new Vector3(0f, 4f, 90.5f), new Vector3(31f, 8f, 1f), pink);
+        Part("Start line", root, PrimitiveType.Cube, new Vector3(0f, 0.02f, -3f), new Vector3(29f, 0.04f, 0.4f), new Material(Color.White, "Start") { Unlit = true });
+    }
+
+    private static void Wall(string name, Transform root, Vector3 at, Vector3 size, Material material)
+    {
+        var wall = Part(name, root, PrimitiveType.Cube, at, size, material);
+        wall.SceneObject.AddComponent<BoxCollider>();
+    }
+
+    /// <summary>Posts and banner of the finish, placed with the line.</summary>
+    private static Transform BuildFinishScenery(Transform root)
+    {
+        var map = new SceneObject("FinishScenery", root).Transform;
+        var finish = new Material(FinishRed, "Finish");
+        Part("Finish post L", map, PrimitiveType.Cylinder, new Vector3(-13f, 2.5f, 0f), new Vector3(0.5f, 2.5f, 0.5f), finish);
+        Part("Finish post R", map, PrimitiveType.Cylinder, new Vector3(13f, 2.5f, 0f), new Vector3(0.5f, 2.5f, 0.5f), finish);
+        Part("Finish banner", map, PrimitiveType.Cube, new Vector3(0f, 5f, 0f), new Vector3(26.5f, 1.2f, 0.3f), finish);
+        return map;
+    }
+
+    private static GreenLine BuildFinishLine(Transform root, Transform map)
+    {
+        var o = new SceneObject("GreenLine", root);
+        Part("Line", o.Transform, PrimitiveType.Cube, new Vector3(0f, 0.03f, 0f), new Vector3(29f, 0.06f, 1.6f), new Material(FinishRed, "Finish line") { Unlit = true });
+        var trigger = o.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(29f, 3f, 1f);
+        trigger.Center = new Vector3(0f, 1.5f, 0f);
+        var line = o.AddComponent<GreenLine>();
+        line.mapTransform = map;
+        return line;
+    }
+
+    /// <summary>The doll: a tall girl in an orange dress facing the field, her head turning, her cone on the sand.</summary>
+    private static (WatcherRLGL Watcher, FieldOfView Cone) BuildWatcher(Transform root)
+    {
+        var o = new SceneObject("WatcherRLGL", root);
+        o.Transform.LocalRotation = Rotation.Euler(0f, 180f, 0f);
+        var dress = new Material(DollDress, "Doll dress");
+        var shirt = new Material(DollShirt, "Doll shirt");
+        var skin = new Material(DollSkin, "Doll skin");
+        var hair = new Material(DollHair, "Doll hair");
+        Part("Leg L", o.Transform, PrimitiveType.Capsule, new Vector3(-0.45f, 1.2f, 0f), new Vector3(0.45f, 1.2f, 0.45f), skin);
+        Part("Leg R", o.Transform, PrimitiveType.Capsule, new Vector3(0.45f, 1.2f, 0f), new Vector3(0.45f, 1.2f, 0.45f), skin);
+        var body = Part("Dress", o.Transform, PrimitiveType.Cylinder, new Vector3(0f, 3.4f, 0f), new Vector3(2.6f, 1.3f, 2.2f), dress);
+        Part("Shirt", o.Transform, PrimitiveType.Capsule, new Vector3(0f, 5.2f, 0f), new Vector3(1.7f, 1.1f, 1.3f), shirt);
+        Part("Arm L", o.Transform, PrimitiveType.Capsule, new Vector3(-1.1f, 4.6f, 0f), new Vector3(0.38f, 1.1f, 0.38f), skin);
+        Part("Arm R", o.Transform, PrimitiveType.Capsule, new Vector3(1.1f, 4.6f, 0f), new Vector3(0.38f, 1.1f, 0.38f), skin);
+        var collider = o.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(2.6f, 7f, 2.2f);
+        collider.Center = new Vector3(0f, 3.5f, 0f);
+
+        var head = new SceneObject("Head", o.Transform).Transform;
+        head.LocalPosition = new Vector3(0f, 6.9f, 0f);
+        Part("Face", head, PrimitiveType.Sphere, Vector3.Zero, new Vector3(1.7f, 1.7f, 1.7f), skin);
+        Part("Hair", head, PrimitiveType.Sphere, new Vector3(0f, 0.15f, -0.18f), new Vector3(1.8f, 1.7f, 1.7f), hair);
+        Part("Bun L", head, PrimitiveType.Sphere, new Vector3(-0.8f, 0.5f, -0.1f), new Vector3(0.6f, 0.6f, 0.6f), hair);
+        Part("Bun R", head, PrimitiveType.Sphere, new Vector3(0.8f, 0.5f, -0.1f), new Vector3(0.6f, 0.6f, 0.6f), hair);
+        var eyeMaterial = new Material(new Color(0.08f, 0.06f, 0.06f), "Doll eyes");
+        var eyeL = Part("Eye L", head, PrimitiveType.Sphere, new Vector3(-0.32f, 0.1f, 0.75f), new Vector3(0.26f, 0.3f, 0.16f), eyeMaterial);
+        var eyeR = Part("Eye R", head, PrimitiveType.Sphere, new Vector3(0.32f, 0.1f, 0.75f), new Vector3(0.26f, 0.3f, 0.16f), eyeMaterial);
+        Part("Mouth", head, PrimitiveType.Cube, new Vector3(0f, -0.38f, 0.78f), new Vector3(0.3f, 0.06f, 0.05f), new Material(new Color(0.85f, 0.25f, 0.3f), "Doll mouth"));
+
+        var coneObject = new SceneObject("FieldOfView", o.Transform);
+        coneObject.Transform.LocalPosition = new Vector3(0f, 0.4f, 1.4f);
+        var cone = coneObject.AddComponent<FieldOfView>();
+        cone._viewRadius = 48f;
+        cone._viewAngle = 24;
+        cone._viewResolution = 2f;
+        cone._targetsLayer = new LayerMask(1 << Layers.Character);
+        cone._layersConfiguration = [new LayersConfigurationEntry(new LayerMask(1 << Layers.Obstacle), 0)];
+        coneObject.SetActive(false);
+
+        var watcher = o.AddComponent<WatcherRLGL>();
+        watcher.head = head;
+        watcher.bodyMesh = body;
+        watcher.eyeTransforms = [eyeL.Transform, eyeR.Transform];
+        return (watcher, cone);
+    }
+
+    private static Transform BuildGuards(Transform root)
+    {
+        var parent = new SceneObject("Killers", root).Transform;
+        var centre = new SceneObject("GuardView", root).Transform;
+        centre.LocalPosition = new Vector3(0f, 0f, 25f);
+        var xs = new[] { -10f, -5f, 5f, 10f };
+        for (var i = 0; i < xs.Length; i++)
+        {
+            var guard = new SceneObject("KillerRLGL" + i, parent);
+            guard.Transform.LocalPosition = new Vector3(xs[i], 0f, 0f);
+            guard.Transform.LocalRotation = Rotation.Euler(0f, 180f, 0f);
+            var rig = CharacterModelBuilder.BuildGuard("Guard", guard.Transform);
+            rig.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1.25f);
+            var beamObject = new SceneObject("Beam", guard.Transform);
+            var beam = beamObject.AddComponent<LineRenderer>();
+            beam.Width = 0.08f;
+            beam.Color = Beam;
+            beam.Enabled = false;
+            var killer = guard.AddComponent<KillerRLGL>();
+            killer.lineRenderer = beam;
+            killer.animator = rig.Animator;
+            killer.startPosLine = FindChild(rig.Transform, "Muzzle") ?? rig.WeaponHolder;
+            killer.gun = FindChild(rig.Transform, "Gun");
+            killer.posView = centre;
+            killer.viewRadiusCharacter = 45f;
+            killer.characterLayer = new LayerMask(1 << Layers.Character);
+        }
+
+        return parent;
+    }
+
+    private static Transform? FindChild(Transform root, string name)
+    {
+        foreach (var child in root.Children)
+        {
+            if (child.SceneObject.Name == name)
+            {
+                return child;
+            }
+
+            if (FindChild(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static void BuildTraps(Transform root)
+    {
+        var o = new SceneObject("TrapRLGL", root);
+        o.Transform.LocalPosition = new Vector3(0f, 0f, 22f);
+        var traps = o.AddComponent<TrapRLGL>();
+        traps.width = 9f;
+        traps.height = 16f;
+        traps.distance = 7f;
+        traps.trapCount = 8;
+        traps.trapPrefabs =
+        [
+            new TrapPrefab { prefab = Trap("Crate", PrimitiveType.Cube, new Vector3(2.2f, 1.8f, 2.2f), Wood), spawnRate = 2 },
+            new TrapPrefab { prefab = Trap("Barrel", PrimitiveType.Cylinder, new Vector3(1.6f, 1.1f, 1.6f), Barrel), spawnRate = 1 },
+        ];
+    }
+
+    private static ObjectTemplate Trap(string name, PrimitiveType shape, Vector3 size, Color color) => new(name, root =>
+    {
+        root.Tag = RLGLTags.Trap;
+        root.Layer = Layers.Obstacle;
+        var height = shape == PrimitiveType.Cylinder ? size.Y * 2f : size.Y;
+        Part("Mesh", root.Transform, shape, new Vector3(0f, height / 2f, 0f), size, new Material(color, name));
+        var box = root.AddComponent<BoxCollider>();
+        box.Size = new Vector3(size.X, height, size.Z);
+        box.Center = new Vector3(0f, height / 2f, 0f);
+    });
+
+    private sealed record Hud(RectTransform Root, Text Clock, Text Countdown, SceneObject Tutorial, SliderRLGLController Gauge);
+
+    private static Hud BuildHud(FieldOfView cone)
+    {
+        var canvas = UiFactory.Canvas("CanvasGamePlay", 10);
+        var rect = canvas.RectTransform;
+        var root = UiFactory.Panel("InGame", rect);
+
+        var clockBack = UiFactory.Image("ClockBack", root, new Color(0f, 0f, 0f, 0.45f), SpriteFactory.RoundedRect(40));
+        clockBack.RaycastTarget = false;
+        clockBack.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(340f, 130f));
+        var clock = UiFactory.Text("TimeoutTxt", root, "01:00", 96f);
+        clock.RaycastTarget = false;
+        clock.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(400f, 140f));
+
+        var gaugeRoot = UiFactory.Element("SliderRLGL", root);
+        gaugeRoot.Place(new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(860f, 150f));
+        var frame = UiFactory.Image("Frame", gaugeRoot, new Color(0.1f, 0.1f, 0.12f, 0.85f), SpriteFactory.RoundedRect(30));
+        frame.RaycastTarget = false;
+        frame.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(760f, 60f));
+        var fillArea = UiFactory.Element("FillArea", frame.GetComponent<RectTransform>()!).Stretch(8f, 8f, 8f, 8f);
+        var fill = UiFactory.Image("Fill", fillArea, new Color(0.18f, 0.78f, 0.36f), SpriteFactory.RoundedRect(22));
+        fill.RaycastTarget = false;
+        var fillRect = fill.GetComponent<RectTransform>()!.Stretch();
+        var slider = frame.SceneObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fillRect;
+        var light = UiFactory.Text("LightTxt", gaugeRoot, SliderRLGLController.GreenText, 60f);
+        light.RaycastTarget = false;
+        light.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(760f, 80f));
+        var skull = Badge("Skull", gaugeRoot, new Vector2(0.02f, 0.3f), new Color(0.1f, 0.1f, 0.12f), "X");
+        var stop = Badge("Stop", gaugeRoot, new Vector2(0.98f, 0.3f), new Color(0.9f, 0.1f, 0.12f), "STOP");
+        skull.SetActive(false);
+        stop.SetActive(false);
+        var gauge = gaugeRoot.AddComponent<SliderRLGLController>();
+        gauge.mySlider = slider;
+        gauge.fillImg = fill;
+        gauge.lightTxt = light;
+        gauge.skullObj = skull;
+        gauge.stopObj = stop;
+        gauge.fieldOfView = cone;
+
+        var countdown = UiFactory.Text("CountdownTxt", root, "3", 320f);
+        countdown.RaycastTarget = false;
+        countdown.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(600f, 400f));
+        countdown.SceneObject.SetActive(false);
+
+        var tutorial = UiFactory.Element("Tutorial", root);
+        tutorial.Place(new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(900f, 150f));
+        var hintBack = UiFactory.Image("Back", tutorial, new Color(0f, 0f, 0f, 0.4f), SpriteFactory.RoundedRect(40));
+        hintBack.RaycastTarget = false;
+        hintBack.GetComponent<RectTransform>()!.Stretch();
+        var hint = UiFactory.Text("Hint", tutorial, "HOLD TO RUN - DRAG TO STEER", 52f);
+        hint.RaycastTarget = false;
+        hint.GetComponent<RectTransform>()!.Stretch();
+        tutorial.SceneObject.SetActive(false);
+        return new Hud(root, clock, countdown, tutorial.SceneObject, gauge);
+    }
+
+    private static SceneObject Badge(string name, RectTransform parent, Vector2 anchor, Color color, string label)
+    {
+        var badge = UiFactory.Image(name, parent, color, SpriteFactory.Circle());
+        badge.RaycastTarget = false;
+        var rect = badge.GetComponent<RectTransform>()!;
+        rect.Place(anchor, Vector2.Zero, new Vector2(130f, 130f));
+        var text = UiFactory.Text("Label", rect, label, label.Length > 1 ? 38f : 70f);
+        text.RaycastTarget = false;
+        text.GetComponent<RectTransform>()!.Stretch();
+        return badge.SceneObject;
+    }
+}

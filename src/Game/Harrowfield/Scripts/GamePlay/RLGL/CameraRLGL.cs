@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Tweening;
+
+namespace Harrowfield;
+
+/// <summary>
+/// The red light camera: the preview of the watcher, the resting view of the field, the follow behind the player
+/// and the win view. Every assignment of <see cref="statecam"/> moves the camera, changed or not.
+/// </summary>
+public sealed class CameraRLGL : CameraBase
+{
+    public enum STATECAM
+    {
+        Normal = 0,
+        ViewMainChar = 1,
+        ViewWatcher = 2,
+        ViewWin = 3,
+    }
+
+    private static CameraRLGL? instance;
+
+    private STATECAM _statecam;
+    public Transform? mainChar;
+    public Vector3 posViewMainChar = new(0f, 4f, -5f);
+    public Vector3 rotViewMainChar = new(20f, 0f, 0f);
+    public float durationTimeWatcher = 1f;
+    public Vector3 posViewWatcher = new(0f, 4f, -5f);
+    public Vector3 rotViewWatcher = new(20f, 0f, 0f);
+    public Transform? watcherTransform;
+    public float durationTimeWin = 1f;
+    public Vector3 posViewWin = new(0f, 1.5f, -7f);
+    public Vector3 rotViewWin = new(2f, 0f, 0f);
+
+    static CameraRLGL()
+    {
+        Engine.EngineLoop.Created += _ => instance = null;
+    }
+
+    public static new CameraRLGL? Instance
+    {
+        get
+        {
+            if (!instance.IsAlive())
+            {
+                instance = SceneObject.FindObjectOfType<CameraRLGL>();
+            }
+
+            return instance;
+        }
+    }
+
+    public STATECAM statecam
+    {
+        get => _statecam;
+        set
+        {
+            _statecam = value;
+            switch (value)
+            {
+                case STATECAM.Normal:
+                    isFollow = false;
+                    _transform.DoKill();
+                    _transform.DoMove(posOriginal, 2f).OnComplete(() =>
+                    {
+                        if (_cam != null)
+                        {
+                            _cam.FarClipPlane = 200f;
+                        }
+                    });
+                    _transform.DoRotate(rotOriginal, 2f);
+                    break;
+                case STATECAM.ViewMainChar:
+                    if (!isFollow)
+                    {
+                        _transform.DoKill();
+                    }
+
+                    isFollow = true;
+                    mainChar ??= MainCharacterRLGL.MainRLGLInstance?.Transform;
+                    break;
+                case STATECAM.ViewWatcher:
+                    if (watcherTransform != null)
+                    {
+                        CameraMovement(watcherTransform, posViewWatcher, rotViewWatcher, durationTimeWatcher);
+                    }
+
+                    break;
+                case STATECAM.ViewWin:
+                    if ((mainChar ?? MainCharacterRLGL.MainRLGLInstance?.Transform) is { } player)
+                    {
+                        CameraMovement(player, posViewWin, rotViewWin, durationTimeWin);
+                    }
+
+                    break;
+            }
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _cam ??= GetComponent<Camera>();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (isFollow && mainChar.IsAlive())
+        {
+            CameraFollow(mainChar!, posViewMainChar, rotViewMainChar);
+        }
+    }
+
+    public override void CameraFollow(Transform target, Vector3 posView, Vector3 rotView) => base.CameraFollow(target, posView, rotView);
+
+    public override void CameraMovement(Transform target, Vector3 posView, Vector3 rotView, float durationTime) =>
+        base.CameraMovement(target, posView, rotView, durationTime);
+}

@@ -1,0 +1,414 @@
+using System.Collections;
+using System.Numerics;
+using Brackwell;
+using BrackwellSample;
+using Engine;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.Tweening;
+using Engine.UI;
+using FieldOfViewAsset;
+
+namespace Harrowfield;
+
+/// <summary>
+/// The red light green light round: the player crosses the field to the finish line before the clock runs out
+/// while the light alternates; on red the watcher faces the field and the guards shoot whoever its cone caught.
+/// Builds the round from the level table, runs the intro (a look at the watcher, the field, then 3-2-1), the
+/// round clock "mm:ss" that blinks in its last 10 s, and the revive that gives back a full green and, when the
+/// clock had run out, 10 more seconds.
+/// </summary>
+public sealed class GameRLGLcontroller : GameController
+{
+    public const int ReviveSeconds = 10;
+    public const int BlinkFrom = 10;
+
+    private static GameRLGLcontroller? gameRLGLInstance;
+
+    public Text? timeoutTxt;
+    public int totalPlayerAI;
+    public Transform? killerParent;
+    public GreenLine? greenLine;
+    public WatcherRLGL? watcherRLGL;
+    public SliderRLGLController? sliderRLGLController;
+    public List<Vector3> playerAIstartPoints = [];
+    public SceneObject? nativeAdPubScalse;
+    public FieldOfView? fieldOfView;
+    public int timeout;
+    public Color color1 = new(1f, 0f, 0f, 1f);
+    public Color color2 = new(1f, 1f, 1f, 1f);
+    public float duration = 0.2f;
+    public float zoomScale = 1.5f;
+    public List<PlayerAIRLGL> listPlayerAI = [];
+    public int totalAIdeath;
+    public int AIdeath;
+
+    static GameRLGLcontroller()
+    {
+        EngineLoop.Created += _ => gameRLGLInstance = null;
+    }
+
+    public static GameRLGLcontroller? GameRLGLInstance
+    {
+        get
+        {
+            if (!gameRLGLInstance.IsAlive())
+            {
+                gameRLGLInstance = SceneObject.FindObjectOfType<GameRLGLcontroller>();
+            }
+
+            return gameRLGLInstance;
+        }
+    }
+
+    /// <summary>The level row of this round (read once on creation).</summary>
+    public RLGLlevelInfo LevelInfo { get; private set; }
+
+    /// <summary>The player character of this round.</summary>
+    public MainCharacterRLGL? Player { get; private set; }
+
+    /// <summary>The clock label's colour pulses so far (one per second in the last 10 s).</summary>
+    public int Blinks { get; private set; }
+
+    public override Game_STATE game_STATE
+    {
+        get => base.game_STATE;
+        set
+        {
+            base.game_STATE = value;
+            switch (value)
+            {
+                case Game_STATE.Victory:
+                    SwitchOffCone();
+                    foreach (var runner in listPlayerAI)
+                    {
+                        runner.isRunning = false;
+                        runner.isIdle = true;
+                    }
+
+                    break;
+                case Game_STATE.Lose:
+                    SwitchOffCone();
+                    countdownStartTxt?.SceneObject.SetActive(false);
+                    break;
+                case Game_STATE.WaitRevive:
+                    countdownStartTxt?.SceneObject.SetActive(false);
+                    break;
+                case Game_STATE.Resume:
+                    isPause = false;
+                    isStartGame = countdownStart <= 0;
+                    break;
+            }
+        }
+    }
+
+    protected override void Awake()
+    {
+        gameRLGLInstance = this;
+        currentMode = AllScenes.RedArlert_Mode;
+        base.Awake();
+        SetActiveNativeAD(false);
+    }
+
+    protected override void OnDisable() => nativeAdPubScalse?.SetActive(false);
+
+    public override void InitGame()
+    {
+        base.InitGame();
+        LevelInfo = ReadLevel();
+        GeneratePoints(10, 2, totalPlayerAI, 2);
+        sliderRLGLController ??= SliderRLGLController.Instance;
+        sliderRLGLController?.InitInfo();
+        greenLine?.InitInfo();
+        watcherRLGL?.InitInfo();
+        if (killerParent != null)
+        {
+            foreach (var child in killerParent.Children.ToArray())
+            {
+                child.SceneObject.GetComponent<IinitInterface>()?.InitInfo();
+            }
+        }
+
+        if (mainCharPrefab != null)
+        {
+            var player = mainCharPrefab.Instantiate();
+            player.Transform.Position = mainCharStartTransform?.Position ?? Vector3.Zero;
+            player.Transform.Rotation = Quaternion.Identity;
+            currentMainChar = player;
+            Player = player.GetComponent<MainCharacterRLGL>();
+            Player?.InitInfo();
+        }
+        else
+        {
+            Log.Warning("Red light: no player template; the round has no player");
+        }
+
+        listPlayerAI.Clear();
+        if (playerAIprefab != null)
+        {
+            var count = Math.Min(totalPlayerAI, playerAIstartPoints.Count);
+            for (var i = 0; i < count; i++)
+            {
+                var o = playerAIprefab.Instantiate();
+                o.Name += i;
+                o.Transform.Position = playerAIstartPoints[i];
+                o.Transform.Rotation = Quaternion.Identity;
+                if (o.GetComponent<PlayerAIRLGL>() is { } ai)
+                {
+                    ai.InitInfo();
+                    listPlayerAI.Add(ai);
+                }
+            }
+        }
+
+        SetActiveNativeAD(false);
+    }
+
+    /// <summary>Tops the start points up to <paramref name="count"/> whole-number points, none closer than the minimum.</summary>
+    public void GeneratePoints(int width, int height, int count, float minDistance)
+    {
+        for (var attempt = 0; attempt < 1000 && playerAIstartPoints.Count < count; attempt++)
+        {
+            var p = new Vector3(GameRandom.Range(-width, width), 0f, GameRandom.Range(-height, height));
+            var free = true;
+            foreach (var q in playerAIstartPoints)
+            {
+                if (Vector3.Distance(p, q) < minDistance)
+                {
+                    free = false;
+                    break;
+                }
+            }
+
+            if (free)
+            {
+                playerAIstartPoints.Add(p);
+            }
+        }
+    }
+
+    public override void StartActionGame()
+    {
+        base.StartActionGame();
+        AudioManager.Instance?.PlayMusic(eMusicName.BGMRLGLLoop);
+        sliderRLGLController?.SceneObject.SetActive(false);
+    }
+
+    public override IEnumerator IEAnimationTutorial()
+    {
+        timeout = LevelInfo.totalTime;
+        ShownTimeOut();
+        countdownStartTxt?.SceneObject.SetActive(false);
+        if (timeoutTxt != null)
+        {
+            timeoutTxt.Enabled = false;
+        }
+
+        SetCamera(CameraRLGL.STATECAM.ViewWatcher);
+        game_STATE = Game_STATE.Normal;
+        yield return new WaitSeconds(1.5f);
+
+        SetCamera(CameraRLGL.STATECAM.Normal);
+        yield return new WaitSeconds(2f);
+
+        game_STATE = Game_STATE.Ready;
+        watcherRLGL?.RotateHead(180f);
+        AudioManager.Instance?.Shot(eSoundName.CountDown);
+        tutorial?.SetActive(true);
+        countdownStartTxt?.SceneObject.SetActive(true);
+        while (countdownStart > 0)
+        {
+            if (countdownStartTxt != null)
+            {
+                countdownStartTxt.Content = countdownStart.ToString();
+                countdownStartTxt.Transform.DoScale(1f, 0.5f).SetEase(Ease.OutBounce);
+            }
+
+            yield return new WaitSeconds(1f);
+            if (!isPause)
+            {
+                countdownStart--;
+            }
+
+            if (countdownStartTxt != null)
+            {
+                countdownStartTxt.Transform.LocalScale = Vector3.Zero;
+            }
+        }
+
+        sliderRLGLController?.SceneObject.SetActive(true);
+        yield return new WaitSeconds(0.2f);
+        countdownStartTxt?.SceneObject.SetActive(false);
+        if (timeoutTxt != null)
+        {
+            timeoutTxt.Enabled = true;
+        }
+
+        game_STATE = Game_STATE.StartGame;
+        if (sliderRLGLController != null)
+        {
+            sliderRLGLController.isStartGame = true;
+        }
+
+        while (true)
+        {
+            if (timeout <= 0)
+            {
+                ShownTimeOut();
+                yield break;
+            }
+
+            TimeoutHandle();
+            yield return new WaitSeconds(1f);
+            if (isStartGame)
+            {
+                timeout--;
+            }
+        }
+    }
+
+    public void TimeoutHandle()
+    {
+        if (Player == null || Player.isDie || Player.isVictory)
+        {
+            return;
+        }
+
+        if (timeout <= BlinkFrom)
+        {
+            StartBlinking();
+            timeout = Math.Max(timeout, 0);
+        }
+
+        ShownTimeOut();
+    }
+
+    public void StartBlinking()
+    {
+        if (timeoutTxt == null)
+        {
+            return;
+        }
+
+        Blinks++;
+        var label = timeoutTxt;
+        label.Transform.DoScale(zoomScale, duration);
+        label.DoColor(color1, duration).OnComplete(() =>
+        {
+            if (label.IsAlive())
+            {
+                label.DoColor(color2, duration);
+                label.Transform.DoScale(1f, duration);
+            }
+        });
+    }
+
+    /// <summary>The clock as minutes and seconds, "00:00".</summary>
+    public void ShownTimeOut()
+    {
+        if (timeoutTxt != null)
+        {
+            timeoutTxt.Content = FormatClock(timeout);
+        }
+    }
+
+    public static string FormatClock(int seconds)
+    {
+        seconds = Math.Max(seconds, 0);
+        return (seconds / 60).ToString("00") + ":" + (seconds % 60).ToString("00");
+    }
+
+    public IEnumerator IETimeoutHandle()
+    {
+        while (timeout > 0)
+        {
+            TimeoutHandle();
+            yield return new WaitSeconds(1f);
+            timeout--;
+        }
+
+        ShownTimeOut();
+    }
+
+    public override void Revive()
+    {
+        base.Revive();
+        if (sliderRLGLController != null)
+        {
+            sliderRLGLController.isGreen = true;
+        }
+
+        if (timeout <= 0)
+        {
+            if (watcherRLGL != null)
+            {
+                watcherRLGL.isTimeUp = false;
+            }
+
+            timeout = Math.Max(Math.Min(timeout + ReviveSeconds, LevelInfo.totalTime), 0);
+            StartRoutine(IETimeoutHandle());
+        }
+
+        game_STATE = Game_STATE.StartGame;
+    }
+
+    protected override void RevivePlayerCharacter() => Player?.Revive();
+
+    public override void CloseTutorialBtn()
+    {
+        base.CloseTutorialBtn();
+        SetActiveCameraCanvas(false);
+        nativeAdPubScalse?.SetActive(true);
+    }
+
+    public override void BtnNextGame()
+    {
+        if (GameData.Instance is not { } data)
+        {
+            return;
+        }
+
+        data.CurrentLevel++;
+        var last = GameConfig.IsInstanceValid() ? GameConfig.Instance!.rLGLlevel.rLGLlevelInfos.Length - 1 : 0;
+        if (data.LevelRedArlert < last)
+        {
+            data.LevelRedArlert++;
+        }
+    }
+
+    public void SetActiveNativeAD(bool show)
+    {
+        if (nativeAdPubScalse == null)
+        {
+            return;
+        }
+
+        if (show)
+        {
+            SetActiveCameraCanvas(false);
+        }
+
+        nativeAdPubScalse.SetActive(show);
+    }
+
+    private void SwitchOffCone() => fieldOfView?.SceneObject.SetActive(false);
+
+    private static void SetCamera(CameraRLGL.STATECAM state)
+    {
+        if (CameraRLGL.Instance is { } cam)
+        {
+            cam.statecam = state;
+        }
+    }
+
+    private static RLGLlevelInfo ReadLevel()
+    {
+        if (!GameConfig.IsInstanceValid() || !GameData.IsInstanceValid())
+        {
+            Log.Warning("Red light: no configuration or player record; the first level's values stand in");
+            return new RLGLlevelInfo { totalTime = 60, greenlineTime = 4.5f, redlineTime = 3f, maincharSpeed = 5f, NPCcharSpeed = 4f, battleWay = 150f };
+        }
+
+        return GameConfig.Instance!.rLGLlevel.GetLevelInfo(GameData.Instance!.LevelRedArlert);
+    }
+}
