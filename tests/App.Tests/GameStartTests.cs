@@ -24,9 +24,9 @@ public sealed class GameStartTests
     }
 
     [Theory]
-    [InlineData(new string[0], "GoToStart")]
-    [InlineData(new[] { "--scene", "Lobby" }, "user_behaviour")]
-    public void A_headless_run_of_the_game_reaches_the_lobby(string[] extra, string expected)
+    [InlineData(new string[0], "GoToStart", "RedArlert_Mode")]
+    [InlineData(new[] { "--scene", "Lobby" }, "user_behaviour", "Lobby")]
+    public void A_headless_run_of_the_game_reaches_its_first_scene(string[] extra, string expected, string scene)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "harrowfield-app-test-" + Guid.NewGuid().ToString("N"));
         try
@@ -35,7 +35,8 @@ public sealed class GameStartTests
             var code = Program.Run(["--headless", "--frames", "1500", "--seed", "2", "--data-dir", dataDir, .. extra],
                 new StringWriter(), errors, logToConsole: false);
             Assert.True(code == 0, errors.ToString());
-            Assert.Equal("Lobby", SceneManager.ActiveScene.Name);
+            // A first launch goes through the lobby straight into the campaign's first trial.
+            Assert.Equal(scene, SceneManager.ActiveScene.Name);
             var analytics = File.ReadAllText(Path.Combine(dataDir, "analytics-firebase.jsonl"));
             Assert.Contains(expected, analytics);
         }

@@ -20,7 +20,8 @@ public sealed class StartupTests
         var catalogue = GameConfig.Instance!.skinConfig.Count;
         var unlocked = game.Data.ListSkinUnlockedID.ToHashSet();
         Assert.Subset(unlocked, Enumerable.Range(0, catalogue - GameConfig.weaponCounts).ToHashSet());
-        Assert.Equal(GameController.Game_STATE.StartGame, game.Round!.game_STATE);
+        // The trial's intro (a look at the field and 3-2-1) runs before play starts.
+        Assert.True(game.RunUntil(() => game.Round!.game_STATE == GameController.Game_STATE.StartGame, 10f));
         Assert.Equal(1, game.Data.CountPlayModeRLGL);
         var features = game.Analytics.Where(e => e.Name == "feature")
             .Select(e => e.Parameters.First(p => p.Key == "feature_value_string").Value).ToList();

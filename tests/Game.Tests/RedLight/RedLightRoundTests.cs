@@ -7,26 +7,318 @@ using static Harrowfield.GameController;
 
 namespace Game.Tests.RedLight;
 
+/// <summary>Whole red light rounds played through the real controller with injected touches.</summary>
 [Collection("Engine")]
 public sealed class RedLightRoundTests
 {
-    [Fact]
-    public void Smoke()
+    private static readonly Vector2 Thumb = new(540f, 1500f);
+
+    private static (TestGame Game, GameRLGLcontroller Round) Start(int seed = 3)
     {
-        using var game = TestGame.BootInto(RedArlertScene.SceneName, seed: 3);
+        var game = TestGame.BootInto(RedArlertScene.SceneName, seed);
         var round = GameRLGLcontroller.GameRLGLInstance!;
-        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.StartGame, 10f));
-        var player = round.Player!;
-        game.Input.Press(new Vector2(540, 1400));
-        game.Input.Press(new Vector2(900, 1400), 60 * 3);
-        game.Input.Release();
-        for (var s = 0; s < 40; s++)
+        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.StartGame, 10f), "the intro did not end in StartGame");
+        return (game, round);
+    }
+
+    /// <summary>Out past the traps, near a wall, where the watcher's cone never reaches.</summary>
+    private const float SideLane = 23.5f;
+
+    /// <summary>A drag sideways, held until the player is in the side lane, then a fresh hold that runs straight.</summary>
+    private static void SteerToWallThenRun(TestGame game, float side, float seconds)
+    {
+        var player = MainCharacterRLGL.MainRLGLInstance!;
+        SteerTo(game, player, side * SideLane);
+        game.Input.Hold(Thumb, seconds);
+    }
+
+    /// <summary>Holds a drag to one side until the player stands within 0.3 of the lane.</summary>
+    private static void SteerTo(TestGame game, MainCharacterRLGL player, float lane)
+    {
+        game.Input.Press(Thumb);
+        game.Step();
+        for (var i = 0; i < 600 && MathF.Abs(player.Transform.Position.X - lane) > 0.3f; i++)
         {
-            game.Run(1f);
-            var gauge = SliderRLGLController.Instance!;
-            Console.WriteLine($"t={s} state={round.game_STATE} timeout={round.timeout} green={gauge.isGreen} v={gauge.Value:0.0} p={player.Transform.Position} failed={player.isFailedState} die={player.isDie} ai={round.listPlayerAI.Count(a => a.isDie)}/{round.listPlayerAI.Count} fin={round.finishPlayer} cone={round.fieldOfView!.SceneObject.ActiveSelf}");
+            game.Input.Press(Thumb + new Vector2(MathF.Sign(lane - player.Transform.Position.X) * 300f, 0f));
+            game.Step();
         }
 
+        game.Input.Release();
+        game.Step();
+    }
+
+    /// <summary>Past the traps, a few steps short of the finish line.</summary>
+    private const float NearTheLineZ = 42f;
+
+    /// <summary>Where the scripted player stops on the field: inside the cone's reach.</summary>
+    private const float StandZ = 14f;
+
+    /// <summary>
+    /// Steers into a lane where no trap hides the player from the watcher's eye, runs up it into the cone's reach
+    /// and stands there, in plain sight for the next red light.
+    /// </summary>
+    private static void WalkIntoTheConeAndStand(TestGame game, GameRLGLcontroller round)
+    {
+        var apex = round.fieldOfView!.Transform.Position;
+        var traps = TrapRLGL.Instance!.AIpoints.Select(t => t.Position).ToList();
+        bool Clear(float lane) => traps.All(t =>
+        {
+            var along = Math.Clamp((apex.Z - t.Z) / (apex.Z - StandZ), 0f, 1f);
+            return MathF.Abs(t.X - (apex.X + ((lane - apex.X) * along))) > 2.2f;
+        });
+        var lane = Enumerable.Range(-12, 25).Select(i => i * 0.5f).Where(Clear).OrderBy(MathF.Abs).First();
+        var player = round.Player!;
+        SteerTo(game, player, lane);
+        for (var i = 0; i < 600 && player.Transform.Position.Z < StandZ; i++)
+        {
+            game.Input.Press(Thumb);
+            game.Step();
+        }
+
+        game.Input.Release();
+        game.Step();
+    }
+
+    /// <summary>Runs until a guard has shot the player and the round waits for the revive offer.</summary>
+    private static bool Shot(TestGame game, GameRLGLcontroller round) =>
+        game.RunUntil(() => round.Player!.isDie && round.game_STATE == Game_STATE.WaitRevive, 30f);
+
+    [Theory]
+    [InlineData(1f, 3)]
+    [InlineData(-1f, 3)]
+    [InlineData(1f, 11)]
+    public void Running_up_along_a_wall_out_of_the_cone_wins_and_the_remaining_screen_follows_three_seconds_later(float side, int seed)
+    {
+        var (game, round) = Start(seed);
+        using var _ = game;
+        SteerToWallThenRun(game, side, 60f);
+
+        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.Victory, 60f), $"no victory; player at {round.Player!.Transform.Position}");
+        Assert.False(round.Player!.isDie);
+        Assert.Equal(RLGLLayers.Winner, round.Player.SceneObject.Layer);
+        Assert.Equal(1, game.Count("level_end"));
+        Assert.False(round.fieldOfView!.SceneObject.ActiveSelf);
+        Assert.All(round.listPlayerAI.Where(a => !a.isDie && !a.isVictory), a => Assert.False(a.isRunning));
+
+        game.Run(GameController.VictoryDelay - 0.2f);
+        Assert.False(game.IsShowing(eUIName.RemainingPopup));
+        Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RemainingPopup), 0.5f));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Standing_in_the_cone_on_red_is_caught_shot_and_offered_a_revive_and_declining_loses()
+    {
+        var (game, round) = Start();
+        using var _ = game;
+        WalkIntoTheConeAndStand(game, round);
+
+        Assert.True(game.RunUntil(() => round.Player!.isFailedState, 20f), "never caught");
+        Assert.False(SliderRLGLController.Instance!.isGreen);
+        Assert.True(round.Player!.lineWatcher!.Enabled);
+        Assert.True(round.Player.outline!.Enabled);
+        Assert.True(Shot(game, round));
+        Assert.Equal(Game_STATE.WaitRevive, round.game_STATE);
+        Assert.Equal(1, round.Player.ConeOffQueued);
+        Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RevivePopup), 1f));
+        Assert.Equal(0, round.reviveCount);
+
+        // The revive screen's "no thanks".
+        game.Input.Clear();
+        round.game_STATE = Game_STATE.Lose;
+        Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RemainingPopup), GameController.LoseAfterReviveDelay + 0.1f));
+        Assert.Equal(1, game.Count("level_end"));
+        Assert.False(round.fieldOfView!.SceneObject.ActiveSelf);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_revive_resumes_on_a_full_green_light_and_a_player_caught_near_the_line_can_still_win()
+    {
+        var (game, round) = Start();
+        using var _ = game;
+        var player = round.Player!;
+
+        // Up the side lane past the traps, then across into the cone a few steps short of the line.
+        SteerTo(game, player, SideLane);
+        game.Input.Press(Thumb);
+        for (var i = 0; i < 1200 && player.Transform.Position.Z < NearTheLineZ && !player.isFailedState; i++)
+        {
+            game.Input.Press(Thumb);
+            game.Step();
+        }
+
+        game.Input.Release();
+        game.Step();
+        SteerTo(game, player, 0f);
+        Assert.True(Shot(game, round), $"not shot near the line; player at {player.Transform.Position}");
+        Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RevivePopup), 1f));
+        var clock = round.timeout;
+        game.Input.Clear();
+        game.Step();
+
+        round.Revive();
+        game.Step();
+        game.Step();
+        var gauge = SliderRLGLController.Instance!;
+        Assert.Equal(Game_STATE.StartGame, round.game_STATE);
+        Assert.False(player.isDie);
+        Assert.False(player.isFailedState);
+        Assert.True(gauge.isGreen);
+        Assert.Equal(gauge.greenValue, gauge.Value, 1);
+        Assert.Equal(clock, round.timeout);
+        Assert.False(WatcherRLGL.Instance!.isShoot);
+
+        game.Input.Hold(Thumb, 10f);
+        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.Victory, 10f), $"no victory after the revive; player at {player.Transform.Position}, {round.game_STATE}");
+        Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RemainingPopup), GameController.VictoryDelay + 0.2f));
+        Assert.Equal(1, game.Count("level_end"));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Shot_again_after_the_one_revive_loses_at_once_and_the_remaining_screen_opens_a_tenth_of_a_second_later()
+    {
+        var (game, round) = Start();
+        using var _ = game;
+        WalkIntoTheConeAndStand(game, round);
+        Assert.True(Shot(game, round));
+        Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RevivePopup), 1f));
+        game.Input.Clear();
+        game.Step();
+        round.Revive();
+        game.Step();
+
+        // Standing where it was shot, the player is seen again at the next red.
+        Assert.True(Shot(game, round));
+        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.Lose, GameController.ReviveDelay + 0.1f));
+        Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RemainingPopup), GameController.LoseAfterReviveDelay + 0.1f));
+        Assert.Equal(1, game.Count("level_end"));
+        Assert.Equal(2, round.Player!.ConeOffQueued);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Standing_out_of_reach_until_the_clock_runs_out_fails_on_green_and_a_revive_gives_ten_more_seconds()
+    {
+        var (game, round) = Start();
+        using var _ = game;
+        var total = round.LevelInfo.totalTime;
+
+        Assert.True(game.RunUntil(() => round.timeout == 11, total));
+        Assert.Equal(0, round.Blinks);
+        Assert.Equal("00:11", round.timeoutTxt!.Content);
+        Assert.True(game.RunUntil(() => round.timeout == 0, 12f));
+        Assert.True(round.Blinks >= 10);
+        Assert.Equal("00:00", round.timeoutTxt.Content);
+        Assert.True(Shot(game, round), "the player was not shot once time was up");
+        Assert.True(WatcherRLGL.Instance!.isTimeUp);
+        Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RevivePopup), 1f));
+
+        round.Revive();
+        game.Step();
+        Assert.Equal(GameRLGLcontroller.ReviveSeconds, round.timeout);
+        Assert.False(WatcherRLGL.Instance.isTimeUp);
+        Assert.Equal("00:10", round.timeoutTxt.Content);
+        game.Run(3f);
+        Assert.InRange(round.timeout, GameRLGLcontroller.ReviveSeconds - 4, GameRLGLcontroller.ReviveSeconds - 2);
+        Assert.True(SliderRLGLController.Instance!.isGreen);
+        Assert.False(round.Player!.isFailedState);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_intro_previews_the_watcher_then_counts_three_two_one_before_the_round_starts()
+    {
+        using var game = TestGame.BootInto(RedArlertScene.SceneName, 5);
+        var round = GameRLGLcontroller.GameRLGLInstance!;
+        Assert.Equal(Game_STATE.Normal, round.game_STATE);
+        Assert.False(round.isStartGame);
+        Assert.False(round.sliderRLGLController!.SceneObject.ActiveSelf);
+
+        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.Ready, 4f));
+        var counts = new List<string>();
+        Assert.True(game.RunUntil(() =>
+        {
+            if (round.countdownStartTxt!.SceneObject.ActiveSelf && (counts.Count == 0 || counts[^1] != round.countdownStartTxt.Content))
+            {
+                counts.Add(round.countdownStartTxt.Content);
+            }
+
+            return round.game_STATE == Game_STATE.StartGame;
+        }, 4f));
+
+        Assert.Equal(["3", "2", "1"], counts);
+        Assert.True(round.sliderRLGLController.SceneObject.ActiveSelf);
+        Assert.True(round.sliderRLGLController.isStartGame);
+        Assert.Equal(SliderRLGLController.GreenText, round.sliderRLGLController.lightTxt!.Content);
+        Assert.Equal(1, game.Count("level_start"));
+    }
+
+    [Fact]
+    public void Pausing_during_the_countdown_holds_it_and_resuming_does_not_start_the_round_early()
+    {
+        using var game = TestGame.BootInto(RedArlertScene.SceneName, 5);
+        var round = GameRLGLcontroller.GameRLGLInstance!;
+        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.Ready, 4f));
+        game.Run(0.5f);
+
+        round.game_STATE = Game_STATE.Pause;
+        var held = round.countdownStart;
+        game.Run(3f);
+        Assert.Equal(held, round.countdownStart);
+
+        round.game_STATE = Game_STATE.Resume;
+        Assert.False(round.isStartGame);
+        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.StartGame, 4f));
+        Assert.True(round.isStartGame);
+    }
+
+    [Fact]
+    public void The_first_red_comes_a_green_light_after_the_start_with_the_stop_sign_in_its_last_second_and_the_cone_only_on_red()
+    {
+        var (game, round) = Start();
+        using var _ = game;
+        var gauge = SliderRLGLController.Instance!;
+        var green = gauge.greenValue;
+        Assert.False(gauge.stopObj!.ActiveSelf);
+        Assert.False(gauge.fieldOfView!.SceneObject.ActiveSelf);
+
+        game.Run(green - 1.2f);
+        Assert.True(gauge.isGreen);
+        Assert.False(gauge.stopObj.ActiveSelf);
+        game.Run(0.4f);
+        Assert.True(gauge.isGreen);
+        Assert.True(gauge.stopObj.ActiveSelf);
+
+        Assert.True(game.RunUntil(() => gauge.lightTxt!.Content == SliderRLGLController.RedText, 1.2f));
+        Assert.True(gauge.fieldOfView.SceneObject.ActiveSelf);
+        Assert.True(gauge.skullObj!.ActiveSelf);
+        Assert.False(WatcherRLGL.Instance!.isShoot);
+        game.Run(WatcherRLGL.ArmDelay + 0.1f);
+        Assert.True(WatcherRLGL.Instance.isShoot);
+
+        Assert.True(game.RunUntil(() => gauge.lightTxt!.Content == SliderRLGLController.GreenText, gauge.redValue));
+        Assert.False(gauge.fieldOfView.SceneObject.ActiveSelf);
+        Assert.False(gauge.skullObj.ActiveSelf);
+        Assert.False(WatcherRLGL.Instance.isShoot);
+    }
+
+    [Fact]
+    public void The_field_holds_the_whole_crowd_in_random_looks_and_every_red_marks_twice_its_quota()
+    {
+        var (game, round) = Start();
+        using var _ = game;
+        Assert.Equal(round.totalPlayerAI, round.listPlayerAI.Count);
+        Assert.True(round.listPlayerAI.Select(a => a.SkinRow).Distinct().Count() > 3);
+        Assert.Equal(round.listPlayerAI.Count, round.listPlayerAI.Select(a => a.Name).Distinct().Count());
+
+        Assert.True(game.RunUntil(() => SliderRLGLController.Instance!.lightTxt!.Content == SliderRLGLController.RedText, 6f));
+        Assert.Equal(round.listPlayerAI.Count / 4, round.totalAIdeath);
+        var marked = round.listPlayerAI.Count(a => a.stateRedLine == 1);
+        Assert.InRange(marked, 1, 2 * round.totalAIdeath);
+        game.Run(2.5f);
+        Assert.InRange(round.listPlayerAI.Count(a => a.isDie), 1, round.totalAIdeath + 1);
         Assert.Empty(game.Errors);
     }
 }

@@ -24,6 +24,9 @@ public static class RedArlertScene
     /// <summary>Rivals in the field.</summary>
     public const int Rivals = 40;
 
+    /// <summary>Half the width of the field between the walls.</summary>
+    public const float HalfWidth = 26f;
+
     public static readonly Vector3 PlayerStart = new(0f, 0f, -5f);
     public static readonly Vector3 CameraRest = new(0f, 11f, -17f);
     public static readonly Vector3 CameraRestEuler = new(24f, 0f, 0f);
@@ -52,6 +55,10 @@ public static class RedArlertScene
         sun.Intensity = 0.7f;
 
         new SceneObject(nameof(CanvasManager)).AddComponent<CanvasManager>();
+        // The shot and the finished stand aside: runners pass through them.
+        Physics.IgnoreLayerCollision(Layers.Character, RLGLLayers.Loser);
+        Physics.IgnoreLayerCollision(Layers.Character, RLGLLayers.Winner);
+        Physics.IgnoreLayerCollision(RLGLLayers.Loser, RLGLLayers.Loser);
         var field = new SceneObject("Field").Transform;
         BuildGround(field);
         var map = BuildFinishScenery(field);
@@ -97,6 +104,7 @@ public static class RedArlertScene
         round.tutorial = hud.Tutorial;
         round.listUIingameTransform.Add(hud.Root.Transform);
         round.mainCharStartTransform = start;
+        round.playerAIstartPoints = AuthoredStartPoints();
         round.mainCharPrefab = PlayerTemplate;
         round.playerAIprefab = RivalTemplate;
         o.SetActive(true);
@@ -153,6 +161,21 @@ public static class RedArlertScene
         return (body, outline, laser);
     }
 
+    /// <summary>Three rows of the crowd ahead of the generated ones; the controller tops them up to the field's size.</summary>
+    public static List<Vector3> AuthoredStartPoints()
+    {
+        var points = new List<Vector3>();
+        foreach (var z in (ReadOnlySpan<float>)[3f, 5f, 7f])
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                points.Add(new Vector3(-11.25f + (i * 2.5f) + (z == 5f ? 1.25f : 0f), 0f, z));
+            }
+        }
+
+        return points;
+    }
+
     private static MeshRenderer Part(string name, Transform parent, PrimitiveType shape, Vector3 position, Vector3 scale, Material material)
     {
         var o = new SceneObject(name, parent);
@@ -166,7 +189,7 @@ public static class RedArlertScene
 
     private static void BuildGround(Transform root)
     {
-        var floor = Part("Floor", root, PrimitiveType.Plane, new Vector3(0f, 0f, 35f), new Vector3(3f, 1f, 11f), new Material(Sand, "Sand"));
+        var floor = Part("Floor", root, PrimitiveType.Plane, new Vector3(0f, 0f, 35f), new Vector3(5.4f, 1f, 11f), new Material(Sand, "Sand"));
         floor.SceneObject.Layer = Layers.Ground;
         var ground = floor.SceneObject.AddComponent<BoxCollider>();
         ground.Size = new Vector3(10f, 0.2f, 10f);
@@ -176,13 +199,21 @@ public static class RedArlertScene
         for (var i = 0; i < 11; i++)
         {
             var z = -20f + (i * 10f) + 5f;
-            Wall("Wall L" + i, root, new Vector3(-15f, 2f, z), new Vector3(1f, 4f, 10f), i % 2 == 0 ? pink : mint);
-            Wall("Wall R" + i, root, new Vector3(15f, 2f, z), new Vector3(1f, 4f, 10f), i % 2 == 0 ? mint : pink);
+            Part("Wall L" + i, root, PrimitiveType.Cube, new Vector3(-HalfWidth - 0.5f, 2f, z), new Vector3(1f, 4f, 10f), i % 2 == 0 ? pink : mint);
+            Part("Wall R" + i, root, PrimitiveType.Cube, new Vector3(HalfWidth + 0.5f, 2f, z), new Vector3(1f, 4f, 10f), i % 2 == 0 ? mint : pink);
         }
 
-        Wall("Back wall", root, new Vector3(0f, 2f, -20.5f), new Vector3(31f, 4f, 1f), mint);
-        Wall("Far wall", root, new Vector3(0f, 4f, 90.5f), new Vector3(31f, 8f, 1f), pink);
-        Part("Start line", root, PrimitiveType.Cube, new Vector3(0f, 0.02f, -3f), new Vector3(29f, 0.04f, 0.4f), new Material(Color.White, "Start") { Unlit = true });
+        // One smooth collider per side, so a runner sliding along a wall never snags on a seam.
+        foreach (var x in (ReadOnlySpan<float>)[-HalfWidth - 0.5f, HalfWidth + 0.5f])
+        {
+            var side = new SceneObject(x < 0f ? "Wall L body" : "Wall R body", root);
+            side.Transform.LocalPosition = new Vector3(x, 2f, 35f);
+            side.AddComponent<BoxCollider>().Size = new Vector3(1f, 4f, 110f);
+        }
+
+        Wall("Back wall", root, new Vector3(0f, 2f, -20.5f), new Vector3((2f * HalfWidth) + 2f, 4f, 1f), mint);
+        Wall("Far wall", root, new Vector3(0f, 4f, 90.5f), new Vector3((2f * HalfWidth) + 2f, 8f, 1f), pink);
+        Part("Start line", root, PrimitiveType.Cube, new Vector3(0f, 0.02f, -3f), new Vector3(2f * HalfWidth, 0.04f, 0.4f), new Material(Color.White, "Start") { Unlit = true });
     }
 
     private static void Wall(string name, Transform root, Vector3 at, Vector3 size, Material material)
@@ -196,19 +227,19 @@ public static class RedArlertScene
     {
         var map = new SceneObject("FinishScenery", root).Transform;
         var finish = new Material(FinishRed, "Finish");
-        Part("Finish post L", map, PrimitiveType.Cylinder, new Vector3(-13f, 2.5f, 0f), new Vector3(0.5f, 2.5f, 0.5f), finish);
-        Part("Finish post R", map, PrimitiveType.Cylinder, new Vector3(13f, 2.5f, 0f), new Vector3(0.5f, 2.5f, 0.5f), finish);
-        Part("Finish banner", map, PrimitiveType.Cube, new Vector3(0f, 5f, 0f), new Vector3(26.5f, 1.2f, 0.3f), finish);
+        Part("Finish post L", map, PrimitiveType.Cylinder, new Vector3(-HalfWidth + 1f, 2.5f, 0f), new Vector3(0.5f, 2.5f, 0.5f), finish);
+        Part("Finish post R", map, PrimitiveType.Cylinder, new Vector3(HalfWidth - 1f, 2.5f, 0f), new Vector3(0.5f, 2.5f, 0.5f), finish);
+        Part("Finish banner", map, PrimitiveType.Cube, new Vector3(0f, 5f, 0f), new Vector3((2f * HalfWidth) - 1.5f, 1.2f, 0.3f), finish);
         return map;
     }
 
     private static GreenLine BuildFinishLine(Transform root, Transform map)
     {
         var o = new SceneObject("GreenLine", root);
-        Part("Line", o.Transform, PrimitiveType.Cube, new Vector3(0f, 0.03f, 0f), new Vector3(29f, 0.06f, 1.6f), new Material(FinishRed, "Finish line") { Unlit = true });
+        Part("Line", o.Transform, PrimitiveType.Cube, new Vector3(0f, 0.03f, 0f), new Vector3(2f * HalfWidth, 0.06f, 1.6f), new Material(FinishRed, "Finish line") { Unlit = true });
         var trigger = o.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Size = new Vector3(29f, 3f, 1f);
+        trigger.Size = new Vector3(2f * HalfWidth, 3f, 1f);
         trigger.Center = new Vector3(0f, 1.5f, 0f);
         var line = o.AddComponent<GreenLine>();
         line.mapTransform = map;
@@ -249,7 +280,7 @@ public static class RedArlertScene
         coneObject.Transform.LocalPosition = new Vector3(0f, 0.4f, 1.4f);
         var cone = coneObject.AddComponent<FieldOfView>();
         cone._viewRadius = 48f;
-        cone._viewAngle = 24;
+        cone._viewAngle = 30;
         cone._viewResolution = 2f;
         cone._targetsLayer = new LayerMask(1 << Layers.Character);
         cone._layersConfiguration = [new LayersConfigurationEntry(new LayerMask(1 << Layers.Obstacle), 0)];
@@ -316,10 +347,10 @@ public static class RedArlertScene
         var o = new SceneObject("TrapRLGL", root);
         o.Transform.LocalPosition = new Vector3(0f, 0f, 22f);
         var traps = o.AddComponent<TrapRLGL>();
-        traps.width = 9f;
+        traps.width = 18f;
         traps.height = 16f;
         traps.distance = 7f;
-        traps.trapCount = 8;
+        traps.trapCount = 12;
         traps.trapPrefabs =
         [
             new TrapPrefab { prefab = Trap("Crate", PrimitiveType.Cube, new Vector3(2.2f, 1.8f, 2.2f), Wood), spawnRate = 2 },
