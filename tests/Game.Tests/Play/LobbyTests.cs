@@ -91,6 +91,7 @@ public sealed class LobbyTests
         game.Round!.StartActionGame();
         game.Step();
         Assert.True(game.RunUntil(() => game.ActiveScene == mode.ToString() && !game.LoadingShown, 15f));
-        Assert.Equal(GameController.Game_STATE.StartGame, game.Round!.game_STATE);
+        // A trial with an intro plays it (a look at the field, 3-2-1) before the round starts.
+        Assert.True(game.RunUntil(() => game.Round!.game_STATE == GameController.Game_STATE.StartGame, 10f));
     }
 }
