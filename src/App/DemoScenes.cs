@@ -22,6 +22,8 @@ public static class DemoScenes
         (ScreensDemo.SceneName, ScreensDemo.Build),
         (CharactersDemo.SceneName, CharactersDemo.Build),
         (AdsDemo.SceneName, AdsDemo.Build),
+        (EndScreensDemo.HomeScene, EndScreensDemo.Home),
+        (EndScreensDemo.ReviveScene, EndScreensDemo.Revive),
     ];
 
     public static void RegisterAll()
