@@ -23,6 +23,8 @@ public static class DemoScenes
         (CharactersDemo.SceneName, CharactersDemo.Build),
         (AdsDemo.SceneName, AdsDemo.Build),
         (EndScreensDemo.HomeScene, EndScreensDemo.Home),
+        (EndScreensDemo.WinScene, EndScreensDemo.Win),
+        (EndScreensDemo.LoseScene, EndScreensDemo.Lose),
         (EndScreensDemo.ReviveScene, EndScreensDemo.Revive),
     ];
 

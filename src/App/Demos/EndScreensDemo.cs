@@ -8,11 +8,14 @@ namespace Harrowfield.App.Demos;
 
 /// <summary>
 /// The campaign's screens over the lobby's field with the game's services running: the home screen, and a
-/// round whose player falls at once so the revive offer counts down.
+/// round that ends by itself (won, lost, or the player down with a revive left) so the remaining players, the
+/// win or reward screen, or the revive offer follow at their real times.
 /// </summary>
 public static class EndScreensDemo
 {
     public const string HomeScene = "Screen.Home";
+    public const string WinScene = "Screen.Win";
+    public const string LoseScene = "Screen.Lose";
     public const string ReviveScene = "Screen.Revive";
 
     /// <summary>Seconds of play before the demo round ends.</summary>
@@ -29,17 +32,16 @@ public static class EndScreensDemo
         });
     }
 
+    public static void Win(Scene scene) => Round(scene, GameController.Game_STATE.Victory, level: 3);
+
+    public static void Lose(Scene scene) => Round(scene, GameController.Game_STATE.Lose, level: 4);
+
     public static void Revive(Scene scene) => Round(scene, GameController.Game_STATE.WaitRevive, level: 2);
 
     private static void Round(Scene scene, GameController.Game_STATE outcome, int level)
     {
         Services();
         LobbyScene.Build(scene);
-        if (SceneObject.FindObjectOfType<LobbyController>() is { } lobby)
-        {
-            SceneObject.DestroyImmediate(lobby.SceneObject);
-        }
-
         var o = new SceneObject("DemoRound");
         o.SetActive(false);
         var round = o.AddComponent<DemoRound>();
@@ -47,18 +49,18 @@ public static class EndScreensDemo
         o.SetActive(true);
         Tweening(() =>
         {
+            // the lobby's own round leaves, so the screens see only the demo's
+            if (SceneObject.FindObjectOfType<LobbyController>() is { } lobby)
+            {
+                SceneObject.DestroyImmediate(lobby.SceneObject);
+            }
+
             if (GameData.Instance is { } data)
             {
                 data.CurrentLevel = level;
                 data.TotalReward = 1540;
                 data.TotalCandy = 15;
                 data.TotalRankPoint = 40;
-            }
-
-            if (CanvasManager.Instance?.FindEnabling(eUIName.RemainingPopup) is { } early)
-            {
-                Log.Warning("The remaining-players screen was still showing before the round; hidden");
-                CanvasManager.Instance.Pop(early);
             }
 
             round.game_STATE = GameController.Game_STATE.StartGame;

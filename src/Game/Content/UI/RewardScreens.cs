@@ -25,9 +25,10 @@ public static class RewardScreens
         var reward = Panel("RewardObj", content, new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(920f, 640f));
         popup.rewardObj = reward.Transform;
         Label("Caption", reward.RectTransform, "PRIZE POOL", 44f, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(800f, 60f), ScreenKit.Grey);
-        popup.txtTotalReward = Amount("Pool", reward.RectTransform, Gold, new Vector2(0.5f, 1f), new Vector2(-60f, -140f), "100000", 64f);
+        popup.txtTotalReward = Amount("Pool", reward.RectTransform, Gold, new Vector2(0.5f, 1f), new Vector2(-110f, -150f), "100000", 64f);
+        popup.txtTotalReward.RectTransform.SizeDelta = new Vector2(320f, 90f);
         var panel = UiFactory.Element("GetReward", reward.RectTransform);
-        panel.Place(new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(880f, 360f));
+        panel.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(880f, 360f));
         popup.getReward = panel.Transform;
         Label("Caption", panel, "YOUR WINNINGS", 44f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(800f, 60f), Ink);
         popup.txtGetCoinValue = Amount("Coins", panel, Gold, new Vector2(0.5f, 0.5f), new Vector2(-300f, -10f), "0", 56f);
