@@ -150,7 +150,7 @@ public static class RedArlertScene
         body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
         var outline = root.AddComponent<Outline>();
         outline.OutlineColor = new Color(1f, 0f, 0f, 1f);
-        outline.Opacity = 0.9f;
+        outline.Opacity = 0.6f;
         outline.Enabled = false;
         var laserObject = new SceneObject("Laser", root.Transform);
         laserObject.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
@@ -421,7 +421,7 @@ public static class RedArlertScene
         var hintBack = UiFactory.Image("Back", tutorial, new Color(0f, 0f, 0f, 0.4f), SpriteFactory.RoundedRect(40));
         hintBack.RaycastTarget = false;
         hintBack.GetComponent<RectTransform>()!.Stretch();
-        var hint = UiFactory.Text("Hint", tutorial, "HOLD TO RUN - DRAG TO STEER", 52f);
+        var hint = UiFactory.Text("Hint", tutorial, "HOLD TO RUN - DRAG TO STEER", 44f);
         hint.RaycastTarget = false;
         hint.GetComponent<RectTransform>()!.Stretch();
         tutorial.SceneObject.SetActive(false);
