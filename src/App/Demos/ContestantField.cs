@@ -3,6 +3,7 @@ using Engine;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Harrowfield.Content;
 
 namespace Harrowfield.App.Demos;
 
@@ -53,30 +54,6 @@ public static class ContestantField
         camera.FieldOfView = 60f;
         camera.FarClipPlane = 300f;
         cameraObject.AddComponent<FollowCamera>().Target = player.Transform;
-    }
-
-    /// <summary>A flat ring on the floor, built as a custom mesh.</summary>
-    public static Mesh RingMesh(float inner, float outer, int segments = 40)
-    {
-        var vertices = new Vector3[segments * 2];
-        var indices = new int[segments * 6];
-        for (var i = 0; i < segments; i++)
-        {
-            var a = 2f * MathF.PI * i / segments;
-            var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
-            vertices[i * 2] = dir * inner;
-            vertices[(i * 2) + 1] = dir * outer;
-            var next = (i + 1) % segments;
-            // Clockwise seen from above, so the ring faces up.
-            indices[(i * 6) + 0] = i * 2;
-            indices[(i * 6) + 1] = (next * 2) + 1;
-            indices[(i * 6) + 2] = (i * 2) + 1;
-            indices[(i * 6) + 3] = i * 2;
-            indices[(i * 6) + 4] = next * 2;
-            indices[(i * 6) + 5] = (next * 2) + 1;
-        }
-
-        return new Mesh(vertices, indices, name: "Ring");
     }
 
     internal static MeshRenderer Part(string name, Transform parent, PrimitiveType shape, Vector3 position, Vector3 scale, Material material)
@@ -152,7 +129,7 @@ public static class ContestantField
         var marker = new SceneObject("Marker", player.Transform);
         marker.Transform.LocalPosition = new Vector3(0f, 0.04f, 0f);
         var ring = marker.AddComponent<MeshRenderer>();
-        ring.Mesh = RingMesh(0.55f, 0.8f);
+        ring.Mesh = Shapes.Ring(0.55f, 0.8f);
         ring.Material = new Material(MarkerYellow, "Marker") { Unlit = true };
         var playerRun = player.AddComponent<Contestant>();
         playerRun.Speed = 2f;
