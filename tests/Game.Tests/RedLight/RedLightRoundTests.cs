@@ -1,8 +1,11 @@
 using System.Numerics;
 using Brackwell;
+using BrackwellSample;
 using Game.Tests.Play;
+using Game.Tests.Screens;
 using Harrowfield;
 using Harrowfield.Content;
+using IronSourceSdk;
 using static Harrowfield.GameController;
 
 namespace Game.Tests.RedLight;
@@ -79,6 +82,29 @@ public sealed class RedLightRoundTests
         game.Step();
     }
 
+    /// <summary>The revive screen takes no taps until its opening has played.</summary>
+    private const float OpeningSeconds = 1f;
+
+    private static int EmojiIndex(string name) =>
+        Array.FindIndex(GameConfig.Instance!.emojiConfig.emojiConfigInfos, e => e.emojiMaterial == name);
+
+    /// <summary>Watches the revive screen's video to the end and waits for the ad to close.</summary>
+    private static void ReviveByVideo(TestGame game)
+    {
+        Assert.True(game.RunUntil(() => API.Instance!.IsRewardLoaded(), 30f), "no rewarded video loaded");
+        IronSourceSettings.HeadlessOutcome = SimulatedAdOutcome.Watched;
+        game.Input.Clear();
+        game.Run(OpeningSeconds);
+        game.Tap(game.Screen<RevivePopup>(eUIName.RevivePopup).btnRevive);
+        var r = GameRLGLcontroller.GameRLGLInstance!;
+        Assert.True(game.RunUntil(() => r.game_STATE == Game_STATE.StartGame, 20f), "never revived");
+        Assert.True(game.RunUntil(() => !API.Instance!.HaveInterOrRewardShowing, 20f), "the video never closed");
+
+        // The watcher turns away at its next update.
+        game.Step();
+        game.Step();
+    }
+
     /// <summary>Runs until a guard has shot the player and the round waits for the revive offer.</summary>
     private static bool Shot(TestGame game, GameRLGLcontroller round) =>
         game.RunUntil(() => round.Player!.isDie && round.game_STATE == Game_STATE.WaitRevive, 30f);
@@ -95,6 +121,8 @@ public sealed class RedLightRoundTests
 
         Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.Victory, 60f), $"no victory; player at {round.Player!.Transform.Position}");
         Assert.False(round.Player!.isDie);
+        Assert.InRange(EmojiIndex(round.Player.CurrentEmoji), 0, 2);
+        Assert.True(round.Player.emojiVFX!.IsPlaying);
         Assert.Equal(RLGLLayers.Winner, round.Player.SceneObject.Layer);
         Assert.Equal(1, game.Count("level_end"));
         Assert.False(round.fieldOfView!.SceneObject.ActiveSelf);
@@ -123,9 +151,10 @@ public sealed class RedLightRoundTests
         Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RevivePopup), 1f));
         Assert.Equal(0, round.reviveCount);
 
-        // The revive screen's "no thanks".
         game.Input.Clear();
-        round.game_STATE = Game_STATE.Lose;
+        game.Run(OpeningSeconds);
+        game.Tap(game.Screen<RevivePopup>(eUIName.RevivePopup).btnNoThanks);
+        Assert.Equal(Game_STATE.Lose, round.game_STATE);
         Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RemainingPopup), GameController.LoseAfterReviveDelay + 0.1f));
         Assert.Equal(1, game.Count("level_end"));
         Assert.False(round.fieldOfView!.SceneObject.ActiveSelf);
@@ -153,14 +182,12 @@ public sealed class RedLightRoundTests
         SteerTo(game, player, 0f);
         Assert.True(Shot(game, round), $"not shot near the line; player at {player.Transform.Position}");
         Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RevivePopup), 1f));
-        var clock = round.timeout;
-        game.Input.Clear();
-        game.Step();
-
-        round.Revive();
-        game.Step();
-        game.Step();
         var gauge = SliderRLGLController.Instance!;
+        var redLeft = gauge.Value;
+        game.Run(2f);
+        Assert.Equal(redLeft, gauge.Value);
+        var clock = round.timeout;
+        ReviveByVideo(game);
         Assert.Equal(Game_STATE.StartGame, round.game_STATE);
         Assert.False(player.isDie);
         Assert.False(player.isFailedState);
@@ -184,10 +211,7 @@ public sealed class RedLightRoundTests
         WalkIntoTheConeAndStand(game, round);
         Assert.True(Shot(game, round));
         Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RevivePopup), 1f));
-        game.Input.Clear();
-        game.Step();
-        round.Revive();
-        game.Step();
+        ReviveByVideo(game);
 
         // Standing where it was shot, the player is seen again at the next red.
         Assert.True(Shot(game, round));

@@ -1,4 +1,5 @@
 using Engine.Animation.Humanoid;
+using Engine.Effects;
 using Engine.Rendering;
 using Engine.Scenes;
 
@@ -33,6 +34,12 @@ public sealed class CharacterModel : Component
     public Transform WeaponPlace { get; internal set; } = null!;
 
     public MeshRenderer WeaponRenderer { get; internal set; } = null!;
+
+    /// <summary>The emoji that pops over the head (a short burst; its colour is the emoji's).</summary>
+    public ParticleSystem Emoji { get; internal set; } = null!;
+
+    /// <summary>Carries the material of the emoji last shown; it draws nothing itself.</summary>
+    public MeshRenderer EmojiPicture { get; internal set; } = null!;
 
     /// <summary>The ring under the player's feet, when the model has one.</summary>
     public MeshRenderer? Marker { get; internal set; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation.Humanoid;
+using Engine.Effects;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -54,6 +55,8 @@ public static class CharacterModelBuilder
         body.Height = 1.8f;
         body.Center = new Vector3(0f, 0.9f, 0f);
 
+        (model.Emoji, model.EmojiPicture) = Emoji(root.Transform);
+
         if (marker)
         {
             var ring = new SceneObject("Marker", root.Transform);
@@ -64,6 +67,34 @@ public static class CharacterModelBuilder
         }
 
         return model;
+    }
+
+    /// <summary>
+    /// The emoji over the head: one round face in the emoji's colour that rises a little, swells and fades.
+    /// </summary>
+    private static (ParticleSystem Effect, MeshRenderer Picture) Emoji(Transform parent)
+    {
+        var place = new SceneObject("Emoji", parent);
+        place.Transform.LocalPosition = new Vector3(0f, 2.25f, 0f);
+        var effect = place.AddComponent<ParticleSystem>();
+        effect.PlayOnAwake = false;
+        effect.Looping = false;
+        effect.Duration = 0.1f;
+        effect.RateOverTime = 0f;
+        effect.Bursts.Add(new ParticleBurst(0f, 1));
+        effect.Shape = ParticleShape.Cone;
+        effect.ConeAngle = 0f;
+        effect.WorldSpace = false;
+        effect.Primitive = PrimitiveType.Sphere;
+        effect.StartSpeed = 0.35f;
+        effect.StartLifetime = 1.4f;
+        effect.StartSize = 0.6f;
+        effect.StartSizeMultiplier = 0.55f;
+        effect.EndSizeMultiplier = 1f;
+        effect.EndColor = new Color(1f, 1f, 1f, 0f);
+        effect.MaxParticles = 1;
+        var picture = place.AddComponent<MeshRenderer>();
+        return (effect, picture);
     }
 
     /// <summary>A guard: dark, plain, taller than the contestants, with a rifle in the hand and a muzzle point.</summary>

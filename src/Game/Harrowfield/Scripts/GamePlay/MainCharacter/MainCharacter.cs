@@ -122,6 +122,8 @@ public abstract class MainCharacter : Component, IState
         meshHead = model.Head;
         meshEyes = model.Eyes;
         defaultHead = model.DefaultHead;
+        emojiVFX ??= model.Emoji;
+        emojiRenderer ??= model.EmojiPicture;
         WrapController();
     }
 

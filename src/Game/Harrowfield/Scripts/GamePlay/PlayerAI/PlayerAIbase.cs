@@ -99,6 +99,8 @@ public abstract class PlayerAIbase : Component, IState, IconfirmAI, IinitInterfa
         meshBody = model.Body;
         meshHair = model.Hair;
         meshHat = model.Hat;
+        emojiVFX ??= model.Emoji;
+        emojiRenderer ??= model.EmojiPicture;
     }
 
     protected override void Awake()
