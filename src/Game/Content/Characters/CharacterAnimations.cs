@@ -8,7 +8,7 @@ namespace Harrowfield.Content;
 /// <summary>
 /// The animation controller of every contestant model, driven by the integer parameter "status": idle 0..3,
 /// run 10..13, run while failing 14, die 20..23, victory 30..31, the equipped dance 33, tug 40..41 and its pull
-/// 43, standing 50..54, jump 60, pick candy 90, caught 100 and combat 110..113. The state of code 33 plays the
+/// 43, standing 50..54, jump 60, throw 70, pick candy 90, caught 100 and combat 110..113. The state of code 33 plays the
 /// clip "metarig_dance3", which a character's override set swaps for its own dance. Layer 1 ("Upper Body")
 /// is the layer whose weight a character sets on dressing. Dances are looked up by their item's clip name.
 /// </summary>
@@ -25,7 +25,7 @@ public static class CharacterAnimations
     /// <summary>Every status code the contestant controller answers to.</summary>
     public static readonly int[] Codes =
     [
-        0, 1, 2, 3, 10, 11, 12, 13, 14, 20, 21, 22, 23, 30, 31, 33, 40, 41, 43, 50, 51, 52, 53, 54, 60, 90, 100,
+        0, 1, 2, 3, 10, 11, 12, 13, 14, 20, 21, 22, 23, 30, 31, 33, 40, 41, 43, 50, 51, 52, 53, 54, 60, 70, 90, 100,
         110, 111, 112, 113,
     ];
 
@@ -71,6 +71,7 @@ public static class CharacterAnimations
         43 => "TugPull",
         >= 50 and <= 54 => "Standing",
         60 => "Jump",
+        70 => "Throw",
         90 => "PickCandy",
         100 => "Caught",
         >= 110 and <= 113 => "Combat",
@@ -108,6 +109,7 @@ public static class CharacterAnimations
             ["TugPull"] = TugPull(),
             ["Standing"] = Standing(),
             ["Jump"] = HumanoidClips.Get(HumanoidClip.Jump),
+            ["Throw"] = Throw(),
             ["PickCandy"] = PickCandy(),
             ["Caught"] = Caught(),
             ["Combat"] = Combat(),
@@ -147,6 +149,15 @@ public static class CharacterAnimations
         Bone(LegL, (0, -35, 0, 0), (0.5f, -35, 0, 0)),
         Bone(LegR, (0, 25, 0, 0), (0.5f, 25, 0, 0)),
         Hips((0, -0.14f), (0.25f, -0.18f), (0.5f, -0.14f)));
+
+    /// <summary>An underarm throw: the right arm swings back, then forward and up to release.</summary>
+    private static AnimationClip Throw() => Make("Throw", 1.1f, false,
+        Bone(ArmR, (0, 0, 0, 4), (0.5f, 55, 0, 6), (0.85f, -110, 0, 4), (1.1f, -90, 0, 4)),
+        Bone(ArmL, (0, 0, 0, -4), (0.5f, -20, 0, -10), (1.1f, 10, 0, -6)),
+        Bone(Torso, (0, 0, 0, 0), (0.5f, 18, 0, 0), (0.85f, -6, 0, 0), (1.1f, 0, 0, 0)),
+        Bone(LegL, (0, -10, 0, 0), (1.1f, -15, 0, 0)),
+        Bone(LegR, (0, 8, 0, 0), (1.1f, 10, 0, 0)),
+        Hips((0, 0f), (0.5f, -0.08f), (1.1f, -0.03f)));
 
     private static AnimationClip Standing() => Make("Standing", 3f, true,
         Bone(ArmL, (0, 0, 0, -4), (3f, 0, 0, -4)),

@@ -14,6 +14,7 @@ public static class GameScenes
         SceneManager.Register(SplashScene.SceneName, SplashScene.Build);
         SceneManager.Register(LobbyScene.SceneName, LobbyScene.Build);
         SceneManager.Register(RedArlertScene.SceneName, RedArlertScene.Build);
+        SceneManager.Register(ThrowBallScene.SceneName, ThrowBallScene.Build);
     }
 
     /// <summary>Registers <see cref="BootScene"/>, which starts the game in <paramref name="target"/>.</summary>
