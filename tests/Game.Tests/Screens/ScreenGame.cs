@@ -11,8 +11,8 @@ namespace Game.Tests.Screens;
 /// <summary>Boots the game with every campaign mode scene played by a <see cref="CampaignModeController"/>, and taps buttons.</summary>
 public static class ScreenGame
 {
-    public static TestGame Boot(int seed = 1, Action<TestGame>? beforeStart = null) =>
-        TestGame.Boot(seed, beforeStart: g =>
+    public static TestGame Boot(int seed = 1, Action<TestGame>? beforeStart = null, string? remoteConfigJson = null) =>
+        TestGame.Boot(seed, remoteConfigJson, beforeStart: g =>
         {
             foreach (var mode in Enum.GetValues<AllScenes>().Where(ModeOrder.IsModeScene))
             {
