@@ -112,7 +112,9 @@ public sealed class RoundStateTests
     public void Extra_revives_are_used_at_once_and_the_last_one_goes_through_the_revive_screen(int revives, int earlierOffers,
         int countAfter, bool screen)
     {
-        using var game = TestGame.BootInto(nameof(AllScenes.ThrowBall_Mode));
+        // the test's own round in the mode's scene, whether or not the game has built that trial yet
+        using var game = TestGame.BootInto(nameof(AllScenes.ThrowBall_Mode),
+            beforeStart: _ => TestGame.RegisterMode(nameof(AllScenes.ThrowBall_Mode), AllScenes.ThrowBall_Mode));
         var round = (TestModeController)game.Round!;
         round.reviveCount = revives;
         for (var i = 0; i < earlierOffers; i++)
