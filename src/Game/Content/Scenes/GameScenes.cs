@@ -15,6 +15,7 @@ public static class GameScenes
         SceneManager.Register(LobbyScene.SceneName, LobbyScene.Build);
         SceneManager.Register(RedArlertScene.SceneName, RedArlertScene.Build);
         SceneManager.Register(ThrowBallScene.SceneName, ThrowBallScene.Build);
+        SceneManager.Register(MakingCandyScene.SceneName, MakingCandyScene.Build);
     }
 
     /// <summary>Registers <see cref="BootScene"/>, which starts the game in <paramref name="target"/>.</summary>

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Tweening;
+using Game.Tests.Play;
+using Harrowfield;
+using Harrowfield.Content;
+
+namespace Game.Tests.Candy;
+
+/// <summary>A player's hands at the candy table: taps on lids and pieces where the camera shows them, holds to carve.</summary>
+internal sealed class CandyPlay
+{
+    public CandyPlay(TestGame game)
+    {
+        Game = game;
+        Round = GameCandyController.GameCandyInstance!;
+    }
+
+    public TestGame Game { get; }
+
+    public GameCandyController Round { get; }
+
+    /// <summary>A point of the screen away from every tin (the table's near edge).</summary>
+    public static readonly Vector2 Thumb = new(540f, 1750f);
+
+    public static CandyPlay Start(int seed = 3)
+    {
+        var game = TestGame.BootInto(MakingCandyScene.SceneName, seed);
+        var play = new CandyPlay(game);
+        if (!game.RunUntil(() => play.Round.canChooseCandy && !Tweens.IsTweening(Camera.Main!.Transform), 10f))
+        {
+            game.Dispose();
+            throw new InvalidOperationException("The table view was never reached");
+        }
+
+        return play;
+    }
+
+    public MarkObjClick Mark(int candyType) =>
+        SceneObject.FindObjectsOfType<MarkObjClick>().Single(m => m.candyType == candyType);
+
+    public DrawWithMouse? Carving => Round.ChosenCarving();
+
+    public static Vector2 OnScreen(Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    public void Tap(Vector2 at)
+    {
+        Game.Input.Tap(at);
+        Game.Step();
+        Game.Step();
+    }
+
+    /// <summary>Taps the lid of a tin and waits for the camera to settle on the needle.</summary>
+    public DrawWithMouse Choose(int candyType)
+    {
+        Tap(OnScreen(Mark(candyType).Transform.Position));
+        Game.Run(1.2f);
+        return Carving ?? throw new InvalidOperationException("No tin was chosen");
+    }
+
+    /// <summary>Holds the touch until the needle has gone round the shape (or the time is up).</summary>
+    public bool CarveAll(float seconds = 60f)
+    {
+        var carving = Carving!;
+        Game.Input.Press(Thumb, (int)(seconds * 60f));
+        var done = Game.RunUntil(() => carving.Progress >= 1f, seconds);
+        Game.Input.Clear();
+        Game.Input.Release();
+        Game.Step();
+        return done;
+    }
+
+    /// <summary>Carves, then waits until the zone timer runs and the camera looks at the candy.</summary>
+    public bool CarveAndWaitForZone()
+    {
+        var carving = Carving!;
+        return CarveAll() && Game.RunUntil(() => carving.CountingDown && !Tweens.IsTweening(Camera.Main!.Transform), 5f);
+    }
+
+    /// <summary>A point of the top of a piece inside its largest cell.</summary>
+    public static Vector3 PointOn(CandyFragment piece)
+    {
+        var best = Vector3.Zero;
+        var bestArea = -1f;
+        foreach (var cell in piece.SceneObject.GetComponents<MeshCollider>())
+        {
+            var corners = cell.Points.Where((_, i) => i % 2 == 1).Select(p => piece.Transform.TransformPoint(p)).ToList();
+            var area = 0f;
+            for (var i = 0; i < corners.Count; i++)
+            {
+                var a = corners[i];
+                var b = corners[(i + 1) % corners.Count];
+                area += (a.X * b.Z) - (b.X * a.Z);
+            }
+
+            area = MathF.Abs(area);
+            if (area > bestArea)
+            {
+                bestArea = area;
+                best = corners.Aggregate(Vector3.Zero, (s, p) => s + p) / corners.Count;
+            }
+        }
+
+        return best;
+    }
+
+    public IEnumerable<CandyFragment> Pieces(CandyFragment.TypeCandyFragment kind) =>
+        Carving!.Transform.Parent!.SceneObject.GetComponentsInChildren<CandyFragment>().Where(p => p.typeCandyFragment == kind);
+
+    public void TapPiece(CandyFragment piece) => Tap(OnScreen(PointOn(piece)));
+}
