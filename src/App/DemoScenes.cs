@@ -23,6 +23,7 @@ public static class DemoScenes
         (CharactersDemo.SceneName, CharactersDemo.Build),
         (AdsDemo.SceneName, AdsDemo.Build),
         (EndScreensDemo.HomeScene, EndScreensDemo.Home),
+        (SelectModeDemo.SceneName, SelectModeDemo.Build),
         (EndScreensDemo.WinScene, EndScreensDemo.Win),
         (EndScreensDemo.LoseScene, EndScreensDemo.Lose),
         (EndScreensDemo.ReviveScene, EndScreensDemo.Revive),

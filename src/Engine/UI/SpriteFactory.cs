@@ -21,6 +21,8 @@ public static class SpriteFactory
         Star,
         Play,
         Pause,
+        Lock,
+        Gear,
     }
 
     /// <summary>A rounded rectangle, nine-sliced so it stretches to any size.</summary>
@@ -121,8 +123,32 @@ public static class SpriteFactory
             Icon.ArrowDown => MathF.Max(Segment(new(0.2f, 0.38f), new(0.5f, 0.7f), w), Segment(new(0.5f, 0.7f), new(0.8f, 0.38f), w)),
             Icon.Play => Triangle(new(0.3f, 0.18f), new(0.3f, 0.82f), new(0.82f, 0.5f)),
             Icon.Pause => MathF.Max(Segment(new(0.36f, 0.2f), new(0.36f, 0.8f), 0.18f), Segment(new(0.64f, 0.2f), new(0.64f, 0.8f), 0.18f)),
+            Icon.Lock => Lock(p, px),
+            Icon.Gear => Gear(p, px),
             _ => Star(p, px),
         };
+    }
+
+    /// <summary>A padlock: a square body under a round shackle.</summary>
+    private static float Lock(Vector2 p, float px)
+    {
+        var body = MathF.Max(MathF.Abs(p.X - 0.5f) - 0.27f, MathF.Abs(p.Y - 0.66f) - 0.2f);
+        var shackle = p.Y < 0.5f ? MathF.Abs(Vector2.Distance(p, new Vector2(0.5f, 0.44f)) - 0.17f) - 0.055f : 1f;
+        return MathF.Max(Coverage(body / px), Coverage(shackle / px));
+    }
+
+    /// <summary>A cog of eight teeth with a hole in the middle.</summary>
+    private static float Gear(Vector2 p, float px)
+    {
+        var c = p - new Vector2(0.5f, 0.5f);
+        var r = c.Length();
+        var sector = MathF.PI / 4f;
+        var angle = MathF.Atan2(c.Y, c.X);
+        var local = ((((angle % sector) + sector) % sector) - (sector / 2f)) * r;
+        var tooth = MathF.Max(MathF.Abs(local) - 0.065f, r - 0.45f);
+        var solid = MathF.Min(r - 0.31f, tooth);
+        var hole = 0.12f - r;
+        return MathF.Min(Coverage(solid / px), Coverage(hole / px));
     }
 
     private static float Star(Vector2 p, float px)

@@ -127,7 +127,7 @@ public sealed class CanvasManagerTests : IDisposable
     {
         var stack = Boot();
         var popup = stack.Push(eUIName.SpinPopup)!;
-        var menu = stack.Push(eUIName.GameplayMenuBase)!;
+        var menu = stack.Push(eUIName.Template)!;
         var other = stack.Push(eUIName.SelectMode)!;
         app.Loop.Step(1f / 60f);
 

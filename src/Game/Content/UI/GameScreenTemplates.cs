@@ -18,6 +18,8 @@ public static class GameScreenTemplates
         [eUIName.RewardScreenFail] = RewardScreens.RewardFail,
         [eUIName.RewardPopup] = RewardScreens.RewardPopup,
         [eUIName.PausePopup] = PauseMenu.Template,
+        [eUIName.SelectMode] = SelectModeScreen.Template,
+        [eUIName.GameplayMenuBase] = GameplayOverlay.Template,
     };
 
     /// <summary>Registers each screen's template; names already registered are kept.</summary>

@@ -26,42 +26,78 @@ public static class HomeScreen
         bar.RectTransform.SizeDelta = new Vector2(0f, 150f);
         Counter(bar.RectTransform, "Coins", Gold, new Vector2(40f, 0f), TextType.Coin);
         Counter(bar.RectTransform, "Candy", Pink, new Vector2(360f, 0f), TextType.Diamond);
-        home.settingBtn = IconButton("Settings", bar.RectTransform, string.Empty, Grey, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), SpriteFactory.Icon.Pause, 110f);
+        home.settingBtn = IconButton("Settings", bar.RectTransform, string.Empty, Grey, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), SpriteFactory.Icon.Gear, 110f);
         home.settingBtn.RectTransform.Pivot = new Vector2(1f, 0.5f);
 
-        home.levelText = Label("Level", rect, "LEVEL 1", 84f, new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(900f, 120f), Color.White);
-        var pathCard = Panel("Path card", rect, new Vector2(0.5f, 1f), new Vector2(0f, -390f), new Vector2(1000f, 170f), Ink.WithAlpha(0.55f), 60);
+        home.levelText = Label("Level", rect, "LEVEL 1", 76f, new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(900f, 110f), Color.White);
+        StageBarContent.Build(rect, new Vector2(0.5f, 1f), new Vector2(0f, -315f), 720f);
+        var pathCard = Panel("Path card", rect, new Vector2(0.5f, 1f), new Vector2(0f, -455f), new Vector2(1000f, 170f), Ink.WithAlpha(0.55f), 60);
         home.processPlayer = ProgressPathContent.Build(pathCard.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, 920f);
 
         var left = new Vector2(0f, 1f);
         var right = new Vector2(1f, 1f);
-        home.dailyRewardBtn = IconButton("DailyReward", rect, "DAILY", Sky, left, new Vector2(110f, -620f), SpriteFactory.Icon.Star);
-        home.spinBtn = IconButton("Spin", rect, "SPIN", Gold, left, new Vector2(110f, -830f), SpriteFactory.Icon.Play);
-        home.mailBoxBtn = IconButton("MailBox", rect, "MAIL", Teal, left, new Vector2(110f, -1040f), SpriteFactory.Icon.ArrowDown);
-        home.scoreBoardBtn = IconButton("ScoreBoard", rect, "RANK", Green, left, new Vector2(110f, -1250f), SpriteFactory.Icon.ArrowUp);
-        home.seasonalBtn = IconButton("Seasonal", rect, "SEASON", Pink, left, new Vector2(280f, -620f), SpriteFactory.Icon.Star, 120f);
-        home.candyGift = IconButton("CandyGift", rect, "GIFT", Pink, left, new Vector2(280f, -830f), SpriteFactory.Icon.Check, 120f);
+        home.dailyRewardBtn = IconButton("DailyReward", rect, "DAILY", Sky, left, new Vector2(110f, -650f), SpriteFactory.Icon.Star, SideButton);
+        home.spinBtn = IconButton("Spin", rect, "SPIN", Gold, left, new Vector2(110f, -835f), SpriteFactory.Icon.Play, SideButton);
+        home.mailBoxBtn = IconButton("MailBox", rect, "MAIL", Teal, left, new Vector2(110f, -1020f), SpriteFactory.Icon.ArrowDown, SideButton);
+        home.scoreBoardBtn = IconButton("ScoreBoard", rect, "RANK", Green, left, new Vector2(110f, -1205f), SpriteFactory.Icon.ArrowUp, SideButton);
+        home.seasonalBtn = IconButton("Seasonal", rect, "SEASON", Pink, left, new Vector2(270f, -650f), SpriteFactory.Icon.Star, 120f);
+        home.candyGift = IconButton("CandyGift", rect, "GIFT", Pink, left, new Vector2(270f, -835f), SpriteFactory.Icon.Check, 120f);
 
-        home.shopIAPBtn = IconButton("SkinShop", rect, "SKINS", Pink, right, new Vector2(-110f, -620f), SpriteFactory.Icon.Star);
-        home.inventoryBtn = IconButton("Inventory", rect, "ITEMS", Sky, right, new Vector2(-110f, -830f), SpriteFactory.Icon.Check);
-        home.removeAdsBtn = IconButton("RemoveAds", rect, "NO ADS", Grey, right, new Vector2(-110f, -1040f), SpriteFactory.Icon.Cross);
-        home.freeCashBtn = IconButton("FreeCash", rect, "CASH", Green, right, new Vector2(-110f, -1250f), SpriteFactory.Icon.Play);
+        home.shopIAPBtn = IconButton("SkinShop", rect, "SKINS", Pink, right, new Vector2(-110f, -650f), SpriteFactory.Icon.Star, SideButton);
+        home.inventoryBtn = IconButton("Inventory", rect, "ITEMS", Sky, right, new Vector2(-110f, -835f), SpriteFactory.Icon.Check, SideButton);
+        home.removeAdsBtn = IconButton("RemoveAds", rect, "NO ADS", Grey, right, new Vector2(-110f, -1020f), SpriteFactory.Icon.Cross, SideButton);
+        home.freeCashBtn = IconButton("FreeCash", rect, "CASH", Green, right, new Vector2(-110f, -1205f), SpriteFactory.Icon.Play, SideButton);
         var starter = UiFactory.Element("StarterPack", rect);
-        starter.Place(right, new Vector2(-280f, -620f), new Vector2(130f, 130f));
+        starter.Place(right, new Vector2(-270f, -650f), new Vector2(130f, 130f));
         home.freeStarterPackBtn = IconButton("Button", starter, "PACK", Gold, new Vector2(0.5f, 0.5f), Vector2.Zero, SpriteFactory.Icon.Star, 120f);
 
         var bottom = new Vector2(0.5f, 0f);
-        home.endlessRunBtn = BigButton("Modes", rect, "MODES", Sky, bottom, new Vector2(-340f, 440f), new Vector2(300f, 130f), 46f);
-        home.tournamentBtn = BigButton("Campaign", rect, "CAMPAIGN", Teal, bottom, new Vector2(0f, 440f), new Vector2(340f, 130f), 46f);
-        home.battleRoyalBtn = BigButton("BattleRoyal", rect, "BATTLE", Pink, bottom, new Vector2(340f, 440f), new Vector2(300f, 130f), 46f);
-        home.playBtn = BigButton("Play", rect, "PLAY", Green, bottom, new Vector2(0f, 210f), new Vector2(640f, 200f), 92f);
+        home.endlessRunBtn = BigButton("Modes", rect, "MODES", Sky, bottom, new Vector2(-340f, 380f), new Vector2(300f, 130f), 46f);
+        home.tournamentBtn = BigButton("Campaign", rect, "CAMPAIGN", Teal, bottom, new Vector2(0f, 380f), new Vector2(340f, 130f), 46f);
+        home.battleRoyalBtn = BigButton("BattleRoyal", rect, "BATTLE", Pink, bottom, new Vector2(340f, 380f), new Vector2(300f, 130f), 46f);
+        home.playBtn = BigButton("Play", rect, "PLAY", Green, bottom, new Vector2(0f, 150f), new Vector2(640f, 200f), 92f);
 
         home._listNoti = [Badge(home.dailyRewardBtn), Badge(home.spinBtn), Badge(home.shopIAPBtn), Badge(home.removeAdsBtn), Badge(home.mailBoxBtn), null, Badge(home.freeCashBtn)];
         var block = UiFactory.Image("BlockClick", rect, Color.Clear);
         block.RectTransform.Stretch();
         block.SceneObject.SetActive(false);
         home.blockClickObj = block.SceneObject;
+        LockedUntilWon(home.battleRoyalBtn, rect, AllScenes.BattleRoyale_Mode, BattleRoyalUnlock);
     });
+
+    /// <summary>The side buttons' size.</summary>
+    private const float SideButton = 140f;
+
+    /// <summary>The mode order position whose win opens the battle button, unless remote configuration says otherwise.</summary>
+    public const int BattleRoyalUnlock = 3;
+
+    /// <summary>
+    /// Locks a mode button until a mode of the order has been won: a dark cover with a padlock lies over it, and a
+    /// tap on the cover shows a bubble above the button for a few seconds.
+    /// </summary>
+    private static ButtonCheckHome LockedUntilWon(Button button, RectTransform screen, AllScenes mode, int unlock)
+    {
+        var check = button.AddComponent<ButtonCheckHome>();
+        check.sceneMode = mode;
+        check.levelUnlock = unlock;
+        check.btn = button;
+        check.newText = SelectModeScreen.NewTag(button.RectTransform, new Vector2(1f, 1f), new Vector2(-20f, 0f), new Vector2(0.5f, 0.5f));
+
+        var cover = UiFactory.Image("Locked", button.RectTransform, Ink.WithAlpha(0.5f), SpriteFactory.Button(36, 14));
+        cover.RectTransform.Stretch();
+        check.btnLock = cover.AddComponent<Button>();
+        check.btnLock.TargetGraphic = cover;
+        SelectModeScreen.LockPicture(cover.RectTransform, 76f).RectTransform.Place(new Vector2(0f, 1f), new Vector2(34f, -8f), new Vector2(76f, 76f), new Vector2(0.5f, 0.5f));
+
+        var box = button.RectTransform;
+        var bubble = Panel("LockedMessage", screen, box.AnchorMin, box.AnchoredPosition + new Vector2(-80f, 145f), new Vector2(500f, 100f), Ink, 40);
+        bubble.RaycastTarget = false;
+        check.txtNotification = Label("Text", bubble.RectTransform, string.Empty, 34f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(470f, 90f));
+        bubble.AddComponent<HideAfterShown>();
+        bubble.SceneObject.SetActive(false);
+        check.notification = bubble.SceneObject;
+        return check;
+    }
 
     private static void Counter(RectTransform bar, string name, Color disc, Vector2 position, TextType type)
     {

@@ -14,8 +14,6 @@ namespace Harrowfield.Content;
 public static class LobbyScreens
 {
     private static readonly Color BarColor = new(0.05f, 0.2f, 0.19f, 0.85f);
-    private static readonly Color Coin = new(1f, 0.8f, 0.15f, 1f);
-    private static readonly Color Candy = new(1f, 0.35f, 0.62f, 1f);
     private static readonly Color WindowFrame = new(0.36f, 0.25f, 0.3f, 0.9f);
 
     public static void Register(ResourceStore store) =>
@@ -28,9 +26,11 @@ public static class LobbyScreens
         var bar = UiFactory.Image("CurrencyBar", rect, BarColor).GetComponent<RectTransform>()!;
         bar.Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(1040f, 120f), new Vector2(0.5f, 1f));
         var currency = bar.AddComponent<CurrencyManager>();
-        currency.coinButton = Button("Coin", bar, new Vector2(0.2f, 0.5f), Coin);
-        currency.diamondButton = Button("Candy", bar, new Vector2(0.55f, 0.5f), Candy);
-        currency.settingButton = Button("Settings", bar, new Vector2(0.9f, 0.5f), new Color(0.85f, 0.9f, 0.9f, 1f));
+        // The bar's buttons do nothing: they take their taps unseen, so nothing of them shows through the
+        // home screen's own currency counters drawn over this bar.
+        currency.coinButton = Button("Coin", bar, new Vector2(0.2f, 0.5f), Color.Clear);
+        currency.diamondButton = Button("Candy", bar, new Vector2(0.55f, 0.5f), Color.Clear);
+        currency.settingButton = Button("Settings", bar, new Vector2(0.9f, 0.5f), Color.Clear);
 
         var preview = UiFactory.Element("CharacterPos", rect);
         preview.Place(new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(500f, 800f));
