@@ -2,8 +2,18 @@ using BenchmarkDotNet.Running;
 
 namespace Bench;
 
-/// <summary>Runs the benchmarks picked by the command line, e.g. <c>-- --filter '*'</c> for all of them.</summary>
+/// <summary>Runs the benchmarks picked by the command line, e.g. <c>-- --filter '*'</c> for all of them;
+/// <c>-- profile [rounds] [--systems]</c> runs <see cref="RoundProfile"/> instead.</summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "profile")
+        {
+            RoundProfile.Run(args);
+            return;
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

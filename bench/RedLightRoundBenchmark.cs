@@ -76,6 +76,9 @@ public class RedLightRoundBenchmark
         return frames;
     }
 
+    /// <summary>One frame of the round at the fixed step.</summary>
+    public void StepOnce() => loop.Step(Step);
+
     /// <summary>60 frames of play from the start of the first red light: cone, rivals, guards and UI.</summary>
     [Benchmark]
     public int SecondOfRedLight()

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
@@ -22,9 +23,12 @@ public sealed class EngineLoop
     public const int MaxFixedStepsPerFrame = 8;
 
     private readonly List<EngineSystem> systems = new();
+    private readonly List<string> systemNames = new();
+    private readonly Dictionary<(Phase, string), string> systemBuckets = new();
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
     private readonly ComponentRegistry registry = new();
     private readonly RoutineScheduler routines = new();
+    private FrameProfiler? profiler;
 
     private EngineLoop(EngineOptions options)
     {
@@ -46,6 +50,17 @@ public sealed class EngineLoop
     public bool IsShutDown { get; private set; }
 
     public IReadOnlyList<EngineSystem> Systems => systems;
+
+    /// <summary>Times the phases, systems and component callbacks of each frame while set (see <see cref="FrameProfiler"/>).</summary>
+    public FrameProfiler? Profiler
+    {
+        get => profiler;
+        set
+        {
+            profiler = value;
+            registry.Profiler = value;
+        }
+    }
 
     /// <summary>Makes a new loop the current one, resetting time, scenes, routines, random and logging.</summary>
     public static EngineLoop Create(EngineOptions? options = null)
@@ -90,6 +105,7 @@ public sealed class EngineLoop
         systemsByType[system.GetType()] = system;
         var index = systems.FindIndex(s => s.Order > system.Order);
         systems.Insert(index < 0 ? systems.Count : index, system);
+        systemNames.Insert(index < 0 ? systemNames.Count : index, system.GetType().Name);
     }
 
     public void Quit() => QuitRequested = true;
@@ -112,29 +128,30 @@ public sealed class EngineLoop
         try
         {
             Time.BeginFrame(deltaTime);
-            for (var i = 0; i < systems.Count; i++)
-            {
-                systems[i].EarlyUpdate();
-            }
-
+            var p = profiler;
+            var t = p == null ? 0 : FrameProfiler.Start();
+            RunSystems(Phase.EarlyUpdate);
             Dispatcher.RunPending();
-
             registry.RunPendingStarts();
-            RunFixedSteps();
+            p?.Stop("1 early update, starts", t);
 
+            t = p == null ? 0 : FrameProfiler.Start();
+            RunFixedSteps();
+            p?.Stop("2 fixed steps", t);
+
+            t = p == null ? 0 : FrameProfiler.Start();
             registry.RunPendingStarts();
             registry.RunUpdate();
+            p?.Stop("3 update", t);
+            t = p == null ? 0 : FrameProfiler.Start();
             routines.Step();
-            for (var i = 0; i < systems.Count; i++)
-            {
-                systems[i].Update();
-            }
+            p?.Stop("4 routines", t);
+            RunSystems(Phase.Update);
 
+            t = p == null ? 0 : FrameProfiler.Start();
             registry.RunLateUpdate();
-            for (var i = 0; i < systems.Count; i++)
-            {
-                systems[i].LateUpdate();
-            }
+            p?.Stop("5 late update", t);
+            RunSystems(Phase.LateUpdate);
 
             if (Renderer.DrawsAnything)
             {
@@ -147,11 +164,10 @@ public sealed class EngineLoop
                 Renderer.EndFrame();
             }
 
+            t = p == null ? 0 : FrameProfiler.Start();
             SceneManager.EndOfFrame(Time.DeltaTime);
-            for (var i = 0; i < systems.Count; i++)
-            {
-                systems[i].EndOfFrame();
-            }
+            p?.Stop("6 end of frame", t);
+            RunSystems(Phase.EndOfFrame);
         }
         finally
         {
@@ -195,6 +211,57 @@ public sealed class EngineLoop
         }
     }
 
+    private void RunSystems(Phase phase, float step = 0f)
+    {
+        var p = profiler;
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var t = p == null ? 0 : FrameProfiler.Start();
+            var s = systems[i];
+            switch (phase)
+            {
+                case Phase.EarlyUpdate:
+                    s.EarlyUpdate();
+                    break;
+                case Phase.FixedStep:
+                    s.FixedStep(step);
+                    break;
+                case Phase.Update:
+                    s.Update();
+                    break;
+                case Phase.LateUpdate:
+                    s.LateUpdate();
+                    break;
+                default:
+                    s.EndOfFrame();
+                    break;
+            }
+
+            p?.Stop(SystemBucket(phase, i), t);
+        }
+    }
+
+    private string SystemBucket(Phase phase, int index)
+    {
+        var key = (phase, systemNames[index]);
+        if (!systemBuckets.TryGetValue(key, out var name))
+        {
+            name = $"  {key.Item2}.{phase}";
+            systemBuckets[key] = name;
+        }
+
+        return name;
+    }
+
+    private enum Phase
+    {
+        EarlyUpdate,
+        FixedStep,
+        Update,
+        LateUpdate,
+        EndOfFrame,
+    }
+
     private void RunFixedSteps()
     {
         var step = Time.FixedDeltaTime;
@@ -213,10 +280,7 @@ public sealed class EngineLoop
             try
             {
                 registry.RunFixedUpdate();
-                for (var i = 0; i < systems.Count; i++)
-                {
-                    systems[i].FixedStep(step);
-                }
+                RunSystems(Phase.FixedStep, step);
             }
             finally
             {

@@ -8,9 +8,8 @@ namespace Engine.Physics;
 /// <summary>Ray, sphere-cast and overlap queries against the colliders in the world.</summary>
 public sealed partial class PhysicsSystem
 {
-    private readonly DynamicTree.RayCastFilterPre rayPre;
-    private readonly DynamicTree.RayCastFilterPost rayPostAll;
-    private readonly DynamicTree.RayCastFilterPost rayPostFirst = static r => r.Lambda > 1e-6f;
+    private static readonly Comparison<RaycastHit> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private int[] rayStack = new int[64];
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
     private readonly DynamicTree.SweepCastFilterPost sweepPostAll;
     private readonly DynamicTree.SweepCastFilterPost sweepPostFirst;
@@ -32,15 +31,15 @@ public sealed partial class PhysicsSystem
             return false;
         }
 
-        // Colliders the ray starts inside are not hits (the physics library reports them at distance 0).
-        var found = World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), rayPre, rayPostFirst,
-            out var proxy, out var normal, out var lambda);
-        if (!found || proxy is not RigidBodyShape shape || !owners.TryGetValue(shape, out var collider))
+        // Colliders the ray starts inside are not hits (they are met at distance 0).
+        var jorigin = origin.ToJ();
+        var jdir = dir.ToJ();
+        if (!CastRay(jorigin, jdir, Limit(maxDistance), null, out var collider, out var normal, out var lambda))
         {
             return false;
         }
 
-        hit = new RaycastHit(collider, origin + (dir * lambda), normal.ToV(), lambda);
+        hit = new RaycastHit(collider!, origin + (dir * lambda), normal.ToV(), lambda);
         return true;
     }
 
@@ -48,14 +47,31 @@ public sealed partial class PhysicsSystem
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask,
         QueryTriggerInteraction triggers)
     {
-        if (!Prepare(origin, direction, maxDistance, layerMask, triggers, null, out var dir))
+        hitScratch.Clear();
+        if (RaycastAll(origin, direction, maxDistance, layerMask, triggers, hitScratch) == 0)
         {
             return Array.Empty<RaycastHit>();
         }
 
-        hitScratch.Clear();
-        World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), rayPre, rayPostAll, out _, out _, out _);
-        return Sorted();
+        return hitScratch.ToArray();
+    }
+
+    /// <summary>
+    /// Every collider along the ray, nearest first, into <paramref name="results"/> (cleared first); the count.
+    /// The same hits as the array form, without making an array.
+    /// </summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask,
+        QueryTriggerInteraction triggers, List<RaycastHit> results)
+    {
+        results.Clear();
+        if (!Prepare(origin, direction, maxDistance, layerMask, triggers, null, out var dir))
+        {
+            return 0;
+        }
+
+        CastRay(origin.ToJ(), dir.ToJ(), Limit(maxDistance), results, out _, out _, out _);
+        results.Sort(ByDistance);
+        return results.Count;
     }
 
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance,
@@ -253,17 +269,6 @@ public sealed partial class PhysicsSystem
     private bool RayPre(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape shape && owners.TryGetValue(shape, out var c) && Accepts(c);
 
-    private bool RayPostAll(DynamicTree.RayCastResult result)
-    {
-        if (result.Lambda > 1e-6f && result.Entity is RigidBodyShape shape && owners.TryGetValue(shape, out var c))
-        {
-            hitScratch.Add(new RaycastHit(c, queryOrigin + (queryDirection * result.Lambda), result.Normal.ToV(),
-                result.Lambda));
-        }
-
-        return false;
-    }
-
     private bool SweepPre(IDynamicTreeProxy proxy) => RayPre(proxy);
 
     private bool SweepPostFirst(DynamicTree.SweepCastResult result) => result.Lambda > 1e-6f;
@@ -282,8 +287,94 @@ public sealed partial class PhysicsSystem
 
     private RaycastHit[] Sorted()
     {
-        hitScratch.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        hitScratch.Sort(ByDistance);
         return hitScratch.ToArray();
+    }
+
+    /// <summary>
+    /// Walks the broad-phase tree along the ray as the physics library does (nearer child first, boxes entered
+    /// beyond the current reach skipped) and casts against each accepted collider with <see cref="RayShapes"/>.
+    /// With <paramref name="all"/> every hit within reach goes there; without it the nearest hit is returned.
+    /// Hits at distance 0 (the ray starts inside) are never taken.
+    /// </summary>
+    private bool CastRay(in JVector origin, in JVector direction, float maxLambda, List<RaycastHit>? all,
+        out Collider? nearest, out JVector nearestNormal, out float nearestLambda)
+    {
+        nearest = null;
+        nearestNormal = JVector.Zero;
+        nearestLambda = maxLambda;
+        var tree = World.DynamicTree;
+        var root = tree.Root;
+        if (root < 0)
+        {
+            return false;
+        }
+
+        var nodes = tree.Nodes;
+        var stack = rayStack;
+        var top = 0;
+        stack[top++] = root;
+        while (top > 0)
+        {
+            ref readonly var node = ref nodes[stack[--top]];
+            if (node.IsLeaf)
+            {
+                if (node.Proxy is not RigidBodyShape shape || !owners.TryGetValue(shape, out var collider)
+                    || !Accepts(collider)
+                    || !RayShapes.Cast(shape, origin, direction, out var normal, out var lambda)
+                    || !(lambda < nearestLambda) || lambda <= 1e-6f)
+                {
+                    continue;
+                }
+
+                if (all != null)
+                {
+                    all.Add(new RaycastHit(collider, queryOrigin + (queryDirection * lambda), normal.ToV(), lambda));
+                }
+                else
+                {
+                    nearest = collider;
+                    nearestNormal = normal;
+                    nearestLambda = lambda;
+                }
+
+                continue;
+            }
+
+            var left = nodes[node.Left].ExpandedBox.RayIntersect(origin, direction, out var enterLeft)
+                && enterLeft <= nearestLambda;
+            var right = nodes[node.Right].ExpandedBox.RayIntersect(origin, direction, out var enterRight)
+                && enterRight <= nearestLambda;
+            if (top + 2 > stack.Length)
+            {
+                Array.Resize(ref rayStack, stack.Length * 2);
+                stack = rayStack;
+            }
+
+            if (left && right)
+            {
+                if (enterLeft < enterRight)
+                {
+                    stack[top++] = node.Right;
+                    stack[top++] = node.Left;
+                }
+                else
+                {
+                    stack[top++] = node.Left;
+                    stack[top++] = node.Right;
+                }
+            }
+            else if (left)
+            {
+                stack[top++] = node.Left;
+            }
+            else if (right)
+            {
+                stack[top++] = node.Right;
+            }
+        }
+
+        return nearest != null;
     }
 
     /// <summary>A sphere for overlap tests, centred on its own origin.</summary>

@@ -39,8 +39,6 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         World.BroadPhaseFilter = this;
         World.NarrowPhaseFilter = this;
         World.Gravity = Physics.Gravity.ToJ();
-        rayPre = RayPre;
-        rayPostAll = RayPostAll;
         sweepPre = SweepPre;
         sweepPostAll = SweepPostAll;
         sweepPostFirst = SweepPostFirst;

@@ -17,6 +17,17 @@ internal sealed class ComponentRegistry
 
     public int LiveUpdateCount => updates.Count;
 
+    /// <summary>Times each component type's callbacks while set.</summary>
+    public Diagnostics.FrameProfiler? Profiler
+    {
+        set
+        {
+            updates.Profiler = value;
+            lateUpdates.Profiler = value;
+            fixedUpdates.Profiler = value;
+        }
+    }
+
     public void Add(Component c)
     {
         var info = c.TypeInfo;
@@ -93,6 +104,8 @@ internal sealed class ComponentRegistry
         private int holes;
         private int walking;
 
+        public Diagnostics.FrameProfiler? Profiler { get; set; }
+
         public int Count => count - holes;
 
         public void Add(Component c)
@@ -138,6 +151,8 @@ internal sealed class ComponentRegistry
                         continue;
                     }
 
+                    var p = Profiler;
+                    var t = p == null ? 0 : Diagnostics.FrameProfiler.Start();
                     try
                     {
                         switch (kind)
@@ -157,6 +172,8 @@ internal sealed class ComponentRegistry
                     {
                         Log.Error($"{c}: {e}");
                     }
+
+                    p?.Stop(kind switch { 0 => c.TypeInfo.UpdateBucket, 1 => c.TypeInfo.LateUpdateBucket, _ => c.TypeInfo.FixedUpdateBucket }, t);
                 }
             }
             finally

@@ -13,7 +13,17 @@ internal sealed class ComponentTypeInfo
         HasUpdate = Overrides(type, nameof(Component.Update));
         HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
         HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate));
+        UpdateBucket = $"    {type.Name}.Update";
+        LateUpdateBucket = $"    {type.Name}.LateUpdate";
+        FixedUpdateBucket = $"    {type.Name}.FixedUpdate";
     }
+
+    /// <summary>Profiler bucket names of the type's callbacks.</summary>
+    public string UpdateBucket { get; }
+
+    public string LateUpdateBucket { get; }
+
+    public string FixedUpdateBucket { get; }
 
     public bool HasUpdate { get; }
 

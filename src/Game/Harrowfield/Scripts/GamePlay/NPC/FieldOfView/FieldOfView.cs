@@ -49,6 +49,7 @@ public sealed class FieldOfView : Component
     private readonly List<SceneObject> metOrder = new();
     private readonly Dictionary<SceneObject, float> metDistance = new();
     private readonly List<SceneObject> scratch = new();
+    private readonly List<RaycastHit> hitScratch = new();
     private LayersConfigurationEntry[] sortedLayers = [];
     private Vector3[] vertexScratch = [];
     private Vector3[] normalScratch = [];
@@ -297,10 +298,11 @@ public sealed class FieldOfView : Component
         var origin = Transform.Position;
         var result = NextResult();
         result.Angle = angle;
-        var hits = Physics.RaycastAll(origin, direction, _viewRadius);
+        var hits = hitScratch;
+        Physics.RaycastAll(origin, direction, hits, _viewRadius);
         var r = _viewRadius;
         var count = 0;
-        if (hits.Length > 0)
+        if (hits.Count > 0)
         {
             var obstacles = 0;
             foreach (var entry in _layersConfiguration)
@@ -340,7 +342,7 @@ public sealed class FieldOfView : Component
         result.ObstacleHits = count;
         result.Length = r;
         result.EndPoint = origin + (direction * r);
-        if (_showSectorEdges && hits.Length > 0 && Transform.Parent == null && !warnedNoParent)
+        if (_showSectorEdges && hits.Count > 0 && Transform.Parent == null && !warnedNoParent)
         {
             warnedNoParent = true;
             Log.Warning($"{Name}: a vision cone needs a carrier above it; nothing is excluded from its rays");
