@@ -31,6 +31,9 @@ public sealed class RectTransform : Component
     /// <summary>Raised by the layout pass when the laid-out size differs from the last one (a canvas resized).</summary>
     public event Action<RectTransform>? DimensionsChanged;
 
+    /// <summary>The layer UI elements live on ("UI").</summary>
+    public const int UiLayer = 5;
+
     public Vector2 AnchorMin
     {
         get => anchorMin;
@@ -364,7 +367,16 @@ public sealed class RectTransform : Component
         return parent.Rect;
     }
 
-    protected internal override void Awake() => RefreshCache();
+    /// <summary>An element left on the default layer moves to the UI layer, so game code can tell the pointer is over the UI.</summary>
+    protected internal override void Awake()
+    {
+        if (SceneObject.Layer == 0)
+        {
+            SceneObject.Layer = UiLayer;
+        }
+
+        RefreshCache();
+    }
 
     private void RefreshCache()
     {

@@ -75,7 +75,7 @@ public sealed class PointerEventTests
         scene.Input.Injector.Tap(Centre);
         scene.Frame(3);
         Assert.Equal(new[] { "first" }, clicks);
-        Assert.Same(first.GetComponent<Image>(), scene.Ui.Raycast(Centre)!.GetComponent<Image>());
+        Assert.Same(first.GetComponent<Image>(), scene.Ui.Raycast(new System.Numerics.Vector2(540, 960))!.GetComponent<Image>());
     }
 
     [Fact]
@@ -193,5 +193,27 @@ public sealed class PointerFanOutTests
         Assert.Equal("end", probe.Seen[^1]);
         Assert.Contains("drag", probe.Seen);
         Assert.NotEqual(0f, scroll.Content.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void Ui_elements_are_on_the_ui_layer_unless_given_another_so_a_raycast_hit_tells_the_pointer_is_over_the_ui()
+    {
+        var scene = new UiTestScene();
+        var canvas = scene.Canvas();
+        var button = UiFactory.Image("a", canvas.RectTransform, Color.White).AddComponent<Button>();
+        var marked = UiFactory.Element("Marked", canvas.RectTransform);
+        marked.SceneObject.Layer = 8;
+        var hidden = new Engine.Scenes.SceneObject("Hidden", canvas.Transform);
+        hidden.SetActive(false);
+        var late = hidden.AddComponent<RectTransform>();
+        scene.Frame();
+
+        Assert.Equal(RectTransform.UiLayer, canvas.SceneObject.Layer);
+        Assert.Equal(RectTransform.UiLayer, button.SceneObject.Layer);
+        Assert.Equal(8, marked.SceneObject.Layer);
+        hidden.SetActive(true);
+        Assert.Equal(RectTransform.UiLayer, late.SceneObject.Layer);
+        Assert.Equal(RectTransform.UiLayer, scene.Ui.Raycast(new System.Numerics.Vector2(540, 960))!.Layer);
+        Assert.Equal("UI", Engine.Physics.LayerMask.LayerToName(RectTransform.UiLayer));
     }
 }

@@ -107,6 +107,7 @@ public static class RedArlertScene
         round.playerAIstartPoints = AuthoredStartPoints();
         round.mainCharPrefab = PlayerTemplate;
         round.playerAIprefab = RivalTemplate;
+        PauseMenu.AttachTo(round, hud.Root, null);
         o.SetActive(true);
     }
 

@@ -18,7 +18,7 @@ public static class PauseMenu
     /// </summary>
     public static PausePopup AttachTo(GameController round, RectTransform? parent = null)
     {
-        var layer = parent ?? (CanvasManager.Instance is { } canvas && canvas.DictMenu.TryGetValue(eUIType.Popup, out var popups) ? popups : null);
+        var layer = parent ?? PopupLayer();
         var root = new SceneObject(nameof(PausePopup), layer?.Transform);
         root.SetActive(false);
         var pause = Fill(root);
@@ -27,6 +27,32 @@ public static class PauseMenu
         round.pausePopup = pause;
         return pause;
     }
+
+    /// <summary>
+    /// Gives a mode scene's round its pause menu and a pause button in the top-left corner of its in-game
+    /// canvas. Call it while the round's object is still inactive: the round wires the button when it wakes and
+    /// shows it once play begins. On a round already awake the button is wired here. The menu goes on the menu
+    /// stack's popup layer, or while the scene is still being built, on the in-game canvas over the round.
+    /// </summary>
+    public static PausePopup AttachTo(GameController round, RectTransform hud, RectTransform? parent)
+    {
+        var pause = AttachTo(round, parent ?? PopupLayer() ?? hud.Parent ?? hud);
+        var button = IconButton("PauseBtn", hud, string.Empty, Teal.WithAlpha(0.9f), new Vector2(0f, 1f), new Vector2(40f, -40f),
+            SpriteFactory.Icon.Pause, 130f);
+        button.RectTransform.Pivot = new Vector2(0f, 1f);
+        button.SceneObject.SetActive(false);
+        round.pauseBtn = button;
+        if (round.SceneObject.ActiveInHierarchy)
+        {
+            button.OnClick.AddListener(round.OnPauseBtnClicked);
+        }
+
+        return pause;
+    }
+
+    /// <summary>The popup layer of the scene's menu stack once the stack is awake.</summary>
+    private static RectTransform? PopupLayer() =>
+        SceneObject.FindObjectOfType<CanvasManager>() is { } canvas && canvas.DictMenu.TryGetValue(eUIType.Popup, out var popups) ? popups : null;
 
     private static PausePopup Fill(SceneObject root)
     {
