@@ -16,13 +16,17 @@ namespace Harrowfield;
 /// The throwball round: the player and one rival take turns throwing five balls each, blue and red, at the pit
 /// against a 60 s clock; the pit counts the balls of each colour inside it every second. Whoever is ahead when
 /// the balls or the time run out wins (a tie goes to the rival), and the guard shoots the loser. A revive gives
-/// the player back a ball to throw when it had none, and 10 more seconds when the clock had run out; the counts
-/// then settle the round again.
+/// the player two balls back when it had thrown them all and at least 10 s on the clock; the counts then settle
+/// the round again.
 /// </summary>
 public sealed class GameThrowballController : GameController
 {
     public const float RoundSeconds = 60f;
+    /// <summary>The least time a revive leaves on the clock.</summary>
     public const float ReviveSeconds = 10f;
+
+    /// <summary>Balls a revive gives back to a player who had thrown them all.</summary>
+    public const int ReviveBalls = 2;
     public const int BallsPerSide = 5;
 
     private static GameThrowballController? gameThrowballInstance;
@@ -66,6 +70,9 @@ public sealed class GameThrowballController : GameController
 
     /// <summary>The round's outcome has been settled (the guard is on its way); a revive reopens it.</summary>
     public bool Decided { get; private set; }
+
+    /// <summary>The clock has run out (until a revive gives time back).</summary>
+    public bool TimeUp { get; private set; }
 
     /// <summary>Who the last settlement went to: true for the player.</summary>
     public bool? PlayerAhead { get; private set; }
@@ -217,8 +224,11 @@ public sealed class GameThrowballController : GameController
             TimeoutHandle();
         }
 
+        TimeUp = true;
         ShownTimeOutRLGL();
-        if (remainingRedBall >= 1)
+        // With the rival's balls all thrown the last throws settle the round; but a player left holding a ball
+        // (given back by a revive) with no turn under way would wait for ever, so the counts settle it now.
+        if (remainingRedBall >= 1 || (Player is { HasBallReady: true, RivalTurnQueued: false } && Rival is not { IsOnTurn: true }))
         {
             SettleByCounts();
         }
@@ -335,8 +345,8 @@ public sealed class GameThrowballController : GameController
     }
 
     /// <summary>
-    /// The round goes on after a revive: the rival's win is taken back, the player gets a ball back to throw when
-    /// it had none and 10 more seconds when the clock had run out, and the camera returns to the ball.
+    /// The round goes on after a revive: the rival's win is taken back, a player who had thrown every ball gets
+    /// two back, the clock shows at least 10 s (restarted when it had run out), and the camera returns to the ball.
     /// </summary>
     public override void Revive()
     {
@@ -351,14 +361,19 @@ public sealed class GameThrowballController : GameController
 
         if (remainingBlueBall <= 0)
         {
-            remainingBlueBall = 1;
-            SetSlotIcon(slotsBlueBall, 0, true);
+            remainingBlueBall = ReviveBalls;
+            for (var i = 0; i < ReviveBalls; i++)
+            {
+                SetSlotIcon(slotsBlueBall, i, true);
+            }
         }
 
-        if (totalTime <= 0f)
+        var clockStopped = totalTime <= 0f;
+        totalTime = MathF.Max(totalTime, ReviveSeconds);
+        TimeUp = false;
+        ShownTimeOutRLGL();
+        if (clockStopped)
         {
-            totalTime = ReviveSeconds;
-            ShownTimeOutRLGL();
             StartRoutine(IEclock());
         }
 

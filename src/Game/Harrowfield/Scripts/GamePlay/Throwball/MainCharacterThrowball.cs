@@ -195,6 +195,17 @@ public sealed class MainCharacterThrowball : MainCharacter
             return;
         }
 
+        if (round.remainingBlueBall > 0 && round.TimeUp)
+        {
+            // Out of time with a ball in hand: the time-up decided unless the rival had already thrown its last.
+            if (round.remainingRedBall <= 0)
+            {
+                round.SettleByCounts();
+            }
+
+            return;
+        }
+
         if (round.remainingBlueBall > 0)
         {
             // A ball still waiting (a revive handed the turn back before the rival's turn ended) is kept.

@@ -25,6 +25,9 @@ public sealed class PitThrowball : SceneScopedSingleton<PitThrowball>
     private readonly List<Collider> found = new();
     private Routine? counting;
 
+    /// <summary>Whether the pit is counting once a second.</summary>
+    public bool IsCounting => counting is { IsRunning: true };
+
     /// <summary>Counts made so far.</summary>
     public int Checks { get; private set; }
 

@@ -67,6 +67,9 @@ public sealed class PlayerAIThrowball : PlayerAIbase
     /// <summary>Whether each throw so far aimed at the target (true) or beside it (false), in order.</summary>
     public List<bool> Aims { get; } = new();
 
+    /// <summary>The hit chance drawn for each throw so far, in order (-1 for the last throw, settled by the counts).</summary>
+    public List<int> Draws { get; } = new();
+
     protected override void Awake()
     {
         base.Awake();
@@ -108,6 +111,7 @@ public sealed class PlayerAIThrowball : PlayerAIbase
             blueBallCorrect = round.ReadBlueCount();
             redBallCorrect = round.ReadRedCount();
             hit = redBallCorrect >= blueBallCorrect;
+            Draws.Add(-1);
             if (hit)
             {
                 Tweens.DelayedCall(ClaimDelay, () =>
@@ -123,6 +127,7 @@ public sealed class PlayerAIThrowball : PlayerAIbase
         {
             var c = GameRandom.Range(0, 100);
             var i = RandomAndRemove();
+            Draws.Add(i);
             hit = HitChance(round.LevelInfo, i) > c;
         }
 
