@@ -90,9 +90,9 @@ public static class HomeScreen
         SelectModeScreen.LockPicture(cover.RectTransform, 76f).RectTransform.Place(new Vector2(0f, 1f), new Vector2(34f, -8f), new Vector2(76f, 76f), new Vector2(0.5f, 0.5f));
 
         var box = button.RectTransform;
-        var bubble = Panel("LockedMessage", screen, box.AnchorMin, box.AnchoredPosition + new Vector2(-80f, 145f), new Vector2(500f, 100f), Ink, 40);
+        var bubble = Panel("LockedMessage", screen, box.AnchorMin, box.AnchoredPosition + new Vector2(-90f, 160f), new Vector2(540f, 120f), Ink, 40);
         bubble.RaycastTarget = false;
-        check.txtNotification = Label("Text", bubble.RectTransform, string.Empty, 34f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(470f, 90f));
+        check.txtNotification = Label("Text", bubble.RectTransform, string.Empty, 34f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 110f));
         bubble.AddComponent<HideAfterShown>();
         bubble.SceneObject.SetActive(false);
         check.notification = bubble.SceneObject;
