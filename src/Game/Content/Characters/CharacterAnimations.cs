@@ -131,7 +131,8 @@ public static class CharacterAnimations
         return controller;
     }
 
-    private static AnimationClip Rename(AnimationClip source, string name)
+    /// <summary>A copy of a clip under another name (the dance slot is found by its clip name).</summary>
+    public static AnimationClip Rename(AnimationClip source, string name)
     {
         var clip = new AnimationClip(name, source.Length, source.Loop);
         foreach (var curve in source.Curves)

@@ -16,6 +16,7 @@ public static class GameScenes
         SceneManager.Register(RedArlertScene.SceneName, RedArlertScene.Build);
         SceneManager.Register(ThrowBallScene.SceneName, ThrowBallScene.Build);
         SceneManager.Register(MakingCandyScene.SceneName, MakingCandyScene.Build);
+        SceneManager.Register(SniperScene.SceneName, SniperScene.Build);
     }
 
     /// <summary>Registers <see cref="BootScene"/>, which starts the game in <paramref name="target"/>.</summary>

@@ -35,13 +35,8 @@ public static class RedArlertScene
     private static readonly Color WallPink = new(0.95f, 0.71f, 0.74f);
     private static readonly Color WallMint = new(0.62f, 0.85f, 0.76f);
     private static readonly Color FinishRed = new(1f, 0.18f, 0.45f);
-    private static readonly Color DollDress = new(1f, 0.55f, 0.16f);
-    private static readonly Color DollShirt = new(1f, 0.9f, 0.35f);
-    private static readonly Color DollSkin = new(0.98f, 0.84f, 0.70f);
-    private static readonly Color DollHair = new(0.12f, 0.08f, 0.06f);
     private static readonly Color Wood = new(0.72f, 0.5f, 0.3f);
     private static readonly Color Barrel = new(0.35f, 0.55f, 0.75f);
-    private static readonly Color Laser = new(1f, 0.1f, 0.1f);
     private static readonly Color Beam = new(1f, 0.95f, 0.55f);
 
     public static void Build(Scene scene)
@@ -133,33 +128,8 @@ public static class RedArlertScene
 
     private static (Rigidbody Body, Outline Outline, LineRenderer Laser) Contestant(SceneObject root, bool marker)
     {
-        var model = CharacterModelBuilder.Build("Model", root.Transform, marker);
-        // The root carries the body and the collider, so the cone and the guards see the character itself.
-        if (model.SceneObject.GetComponent<CapsuleCollider>() is { } own)
-        {
-            SceneObject.DestroyImmediate(own);
-        }
-
-        root.Layer = Layers.Character;
-        root.Tag = RLGLTags.Character;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.3f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
-        var body = root.AddComponent<Rigidbody>();
-        body.UseGravity = false;
-        body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
-        var outline = root.AddComponent<Outline>();
-        outline.OutlineColor = new Color(1f, 0f, 0f, 1f);
-        outline.Opacity = 0.6f;
-        outline.Enabled = false;
-        var laserObject = new SceneObject("Laser", root.Transform);
-        laserObject.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
-        var laser = laserObject.AddComponent<LineRenderer>();
-        laser.Width = 0.05f;
-        laser.Color = Laser;
-        laser.Enabled = false;
-        return (body, outline, laser);
+        var parts = TrialContestant.Build(root, marker);
+        return (parts.Body, parts.Outline, parts.Laser);
     }
 
     /// <summary>Three rows of the crowd ahead of the generated ones; the controller tops them up to the field's size.</summary>
@@ -177,16 +147,8 @@ public static class RedArlertScene
         return points;
     }
 
-    private static MeshRenderer Part(string name, Transform parent, PrimitiveType shape, Vector3 position, Vector3 scale, Material material)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Primitive = shape;
-        r.Material = material;
-        return r;
-    }
+    private static MeshRenderer Part(string name, Transform parent, PrimitiveType shape, Vector3 position, Vector3 scale, Material material) =>
+        ScenePrimitives.Part(name, parent, shape, position, scale, material);
 
     private static void BuildGround(Transform root)
     {
@@ -250,32 +212,9 @@ public static class RedArlertScene
     /// <summary>The doll: a tall girl in an orange dress facing the field, her head turning, her cone on the sand.</summary>
     private static (WatcherRLGL Watcher, FieldOfView Cone) BuildWatcher(Transform root)
     {
-        var o = new SceneObject("WatcherRLGL", root);
+        var doll = WatcherDoll.Build("WatcherRLGL", root);
+        var o = doll.Root;
         o.Transform.LocalRotation = Rotation.Euler(0f, 180f, 0f);
-        var dress = new Material(DollDress, "Doll dress");
-        var shirt = new Material(DollShirt, "Doll shirt");
-        var skin = new Material(DollSkin, "Doll skin");
-        var hair = new Material(DollHair, "Doll hair");
-        Part("Leg L", o.Transform, PrimitiveType.Capsule, new Vector3(-0.45f, 1.2f, 0f), new Vector3(0.45f, 1.2f, 0.45f), skin);
-        Part("Leg R", o.Transform, PrimitiveType.Capsule, new Vector3(0.45f, 1.2f, 0f), new Vector3(0.45f, 1.2f, 0.45f), skin);
-        var body = Part("Dress", o.Transform, PrimitiveType.Cylinder, new Vector3(0f, 3.4f, 0f), new Vector3(2.6f, 1.3f, 2.2f), dress);
-        Part("Shirt", o.Transform, PrimitiveType.Capsule, new Vector3(0f, 5.2f, 0f), new Vector3(1.7f, 1.1f, 1.3f), shirt);
-        Part("Arm L", o.Transform, PrimitiveType.Capsule, new Vector3(-1.1f, 4.6f, 0f), new Vector3(0.38f, 1.1f, 0.38f), skin);
-        Part("Arm R", o.Transform, PrimitiveType.Capsule, new Vector3(1.1f, 4.6f, 0f), new Vector3(0.38f, 1.1f, 0.38f), skin);
-        var collider = o.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(2.6f, 7f, 2.2f);
-        collider.Center = new Vector3(0f, 3.5f, 0f);
-
-        var head = new SceneObject("Head", o.Transform).Transform;
-        head.LocalPosition = new Vector3(0f, 6.9f, 0f);
-        Part("Face", head, PrimitiveType.Sphere, Vector3.Zero, new Vector3(1.7f, 1.7f, 1.7f), skin);
-        Part("Hair", head, PrimitiveType.Sphere, new Vector3(0f, 0.15f, -0.18f), new Vector3(1.8f, 1.7f, 1.7f), hair);
-        Part("Bun L", head, PrimitiveType.Sphere, new Vector3(-0.8f, 0.5f, -0.1f), new Vector3(0.6f, 0.6f, 0.6f), hair);
-        Part("Bun R", head, PrimitiveType.Sphere, new Vector3(0.8f, 0.5f, -0.1f), new Vector3(0.6f, 0.6f, 0.6f), hair);
-        var eyeMaterial = new Material(new Color(0.08f, 0.06f, 0.06f), "Doll eyes");
-        var eyeL = Part("Eye L", head, PrimitiveType.Sphere, new Vector3(-0.32f, 0.1f, 0.75f), new Vector3(0.26f, 0.3f, 0.16f), eyeMaterial);
-        var eyeR = Part("Eye R", head, PrimitiveType.Sphere, new Vector3(0.32f, 0.1f, 0.75f), new Vector3(0.26f, 0.3f, 0.16f), eyeMaterial);
-        Part("Mouth", head, PrimitiveType.Cube, new Vector3(0f, -0.38f, 0.78f), new Vector3(0.3f, 0.06f, 0.05f), new Material(new Color(0.85f, 0.25f, 0.3f), "Doll mouth"));
 
         var coneObject = new SceneObject("FieldOfView", o.Transform);
         coneObject.Transform.LocalPosition = new Vector3(0f, 0.4f, 1.4f);
@@ -288,9 +227,9 @@ public static class RedArlertScene
         coneObject.SetActive(false);
 
         var watcher = o.AddComponent<WatcherRLGL>();
-        watcher.head = head;
-        watcher.bodyMesh = body;
-        watcher.eyeTransforms = [eyeL.Transform, eyeR.Transform];
+        watcher.head = doll.Head;
+        watcher.bodyMesh = doll.Body;
+        watcher.eyeTransforms = [doll.EyeL, doll.EyeR];
         return (watcher, cone);
     }
 
@@ -385,31 +324,13 @@ public static class RedArlertScene
         clock.RaycastTarget = false;
         clock.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(400f, 140f));
 
-        var gaugeRoot = UiFactory.Element("SliderRLGL", root);
-        gaugeRoot.Place(new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(860f, 150f));
-        var frame = UiFactory.Image("Frame", gaugeRoot, new Color(0.1f, 0.1f, 0.12f, 0.85f), SpriteFactory.RoundedRect(30));
-        frame.RaycastTarget = false;
-        frame.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(760f, 60f));
-        var fillArea = UiFactory.Element("FillArea", frame.GetComponent<RectTransform>()!).Stretch(8f, 8f, 8f, 8f);
-        var fill = UiFactory.Image("Fill", fillArea, new Color(0.18f, 0.78f, 0.36f), SpriteFactory.RoundedRect(22));
-        fill.RaycastTarget = false;
-        var fillRect = fill.GetComponent<RectTransform>()!.Stretch();
-        var slider = frame.SceneObject.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fillRect;
-        var light = UiFactory.Text("LightTxt", gaugeRoot, SliderRLGLController.GreenText, 60f);
-        light.RaycastTarget = false;
-        light.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(760f, 80f));
-        var skull = Badge("Skull", gaugeRoot, new Vector2(0.02f, 0.3f), new Color(0.1f, 0.1f, 0.12f), "X");
-        var stop = Badge("Stop", gaugeRoot, new Vector2(0.98f, 0.3f), new Color(0.9f, 0.1f, 0.12f), "STOP");
-        skull.SetActive(false);
-        stop.SetActive(false);
-        var gauge = gaugeRoot.AddComponent<SliderRLGLController>();
-        gauge.mySlider = slider;
-        gauge.fillImg = fill;
-        gauge.lightTxt = light;
-        gauge.skullObj = skull;
-        gauge.stopObj = stop;
+        var parts = LightGaugeHud.Build(root, "SliderRLGL", SliderRLGLController.GreenText, new Vector2(0.5f, 0.86f));
+        var gauge = parts.Root.AddComponent<SliderRLGLController>();
+        gauge.mySlider = parts.Slider;
+        gauge.fillImg = parts.Fill;
+        gauge.lightTxt = parts.Light;
+        gauge.skullObj = parts.Skull;
+        gauge.stopObj = parts.Stop;
         gauge.fieldOfView = cone;
 
         var countdown = UiFactory.Text("CountdownTxt", root, "3", 320f);
@@ -427,17 +348,5 @@ public static class RedArlertScene
         hint.GetComponent<RectTransform>()!.Stretch();
         tutorial.SceneObject.SetActive(false);
         return new Hud(root, clock, countdown, tutorial.SceneObject, gauge);
-    }
-
-    private static SceneObject Badge(string name, RectTransform parent, Vector2 anchor, Color color, string label)
-    {
-        var badge = UiFactory.Image(name, parent, color, SpriteFactory.Circle());
-        badge.RaycastTarget = false;
-        var rect = badge.GetComponent<RectTransform>()!;
-        rect.Place(anchor, Vector2.Zero, new Vector2(130f, 130f));
-        var text = UiFactory.Text("Label", rect, label, label.Length > 1 ? 38f : 70f);
-        text.RaycastTarget = false;
-        text.GetComponent<RectTransform>()!.Stretch();
-        return badge.SceneObject;
     }
 }

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Physics;
+using Game.Tests.Play;
+using Harrowfield;
+using Harrowfield.Content;
+using static Harrowfield.GameController;
+
+namespace Game.Tests.Sniper;
+
+/// <summary>
+/// Plays the sniper the way a player does, through injected touches only: a tap on the AIM button, a press that
+/// opens the scope, a drag that brings the crosshair onto a runner (the view follows the finger, so the helper
+/// steers by the angle still to go) and the lift that fires.
+/// </summary>
+public sealed class SniperPlay : IDisposable
+{
+    /// <summary>Where the scope is pressed open: the middle of the screen, clear of the buttons.</summary>
+    public static readonly Vector2 Middle = new(540f, 1000f);
+
+    private SniperPlay(TestGame game)
+    {
+        Game = game;
+        Round = GameSniperController.GameSnipInstance!;
+    }
+
+    public TestGame Game { get; }
+
+    public GameSniperController Round { get; }
+
+    public MainCharacterSniper Player => Round.Player!;
+
+    public SliderSniper Gauge => Round.sliderSniper!;
+
+    public IEnumerable<PlayerAIsniper> Runners => Round.listPlayerAI.Select(o => o.GetComponent<PlayerAIsniper>()!);
+
+    public IEnumerable<PlayerAIsniper> Marked => Runners.Where(r => r.isFailedState && !r.isDie);
+
+    public bool AimShown => Round.aimingPointPanel!.Transform.LocalScale.X > 0.5f;
+
+    public bool ScopeShown => Round.gunCenter!.Transform.LocalScale.X > 0.5f;
+
+    /// <summary>Boots straight into the sniper field and waits for play to start.</summary>
+    public static SniperPlay Start(int seed = 3, Action<TestGame>? beforeStart = null)
+    {
+        var game = TestGame.BootInto(SniperScene.SceneName, seed, beforeStart: beforeStart);
+        var play = new SniperPlay(game);
+        if (!game.RunUntil(() => play.Round.game_STATE == Game_STATE.StartGame, 12f))
+        {
+            throw new InvalidOperationException("The intro did not end in StartGame");
+        }
+
+        return play;
+    }
+
+    public bool RunUntilRed(float seconds = 10f) => Game.RunUntil(() => !Gauge.isGreen && Marked.Any(), seconds);
+
+    /// <summary>Taps the AIM button where it is on the screen.</summary>
+    public void TapAim()
+    {
+        var at = Round.aimingPointBtn!.RectTransform.ScreenRect.Center;
+        Game.Input.Tap(at);
+        Game.Step();
+        Game.Step();
+        Game.Step();
+    }
+
+    /// <summary>Where the scope's ray meets the world now, if anything.</summary>
+    public RaycastHit? Aimed()
+    {
+        var eye = Player.cameraPlay!.Transform;
+        return Physics.Raycast(eye.Position, eye.Forward, out var hit, MainCharacterSniper.AimReach) ? hit : null;
+    }
+
+    /// <summary>
+    /// Presses the scope open and drags until the crosshair rests on the point, then either lifts (fires) or
+    /// keeps holding. Returns whether the crosshair reached it.
+    /// </summary>
+    public bool ScopeOnto(Func<Vector3> point, Func<RaycastHit, bool> onTarget, bool fire = true, int frames = 240)
+    {
+        var pointer = Middle;
+        Game.Input.Press(pointer);
+        Game.Step();
+        var reached = false;
+        for (var i = 0; i < frames; i++)
+        {
+            var eye = Player.cameraPlay!.Transform;
+            var to = point() - eye.Position;
+            var wantYaw = Rotation.ToEuler(Rotation.LookRotation(Vector3.Normalize(new Vector3(to.X, 0f, to.Z)))).Y;
+            var wantPitch = MathF.Atan2(-to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
+            var yawError = DeltaAngle(Player.BodyYaw, wantYaw);
+            var pitchError = wantPitch - Player.ViewPitch;
+            if (MathF.Abs(yawError) < 0.15f && MathF.Abs(pitchError) < 0.15f && Aimed() is { } hit && onTarget(hit))
+            {
+                reached = true;
+                break;
+            }
+
+            // Half of each frame's turn lands at once, so the drag asks for the whole error each frame.
+            var dx = -yawError / Player.YawDegreesPerPixel;
+            var dy = -pitchError / Player.PitchDegreesPerPixel;
+            var step = new Vector2(Math.Clamp(dx, -120f, 120f), Math.Clamp(dy, -120f, 120f));
+            pointer += step;
+            Game.Input.Press(pointer);
+            Game.Step();
+        }
+
+        if (fire)
+        {
+            Game.Input.Release();
+            Game.Step();
+        }
+
+        return reached;
+    }
+
+    /// <summary>The whole shot at a runner: AIM, scope onto its chest (or head), fire.</summary>
+    public bool Shoot(PlayerAIsniper runner, bool head = false)
+    {
+        TapAim();
+        var height = head ? 1.62f : 1.05f;
+        return ScopeOnto(
+            () => runner.Transform.Position + new Vector3(0f, height, 0f),
+            hit => hit.Transform.Root == runner.Transform && (hit.SceneObject.Tag == SniperLayers.HeadTag) == head);
+    }
+
+    /// <summary>A shot into the sky: AIM, scope up over the horizon, fire.</summary>
+    public void ShootTheSky()
+    {
+        TapAim();
+        ScopeOnto(
+            () => Player.cameraPlay!.Transform.Position + new Vector3(40f, 0f, 0f),
+            _ => false,
+            frames: 20);
+    }
+
+    /// <summary>Shoots every marked runner of this red light; false if one could not be hit.</summary>
+    public bool ClearRed()
+    {
+        foreach (var runner in Marked.ToList())
+        {
+            if (!Game.RunUntil(() => AimShown || runner.isDie, 4f) || runner.isDie)
+            {
+                continue;
+            }
+
+            if (!Shoot(runner) || !Game.RunUntil(() => runner.isDie, 3f))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public void Dispose() => Game.Dispose();
+
+    private static float DeltaAngle(float from, float to)
+    {
+        var d = (to - from) % 360f;
+        if (d > 180f)
+        {
+            d -= 360f;
+        }
+
+        if (d < -180f)
+        {
+            d += 360f;
+        }
+
+        return d;
+    }
+}
