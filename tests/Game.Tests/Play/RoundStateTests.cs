@@ -9,6 +9,9 @@ namespace Game.Tests.Play;
 [Collection("Engine")]
 public sealed class RoundStateTests
 {
+    /// <summary>The sniper scene stands in as a bare round of its mode: these tests are about the round base.</summary>
+    private static void StandIn(TestGame _) => TestGame.RegisterMode(nameof(AllScenes.Sniper_Mode), AllScenes.Sniper_Mode);
+
     /// <summary>
     /// A script of steps from the moment the round runs: V Victory, L Lose, W WaitRevive, P Pause, R Resume,
     /// "take" the revive screen's taken revive, "decline" its declined one (Lose), "wait:S" S game seconds.
@@ -32,7 +35,7 @@ public sealed class RoundStateTests
     public void A_round_takes_one_outcome_and_opens_its_result_screen_on_time(string script, int revives, double resultAt,
         int levelEnds, bool? success, bool reviveScreen, Game_STATE finalState)
     {
-        using var game = TestGame.BootInto(nameof(AllScenes.Sniper_Mode));
+        using var game = TestGame.BootInto(nameof(AllScenes.Sniper_Mode), beforeStart: StandIn);
         var round = (TestModeController)game.Round!;
         Assert.Equal(Game_STATE.StartGame, round.game_STATE);
         round.reviveCount = revives;
@@ -135,7 +138,7 @@ public sealed class RoundStateTests
     [Fact]
     public void A_taken_revive_stands_the_player_up_and_brings_the_pause_button_back()
     {
-        using var game = TestGame.BootInto(nameof(AllScenes.Sniper_Mode));
+        using var game = TestGame.BootInto(nameof(AllScenes.Sniper_Mode), beforeStart: StandIn);
         var round = (TestModeController)game.Round!;
         var pause = new Engine.Scenes.SceneObject("Pause").AddComponent<Engine.UI.Button>();
         round.pauseBtn = pause;
@@ -163,7 +166,7 @@ public sealed class RoundStateTests
     [InlineData(Game_STATE.Ready, true, false, 1f)]
     public void Each_state_sets_the_round_flags_and_time_scale(Game_STATE state, bool startGame, bool pause, float timeScale)
     {
-        using var game = TestGame.BootInto(nameof(AllScenes.Sniper_Mode));
+        using var game = TestGame.BootInto(nameof(AllScenes.Sniper_Mode), beforeStart: StandIn);
         var round = game.Round!;
 
         round.game_STATE = state;
@@ -177,7 +180,7 @@ public sealed class RoundStateTests
     [Fact]
     public void A_replay_from_the_pause_screen_runs_the_new_round_at_full_speed_with_sound()
     {
-        using var game = TestGame.BootInto(nameof(AllScenes.Sniper_Mode));
+        using var game = TestGame.BootInto(nameof(AllScenes.Sniper_Mode), beforeStart: StandIn);
         var first = game.Round!;
         first.game_STATE = Game_STATE.Pause;
         first.TrackingEndWithRePlay();
@@ -195,7 +198,7 @@ public sealed class RoundStateTests
     [Fact]
     public void Starting_the_round_counts_the_play_and_sends_level_start_with_it()
     {
-        using var game = TestGame.BootInto(nameof(AllScenes.Sniper_Mode));
+        using var game = TestGame.BootInto(nameof(AllScenes.Sniper_Mode), beforeStart: StandIn);
 
         Assert.Equal(1, game.Data.CountPlayModeSniper);
         var start = Assert.Single(game.Analytics, e => e.Name == "level_start");

@@ -11,12 +11,15 @@ namespace Game.Tests.Play;
 [Collection("Engine")]
 public sealed class SceneLoadTests
 {
+    /// <summary>The sniper scene stands in as a bare round of its mode: these tests are about the round base.</summary>
+    private static void StandIn(TestGame _) => TestGame.RegisterMode(nameof(AllScenes.Sniper_Mode), AllScenes.Sniper_Mode);
+
     private static SceneLoadManager Loader => SceneLoadManager.Instance!;
 
     [Fact]
     public void A_closed_gate_holds_the_load_at_90_percent_until_the_scene_is_let_in()
     {
-        using var game = TestGame.BootInto(SceneLoadManager.LobbyScene);
+        using var game = TestGame.BootInto(SceneLoadManager.LobbyScene, beforeStart: StandIn);
         var calls = new List<string>();
         Loader.LoadSceneWithName(nameof(AllScenes.Sniper_Mode), false, LoadSceneMode.Single, false, 0f, () => calls.Add("end"));
         game.Run(1f);
@@ -36,7 +39,7 @@ public sealed class SceneLoadTests
     [Fact]
     public void Loading_a_mode_clears_its_new_badge_and_notes_the_first_play_and_the_round_starts_after_the_bar()
     {
-        using var game = TestGame.BootInto(SceneLoadManager.LobbyScene);
+        using var game = TestGame.BootInto(SceneLoadManager.LobbyScene, beforeStart: StandIn);
         Preferences.SetInt("newText" + nameof(AllScenes.Sniper_Mode), 1);
         Assert.False(game.Data.FirstPlay);
 
@@ -59,7 +62,7 @@ public sealed class SceneLoadTests
     [InlineData(30f, 10f)]
     public void The_bar_between_scenes_runs_the_configured_time_clamped_before_the_round_starts(float configured, float bar)
     {
-        using var game = TestGame.BootInto(SceneLoadManager.LobbyScene);
+        using var game = TestGame.BootInto(SceneLoadManager.LobbyScene, beforeStart: StandIn);
         GameConfig.TimeLoadingScene = configured;
         SceneLoadManager.LoadModeGame(nameof(AllScenes.Sniper_Mode));
         var frames = 0;
@@ -81,7 +84,7 @@ public sealed class SceneLoadTests
     [InlineData("")]
     public void A_scene_the_game_does_not_have_is_logged_and_leads_to_the_lobby(string name)
     {
-        using var game = TestGame.BootInto(nameof(AllScenes.Sniper_Mode));
+        using var game = TestGame.BootInto(nameof(AllScenes.Sniper_Mode), beforeStart: StandIn);
         Assert.Equal(nameof(AllScenes.Sniper_Mode), game.ActiveScene);
 
         SceneLoadManager.LoadModeGame(name);
@@ -95,7 +98,7 @@ public sealed class SceneLoadTests
     [Fact]
     public void A_second_request_for_a_scene_under_way_starts_no_second_load_and_only_its_callback_runs()
     {
-        using var game = TestGame.BootInto(SceneLoadManager.LobbyScene);
+        using var game = TestGame.BootInto(SceneLoadManager.LobbyScene, beforeStart: StandIn);
         var calls = new List<string>();
         Loader.LoadSceneWithName(nameof(AllScenes.Sniper_Mode), true, LoadSceneMode.Single, true, 0f, () => calls.Add("first"));
         Loader.LoadSceneWithName(nameof(AllScenes.Sniper_Mode), true, LoadSceneMode.Single, true, 0f, () => calls.Add("second"));
@@ -112,7 +115,7 @@ public sealed class SceneLoadTests
     [Fact]
     public void Entries_are_found_by_containment_first_to_last_and_removed_last_first()
     {
-        using var game = TestGame.BootInto(SceneLoadManager.LobbyScene);
+        using var game = TestGame.BootInto(SceneLoadManager.LobbyScene, beforeStart: StandIn);
         Loader.listSceneInfo.Add(new SceneLoadManager.SceneInfo { sceneName = "LobbyNight" });
         Loader.listSceneInfo.Add(new SceneLoadManager.SceneInfo { sceneName = "Lobby" });
 
@@ -124,7 +127,7 @@ public sealed class SceneLoadTests
     [Fact]
     public void Each_change_resets_time_and_catches_the_displayed_currencies_up()
     {
-        using var game = TestGame.BootInto(SceneLoadManager.LobbyScene);
+        using var game = TestGame.BootInto(SceneLoadManager.LobbyScene, beforeStart: StandIn);
         var resets = 0;
         var listener = new SceneObject("Listener");
         SceneObject.DontDestroyOnLoad(listener);
@@ -141,7 +144,7 @@ public sealed class SceneLoadTests
     [Fact]
     public void Numbers_read_and_write_the_same_on_the_main_thread_and_on_worker_threads()
     {
-        using var game = TestGame.BootInto(SceneLoadManager.LobbyScene);
+        using var game = TestGame.BootInto(SceneLoadManager.LobbyScene, beforeStart: StandIn);
         (string, string) worker = default;
         var thread = new Thread(() => worker = (CultureInfo.CurrentCulture.Name, 1.5.ToString()));
         thread.Start();
