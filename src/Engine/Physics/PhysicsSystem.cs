@@ -18,6 +18,17 @@ namespace Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INarrowPhaseFilter
 {
+    /// <summary>
+    /// Below this speed (linear and angular) for <see cref="SleepDelay"/> a body sleeps: it is left out of the
+    /// collision search and the solver until something touches it, it is moved, or its velocity is set. The
+    /// threshold is as good as zero, so only bodies at rest sleep, and a body at rest on a static floor or beside
+    /// other sleepers would not have moved anyway.
+    /// </summary>
+    internal const float SleepSpeed = 1e-12f;
+
+    /// <summary>Seconds at rest before a body sleeps.</summary>
+    internal static readonly TimeSpan SleepDelay = TimeSpan.FromSeconds(0.1);
+
     /// <summary>Farther than this in one step, a kinematic body jumps instead of sweeping (and pushing).</summary>
     private const float KinematicTeleportDistance = 5f;
 
@@ -30,12 +41,14 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
     private Dictionary<PairKey, ContactInfo> contactsNow = new();
     private Dictionary<PairKey, ContactInfo> contactsBefore = new();
     private readonly List<PairKey> pairScratch = new();
+    private readonly List<PairKey> sleepingContacts = new();
     private int nextColliderId;
 
     public PhysicsSystem()
     {
         World = new World();
-        World.AllowDeactivation = false;
+        // Bodies sleep only when they stand exactly still (see AddRigidbody), so sleeping changes no motion.
+        World.AllowDeactivation = true;
         World.BroadPhaseFilter = this;
         World.NarrowPhaseFilter = this;
         World.Gravity = Physics.Gravity.ToJ();
@@ -70,13 +83,17 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         }
 
         World.Gravity = Physics.Gravity.ToJ();
+        QueryVersion++;
         PushTransforms(fixedDeltaTime);
         contactsNow.Clear();
+        FindSleepingContacts();
         World.Step(fixedDeltaTime, false);
+        KeepSleepingContacts();
         PullTransforms();
         FindTriggerPairs();
 
         StepCount++;
+        QueryVersion++;
         DispatchContacts();
         DispatchTriggers();
     }
@@ -184,6 +201,8 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
 
         var body = World.CreateRigidBody();
         body.Tag = rb;
+        body.DeactivationThreshold = (SleepSpeed, SleepSpeed);
+        body.DeactivationTime = SleepDelay;
         body.Position = rb.Transform.Position.ToJ();
         body.Orientation = rb.Transform.Rotation.ToJ();
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -307,6 +326,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             collider.Id = ++nextColliderId;
         }
 
+        QueryVersion++;
         collider.Shape = shape;
         collider.Body = body;
         collider.SyncedVersion = transform.Version;
@@ -322,6 +342,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             return;
         }
 
+        QueryVersion++;
         owners.Remove(collider.Shape);
         colliders.Remove(collider);
         if (!World.IsDisposed)
@@ -396,6 +417,12 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
                 else
                 {
                     body.Velocity = (delta / dt).ToJ();
+                }
+
+                // A kinematic body that stood still has gone to sleep; one that moves again wakes.
+                if (!body.IsActive && (delta != Vector3.Zero || body.Orientation != targetRotation.ToJ()))
+                {
+                    body.SetActivationState(true);
                 }
 
                 // Setting a pose makes the library refresh the body's shapes, so only when it changed.
@@ -504,6 +531,36 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
 
         return true;
     }
+
+    /// <summary>
+    /// The library does not look for contacts between bodies that both sleep (a static body counts as asleep):
+    /// those pairs lie exactly as they did when last looked at, so they keep touching.
+    /// </summary>
+    private void KeepSleepingContacts()
+    {
+        foreach (var key in sleepingContacts)
+        {
+            if (!contactsNow.ContainsKey(key) && contactsBefore.TryGetValue(key, out var info))
+            {
+                contactsNow[key] = info;
+            }
+        }
+    }
+
+    /// <summary>The contacts whose two sides sleep as a step begins (a body woken now is looked at from the next step).</summary>
+    private void FindSleepingContacts()
+    {
+        sleepingContacts.Clear();
+        foreach (var key in contactsBefore.Keys)
+        {
+            if (!IsAwake(key.A) && !IsAwake(key.B))
+            {
+                sleepingContacts.Add(key);
+            }
+        }
+    }
+
+    private static bool IsAwake(Collider collider) => collider.Body is { IsActive: true };
 
     private void FindTriggerPairs()
     {
