@@ -10,40 +10,42 @@ namespace Harrowfield.Content;
 /// <summary>Templates of the paying screens: the win screen, the reward screen after a lost round and the one-reward popup.</summary>
 public static class RewardScreens
 {
+    /// <summary>The shade behind a result screen: dark enough that the remaining players' grid below does not read through.</summary>
+    private static readonly Color ResultShade = new(0.03f, 0.04f, 0.08f, 0.93f);
+
     public static ObjectTemplate Win() => new(nameof(WinPopup), root =>
     {
         var rect = Rect(root).Stretch();
-        Backdrop(rect);
+        Backdrop(rect, ResultShade);
         var content = UiFactory.Element("Content", rect).Stretch();
         var popup = root.AddComponent<WinPopup>();
         popup._popupAnimatorController = PopupRoot(root, content);
         popup.par1 = Confetti(content);
-        Label("Title", content, "VICTORY!", 130f, new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(1040f, 180f), Gold);
-        popup.txtCurrentLevel = Label("Level", content, "LEVEL 1", 60f, new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(900f, 90f), Color.White);
-        popup.winScoreText = Label("RankPoints", content, "+ 20", 52f, new Vector2(0.5f, 1f), new Vector2(0f, -440f), new Vector2(900f, 70f), Green);
+        // header, from the top: title, level, and the rank points this win brings beside their star
+        Label("Title", content, "VICTORY!", 130f, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1040f, 170f), Gold);
+        popup.txtCurrentLevel = Label("Level", content, "LEVEL 1", 60f, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(900f, 84f), Color.White);
+        popup.winScoreText = IconAmount("RankPoints", content, AmountKind.Rank, new Vector2(0.5f, 1f), new Vector2(0f, -468f), 600f, "+ 20", 52f, Green);
 
-        var reward = Panel("RewardObj", content, new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(920f, 640f));
+        var reward = Panel("RewardObj", content, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(920f, 560f));
         popup.rewardObj = reward.Transform;
-        Label("Caption", reward.RectTransform, "PRIZE POOL", 44f, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(800f, 60f), ScreenKit.Grey);
-        popup.txtTotalReward = Amount("Pool", reward.RectTransform, Gold, new Vector2(0.5f, 1f), new Vector2(-110f, -150f), "100000", 64f);
-        popup.txtTotalReward.RectTransform.SizeDelta = new Vector2(320f, 90f);
+        Label("Caption", reward.RectTransform, "PRIZE POOL", 44f, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(800f, 60f), ScreenKit.Grey);
+        popup.txtTotalReward = IconAmount("Pool", reward.RectTransform, AmountKind.Coin, new Vector2(0.5f, 1f), new Vector2(0f, -160f), 800f, "100000", 64f);
         var panel = UiFactory.Element("GetReward", reward.RectTransform);
-        panel.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(880f, 360f));
+        panel.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(880f, 280f));
         popup.getReward = panel.Transform;
-        Label("Caption", panel, "YOUR WINNINGS", 44f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(800f, 60f), Ink);
-        popup.txtGetCoinValue = Amount("Coins", panel, Gold, new Vector2(0.5f, 0.5f), new Vector2(-300f, -10f), "0", 56f);
-        popup.txtGetDiamondValue = Amount("Candy", panel, Pink, new Vector2(0.5f, 0.5f), new Vector2(20f, -10f), "0", 56f);
-        popup.txtGetRankValue = Amount("Rank", panel, Sky, new Vector2(0.5f, 0.5f), new Vector2(330f, -10f), "0", 56f);
-        popup.txtGetRankValue.RectTransform.Parent!.SizeDelta = new Vector2(240f, 90f);
+        Label("Caption", panel, "YOUR WINNINGS", 44f, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(800f, 60f), Ink);
+        popup.txtGetCoinValue = IconAmount("Coins", panel, AmountKind.Coin, new Vector2(0.5f, 0.5f), new Vector2(-290f, -40f), 280f, "0", 52f);
+        popup.txtGetDiamondValue = IconAmount("Candy", panel, AmountKind.Candy, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), 280f, "0", 52f);
+        popup.txtGetRankValue = IconAmount("Rank", panel, AmountKind.Rank, new Vector2(0.5f, 0.5f), new Vector2(290f, -40f), 280f, "0", 52f);
 
-        var process = Panel("ProcessObj", content, new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(920f, 640f));
-        Label("Caption", process.RectTransform, "THE ROAD TO THE PRIZE", 48f, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(860f, 70f), Ink);
-        var track = Panel("Track", process.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(880f, 200f), Teal, 60);
+        var process = Panel("ProcessObj", content, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(920f, 560f));
+        Label("Caption", process.RectTransform, "THE ROAD TO THE PRIZE", 48f, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(860f, 70f), Ink);
+        var track = Panel("Track", process.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(880f, 200f), Teal, 60);
         popup.processPlayer = ProgressPathContent.Build(track.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, 800f);
         popup.processObj = process.Transform;
         process.SceneObject.SetActive(false);
 
-        var unlock = Panel("ShopUnlock", content, new Vector2(0.5f, 0.5f), new Vector2(0f, -330f), new Vector2(920f, 300f), Ink.WithAlpha(0.9f));
+        var unlock = Panel("ShopUnlock", content, new Vector2(0.5f, 0.5f), new Vector2(0f, -350f), new Vector2(920f, 300f), Ink.WithAlpha(0.95f));
         popup.shopUnlock = unlock.SceneObject;
         Label("Caption", unlock.RectTransform, "NEW ITEM UNLOCKED", 44f, new Vector2(0f, 1f), new Vector2(40f, -50f), new Vector2(560f, 60f), Gold, TextAnchor.MiddleLeft)
             .RectTransform.Pivot = new Vector2(0f, 0.5f);
@@ -51,14 +53,15 @@ public static class RewardScreens
         {
             var slotFrame = Panel("Slot " + (i + 1), unlock.RectTransform, new Vector2(0f, 0f), new Vector2(110f + (i * 170f), 110f), new Vector2(150f, 150f), Color.White, 28);
             slotFrame.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
-            var image = UiFactory.Image("Item", slotFrame.RectTransform, Pink, SpriteFactory.IconSprite(SpriteFactory.Icon.Star, 96));
+            var image = UiFactory.Image("Item", slotFrame.RectTransform, Color.White, WinPopup.ItemPicture(-1));
             image.RaycastTarget = false;
             image.RectTransform.Stretch(16f, 16f, 16f, 16f);
             popup.itemUnlockedList.Add(image);
         }
 
-        popup.btnGetAds = BigButton("GetAds", unlock.RectTransform, "GET IT  AD", Green, new Vector2(1f, 0.5f), new Vector2(-40f, -30f), new Vector2(320f, 150f), 46f);
+        popup.btnGetAds = BigButton("GetAds", unlock.RectTransform, "GET IT", Green, new Vector2(1f, 0.5f), new Vector2(-40f, -40f), new Vector2(320f, 150f), 60f);
         popup.btnGetAds.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        AdBadge(popup.btnGetAds);
         popup.btnNoThansks = BigButton("NoThanks", content, "No thanks", ScreenKit.Grey, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(380f, 100f), 44f);
         popup.txtNoThanksCoinValue = Amount("NoThanksCoins", popup.btnNoThansks.RectTransform, Gold, new Vector2(0f, 1f), new Vector2(0f, 60f), "0", 40f, Color.White);
         popup.txtNoThanksDiamondValue = Amount("NoThanksCandy", popup.btnNoThansks.RectTransform, Pink, new Vector2(1f, 1f), new Vector2(0f, 60f), "0", 40f, Color.White);
@@ -72,7 +75,7 @@ public static class RewardScreens
         Backdrop(claimed);
         var card = Panel("Card", claimed, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 900f));
         Label("Title", card.RectTransform, "NEW SKIN", 90f, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(760f, 130f), Pink);
-        var big = UiFactory.Image("Item", card.RectTransform, Pink, SpriteFactory.IconSprite(SpriteFactory.Icon.Star, 96));
+        var big = UiFactory.Image("Item", card.RectTransform, Color.White, WinPopup.ItemPicture(-1));
         big.RaycastTarget = false;
         big.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(300f, 300f));
         popup.itemUnlockedListReward.Add(big);
@@ -88,21 +91,21 @@ public static class RewardScreens
     public static ObjectTemplate RewardFail() => new(nameof(RewardScreenFail), root =>
     {
         var rect = Rect(root).Stretch();
-        Backdrop(rect);
+        Backdrop(rect, ResultShade);
         var content = UiFactory.Element("Content", rect).Stretch();
         var screen = root.AddComponent<RewardScreenFail>();
         screen._popupAnimatorController = PopupRoot(root, content);
         screen.par1 = Confetti(content);
         Label("Title", content, "ELIMINATED", 120f, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(1040f, 170f), Pink);
-        Label("Subtitle", content, "YOU KEEP WHAT YOU WON", 52f, new Vector2(0.5f, 1f), new Vector2(0f, -380f), new Vector2(1000f, 80f), Color.White);
-        var panel = Panel("GetReward", content, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(920f, 460f));
+        Label("Subtitle", content, "YOU KEEP WHAT YOU WON", 52f, new Vector2(0.5f, 1f), new Vector2(0f, -430f), new Vector2(1000f, 80f), Color.White);
+        var panel = Panel("GetReward", content, new Vector2(0.5f, 0.5f), new Vector2(0f, 140f), new Vector2(920f, 360f));
         screen.getReward = panel.Transform;
-        Label("Caption", panel.RectTransform, "YOUR WINNINGS", 48f, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(800f, 70f), Ink);
-        screen.txtGetCoinValue = Amount("Coins", panel.RectTransform, Gold, new Vector2(0.5f, 0.5f), new Vector2(-300f, -20f), "0", 56f);
-        screen.txtGetDiamondValue = Amount("Candy", panel.RectTransform, Pink, new Vector2(0.5f, 0.5f), new Vector2(20f, -20f), "0", 56f);
-        screen.txtGetRankValue = Amount("Rank", panel.RectTransform, Sky, new Vector2(0.5f, 0.5f), new Vector2(330f, -20f), "0", 56f);
-        screen.txtGetRankValue.RectTransform.Parent!.SizeDelta = new Vector2(240f, 90f);
-        screen.btnGetAds = BigButton("GetAds", content, "x2 REWARD  AD", Gold, new Vector2(0.5f, 0.5f), new Vector2(0f, -260f), new Vector2(640f, 170f), 62f);
+        Label("Caption", panel.RectTransform, "YOUR WINNINGS", 48f, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(800f, 70f), Ink);
+        screen.txtGetCoinValue = IconAmount("Coins", panel.RectTransform, AmountKind.Coin, new Vector2(0.5f, 0.5f), new Vector2(-290f, -30f), 280f, "0", 52f);
+        screen.txtGetDiamondValue = IconAmount("Candy", panel.RectTransform, AmountKind.Candy, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), 280f, "0", 52f);
+        screen.txtGetRankValue = IconAmount("Rank", panel.RectTransform, AmountKind.Rank, new Vector2(0.5f, 0.5f), new Vector2(290f, -30f), 280f, "0", 52f);
+        screen.btnGetAds = BigButton("GetAds", content, "x2 REWARD", Gold, new Vector2(0.5f, 0.5f), new Vector2(0f, -270f), new Vector2(640f, 170f), 66f);
+        AdBadge(screen.btnGetAds);
         screen.btnNoThansks = BigButton("NoThanks", content, "No thanks", ScreenKit.Grey, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(380f, 100f), 44f);
         screen.btnHome = BigButton("Home", content, "HOME", Sky, new Vector2(0.5f, 0f), new Vector2(-330f, 200f), new Vector2(300f, 170f), 58f);
         screen.btnNewGame = BigButton("NewGame", content, "PLAY AGAIN", Green, new Vector2(0.5f, 0f), new Vector2(160f, 200f), new Vector2(560f, 190f), 70f);
@@ -131,7 +134,8 @@ public static class RewardScreens
         popup.iconReward = icon;
         popup.txtvalue = Label("Value", c, "+ 0", 90f, new Vector2(0.5f, 0.5f), new Vector2(0f, -170f), new Vector2(700f, 130f), Ink);
         popup.btn_collect = BigButton("Collect", c, "COLLECT", Green, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(560f, 180f), 72f);
-        popup.btn_collectAds = BigButton("CollectAds", c, "GET IT  AD", Green, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(560f, 180f), 64f);
+        popup.btn_collectAds = BigButton("CollectAds", c, "GET IT", Green, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(560f, 180f), 72f);
+        AdBadge(popup.btn_collectAds);
         popup.btn_nothanks = BigButton("NoThanks", c, "No thanks", ScreenKit.Grey, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(360f, 90f), 40f);
         BlockerOnTop(popup.popupAnimatorController);
     });

@@ -131,10 +131,89 @@ public static class ScreenKit
         row.Place(anchor, position, new Vector2(320f, 90f));
         var coin = UiFactory.Image("Icon", row, disc, SpriteFactory.Circle(96));
         coin.RaycastTarget = false;
-        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(72f, 72f));
+        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(72f, 72f), new Vector2(0.5f, 0.5f));
         var text = UiFactory.Text("Value", row, content, fontSize, TextAnchor.MiddleLeft, textColor ?? Ink);
         text.RaycastTarget = false;
-        text.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(220f, 90f), new Vector2(0f, 0.5f));
+        text.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(96f, 0f), new Vector2(224f, 90f), new Vector2(0f, 0.5f));
         return text;
+    }
+
+    /// <summary>The kinds of amount a screen shows beside a picture.</summary>
+    public enum AmountKind
+    {
+        Coin,
+        Candy,
+        Rank,
+    }
+
+    /// <summary>
+    /// An amount centred in a row of the given width, its picture (coin, candy or rank star) just left of the number
+    /// with a fixed gap: the pair stays centred and clear of each other whatever the number's length.
+    /// </summary>
+    public static Text IconAmount(string name, RectTransform parent, AmountKind kind, Vector2 anchor, Vector2 position, float width,
+        string content = "0", float fontSize = 56f, Color? textColor = null)
+    {
+        var row = UiFactory.Element(name, parent);
+        row.Place(anchor, position, new Vector2(width, fontSize * 1.6f), new Vector2(0.5f, 0.5f));
+        var line = row.AddComponent<HorizontalLayoutGroup>();
+        line.ChildAlignment = TextAnchor.MiddleCenter;
+        line.Spacing = fontSize * 0.3f;
+        line.ChildControlWidth = true;
+        line.ChildControlHeight = false;
+        var iconSize = fontSize * 1.15f;
+        var icon = UiFactory.Image("Icon", row, Color.White, AmountPicture(kind));
+        icon.RaycastTarget = false;
+        icon.RectTransform.SizeDelta = new Vector2(iconSize, iconSize);
+        var size = icon.AddComponent<LayoutElement>();
+        size.PreferredWidth = iconSize;
+        size.PreferredHeight = iconSize;
+        if (kind == AmountKind.Rank)
+        {
+            icon.Color = Sky;
+            var star = UiFactory.Image("Star", icon.RectTransform, Color.White, SpriteFactory.IconSprite(SpriteFactory.Icon.Star, 96));
+            star.RaycastTarget = false;
+            star.RectTransform.Stretch(iconSize * 0.18f, iconSize * 0.18f, iconSize * 0.18f, iconSize * 0.18f);
+        }
+
+        var text = UiFactory.Text("Value", row, content, fontSize, TextAnchor.MiddleCenter, textColor ?? Ink);
+        text.RaycastTarget = false;
+        text.RectTransform.SizeDelta = new Vector2(width - iconSize, fontSize * 1.4f);
+        return text;
+    }
+
+    /// <summary>The game's coin and candy pictures; the rank points sit on a plain disc with a star.</summary>
+    public static Sprite AmountPicture(AmountKind kind)
+    {
+        var name = kind switch
+        {
+            AmountKind.Coin => "Icon_Coin",
+            AmountKind.Candy => "Icon_Candy",
+            _ => null,
+        };
+        if (name != null)
+        {
+            IconContent.Register(Engine.Platform.Resources.Store);
+            if (Engine.Platform.Resources.Exists(name) && Engine.Platform.Resources.Load<Sprite>(name) is { } picture)
+            {
+                return picture;
+            }
+        }
+
+        return SpriteFactory.Circle(96);
+    }
+
+    /// <summary>A small "AD" tag with a play mark on the top-right corner of a button that plays a rewarded video.</summary>
+    public static SceneObject AdBadge(Button button)
+    {
+        var tag = UiFactory.Image("AdBadge", button.RectTransform, new Color(1f, 1f, 1f, 0.95f), SpriteFactory.RoundedRect(24));
+        tag.RaycastTarget = false;
+        tag.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-10f, 22f), new Vector2(128f, 56f), new Vector2(1f, 1f));
+        var play = UiFactory.Image("Play", tag.RectTransform, Pink, SpriteFactory.IconSprite(SpriteFactory.Icon.Play, 64));
+        play.RaycastTarget = false;
+        play.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(36f, 36f), new Vector2(0.5f, 0.5f));
+        var label = UiFactory.Text("Label", tag.RectTransform, "AD", 34f, TextAnchor.MiddleCenter, Ink);
+        label.RaycastTarget = false;
+        label.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(64f, 50f), new Vector2(0.5f, 0.5f));
+        return tag.SceneObject;
     }
 }

@@ -20,6 +20,9 @@ public class WinPopup : SingletonUI<WinPopup>
     /// <summary>Skins never offered as the random extra: 2, 35 and 40.</summary>
     public static readonly int[] NeverOffered = [2, 35, 40];
 
+    /// <summary>The generic skin picture.</summary>
+    public const string SkinPicture = "Icon_Skin";
+
     public int winScoreValue = 20;
     public List<int> rewardCandyAmount = [5, 10, 15, 20, 25, 30, 35, 40, 45, 50, 55, 60];
     public int[] rewardMutiple = [1, 1, 1];
@@ -142,7 +145,7 @@ public class WinPopup : SingletonUI<WinPopup>
         {
             if (itemUnlockedListReward.Count > 0)
             {
-                itemUnlockedListReward[0].Sprite = SmallImage(data.currentItemsUnlocked[0]);
+                itemUnlockedListReward[0].Sprite = ItemPicture(data.currentItemsUnlocked[0]);
             }
 
             btnEquipSkin?.SceneObject.SetActive(true);
@@ -396,7 +399,7 @@ public class WinPopup : SingletonUI<WinPopup>
             var parent = slot.Transform.Parent?.SceneObject;
             if (i < items.Count)
             {
-                slot.Sprite = SmallImage(items[i]);
+                slot.Sprite = ItemPicture(items[i]);
                 slot.Transform.LocalScale = Vector3.Zero;
                 parent?.SetActive(true);
                 sequence.AppendInterval(0.1f);
@@ -466,10 +469,19 @@ public class WinPopup : SingletonUI<WinPopup>
 
     private int Multiple(int index) => index < rewardMutiple.Length ? rewardMutiple[index] : 1;
 
-    private static Sprite? SmallImage(int id)
+    /// <summary>The item's small picture; an item without one shows the generic skin picture instead of an empty slot.</summary>
+    public static Sprite ItemPicture(int id)
     {
         var config = GameConfig.IsInstanceValid() ? GameConfig.Instance!.skinConfig : null;
         var name = config != null && config.HasItem(id) ? config.GetItem(id).smallImageSpr : null;
-        return !string.IsNullOrEmpty(name) && Resources.Exists(name) ? Resources.Load<Sprite>(name) : null;
+        if (!string.IsNullOrEmpty(name) && Resources.Exists(name) && Resources.Load<Sprite>(name) is { } picture)
+        {
+            return picture;
+        }
+
+        Harrowfield.Content.IconContent.Register(Resources.Store);
+        return Resources.Exists(SkinPicture) && Resources.Load<Sprite>(SkinPicture) is { } skin
+            ? skin
+            : SpriteFactory.IconSprite(SpriteFactory.Icon.Star, 96);
     }
 }
