@@ -155,6 +155,34 @@ public sealed class UiSystem : EngineSystem
         return null;
     }
 
+    /// <summary>Every raycast target under a screen point, top-most first, as of the last layout (added to <paramref name="results"/>).</summary>
+    public void RaycastAll(Vector2 screenPoint, List<SceneObject> results)
+    {
+        if (!laidOutThisFrame)
+        {
+            Layout(draw: false);
+        }
+
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            var e = elements[i];
+            if (e.Graphic is not { RaycastTarget: true } graphic || !e.Blocks || !graphic.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (e.Clipped && !e.Clip.Contains(screenPoint))
+            {
+                continue;
+            }
+
+            if (e.Rect.ScreenToLocalLaidOut(screenPoint, out var local) && graphic.HitTest(local, e.Rect.LaidOutRect))
+            {
+                results.Add(graphic.SceneObject);
+            }
+        }
+    }
+
     /// <summary>The nearest object at or above <paramref name="start"/> with an enabled handler of an event type.</summary>
     public static SceneObject? FindHandlerObject<T>(SceneObject? start) where T : class
     {

@@ -17,6 +17,7 @@ public static class GameScenes
         SceneManager.Register(ThrowBallScene.SceneName, ThrowBallScene.Build);
         SceneManager.Register(MakingCandyScene.SceneName, MakingCandyScene.Build);
         SceneManager.Register(SniperScene.SceneName, SniperScene.Build);
+        SceneManager.Register(FishingRodScene.SceneName, FishingRodScene.Build);
     }
 
     /// <summary>Registers <see cref="BootScene"/>, which starts the game in <paramref name="target"/>.</summary>

@@ -1,0 +1,217 @@
+using System.Collections;
+using System.Numerics;
+using Brackwell;
+using BrackwellSample;
+using Engine;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.Tweening;
+
+namespace Harrowfield;
+
+/// <summary>
+/// The tug of war round: the player fishes from its side's platform while the gauge decides, once a second,
+/// which way the tug group is pulled. The score starts at 5; the gauge moves it and ends the round at 10 (the
+/// player reels a fish in and wins) or at 0 (the player's side is pulled over and the player dies). There is no
+/// revive offer and no clock. The intro is the 3-2-1 countdown with no camera preview.
+/// </summary>
+public sealed class GameTugController : GameController
+{
+    /// <summary>The score a round starts from.</summary>
+    public const int StartScore = 5;
+
+    /// <summary>The score that wins.</summary>
+    public const int WinScore = 10;
+
+    private static GameTugController? gameTugInstance;
+
+    /// <summary>The tug score, kept within 0..10 by the gauge.</summary>
+    public int score = StartScore;
+
+    /// <summary>The object that carries the round's native-ad slot (optional).</summary>
+    public SceneObject? nativeAdPubScalse;
+
+    static GameTugController()
+    {
+        EngineLoop.Created += _ => gameTugInstance = null;
+    }
+
+    public static GameTugController? GameTugInstance
+    {
+        get
+        {
+            if (!gameTugInstance.IsAlive())
+            {
+                gameTugInstance = SceneObject.FindObjectOfType<GameTugController>();
+            }
+
+            return gameTugInstance;
+        }
+    }
+
+    /// <summary>The player character of this round.</summary>
+    public MainCharacterTug? Player => player as MainCharacterTug;
+
+    public override Game_STATE game_STATE
+    {
+        get => base.game_STATE;
+        set
+        {
+            base.game_STATE = value;
+            switch (value)
+            {
+                case Game_STATE.Resume:
+                    isPause = false;
+                    isStartGame = countdownStart <= 0;
+                    break;
+                case Game_STATE.StartGame:
+                    SliderTug.Instance?.StartGame();
+                    break;
+            }
+        }
+    }
+
+    protected override void Awake()
+    {
+        gameTugInstance = this;
+        currentMode = AllScenes.FishingRod_Mode;
+        base.Awake();
+        SetActiveNativeAD(false);
+    }
+
+    protected override void OnDisable() => SetActiveNativeAD(false);
+
+    public override void InitGame()
+    {
+        base.InitGame();
+        SpawnPlayer();
+    }
+
+    /// <summary>The player's character, made in its place on the platform and facing the water.</summary>
+    public void SpawnPlayer()
+    {
+        if (mainCharPrefab == null || mainCharStartTransform == null)
+        {
+            Log.Warning("Tug of war: no player template or start point; the round has no player");
+            return;
+        }
+
+        var o = mainCharPrefab.Instantiate(mainCharStartTransform);
+        currentMainChar = o;
+        o.GetComponent<IinitInterface>()?.InitInfo();
+        player = o.GetComponent<MainCharacter>();
+        o.Transform.LocalPosition = Vector3.Zero;
+        o.Transform.LocalRotation = Engine.Mathematics.Rotation.Euler(0f, -90f, 0f);
+    }
+
+    public override void StartActionGame()
+    {
+        base.StartActionGame();
+        AudioManager.Instance?.PlayMusic(eMusicName.BGM_Tug);
+        SetActiveNativeAD(true);
+        foreach (var t in listUIingameTransform)
+        {
+            t.DoScale(0.7f, 0.2f);
+        }
+    }
+
+    public override void BtnNextGame()
+    {
+        if (GameData.Instance is not { } data)
+        {
+            return;
+        }
+
+        data.CurrentLevel++;
+        var last = GameConfig.IsInstanceValid() ? GameConfig.Instance!.tugLevel.tugLevelInfos.Length - 1 : 0;
+        if (data.LevelFinishingRod < last)
+        {
+            data.LevelFinishingRod++;
+        }
+    }
+
+    public override void CloseTutorialBtn()
+    {
+        base.CloseTutorialBtn();
+        foreach (var t in listUIingameTransform)
+        {
+            t.DoScale(0.7f, 0.2f);
+        }
+
+        SliderTug.Instance?.InitInfo();
+        SetActiveNativeAD(true);
+    }
+
+    /// <summary>The intro: once the scene is live, 3-2-1 over the field, then the gauge starts.</summary>
+    public override IEnumerator IEAnimationTutorial()
+    {
+        foreach (var t in listUIingameTransform)
+        {
+            t.SceneObject.SetActive(false);
+        }
+
+        while (!SceneManager.ActiveScene.IsLive)
+        {
+            yield return null;
+        }
+
+        yield return new WaitSeconds(0.1f);
+        AudioManager.Instance?.Shot(eSoundName.CountDown, 1f);
+        tutorial?.SetActive(true);
+        countdownStartTxt?.SceneObject.SetActive(true);
+        game_STATE = Game_STATE.Ready;
+        while (countdownStart > 0)
+        {
+            if (countdownStartTxt != null)
+            {
+                countdownStartTxt.Content = countdownStart.ToString();
+                countdownStartTxt.Transform.DoScale(1f, 0.5f).SetEase(Ease.OutBounce);
+            }
+
+            yield return new WaitSeconds(1f);
+            if (!isPause)
+            {
+                countdownStart--;
+            }
+
+            if (countdownStartTxt != null)
+            {
+                countdownStartTxt.Transform.LocalScale = Vector3.Zero;
+            }
+        }
+
+        foreach (var t in listUIingameTransform)
+        {
+            t.SceneObject.SetActive(true);
+        }
+
+        CloseTutorialBtn();
+        game_STATE = Game_STATE.StartGame;
+    }
+
+    /// <summary>Shows or hides the native-ad slot; showing it hides the in-game canvas camera.</summary>
+    public void SetActiveNativeAD(bool isShow)
+    {
+        if (nativeAdPubScalse == null)
+        {
+            return;
+        }
+
+        if (isShow)
+        {
+            SetActiveCameraCanvas(false);
+        }
+
+        nativeAdPubScalse.SetActive(isShow);
+    }
+
+    /// <summary>Steps a member a little out of line and turns it 20 degrees, by its place in the team.</summary>
+    public void SetDirectionPlayer(Transform t, int indexTeam, int team)
+    {
+        var even = indexTeam % 2 == 0;
+        var forward = Vector3.Transform(Vector3.UnitZ, t.Rotation);
+        t.Position += (even ? forward : -forward) * 0.2f;
+        var turn = (even && team != 0) || (!even && team == 0) ? 20f : -20f;
+        t.Rotate(new Vector3(0f, turn, 0f));
+    }
+}

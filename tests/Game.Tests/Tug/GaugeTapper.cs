@@ -1,0 +1,189 @@
+using System.Numerics;
+using Engine;
+using Game.Tests.Play;
+using Harrowfield;
+
+namespace Game.Tests.Tug;
+
+/// <summary>
+/// A scripted player for the tug gauge. One tap lifts the handle further than the safe zone is tall, so holding
+/// the handle in the zone at each once-a-second check takes planning: before every frame it plans the taps of
+/// the next three checks on a model of the gauge (the decay ticks, the handle's and the zone's smoothing in the
+/// physics steps, the clamps at the track's ends) and taps when the best plan starts with a tap. The decay and
+/// check times are taken from what the gauge is seen to do.
+/// </summary>
+public sealed class GaugeTapper(TestGame game, SliderTug gauge, GameTugController round, Func<int, bool>? wanted = null)
+{
+    private const float Frame = TestGame.FrameTime;
+    private const int Checks = 3;
+    private const int MaxValue = 160;
+
+    /// <summary>Where the taps go: low on the screen, clear of the gauge.</summary>
+    public static readonly Vector2 TapPoint = new(300f, 1500f);
+
+    private float nextTick;
+    private float nextCheck;
+    private double accumulator;
+    private bool tappedLastFrame;
+    private float lastValue;
+    private float lastShown;
+    private int lastScore;
+
+    public int Taps { get; private set; }
+
+    /// <summary>Checks seen so far; <c>wanted</c> says, by this count, whether the handle should be in the zone at a check (always, by default).</summary>
+    public int ChecksSeen { get; private set; }
+
+    /// <summary>Starts on the frame the round entered StartGame (the gauge's routines started in it).</summary>
+    public void Begin()
+    {
+        var now = Time.SinceStart;
+        nextTick = now + SliderTug.DecayInterval;
+        nextCheck = now + SliderTug.CheckInterval;
+        lastValue = gauge.currentValue;
+        lastShown = gauge.Value;
+        lastScore = round.score;
+    }
+
+    /// <summary>Plans, taps when the plan says so, and steps one frame.</summary>
+    public void Step()
+    {
+        var tap = !tappedLastFrame && Plan();
+        if (tap)
+        {
+            game.Input.Press(TapPoint);
+            game.Input.Release();
+            Taps++;
+        }
+
+        tappedLastFrame = tap;
+        accumulator += Frame;
+        while (accumulator >= Time.FixedDeltaTime - 1e-7)
+        {
+            accumulator -= Time.FixedDeltaTime;
+        }
+
+        game.Step();
+        Observe(tap);
+    }
+
+    /// <summary>Plays until the condition holds or the time runs out.</summary>
+    public bool PlayUntil(Func<bool> done, float seconds)
+    {
+        for (var i = 0; i < seconds / Frame; i++)
+        {
+            if (done())
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return done();
+    }
+
+    private void Observe(bool tapped)
+    {
+        var now = Time.SinceStart;
+        if (gauge.Value == lastShown && MathF.Abs(lastValue - lastShown) > 1e-3f)
+        {
+            // No physics step ran in this frame: the step pattern's gap is here.
+            accumulator = Frame;
+        }
+
+        var expected = lastValue + (tapped ? MainCharacterTug.TapLift : 0f);
+        if (gauge.currentValue < expected - 0.01f || (now >= nextTick && gauge.currentValue <= 0f))
+        {
+            nextTick = now + SliderTug.DecayInterval;
+        }
+
+        if (round.score != lastScore)
+        {
+            ChecksSeen++;
+            nextCheck = now + SliderTug.CheckInterval;
+        }
+
+        lastValue = gauge.currentValue;
+        lastShown = gauge.Value;
+        lastScore = round.score;
+    }
+
+    /// <summary>Whether the best plan over the next checks taps in the coming frame.</summary>
+    private bool Plan()
+    {
+        var half = (gauge.safetyArea?.SizeDelta.Y ?? 80f) / 2f;
+        var zoneTarget = gauge._safetyAreaPosY;
+        var best = new Dictionary<(int Value, bool Cooldown), State>
+        {
+            [((int)MathF.Round(gauge.currentValue), tappedLastFrame)] = new State(gauge.Value, gauge._currentSafetyAreaPosY, 0f, null),
+        };
+        var now = Time.SinceStart;
+        var tick = nextTick;
+        var check = nextCheck;
+        var acc = accumulator;
+        var checksSeen = 0;
+        for (var f = 1; checksSeen < Checks && f < 400; f++)
+        {
+            var t = now + (f * Frame);
+            acc += Frame;
+            var steps = 0;
+            while (acc >= Time.FixedDeltaTime - 1e-7)
+            {
+                acc -= Time.FixedDeltaTime;
+                steps++;
+            }
+
+            var isTick = t >= tick;
+            var isCheck = t >= check;
+            var weight = 1f - (0.2f * checksSeen);
+            var next = new Dictionary<(int, bool), State>();
+            foreach (var ((value, cooldown), s) in best)
+            {
+                var shown = s.Shown;
+                var zone = s.Zone;
+                for (var i = 0; i < steps; i++)
+                {
+                    shown += (Math.Clamp(value, 0, 100) - shown) * 0.5f;
+                    zone += (zoneTarget - zone) * 0.1f;
+                }
+
+                var inside = MathF.Abs(((shown - 50f) * 10f) - zone) < half - 10f;
+                foreach (var tap in cooldown ? [false] : new[] { false, true })
+                {
+                    var v = tap ? Math.Min(value + (int)MainCharacterTug.TapLift, MaxValue) : value;
+                    if (isTick && shown > 0f)
+                    {
+                        v = Math.Clamp(v - (int)SliderTug.Decay, 0, 100);
+                    }
+
+                    var want = wanted?.Invoke(ChecksSeen + checksSeen) ?? true;
+                    var score = s.Score + (isCheck ? (inside == want ? weight : -weight) : 0f);
+                    var key = (v, tap);
+                    var first = s.FirstTap ?? tap;
+                    if (!next.TryGetValue(key, out var old) || old.Score < score)
+                    {
+                        next[key] = new State(shown, zone, score, first);
+                    }
+                }
+            }
+
+            best = next;
+            if (isTick)
+            {
+                tick = t + SliderTug.DecayInterval;
+            }
+
+            if (isCheck)
+            {
+                check = t + SliderTug.CheckInterval;
+                checksSeen++;
+            }
+        }
+
+        var top = best.Values.MaxBy(s => s.Score);
+        return top.FirstTap == true;
+    }
+
+    private readonly record struct State(float Shown, float Zone, float Score, bool? FirstTap);
+}
