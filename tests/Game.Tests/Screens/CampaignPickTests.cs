@@ -1,7 +1,9 @@
 using Brackwell;
 using BrackwellSample;
 using Harrowfield;
+using Engine.Platform;
 using Game.Tests.Play;
+using Harrowfield.Content;
 
 namespace Game.Tests.Screens;
 
@@ -56,7 +58,10 @@ public sealed class CampaignPickTests
     [InlineData(9, false, true)]
     public void From_level_4_the_starter_pack_opens_by_itself_until_the_shop_tutorial_is_done(int level, bool tutorDone, bool opens)
     {
-        using var game = ScreenGame.Boot();
+        // A starter pack screen of its own: stand-in panels never open by themselves.
+        using var game = ScreenGame.Boot(beforeStart: _ => Resources.Register(ScreenContent.TemplatePath(eUIName.FreeStarterPack),
+            ScreenContent.Placeholder(eUIName.FreeStarterPack)));
+        Assert.False(ScreenContent.IsPlaceholder(eUIName.FreeStarterPack));
         game.Data.CurrentLevel = level;
         game.Data.ShopTutor = tutorDone;
         game.Data.FreeCashTutor = true;
@@ -70,11 +75,33 @@ public sealed class CampaignPickTests
         Assert.Equal(level > 3, home.freeStarterPackBtn!.Transform.Parent!.SceneObject.ActiveSelf);
         if (opens)
         {
-            // the stand-in of a screen not built yet closes on a tap, so nothing is stuck
             game.Input.Tap(CanvasManager.Instance!.FindEnabling(eUIName.FreeStarterPack)!.SceneObject.GetComponent<Engine.UI.RectTransform>()!.ScreenRect.Center);
             game.Run(0.2f);
             Assert.False(game.IsShowing(eUIName.FreeStarterPack));
         }
+    }
+
+    [Theory]
+    [InlineData(4, false, true, true)]
+    [InlineData(6, true, false, true)]
+    [InlineData(7, true, true, false)]
+    public void A_popup_whose_screen_is_only_a_stand_in_never_opens_by_itself(int level, bool shopTutor, bool freeCashTutor, bool rated)
+    {
+        using var game = ScreenGame.Boot();
+        Assert.True(ScreenContent.IsPlaceholder(eUIName.FreeStarterPack));
+        game.Data.CurrentLevel = level;
+        game.Data.ShopTutor = shopTutor;
+        game.Data.FreeCashTutor = freeCashTutor;
+        game.Data.isRating = rated;
+
+        game.LoadScene(SceneLoadManager.LobbyScene);
+        game.Run(2f);
+
+        Assert.True(game.IsShowing(eUIName.HomeMenuBase));
+        Assert.False(game.IsShowing(eUIName.FreeStarterPack));
+        Assert.False(game.IsShowing(eUIName.FreeCashPopup));
+        Assert.False(game.IsShowing(eUIName.RatingPopup));
+        Assert.Empty(game.Errors);
     }
 
     [Fact]

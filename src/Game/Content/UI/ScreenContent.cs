@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brackwell;
 using Engine;
 using Engine.Platform;
@@ -52,15 +53,24 @@ public static class ScreenContent
             store.Register(CanvasPrefTable.ResourceName, () => BuildTable());
         }
 
+        var placeholders = Placeholders.GetOrCreateValue(store);
         foreach (var name in Enum.GetValues<eUIName>().Where(n => n != eUIName.None))
         {
             var path = TemplatePath(name);
             if (!store.Exists(path))
             {
                 store.Register(path, Placeholder(name));
+                placeholders.Add(name);
             }
         }
     }
+
+    /// <summary>Whether the screen is only a stand-in panel, so nothing should open it unasked.</summary>
+    public static bool IsPlaceholder(eUIName name) =>
+        Placeholders.TryGetValue(Resources.Store, out var placeholders) && placeholders.Contains(name);
+
+    /// <summary>The screens each store holds only a stand-in for.</summary>
+    private static readonly ConditionalWeakTable<ResourceStore, HashSet<eUIName>> Placeholders = new();
 
     /// <summary>A panel tinted by layer, with the screen's name as its title.</summary>
     public static ObjectTemplate Placeholder(eUIName name) => new(name.ToString(), root =>

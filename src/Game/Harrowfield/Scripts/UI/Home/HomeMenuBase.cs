@@ -244,7 +244,10 @@ public class HomeMenuBase : SingletonUI<HomeMenuBase>
         }
     }
 
-    /// <summary>At most one popup per showing: the starter pack, else the free cash, else the rating prompt.</summary>
+    /// <summary>
+    /// At most one popup per showing: the starter pack, else the free cash, else the rating prompt. A popup whose
+    /// screen is still a stand-in is never opened unasked (a tap on its button still opens the stand-in).
+    /// </summary>
     private void AutoOpenPopup(int level)
     {
         if (ScreenActions.Data is not { } data)
@@ -255,20 +258,20 @@ public class HomeMenuBase : SingletonUI<HomeMenuBase>
         var time = TimeManager.IsInstanceValid() || SceneObject.FindObjectOfType<TimeManager>() != null ? TimeManager.Instance : null;
         var now = Time.SinceStart;
         var last = time?.lastTimeShowPopup ?? 0f;
-        if (level >= 4 && !data.ShopTutor)
+        if (level >= 4 && !data.ShopTutor && Built(eUIName.FreeStarterPack))
         {
             TrackingGameScreenAutoOpen(ScreenName.PopupStarterPack, ScreenName.None, 0, "None");
             CanvasManager.Instance?.Push(eUIName.FreeStarterPack);
             SetLast(time, now);
         }
-        else if (level >= 6 && !data.FreeCashTutor && now > last + AutoPopupSpacing)
+        else if (level >= 6 && !data.FreeCashTutor && now > last + AutoPopupSpacing && Built(eUIName.FreeCashPopup))
         {
             TrackingGameScreenAutoOpen(ScreenName.PopupFreeCash, ScreenName.None, 0, "None");
             CanvasManager.Instance?.Push(eUIName.FreeCashPopup, [ScreenName.PopupSkin]);
             data.FreeCashTutor = true;
             SetLast(time, now);
         }
-        else if (level >= 7 && !data.isRating && now > last + AutoPopupSpacing)
+        else if (level >= 7 && !data.isRating && now > last + AutoPopupSpacing && Built(eUIName.RatingPopup))
         {
             data.isRating = true;
             ScreenActions.After(this, 1f, () =>
@@ -278,6 +281,8 @@ public class HomeMenuBase : SingletonUI<HomeMenuBase>
             });
         }
     }
+
+    private static bool Built(eUIName screen) => !Harrowfield.Content.ScreenContent.IsPlaceholder(screen);
 
     private static void SetLast(TimeManager? time, float now)
     {
