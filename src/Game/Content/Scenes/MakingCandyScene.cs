@@ -93,16 +93,17 @@ public static class MakingCandyScene
         rig.posOriginal = CameraRest;
         rig.rotOriginal = CameraRestEuler;
         rig.tableTransform = table;
-        rig.posViewTable = new Vector3(0f, 3.75f, -1.05f);
+        rig.posViewTable = new Vector3(0f, 4.1f, -1.15f);
         rig.rotViewTable = new Vector3(74f, 0f, 0f);
         rig.posViewNeedle = new Vector3(0f, 1.3f, -0.37f);
         rig.rotViewNeedle = new Vector3(74f, 0f, 0f);
         rig.posViewCandy = new Vector3(0f, 1.78f, -0.5f);
         rig.rotViewCandy = new Vector3(74f, 0f, 0f);
-        rig.posViewCandyIcon = new Vector3(0f, 0.55f, -1.1f);
-        rig.rotViewCandyIcon = new Vector3(22f, 0f, 0f);
-        rig.posViewPickUpCandy = new Vector3(0f, 0.6f, -1.6f);
-        rig.rotViewPickUpCandy = new Vector3(14f, 0f, 0f);
+        // The won candy rises in the light, seen past the player's shoulder; then from across the table, the player behind it.
+        rig.posViewCandyIcon = new Vector3(1.2f, 0.75f, -1.1f);
+        rig.rotViewCandyIcon = new Vector3(10f, -47f, 0f);
+        rig.posViewPickUpCandy = new Vector3(0.3f, 0.75f, 2.4f);
+        rig.rotViewPickUpCandy = new Vector3(12f, 185f, 0f);
         rig.posViewMainChar = new Vector3(-1.3f, 1.55f, -1.95f);
         rig.rotViewMainChar = new Vector3(12f, 34f, 0f);
 
@@ -167,8 +168,9 @@ public static class MakingCandyScene
         var table = tableObject.Transform;
         var wood = new Material(Wood, "Table wood");
         var legs = new Material(WoodDark, "Table legs");
-        Part("Top", table, PrimitiveType.Cube, new Vector3(0f, -0.04f, 0f), new Vector3(3.1f, 0.08f, 2.9f), wood);
-        foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1.4f, -1.3f), (1.4f, -1.3f), (-1.4f, 1.3f), (1.4f, 1.3f)])
+        // Deep enough that every look down at the candy has wood behind it.
+        Part("Top", table, PrimitiveType.Cube, new Vector3(0f, -0.04f, 0.75f), new Vector3(3.4f, 0.08f, 4.4f), wood);
+        foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1.55f, -1.3f), (1.55f, -1.3f), (-1.55f, 2.8f), (1.55f, 2.8f)])
         {
             Part("Leg", table, PrimitiveType.Cube, new Vector3(x, -TableTop / 2f, z), new Vector3(0.12f, TableTop - 0.08f, 0.12f), legs);
         }
@@ -395,7 +397,7 @@ public static class MakingCandyScene
         gauge.clockwiseMinutes = minutes;
         gaugeRoot.Transform.LocalScale = Vector3.Zero;
 
-        var timer = UiFactory.Text("TimerZoneTxt", root, "00:00", 120f, color: new Color(1f, 0.95f, 0.6f));
+        var timer = UiFactory.Text("TimerZoneTxt", root, "00:00", 130f);
         timer.RaycastTarget = false;
         timer.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.92f), Vector2.Zero, new Vector2(500f, 160f));
         timer.Transform.LocalScale = Vector3.Zero;
