@@ -3,7 +3,10 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Tweening;
+using Brackwell;
 using Game.Tests.Play;
+using Game.Tests.Screens;
+using IronSourceSdk;
 using Harrowfield;
 using Harrowfield.Content;
 
@@ -114,4 +117,28 @@ internal sealed class CandyPlay
         Carving!.Transform.Parent!.SceneObject.GetComponentsInChildren<CandyFragment>().Where(p => p.typeCandyFragment == kind);
 
     public void TapPiece(CandyFragment piece) => Tap(OnScreen(PointOn(piece)));
+
+    /// <summary>The revive screen takes no taps until its opening has played.</summary>
+    private const float OpeningSeconds = 1f;
+
+    /// <summary>Watches the revive screen's video to the end and waits for the round to start again.</summary>
+    public void ReviveByVideo()
+    {
+        Assert.True(Game.RunUntil(() => API.Instance!.IsRewardLoaded(), 30f), "no rewarded video loaded");
+        IronSourceSettings.HeadlessOutcome = SimulatedAdOutcome.Watched;
+        Game.Input.Clear();
+        Game.Run(OpeningSeconds);
+        Game.Tap(Game.Screen<RevivePopup>(eUIName.RevivePopup).btnRevive);
+        Assert.True(Game.RunUntil(() => Round.game_STATE == GameController.Game_STATE.StartGame, 20f), "never revived");
+        Assert.True(Game.RunUntil(() => !API.Instance!.HaveInterOrRewardShowing, 20f), "the video never closed");
+        Game.Step();
+    }
+
+    /// <summary>The revive screen's "no thanks".</summary>
+    public void DeclineRevive()
+    {
+        Game.Input.Clear();
+        Game.Run(OpeningSeconds);
+        Game.Tap(Game.Screen<RevivePopup>(eUIName.RevivePopup).btnNoThanks);
+    }
 }

@@ -69,9 +69,7 @@ public sealed class CandyRoundTests
         Assert.Equal(1, Killer.Instance!.ShotsFired);
         Assert.True(play.Game.RunUntil(() => play.Game.IsShowing(eUIName.RevivePopup), 1f));
 
-        // The revive screen's "no thanks".
-        play.Game.Input.Clear();
-        round.game_STATE = Game_STATE.Lose;
+        play.DeclineRevive();
         Assert.True(play.Game.RunUntil(() => play.Game.IsShowing(eUIName.RemainingPopup), LoseAfterReviveDelay + 0.1f));
         Assert.Equal(1, play.Game.Count("level_end"));
         Assert.Empty(play.Game.Errors);
@@ -98,8 +96,7 @@ public sealed class CandyRoundTests
         Assert.True(play.Game.RunUntil(() => round.Player!.isDie && round.game_STATE == Game_STATE.WaitRevive, 0.2f + Killer.AimSeconds + 0.2f));
         Assert.True(play.Game.RunUntil(() => play.Game.IsShowing(eUIName.RevivePopup), ReviveDelay + 0.2f));
 
-        play.Game.Input.Clear();
-        round.game_STATE = Game_STATE.Lose;
+        play.DeclineRevive();
         Assert.True(play.Game.RunUntil(() => play.Game.IsShowing(eUIName.RemainingPopup), LoseAfterReviveDelay + 0.1f));
         Assert.Equal(1, play.Game.Count("level_end"));
         Assert.Empty(play.Game.Errors);

@@ -254,6 +254,8 @@ public static class CandyShapes
             rel -= 360f * MathF.Floor(rel / 360f);
             if (rel > 1e-3f && rel < span - 1e-3f)
             {
+                // A corner on a step's ray takes the step's place: no cell of no width.
+                angles.RemoveAll(a => a.Corner == null && MathF.Abs(a.Angle - (from + rel)) < 1e-2f && a.Angle > from && a.Angle < to);
                 angles.Add((from + rel, corner));
             }
         }
