@@ -18,6 +18,7 @@ public static class GameScenes
         SceneManager.Register(MakingCandyScene.SceneName, MakingCandyScene.Build);
         SceneManager.Register(SniperScene.SceneName, SniperScene.Build);
         SceneManager.Register(FishingRodScene.SceneName, FishingRodScene.Build);
+        SceneManager.Register(PuzzleBlockScene.SceneName, PuzzleBlockScene.Build);
     }
 
     /// <summary>Registers <see cref="BootScene"/>, which starts the game in <paramref name="target"/>.</summary>
