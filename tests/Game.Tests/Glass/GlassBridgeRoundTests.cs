@@ -1,4 +1,5 @@
 using Brackwell;
+using Engine.Physics;
 using Engine.Scenes;
 using BrackwellSample;
 using Harrowfield;
@@ -33,13 +34,20 @@ public sealed class GlassBridgeRoundTests
         Assert.Equal(CameraGlass.STATECAM.ViewWin, CameraGlass.Instance!.statecam);
         Assert.Equal(1, game.Count("level_end"));
 
-        game.Run(VictoryDelay - 0.2f);
+        // The bridge falls apart pane by pane from the start side on, safe panes included.
+        var panes = round.listRemainingGlass.ToList();
+        Assert.Equal(panes.OrderBy(p => p.Transform.Position.Z), panes);
+        Assert.Contains(panes, round.listTemperedGlass.Contains);
+        static bool Broken(GlassStep pane) => !pane.IsAlive() || !pane.GetComponent<BoxCollider>()!.Enabled;
+        game.Run(GameGlassController.BreakInterval * 1.5f);
+        Assert.True(Broken(panes[0]));
+        Assert.False(Broken(panes[^1]));
+
+        game.Run(VictoryDelay - (GameGlassController.BreakInterval * 1.5f) - 0.2f);
         Assert.False(game.IsShowing(eUIName.RemainingPopup));
         Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RemainingPopup), 0.5f));
+        Assert.True(game.RunUntil(() => panes.All(Broken), GameGlassController.BreakInterval * (panes.Count + 1)));
         Assert.True(game.RunUntil(() => game.IsShowing(eUIName.WinPopup), 3f));
-
-        // Every pane, safe ones included, has fallen apart from the start side on.
-        Assert.All(round.listRemainingGlass, p => Assert.False(p.GetComponent<Engine.Physics.BoxCollider>()!.Enabled));
         Assert.Empty(game.Errors);
     }
 

@@ -27,17 +27,31 @@ public static class PuzzleBlockScene
     /// <summary>The lane parents sit so that the panes' tops are level with the platforms (y = 0).</summary>
     public const float LaneY = -0.42f;
 
-    public static readonly Vector3 PaneSize = new(2.4f, 0.1f, 3.6f);
+    public const float PaneWidth = 2.4f;
+    public const float PaneDepth = 3.4f;
+
+    public static readonly Vector3 PaneSize = new(PaneWidth, 0.1f, PaneDepth);
 
     /// <summary>Where the player stands at the start, just short of the start trigger.</summary>
-    public static readonly Vector3 PlayerStart = new(0f, 0f, 8.7f);
+    public static readonly Vector3 PlayerStart = new(0f, 0f, 7.6f);
 
-    /// <summary>The start trigger spans this stretch of the start platform.</summary>
-    public const float TriggerNearZ = 9.5f;
+    /// <summary>
+    /// The start trigger spans this stretch of the start platform: a jumper enters it about one row spacing
+    /// before the first row, and none of the jumpers' start points touches it.
+    /// </summary>
+    public const float TriggerNearZ = 8.3f;
 
     public const float StartPlatformEndZ = 10.6f;
 
     public const float LavaY = -24f;
+
+    public const float FarPlatformDepth = 12f;
+
+    /// <summary>
+    /// Where the far platform's centre stands before the round moves it along by the bridge's length: its near
+    /// edge then lies one metre past the last row's far edge.
+    /// </summary>
+    public const float EndGroundStartZ = FirstRowZ - GameGlassController.RowSpacing + (PaneDepth / 2f) + 1f + (FarPlatformDepth / 2f);
 
     public static readonly Vector3 CameraRest = new(0f, 13f, -4f);
     public static readonly Vector3 CameraRestEuler = new(38f, 0f, 0f);
@@ -245,10 +259,9 @@ public static class PuzzleBlockScene
     /// <summary>The far platform (moved along by the round to the end of the bridge) with the finish on it.</summary>
     private static (Transform Ground, Transform Finish) BuildFarPlatform(Transform root)
     {
-        const float depth = 12f;
+        const float depth = FarPlatformDepth;
         var ground = new SceneObject("EndGround", root).Transform;
-        // Its near edge lies one metre past the last row's far edge once the round has moved it.
-        ground.LocalPosition = new Vector3(0f, 0f, FirstRowZ - GameGlassController.RowSpacing + (PaneSize.Z / 2f) + 1f + (depth / 2f));
+        ground.LocalPosition = new Vector3(0f, 0f, EndGroundStartZ);
         Solid("Floor", ground, new Vector3(0f, -0.5f, 0f), new Vector3(16f, 1f, depth), new Material(Stone, "Far floor"));
         var pink = new Material(FinishPink, "Finish");
         Part("FinishLine", ground, PrimitiveType.Cube, new Vector3(0f, 0.03f, -(depth / 2f) + 1.2f), new Vector3(16f, 0.06f, 0.8f), new Material(FinishPink, "Finish line") { Unlit = true });

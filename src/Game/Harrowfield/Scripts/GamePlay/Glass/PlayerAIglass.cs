@@ -74,6 +74,9 @@ public sealed class PlayerAIglass : PlayerAIbase, ITriggerHandler
     /// <summary>Times this jumper died.</summary>
     public int Deaths { get; private set; }
 
+    /// <summary>The lane of the pane this jumper last jumped for (none before its first jump).</summary>
+    public GlassStep.Location? LastJumpLane { get; private set; }
+
     private static GameGlassController? Round => GameGlassController.GameGlassInstance;
 
     protected override void Update()
@@ -185,6 +188,7 @@ public sealed class PlayerAIglass : PlayerAIbase, ITriggerHandler
         var r = GameRandom.Range(-rangeView, rangeView);
         var target = glassStep.Transform.Position;
         var lane = glassStep.location;
+        LastJumpLane = lane;
         Face(target);
         JumpTo(new Vector3(target.X + r, Transform.Position.Y, target.Z + r), () =>
         {

@@ -1,0 +1,98 @@
+using BenchmarkDotNet.Attributes;
+using Brackwell;
+using Engine;
+using Engine.Scenes;
+using Harrowfield;
+using Harrowfield.Content;
+
+namespace Bench;
+
+/// <summary>
+/// One whole glass bridge round headless at the fixed 1/60 s step: the intro with its flashing path, then the
+/// player waits at the head of the bridge while the AI jumpers cross (falling, coming back, following the panes
+/// that held) until the finish quota is reached, the round is lost and the remaining-players screen opens
+/// (goal: at least 200 times faster than the game time it covers). Also the cost of one second of play with
+/// the whole field on the bridge.
+/// </summary>
+[MemoryDiagnoser]
+public class GlassRoundBenchmark
+{
+    private const float Step = 1f / 60f;
+    private string folder = null!;
+    private EngineLoop loop = null!;
+
+    /// <summary>Game seconds the last round covered.</summary>
+    public static float LastRoundSeconds { get; private set; }
+
+    [IterationSetup]
+    public void Setup()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "harrowfield-bench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        loop = EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false, DataDirectory = folder });
+        GameScenes.Register();
+        GameScenes.RegisterBoot(PuzzleBlockScene.SceneName);
+        SceneManager.LoadScene(GameScenes.BootScene);
+        for (var i = 0; i < 60 * 30 && GameGlassController.GameGlassInstance is not { game_STATE: GameController.Game_STATE.Normal }; i++)
+        {
+            loop.Step(Step);
+            if (!FirebaseRemote.IsFirebaseGetDataCompleted)
+            {
+                Thread.Sleep(1);
+            }
+        }
+    }
+
+    [IterationCleanup]
+    public void Cleanup()
+    {
+        loop.Shutdown();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Benchmark]
+    public int WholeRound()
+    {
+        var canvas = CanvasManager.Instance!;
+        var frames = 0;
+        while (frames < 60 * 400 && !canvas.IsShowing(eUIName.RemainingPopup))
+        {
+            loop.Step(Step);
+            frames++;
+        }
+
+        LastRoundSeconds = frames * Step;
+        return frames;
+    }
+
+    /// <summary>60 frames of play 8 s into the round, with the jumpers spread over the bridge.</summary>
+    [Benchmark]
+    public int SecondOfCrossing()
+    {
+        var round = GameGlassController.GameGlassInstance!;
+        var frames = 0;
+        while (frames < 60 * 30 && !round.isStartGame)
+        {
+            loop.Step(Step);
+            frames++;
+        }
+
+        for (var i = 0; i < 60 * 8; i++)
+        {
+            loop.Step(Step);
+        }
+
+        for (var i = 0; i < 60; i++)
+        {
+            loop.Step(Step);
+        }
+
+        return frames;
+    }
+}
