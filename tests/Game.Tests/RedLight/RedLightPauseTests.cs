@@ -105,4 +105,19 @@ public sealed class RedLightPauseTests
         Assert.Contains(end.Parameters, p => Equals(p.Value, "BackHome"));
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void The_revive_offer_draws_over_the_rounds_in_game_canvas_and_under_the_reward_effects()
+    {
+        var (game, round) = Start();
+        using var _ = game;
+        round.game_STATE = Game_STATE.WaitRevive;
+        Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RevivePopup), 2f));
+
+        var menus = CanvasManager.Instance!.canvas!;
+        var hud = Engine.Scenes.SceneObject.FindObjectsOfType<Engine.UI.Canvas>().Single(c => c.SceneObject.Name == "CanvasGamePlay");
+        Assert.InRange(menus.SortingOrder, hud.SortingOrder + 1, OverlayContent.EffectOrder - 1);
+        var revive = game.Screen<RevivePopup>(eUIName.RevivePopup);
+        Assert.Same(menus, revive.GetComponentInParent<Engine.UI.Canvas>());
+    }
 }

@@ -13,6 +13,9 @@ namespace Brackwell;
 /// </summary>
 public sealed class CanvasManager : SceneScopedSingleton<CanvasManager>
 {
+    /// <summary>Where the menu stack draws among the canvases: above the in-game canvases (10), below the effects (40).</summary>
+    public const int SortingOrder = 20;
+
     public Canvas? canvas;
     public CanvasScaler? canvasScaler;
 
@@ -176,7 +179,12 @@ public sealed class CanvasManager : SceneScopedSingleton<CanvasManager>
         Harrowfield.Content.ScreenContent.Register(Resources.Store);
         SceneObject.GetOrAddComponent<RectTransform>();
         canvasScaler ??= SceneObject.GetOrAddComponent<CanvasScaler>();
-        canvas ??= SceneObject.GetOrAddComponent<Canvas>();
+        if (canvas == null)
+        {
+            // menus and popups over a mode's in-game canvas, under the reward effects, toasts and ads
+            canvas = SceneObject.GetOrAddComponent<Canvas>();
+            canvas.SortingOrder = SortingOrder;
+        }
 
         foreach (var item in Serializers?.uiAsset ?? [])
         {
