@@ -35,9 +35,9 @@ public static class MakingCandyScene
 
     public static readonly Vector3 TablePosition = new(0f, TableTop, 1.45f);
     public static readonly Vector3 PlayerStart = new(0f, 0f, -0.5f);
-    public static readonly Vector3 GuardPosition = new(2.1f, 0f, -1.2f);
-    public static readonly Vector3 CameraRest = new(0.9f, 2.5f, 4.6f);
-    public static readonly Vector3 CameraRestEuler = new(16f, 180f, 0f);
+    public static readonly Vector3 GuardPosition = new(1.5f, 0f, -1.3f);
+    public static readonly Vector3 CameraRest = new(0.5f, 3.2f, 6.2f);
+    public static readonly Vector3 CameraRestEuler = new(20f, 184f, 0f);
 
     /// <summary>The tins' places on the table (in the table's space), dealt to the tins at random.</summary>
     public static readonly Vector3[] TinPlaces =
