@@ -397,23 +397,49 @@ public sealed class ThrowballRoundTests
     }
 
     [Fact]
-    public void Pausing_holds_the_clock_and_throws_and_resuming_carries_on()
+    public void The_pause_button_holds_the_clock_its_taps_throw_nothing_and_resume_carries_on()
     {
         var (game, round) = Start();
         using var _ = game;
+        Assert.True(round.pauseBtn!.SceneObject.ActiveInHierarchy, "no pause button in play");
         game.Run(1f);
-        round.game_STATE = Game_STATE.Pause;
+        game.Tap(round.pauseBtn);
+        Assert.Equal(Game_STATE.Pause, round.game_STATE);
         var held = round.totalTime;
         game.Input.Swipe(Thumb, Thumb + StraightUp);
         game.Run(2f);
         Assert.Equal(held, round.totalTime);
         Assert.Equal(0, round.Player!.Throws);
 
-        round.game_STATE = Game_STATE.Resume;
+        game.Tap(Assert.IsType<PausePopup>(round.pausePopup).resumeBtn);
+        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.Resume, 1f), "resume never resumed");
         game.Run(1f);
+        Assert.Equal(0, round.Player.Throws);
         Assert.True(round.totalTime < held);
         Throw(game, round, StraightUp);
         Assert.Equal(1, round.Player.Throws);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Resuming_from_a_pause_in_the_countdown_does_not_start_play_early()
+    {
+        using var game = TestGame.BootInto(ThrowBallScene.SceneName, 5);
+        var round = GameThrowballController.GameThrowballInstance!;
+        Assert.True(game.RunUntil(() => round.countdownStartTxt!.SceneObject.ActiveSelf, 4f));
+        game.Run(1.2f);
+        round.game_STATE = Game_STATE.Pause;
+        var count = round.countdownStart;
+        game.Run(2f);
+        Assert.Equal(count, round.countdownStart);
+
+        round.game_STATE = Game_STATE.Resume;
+        Assert.False(round.isStartGame);
+        game.Input.Swipe(Thumb, Thumb + StraightUp);
+        game.Run(0.3f);
+        Assert.Equal(0, round.Player!.Throws);
+        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.StartGame, 4f));
+        Assert.True(round.isStartGame);
     }
 
     [Fact]

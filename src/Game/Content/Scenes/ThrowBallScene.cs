@@ -112,6 +112,7 @@ public static class ThrowBallScene
         round.playerAIstartTransform = rivalStart;
         round.mainCharPrefab = PlayerTemplate;
         round.playerAIprefab = RivalTemplate(pit.center!);
+        PauseMenu.AttachTo(round, hud.Root, null);
         o.SetActive(true);
     }
 
@@ -272,7 +273,7 @@ public static class ThrowBallScene
         return null;
     }
 
-    private sealed record Hud(RectTransform Top, Text Clock, Transform BlueSlots, Transform RedSlots, Text BlueCount, Text RedCount, Text Countdown, SceneObject Tutorial);
+    private sealed record Hud(RectTransform Root, RectTransform Top, Text Clock, Transform BlueSlots, Transform RedSlots, Text BlueCount, Text RedCount, Text Countdown, SceneObject Tutorial);
 
     private static Hud BuildHud()
     {
@@ -309,7 +310,7 @@ public static class ThrowBallScene
         hint.RaycastTarget = false;
         hint.GetComponent<RectTransform>()!.Stretch();
         tutorial.SceneObject.SetActive(false);
-        return new Hud(top, clock, blueSlots, redSlots, blueCount, redCount, countdown, tutorial.SceneObject);
+        return new Hud(root, top, clock, blueSlots, redSlots, blueCount, redCount, countdown, tutorial.SceneObject);
     }
 
     /// <summary>One side's row: its name, five ball slots (each slot's first child is its ball) and its count in the pit.</summary>

@@ -88,6 +88,10 @@ public sealed class GameThrowballController : GameController
                 case Game_STATE.StartGame:
                     PitThrowball.Instance?.CheckRadiusEvent(true);
                     break;
+                case Game_STATE.Resume:
+                    // A pause during the intro does not start play before the countdown has ended.
+                    isStartGame = countdownStart <= 0;
+                    break;
                 case Game_STATE.Victory:
                 case Game_STATE.Lose:
                     if (PitThrowball.IsInstanceValid())
