@@ -112,20 +112,24 @@ public sealed class GaugeTapper(TestGame game, SliderTug gauge, GameTugControlle
     /// <summary>Whether the best plan over the next checks taps in the coming frame.</summary>
     private bool Plan()
     {
+        const int slots = (MaxValue + 1) * 2;
         var half = (gauge.safetyArea?.SizeDelta.Y ?? 80f) / 2f;
         var zoneTarget = gauge._safetyAreaPosY;
-        var best = new Dictionary<(int Value, bool Cooldown), State>
-        {
-            [((int)MathF.Round(gauge.currentValue), tappedLastFrame)] = new State(gauge.Value, gauge._currentSafetyAreaPosY, 0f, null),
-        };
+        var best = new State?[slots];
+        var next = new State?[slots];
+        best[Slot(Math.Clamp((int)MathF.Round(gauge.currentValue), 0, MaxValue), tappedLastFrame)] =
+            new State(gauge.Value, gauge._currentSafetyAreaPosY, 0f, null);
         var now = Time.SinceStart;
+        // The engine adds each frame's time to a double and shows it as a float: the same sum says exactly
+        // on which frame a wait ends (when every frame so far was a test frame).
+        var exact = (float)(Time.FrameCount * (double)Frame) == now;
         var tick = nextTick;
         var check = nextCheck;
         var acc = accumulator;
         var checksSeen = 0;
         for (var f = 1; checksSeen < Checks && f < 400; f++)
         {
-            var t = now + (f * Frame);
+            var t = exact ? (float)((Time.FrameCount + f) * (double)Frame) : now + (f * Frame);
             acc += Frame;
             var steps = 0;
             while (acc >= Time.FixedDeltaTime - 1e-7)
@@ -137,38 +141,45 @@ public sealed class GaugeTapper(TestGame game, SliderTug gauge, GameTugControlle
             var isTick = t >= tick;
             var isCheck = t >= check;
             var weight = 1f - (0.2f * checksSeen);
-            var next = new Dictionary<(int, bool), State>();
-            foreach (var ((value, cooldown), s) in best)
+            var want = wanted?.Invoke(ChecksSeen + checksSeen) ?? true;
+            Array.Clear(next);
+            for (var slot = 0; slot < slots; slot++)
             {
+                if (best[slot] is not { } s)
+                {
+                    continue;
+                }
+
+                var value = slot >> 1;
+                var cooldown = (slot & 1) == 1;
                 var shown = s.Shown;
                 var zone = s.Zone;
                 for (var i = 0; i < steps; i++)
                 {
-                    shown += (Math.Clamp(value, 0, 100) - shown) * 0.5f;
+                    shown += (Math.Min(value, 100) - shown) * 0.5f;
                     zone += (zoneTarget - zone) * 0.1f;
                 }
 
                 var inside = MathF.Abs(((shown - 50f) * 10f) - zone) < half - 10f;
-                foreach (var tap in cooldown ? [false] : new[] { false, true })
+                var score = s.Score + (isCheck ? (inside == want ? weight : -weight) : 0f);
+                for (var a = 0; a < (cooldown ? 1 : 2); a++)
                 {
+                    var tap = a == 1;
                     var v = tap ? Math.Min(value + (int)MainCharacterTug.TapLift, MaxValue) : value;
                     if (isTick && shown > 0f)
                     {
                         v = Math.Clamp(v - (int)SliderTug.Decay, 0, 100);
                     }
 
-                    var want = wanted?.Invoke(ChecksSeen + checksSeen) ?? true;
-                    var score = s.Score + (isCheck ? (inside == want ? weight : -weight) : 0f);
-                    var key = (v, tap);
-                    var first = s.FirstTap ?? tap;
-                    if (!next.TryGetValue(key, out var old) || old.Score < score)
+                    var key = Slot(v, tap);
+                    if (next[key] is not { } old || old.Score < score)
                     {
-                        next[key] = new State(shown, zone, score, first);
+                        next[key] = new State(shown, zone, score, s.FirstTap ?? tap);
                     }
                 }
             }
 
-            best = next;
+            (best, next) = (next, best);
             if (isTick)
             {
                 tick = t + SliderTug.DecayInterval;
@@ -181,9 +192,19 @@ public sealed class GaugeTapper(TestGame game, SliderTug gauge, GameTugControlle
             }
         }
 
-        var top = best.Values.MaxBy(s => s.Score);
-        return top.FirstTap == true;
+        State? top = null;
+        foreach (var s in best)
+        {
+            if (s is { } state && (top is not { } t || state.Score > t.Score))
+            {
+                top = state;
+            }
+        }
+
+        return top?.FirstTap == true;
     }
+
+    private static int Slot(int value, bool cooldown) => (value << 1) | (cooldown ? 1 : 0);
 
     private readonly record struct State(float Shown, float Zone, float Score, bool? FirstTap);
 }

@@ -26,7 +26,7 @@ public static class FishingRodScene
     public const float PlayerEdge = 12f;
 
     /// <summary>The edge of the other side's platform (it runs on towards -x).</summary>
-    public const float OtherEdge = -2f;
+    public const float OtherEdge = 0f;
 
     public const float WaterHeight = -3.2f;
 
@@ -34,12 +34,12 @@ public static class FishingRodScene
     public const float RopeHeight = -0.15f;
 
     public static readonly Vector3 PlayerStart = new(16f, PlatformTop, 1.1f);
-    public static readonly Vector3 CameraRest = new(26f, 7f, 2.5f);
-    public static readonly Vector3 CameraRestEuler = new(20f, -95f, 0f);
+    public static readonly Vector3 CameraRest = new(30f, 8.5f, 4.5f);
+    public static readonly Vector3 CameraRestEuler = new(19f, -97f, 0f);
 
     /// <summary>The x places of the player's team mates and of the other side, along the rope.</summary>
     public static readonly float[] PlayerSide = [17.6f, 19.1f, 20.6f, 22.1f];
-    public static readonly float[] OtherSide = [-6.5f, -8f, -9.5f, -11f, -12.5f];
+    public static readonly float[] OtherSide = [-4.5f, -6f, -7.5f, -9f, -10.5f];
 
     private static readonly Color Stone = new(0.86f, 0.82f, 0.74f);
     private static readonly Color StoneSide = new(0.7f, 0.64f, 0.58f);
@@ -71,16 +71,16 @@ public static class FishingRodScene
         cameraObject.Transform.Position = CameraRest;
         cameraObject.Transform.Rotation = Rotation.Euler(CameraRestEuler);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
+        camera.FieldOfView = 45f;
         camera.FarClipPlane = 200f;
         var rig = cameraObject.AddComponent<CameraTug>();
         rig._cam = camera;
         rig.posOriginal = CameraRest;
         rig.rotOriginal = CameraRestEuler;
-        rig.posViewMainCharLoseStart = new Vector3(19f, 3.5f, 2.5f);
-        rig.rotViewMainCharLoseStart = new Vector3(38f, -100f, 0f);
-        rig.posViewMainCharLoseEnd = new Vector3(5f, 2.8f, 0.6f);
-        rig.rotViewMainCharLoseEnd = new Vector3(24f, -95f, 0f);
+        rig.posViewMainCharLoseStart = new Vector3(14.5f, 1.4f, 2.2f);
+        rig.rotViewMainCharLoseStart = new Vector3(28f, -100f, 0f);
+        rig.posViewMainCharLoseEnd = new Vector3(3.5f, 2.2f, 0.8f);
+        rig.rotViewMainCharLoseEnd = new Vector3(30f, -95f, 0f);
         // The player ends a win 14 along +x from its start (the score's pulls and the last one), then turns to -z.
         rig.posViewWin = new Vector3(PlayerStart.X + 14f, 0.8f, PlayerStart.Z - 5.5f);
         rig.rotViewWin = new Vector3(6f, 0f, 0f);
@@ -193,7 +193,7 @@ public static class FishingRodScene
         Platform("PlatformPlayer", root, PlayerEdge, PlayerEdge + 48f, stone, side);
         Platform("PlatformOther", root, OtherEdge - 58f, OtherEdge, stone, side);
 
-        var water = Part("Water", root, PrimitiveType.Plane, new Vector3(5f, WaterHeight, 0f), new Vector3(14f, 1f, 6f), new Material(Water, "Water"));
+        var water = Part("Water", root, PrimitiveType.Plane, new Vector3(6f, WaterHeight, 0f), new Vector3(14f, 1f, 6f), new Material(Water, "Water"));
         water.SceneObject.Layer = Layers.Ground;
         // The pool's floor, well under the water, catches whoever falls in.
         var floor = new SceneObject("PoolFloor", root);
@@ -202,7 +202,7 @@ public static class FishingRodScene
 
         var pink = new Material(WallPink, "Wall pink");
         var mint = new Material(WallMint, "Wall mint");
-        Part("Far wall", root, PrimitiveType.Cube, new Vector3(-45f, 6f, 0f), new Vector3(1f, 18f, 60f), pink);
+        Part("Far wall", root, PrimitiveType.Cube, new Vector3(-45f, 2f, 0f), new Vector3(1f, 12f, 60f), pink);
         for (var i = 0; i < 6; i++)
         {
             var x = -40f + (i * 16f);
@@ -212,8 +212,8 @@ public static class FishingRodScene
 
         // The middle of the water: the rope's ribbon starts level with it.
         var post = new Material(Ribbon, "Middle post");
-        Part("Middle post", root, PrimitiveType.Cylinder, new Vector3(5f, WaterHeight + 2f, -1.6f), new Vector3(0.18f, 2f, 0.18f), post);
-        Part("Middle flag", root, PrimitiveType.Cube, new Vector3(5f, WaterHeight + 3.7f, -2.05f), new Vector3(0.06f, 0.5f, 0.8f), post);
+        Part("Middle post", root, PrimitiveType.Cylinder, new Vector3(6f, WaterHeight + 2f, -1.6f), new Vector3(0.18f, 2f, 0.18f), post);
+        Part("Middle flag", root, PrimitiveType.Cube, new Vector3(6f, WaterHeight + 3.7f, -2.05f), new Vector3(0.06f, 0.5f, 0.8f), post);
     }
 
     private static void Platform(string name, Transform root, float fromX, float toX, Material top, Material side)
@@ -233,7 +233,7 @@ public static class FishingRodScene
         var ropeLength = PlayerSide[^1] - OtherSide[^1] + 1f;
         var rope = Part("Rope", group, PrimitiveType.Cylinder, new Vector3((PlayerSide[^1] + OtherSide[^1]) / 2f, RopeHeight, 0f), new Vector3(0.09f, ropeLength / 2f, 0.09f), new Material(RopeColor, "Rope"));
         rope.Transform.LocalRotation = Rotation.Euler(0f, 0f, 90f);
-        Part("Ribbon", group, PrimitiveType.Cube, new Vector3(5f, RopeHeight - 0.2f, 0f), new Vector3(0.2f, 0.45f, 0.06f), new Material(Ribbon, "Ribbon") { Unlit = true });
+        Part("Ribbon", group, PrimitiveType.Cube, new Vector3(6f, RopeHeight - 0.3f, 0f), new Vector3(0.3f, 0.7f, 0.08f), new Material(Ribbon, "Ribbon") { Unlit = true });
 
         var team = new SceneObject("TeamPlayer", group).Transform;
         for (var i = 0; i < PlayerSide.Length; i++)

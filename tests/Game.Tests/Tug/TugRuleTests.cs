@@ -1,0 +1,290 @@
+using System.Numerics;
+using Brackwell;
+using BrackwellSample;
+using Engine;
+using Engine.Physics;
+using Engine.Scenes;
+using Game.Tests.Play;
+using Harrowfield;
+using Harrowfield.Content;
+using static Harrowfield.GameController;
+
+namespace Game.Tests.Tug;
+
+/// <summary>The tug gauge's rules and the round's edge cases, played through the real controller.</summary>
+[Collection("Engine")]
+public sealed class TugRuleTests
+{
+    private static (TestGame Game, GameTugController Round, SliderTug Gauge) Start(int seed = 3)
+    {
+        var game = TestGame.BootInto(FishingRodScene.SceneName, seed);
+        var round = GameTugController.GameTugInstance!;
+        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.StartGame, 10f), "the intro did not end in StartGame");
+        return (game, round, SliderTug.Instance!);
+    }
+
+    private static float GroupX(SliderTug gauge) => gauge.gameTugControl!.LocalPosition.X;
+
+    private static int Status(MainCharacter player) => player.animator!.GetInteger(Helper.status);
+
+    // The handle wanted in (I) or out (O) of the zone at each check, and the scores that follow.
+    [Theory]
+    [InlineData("IIIII", new[] { 6, 7, 8, 9, 10 })]
+    [InlineData("OOOOO", new[] { 4, 3, 2, 1, 0 })]
+    [InlineData("IOIOIO", new[] { 6, 5, 6, 5, 6, 5 })]
+    [InlineData("OOIIIIIII", new[] { 4, 3, 4, 5, 6, 7, 8, 9, 10 })]
+    [InlineData("IIIIOOOOOOOOO", new[] { 6, 7, 8, 9, 8, 7, 6, 5, 4, 3, 2, 1, 0 })]
+    public void Each_check_moves_the_score_and_the_tug_group_by_one_point_towards_the_side_the_handle_says(string pattern, int[] scores)
+    {
+        var (game, round, gauge) = Start();
+        using var _ = game;
+        var startX = GroupX(gauge);
+        var tapper = new GaugeTapper(game, gauge, round, check => check >= pattern.Length || pattern[check] == 'I');
+        tapper.Begin();
+        var seen = new List<int>();
+        var inside = new List<bool>();
+        var last = round.score;
+        tapper.PlayUntil(() =>
+        {
+            if (round.score != last)
+            {
+                // The check read the zone test of the frame it ran in.
+                Assert.Equal(gauge.isSafezone ? last + 1 : last - 1, round.score);
+                inside.Add(gauge.isSafezone);
+                seen.Add(round.score);
+                last = round.score;
+            }
+
+            return seen.Count == scores.Length;
+        }, scores.Length + 2f);
+
+        Assert.Equal(pattern.Select(c => c == 'I'), inside);
+        Assert.Equal(scores, seen);
+        var final = scores[^1];
+        if (final is > 0 and < GameTugController.WinScore)
+        {
+            game.Run(SliderTug.StepPullDuration);
+            Assert.Equal(startX + ((final - GameTugController.StartScore) * SliderTug.StepPull), GroupX(gauge), 2);
+            Assert.False(gauge.isEndGame);
+        }
+        else
+        {
+            Assert.True(gauge.isEndGame);
+            game.Run(SliderTug.FinalPullDuration);
+            var side = final == 0 ? -1f : 1f;
+            Assert.Equal(startX + (side * ((GameTugController.StartScore * SliderTug.StepPull) + SliderTug.FinalPull)), GroupX(gauge), 2);
+        }
+    }
+
+    // Start preset column, the safe zone's y and the handle's value.
+    [Theory]
+    [InlineData(0, -350, 15)]
+    [InlineData(4, 0, 50)]
+    [InlineData(8, 350, 85)]
+    public void Each_start_preset_puts_the_handle_in_the_middle_of_the_safe_zone(int column, int zoneY, int handle)
+    {
+        var (game, round, gauge) = Start();
+        using var _ = game;
+        for (var i = 0; i < 500 && gauge.Preset != column; i++)
+        {
+            round.CloseTutorialBtn();
+        }
+
+        Assert.Equal(column, gauge.Preset);
+        Assert.Equal((float)zoneY, gauge.safetyArea!.AnchoredPosition.Y);
+        Assert.Equal((float)handle, gauge.currentValue);
+        Assert.Equal((float)handle, gauge.Value);
+        game.Step();
+        Assert.True(gauge.isSafezone);
+    }
+
+    [Fact]
+    public void Taps_count_only_while_the_gauge_runs_and_the_first_one_holds_the_tug_pose()
+    {
+        using var game = TestGame.BootInto(FishingRodScene.SceneName, 4);
+        var round = GameTugController.GameTugInstance!;
+        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.Ready, 5f));
+        var gauge = SliderTug.Instance!;
+        var before = gauge.currentValue;
+        game.Input.Tap(GaugeTapper.TapPoint);
+        game.Run(0.2f);
+        Assert.Equal(before, gauge.currentValue);
+        Assert.False(round.Player!.isTug);
+
+        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.StartGame, 5f));
+        game.Step();
+        before = gauge.currentValue;
+        game.Input.Tap(GaugeTapper.TapPoint);
+        game.Step();
+        Assert.Equal(before + MainCharacterTug.TapLift, gauge.currentValue);
+        Assert.True(round.Player.isTug);
+        game.Run(3f);
+        Assert.Equal(TugStatus.Tug, Status(round.Player));
+
+        // Taps faster than the decay carry the target past the top; the handle shows at most the top.
+        for (var i = 0; i < 10; i++)
+        {
+            game.Input.Tap(GaugeTapper.TapPoint);
+            game.Step();
+            game.Step();
+        }
+
+        Assert.True(gauge.currentValue > gauge.maxValue);
+        Assert.True(gauge.Value <= gauge.maxValue);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void After_the_gauge_ends_taps_drift_and_scoring_stop()
+    {
+        var (game, round, gauge) = Start();
+        using var _ = game;
+        Assert.True(game.RunUntil(() => gauge.isEndGame, 6f));
+        Assert.Equal(0, round.score);
+        var shown = gauge.Value;
+        var zone = gauge._safetyAreaPosY;
+        for (var i = 0; i < 5; i++)
+        {
+            game.Input.Tap(GaugeTapper.TapPoint);
+            game.Run(0.3f);
+        }
+
+        Assert.Equal(shown, gauge.Value);
+        Assert.Equal(zone, gauge._safetyAreaPosY);
+        Assert.Equal(0, round.score);
+        Assert.Equal(0f, gauge.Transform.LocalScale.X, 2);
+    }
+
+    [Fact]
+    public void Stepping_off_the_platform_loses_at_once_whatever_the_score_and_a_member_pushed_off_only_falls()
+    {
+        var (game, round, gauge) = Start();
+        using var _ = game;
+        var member = SceneObject.FindObjectsOfType<PlayerAItug>().First(m => m.Transform.Parent!.SceneObject.Name == "TeamOther");
+        member.Transform.Position = new Vector3(5f, FishingRodScene.PlatformTop, -2f);
+        Assert.True(game.RunUntil(() => member.isDie, 1f));
+        game.Run(0.1f);
+        Assert.Equal(Game_STATE.StartGame, round.game_STATE);
+        Assert.Equal(TugStatus.Die, member.animator!.GetInteger(Helper.status));
+
+        var player = round.Player!;
+        player.Transform.Position = new Vector3(8f, FishingRodScene.PlatformTop, 1.1f);
+        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.Lose, 0.5f));
+        Assert.True(player.isDie);
+        Assert.InRange(round.score, 4, 5);
+        Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RemainingPopup), LoseDelay + 0.1f));
+        Assert.False(game.IsShowing(eUIName.RevivePopup));
+        Assert.Equal(1, game.Count("level_end"));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Closing_the_tutorial_in_play_sets_the_gauge_up_again_and_it_keeps_running()
+    {
+        var (game, round, gauge) = Start();
+        using var _ = game;
+        Assert.True(game.RunUntil(() => round.score == 4, 1.5f));
+        round.CloseTutorialBtn();
+        Assert.Equal(gauge.safeAreaPos[1, gauge.Preset], gauge.currentValue);
+        Assert.Equal(gauge.safeAreaPos[0, gauge.Preset], gauge._safetyAreaPosY);
+        Assert.Equal(CameraTug.STATECAM.Normal, CameraTug.Instance!.statecam);
+        Assert.True(game.RunUntil(() => round.score != 4, 1.1f));
+        Assert.False(gauge.isEndGame);
+    }
+
+    [Fact]
+    public void A_pause_holds_the_handle_and_the_score_and_resuming_goes_on()
+    {
+        var (game, round, gauge) = Start();
+        using var _ = game;
+        game.Run(0.5f);
+        round.game_STATE = Game_STATE.Pause;
+        var value = gauge.currentValue;
+        game.Run(3f);
+        Assert.Equal(value, gauge.currentValue);
+        Assert.Equal(GameTugController.StartScore, round.score);
+
+        round.game_STATE = Game_STATE.Resume;
+        Assert.True(round.isStartGame);
+        Assert.True(game.RunUntil(() => round.score == GameTugController.StartScore - 1, 1f));
+    }
+
+    // The level's drift amount and the largest step the zone's target may take.
+    [Theory]
+    [InlineData(1000f, SliderTug.ZoneLimit)]
+    [InlineData(-5f, 0f)]
+    public void The_zones_drift_is_clamped_and_its_target_never_leaves_the_track(float drift, float expected)
+    {
+        var (game, round, gauge) = Start();
+        using var _ = game;
+        var rows = GameConfig.Instance!.tugLevel.tugLevelInfos;
+        var row = GameData.Instance!.LevelFinishingRod;
+        var saved = rows[row];
+        using var restore = new Restore(() => rows[row] = saved);
+        rows[row].moreSafetyArea = drift;
+        round.CloseTutorialBtn();
+        Assert.Equal(expected, gauge._moreSafetyArea);
+        var start = gauge._safetyAreaPosY;
+        var targets = new HashSet<float>();
+        // The scripted player keeps the score between 5 and 6, so the gauge runs on.
+        var tapper = new GaugeTapper(game, gauge, round, check => check % 2 == 0);
+        tapper.Begin();
+        tapper.PlayUntil(() =>
+        {
+            targets.Add(gauge._safetyAreaPosY);
+            Assert.InRange(gauge._safetyAreaPosY, -SliderTug.ZoneLimit, SliderTug.ZoneLimit);
+            return gauge.isEndGame;
+        }, 8f);
+
+        if (expected == 0f)
+        {
+            Assert.Equal([start], targets);
+        }
+        else
+        {
+            Assert.True(targets.Count > 2);
+        }
+    }
+
+    [Fact]
+    public void A_broken_level_row_is_logged_and_the_first_levels_values_stand_in()
+    {
+        var (game, round, gauge) = Start();
+        using var _ = game;
+        var row = GameData.Instance!.LevelFinishingRod;
+        var rows = GameConfig.Instance!.tugLevel.tugLevelInfos;
+        var saved = rows[row];
+        using var restore = new Restore(() => rows[row] = saved);
+        rows[row].forceFrame = float.NaN;
+        rows[row].timeUpdateSafetyArea = 0f;
+        round.CloseTutorialBtn();
+        Assert.Equal(8f, gauge._forceFrame);
+        Assert.Equal(1.5f, gauge._timeUpdateSafetyArea);
+        Assert.Equal(80f, gauge.safetyArea!.SizeDelta.Y);
+        Assert.Contains(game.Snapshot(), l => l.Level == LogLevel.Warning && l.Text.Contains("safe zone height"));
+        Assert.Contains(game.Snapshot(), l => l.Level == LogLevel.Warning && l.Text.Contains("drift interval"));
+    }
+
+    [Fact]
+    public void Both_sides_stand_ready_in_random_looks_within_three_seconds_and_the_player_holds_the_rod()
+    {
+        var (game, round, _) = Start(6);
+        using var _ = game;
+        game.Run(1f);
+        var members = SceneObject.FindObjectsOfType<PlayerAItug>();
+        Assert.Equal(FishingRodScene.PlayerSide.Length + FishingRodScene.OtherSide.Length, members.Count);
+        Assert.All(members, m => Assert.Equal(TugStatus.Idle, m.animator!.GetInteger(Helper.status)));
+        Assert.True(members.Select(m => m.SkinRow).Distinct().Count() > 2);
+        var player = round.Player!;
+        Assert.Equal(TugStatus.Idle, Status(player));
+        Assert.NotNull(player.fishingRod);
+        Assert.Equal(player.handBone, player.fishingRod.Transform.Parent);
+        Assert.Same(player.fishingRod, player.GetComponentInChildren<EventAniMainCharFishing>()!.finishingRod);
+        Assert.Equal(FinishingRod.LineOut, player.fishingRod.fishingRope!.GetBlendShapeWeight(0));
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+}
