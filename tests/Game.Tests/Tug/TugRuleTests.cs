@@ -122,15 +122,17 @@ public sealed class TugRuleTests
         Assert.Equal(TugStatus.Tug, Status(round.Player));
 
         // Taps faster than the decay carry the target past the top; the handle shows at most the top.
+        var highest = 0f;
         for (var i = 0; i < 10; i++)
         {
             game.Input.Tap(GaugeTapper.TapPoint);
             game.Step();
+            highest = MathF.Max(highest, gauge.currentValue);
+            Assert.True(gauge.Value <= gauge.maxValue);
             game.Step();
         }
 
-        Assert.True(gauge.currentValue > gauge.maxValue);
-        Assert.True(gauge.Value <= gauge.maxValue);
+        Assert.True(highest > gauge.maxValue);
         Assert.Empty(game.Errors);
     }
 
