@@ -76,11 +76,15 @@ public sealed class InputInjector : IInputSource
         Swipe(from, from + offset, seconds);
     }
 
+    /// <summary>Drops the script; a pointer that was down is lifted on the next frame, so the game sees it let go.</summary>
     public void Clear()
     {
         steps.Clear();
         current = null;
-        down = false;
+        if (down)
+        {
+            Release();
+        }
     }
 
     public void Poll(RawInput input)

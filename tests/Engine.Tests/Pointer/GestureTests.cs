@@ -118,4 +118,26 @@ public sealed class GestureTests
         loop.Step(1f / 60f);
         Assert.False(input.BackPressed);
     }
+
+    [Fact]
+    public void Clearing_a_script_mid_hold_lifts_the_pointer_so_the_next_tap_is_a_fresh_press()
+    {
+        var loop = EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false });
+        var input = loop.GetSystem<InputSystem>();
+        input.Injector.Hold(Origin, 10f);
+        loop.Run(5);
+        Assert.True(input.PointerHeld);
+
+        input.Injector.Clear();
+        loop.Run(1);
+        Assert.True(input.PointerReleased);
+        loop.Run(3);
+        Assert.False(input.PointerHeld);
+
+        input.Injector.Tap(Origin);
+        loop.Run(1);
+        Assert.True(input.PointerPressed);
+        loop.Run(1);
+        Assert.True(input.PointerReleased);
+    }
 }
