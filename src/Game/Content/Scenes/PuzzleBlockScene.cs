@@ -81,6 +81,10 @@ public static class PuzzleBlockScene
         // Contestants crowd the panes and pass through each other; falling glass passes through them.
         Physics.IgnoreLayerCollision(GlassLayers.Jumper, GlassLayers.Jumper);
         Physics.IgnoreLayerCollision(GlassLayers.Jumper, GlassLayers.Debris);
+        for (var layer = 0; layer < 32; layer++)
+        {
+            Physics.IgnoreLayerCollision(GlassLayers.Shard, layer);
+        }
 
         var world = new SceneObject("Bridge").Transform;
         BuildStartPlatform(world);
@@ -94,14 +98,15 @@ public static class PuzzleBlockScene
         cameraObject.Transform.Position = CameraRest;
         cameraObject.Transform.Rotation = Rotation.Euler(CameraRestEuler);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 62f;
+        camera.FieldOfView = 66f;
         camera.FarClipPlane = 120f;
         var rig = cameraObject.AddComponent<CameraGlass>();
         rig._cam = camera;
         rig.posOriginal = CameraRest;
         rig.rotOriginal = CameraRestEuler;
-        rig.posViewMainChar = new Vector3(0f, 8.5f, -9f);
-        rig.rotViewMainChar = new Vector3(38f, 0f, 0f);
+        // Far enough back that a player in an outer lane stays in the portrait frame.
+        rig.posViewMainChar = new Vector3(0f, 10f, -11f);
+        rig.rotViewMainChar = new Vector3(40f, 0f, 0f);
         // The preview flies high over the bridge towards the finish, facing the same way as the resting view.
         rig.posViewFinishPoint = new Vector3(0f, 18f, -26f);
         rig.rotViewFinishPoint = new Vector3(32f, 0f, 0f);
@@ -157,7 +162,7 @@ public static class PuzzleBlockScene
     public static ObjectTemplate PaneTemplate { get; } = new("GlassElement", root =>
     {
         root.Tag = GlassTags.GlassStep;
-        var beam = Part("Beam", root.Transform, PrimitiveType.Cube, new Vector3(0f, -0.2f, 0f), new Vector3(2.9f, 0.22f, 0.32f), new Material(Steel, "Beam"));
+        var beam = Part("Beam", root.Transform, PrimitiveType.Cube, new Vector3(0f, -0.25f, 0f), new Vector3(2.9f, 0.22f, 0.32f), new Material(Steel, "Beam"));
         beam.SceneObject.Tag = GlassTags.SpGlass;
         beam.SceneObject.Layer = GlassLayers.Debris;
         beam.SceneObject.AddComponent<BoxCollider>();
@@ -182,7 +187,7 @@ public static class PuzzleBlockScene
         fracture.ShardLifetime = 4f;
         fracture.DestroyOnDemolish = true;
         fracture.ShardColor = GlassColor;
-        fracture.ShardLayer = GlassLayers.Debris;
+        fracture.ShardLayer = GlassLayers.Shard;
         fracture.Enabled = false;
         var pane = root.AddComponent<GlassStep>();
         pane.meshFracture = fracture;
