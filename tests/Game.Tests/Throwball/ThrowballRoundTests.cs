@@ -461,6 +461,27 @@ public sealed class ThrowballRoundTests
     }
 
     [Fact]
+    public void A_throw_sounds_its_release_its_first_landing_then_rolling_and_the_pit_rings_when_the_blue_count_changes()
+    {
+        var (game, round) = Start();
+        using var _ = game;
+        var recorder = Engine.Audio.AudioSystem.Current!.Recorder!;
+        Assert.Contains(recorder.Played, p => p.Clip.StartsWith(nameof(eMusicName.BGM_Marble), StringComparison.Ordinal));
+        recorder.Clear();
+        Throw(game, round, StraightUp);
+        game.Run(3f);
+
+        var order = recorder.Played.Select(p => p.Clip).Where(c => !c.StartsWith("BGM", StringComparison.Ordinal)).ToList();
+        int First(eSoundName sound) => order.FindIndex(c => c.StartsWith(sound.ToString(), StringComparison.Ordinal));
+        Assert.True(First(eSoundName.MarbelSandImpact) >= 0, string.Join(", ", order));
+        Assert.True(First(eSoundName.MarbelSandImpact) < First(eSoundName.Ball_drop), string.Join(", ", order));
+        Assert.True(First(eSoundName.Ball_drop) < First(eSoundName.MarbelSandRolling), string.Join(", ", order));
+        Assert.Equal(1, order.Count(c => c.StartsWith(nameof(eSoundName.Ball_drop), StringComparison.Ordinal)));
+        Assert.Equal(1, order.Count(c => c.StartsWith(nameof(eSoundName.Scoring_a_point), StringComparison.Ordinal)));
+        Assert.Equal(1, PitThrowball.Instance!.preScore);
+    }
+
+    [Fact]
     public void A_count_label_that_is_not_a_whole_number_reads_as_nought_with_a_warning()
     {
         var (game, round) = Start();

@@ -189,11 +189,6 @@ public sealed class GameThrowballController : GameController
             countdownStartTxt.Transform.LocalScale = Vector3.Zero;
         }
 
-        if (countdownStart > 0 && AudioManager.IsInstanceValid())
-        {
-            AudioManager.Instance!.Shot(eSoundName.CountDown);
-        }
-
         while (countdownStart > 0)
         {
             if (countdownStartTxt != null)
