@@ -27,6 +27,8 @@ public static class DemoScenes
         (EndScreensDemo.WinScene, EndScreensDemo.Win),
         (EndScreensDemo.LoseScene, EndScreensDemo.Lose),
         (EndScreensDemo.ReviveScene, EndScreensDemo.Revive),
+        (SniperDemo.ScopeScene, SniperDemo.Scope),
+        (SniperDemo.CaughtScene, SniperDemo.Caught),
     ];
 
     public static void RegisterAll()

@@ -36,7 +36,7 @@ public static class SniperScene
     public const float PlayerStartPitch = 18f;
 
     /// <summary>The player camera, over the right shoulder and behind.</summary>
-    public static readonly Vector3 PlayerCameraOffset = new(1.1f, 2.3f, -2.6f);
+    public static readonly Vector3 PlayerCameraOffset = new(1.4f, 2.7f, -3.4f);
 
     public static readonly Vector3 GuardAt = new(-38.5f, TowerHeight, 12f);
     public static readonly Vector3 CameraStart = new(-29f, 18.5f, 5f);

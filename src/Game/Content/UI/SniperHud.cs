@@ -63,11 +63,11 @@ public static class SniperHud
         countdown.SceneObject.SetActive(false);
 
         var tutorial = UiFactory.Element("Tutorial", root);
-        tutorial.Place(new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(1000f, 190f));
+        tutorial.Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(1040f, 120f));
         var hintBack = UiFactory.Image("Back", tutorial, new Color(0f, 0f, 0f, 0.45f), SpriteFactory.RoundedRect(40));
         hintBack.RaycastTarget = false;
         hintBack.RectTransform.Stretch();
-        var hint = UiFactory.Text("Hint", tutorial, "ON RED: TAP AIM, HOLD AND DRAG\nONTO A RED RUNNER, LIFT TO SHOOT", 44f);
+        var hint = UiFactory.Text("Hint", tutorial, "ON RED: TAP AIM, HOLD AND DRAG\nONTO A RED RUNNER, LIFT TO SHOOT", 40f);
         hint.RaycastTarget = false;
         hint.RectTransform.Stretch();
         tutorial.SceneObject.SetActive(false);

@@ -1,0 +1,142 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Brackwell;
+using Engine;
+using Engine.Input;
+using Engine.Mathematics;
+using Engine.Scenes;
+using Harrowfield;
+using Harrowfield.Content;
+
+namespace Bench;
+
+/// <summary>
+/// One whole sniper round headless at the fixed 1/60 s step with the full field: the intro, every light, the
+/// player tapping AIM and dragging the scope onto each marked runner and firing, the runners crossing the line,
+/// the win and the remaining-players screen (goal: at least 200 times faster than the game time it covers).
+/// Also the cost of one second of play with the whole field running.
+/// </summary>
+[MemoryDiagnoser]
+public class SniperRoundBenchmark
+{
+    private const float Step = 1f / 60f;
+    private string folder = null!;
+    private EngineLoop loop = null!;
+
+    /// <summary>Game seconds the last round covered.</summary>
+    public static float LastRoundSeconds { get; private set; }
+
+    [IterationSetup]
+    public void Setup()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "harrowfield-bench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        loop = EngineLoop.Create(new EngineOptions { Seed = 3, LogToConsole = false, DataDirectory = folder });
+        GameScenes.Register();
+        GameScenes.RegisterBoot(SniperScene.SceneName);
+        SceneManager.LoadScene(GameScenes.BootScene);
+        for (var i = 0; i < 60 * 30 && GameSniperController.GameSnipInstance is not { game_STATE: GameController.Game_STATE.Normal }; i++)
+        {
+            loop.Step(Step);
+            if (!FirebaseRemote.IsFirebaseGetDataCompleted)
+            {
+                Thread.Sleep(1);
+            }
+        }
+    }
+
+    [IterationCleanup]
+    public void Cleanup()
+    {
+        loop.Shutdown();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Benchmark]
+    public int WholeRound()
+    {
+        var round = GameSniperController.GameSnipInstance!;
+        var canvas = CanvasManager.Instance!;
+        var frames = 0;
+        while (frames < 60 * 150 && !canvas.IsShowing(eUIName.RemainingPopup))
+        {
+            if (round.isStartGame && round.aimingPointPanel!.Transform.LocalScale.X > 0.5f
+                && round.listPlayerAI.Select(o => o.GetComponent<PlayerAIsniper>()!).FirstOrDefault(r => r.isFailedState && !r.isDie) is { } target)
+            {
+                frames += Shoot(round, target);
+            }
+
+            loop.Step(Step);
+            frames++;
+        }
+
+        LastRoundSeconds = frames * Step;
+        return frames;
+    }
+
+    /// <summary>60 frames of play from the start of the first red light: runners, watcher, gauge and UI.</summary>
+    [Benchmark]
+    public int SecondOfRedLight()
+    {
+        var round = GameSniperController.GameSnipInstance!;
+        var frames = 0;
+        while (frames < 60 * 20 && (round.sliderSniper!.isGreen || !round.isStartGame))
+        {
+            loop.Step(Step);
+            frames++;
+        }
+
+        for (var i = 0; i < 60; i++)
+        {
+            loop.Step(Step);
+        }
+
+        return frames;
+    }
+
+    /// <summary>The player's shot: AIM, the scope pressed open, a drag onto the runner's chest, the lift.</summary>
+    private int Shoot(GameSniperController round, PlayerAIsniper target)
+    {
+        var input = Input.Injector;
+        var player = round.Player!;
+        var frames = 0;
+        input.Tap(round.aimingPointBtn!.RectTransform.ScreenRect.Center);
+        for (var i = 0; i < 3; i++, frames++)
+        {
+            loop.Step(Step);
+        }
+
+        var pointer = new Vector2(540f, 1000f);
+        input.Press(pointer);
+        loop.Step(Step);
+        for (var i = 0; i < 240; i++, frames++)
+        {
+            var eye = player.cameraPlay!.Transform;
+            var to = target.Transform.Position + new Vector3(0f, 1.05f, 0f) - eye.Position;
+            var wantYaw = Rotation.ToEuler(Rotation.LookRotation(Vector3.Normalize(new Vector3(to.X, 0f, to.Z)))).Y;
+            var wantPitch = MathF.Atan2(-to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
+            var yawError = ((wantYaw - player.BodyYaw + 540f) % 360f) - 180f;
+            var pitchError = wantPitch - player.ViewPitch;
+            if (MathF.Abs(yawError) < 0.15f && MathF.Abs(pitchError) < 0.15f)
+            {
+                break;
+            }
+
+            pointer += new Vector2(
+                Math.Clamp(-yawError / player.YawDegreesPerPixel, -120f, 120f),
+                Math.Clamp(-pitchError / player.PitchDegreesPerPixel, -120f, 120f));
+            input.Press(pointer);
+            loop.Step(Step);
+        }
+
+        input.Release();
+        loop.Step(Step);
+        return frames + 2;
+    }
+}
