@@ -18,6 +18,8 @@ public sealed class SniperPlay : IDisposable
     /// <summary>Where the scope is pressed open: the middle of the screen, clear of the buttons.</summary>
     public static readonly Vector2 Middle = new(540f, 1000f);
 
+    public const int BulletsAtStart = GameSniperController.BulletsPerRed;
+
     private SniperPlay(TestGame game)
     {
         Game = game;

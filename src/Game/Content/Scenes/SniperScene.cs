@@ -184,10 +184,17 @@ public static class SniperScene
     public static ObjectTemplate RunnerTemplate { get; } = new("PlayerAIsniper", root =>
     {
         var parts = TrialContestant.Build(root, marker: false);
+        // The body's collider stops at the shoulders, so the head is a target of its own.
+        if (root.GetComponent<CapsuleCollider>() is { } body)
+        {
+            body.Height = 1.4f;
+            body.Center = new Vector3(0f, 0.7f, 0f);
+        }
+
         var head = new SceneObject("HeadHit", root.Transform) { Tag = SniperLayers.HeadTag, Layer = Layers.Character };
         head.Transform.LocalPosition = new Vector3(0f, 1.62f, 0f);
         var headCollider = head.AddComponent<SphereCollider>();
-        headCollider.Radius = 0.24f;
+        headCollider.Radius = 0.25f;
         // A trigger: shots see it, but it never shoves the other runners.
         headCollider.IsTrigger = true;
 
