@@ -4,6 +4,7 @@ using Brackwell;
 using Engine;
 using Engine.Input;
 using Engine.Mathematics;
+using Engine.Physics;
 using Engine.Scenes;
 using Harrowfield;
 using Harrowfield.Content;
@@ -100,7 +101,10 @@ public class SniperRoundBenchmark
         return frames;
     }
 
-    /// <summary>The player's shot: AIM, the scope pressed open, a drag onto the runner's chest, the lift.</summary>
+    /// <summary>
+    /// The player's shot: AIM, the scope pressed open, a drag onto the first part of the runner that no other
+    /// runner hides (chest, belly, shoulders), the lift.
+    /// </summary>
     private int Shoot(GameSniperController round, PlayerAIsniper target)
     {
         var input = Input.Injector;
@@ -115,28 +119,47 @@ public class SniperRoundBenchmark
         var pointer = new Vector2(540f, 1000f);
         input.Press(pointer);
         loop.Step(Step);
-        for (var i = 0; i < 240; i++, frames++)
+        foreach (var part in Parts)
+        {
+            var (clear, used) = Steer(player, target, part, ref pointer);
+            frames += used;
+            if (clear)
+            {
+                break;
+            }
+        }
+
+        input.Release();
+        loop.Step(Step);
+        return frames + 2;
+    }
+
+    private static readonly Vector3[] Parts = [new(0f, 1.05f, 0f), new(0f, 0.6f, 0f), new(0.18f, 1.1f, 0f), new(-0.18f, 1.1f, 0f)];
+
+    private (bool Clear, int Frames) Steer(MainCharacterSniper player, PlayerAIsniper target, Vector3 part, ref Vector2 pointer)
+    {
+        for (var i = 0; i < 90; i++)
         {
             var eye = player.cameraPlay!.Transform;
-            var to = target.Transform.Position + new Vector3(0f, 1.05f, 0f) - eye.Position;
+            var to = target.Transform.TransformPoint(part) - eye.Position;
             var wantYaw = Rotation.ToEuler(Rotation.LookRotation(Vector3.Normalize(new Vector3(to.X, 0f, to.Z)))).Y;
             var wantPitch = MathF.Atan2(-to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
             var yawError = ((wantYaw - player.BodyYaw + 540f) % 360f) - 180f;
             var pitchError = wantPitch - player.ViewPitch;
             if (MathF.Abs(yawError) < 0.15f && MathF.Abs(pitchError) < 0.15f)
             {
-                break;
+                var clear = Physics.Raycast(eye.Position, eye.Forward, out var hit, MainCharacterSniper.AimReach)
+                    && hit.Transform.Root == target.Transform;
+                return (clear, i);
             }
 
             pointer += new Vector2(
                 Math.Clamp(-yawError / player.YawDegreesPerPixel, -120f, 120f),
                 Math.Clamp(-pitchError / player.PitchDegreesPerPixel, -120f, 120f));
-            input.Press(pointer);
+            Input.Injector.Press(pointer);
             loop.Step(Step);
         }
 
-        input.Release();
-        loop.Step(Step);
-        return frames + 2;
+        return (false, 90);
     }
 }

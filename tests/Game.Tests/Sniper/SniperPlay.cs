@@ -83,30 +83,7 @@ public sealed class SniperPlay : IDisposable
         var pointer = Middle;
         Game.Input.Press(pointer);
         Game.Step();
-        var reached = false;
-        for (var i = 0; i < frames; i++)
-        {
-            var eye = Player.cameraPlay!.Transform;
-            var to = point() - eye.Position;
-            var wantYaw = Rotation.ToEuler(Rotation.LookRotation(Vector3.Normalize(new Vector3(to.X, 0f, to.Z)))).Y;
-            var wantPitch = MathF.Atan2(-to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
-            var yawError = DeltaAngle(Player.BodyYaw, wantYaw);
-            var pitchError = wantPitch - Player.ViewPitch;
-            if (MathF.Abs(yawError) < 0.15f && MathF.Abs(pitchError) < 0.15f && Aimed() is { } hit && onTarget(hit))
-            {
-                reached = true;
-                break;
-            }
-
-            // Half of each frame's turn lands at once, so the drag asks for the whole error each frame.
-            var dx = -yawError / Player.YawDegreesPerPixel;
-            var dy = -pitchError / Player.PitchDegreesPerPixel;
-            var step = new Vector2(Math.Clamp(dx, -120f, 120f), Math.Clamp(dy, -120f, 120f));
-            pointer += step;
-            Game.Input.Press(pointer);
-            Game.Step();
-        }
-
+        var reached = Steer(ref pointer, point, onTarget, frames, out _);
         if (fire)
         {
             Game.Input.Release();
@@ -116,14 +93,72 @@ public sealed class SniperPlay : IDisposable
         return reached;
     }
 
-    /// <summary>The whole shot at a runner: AIM, scope onto its chest (or head), fire.</summary>
-    public bool Shoot(PlayerAIsniper runner, bool head = false)
+    /// <summary>Drags the held pointer until the crosshair rests on the point and the ray meets the target.</summary>
+    private bool Steer(ref Vector2 pointer, Func<Vector3> point, Func<RaycastHit, bool> onTarget, int frames, out int took)
+    {
+        took = 0;
+        for (var i = 0; i < frames; i++, took++)
+        {
+            var eye = Player.cameraPlay!.Transform;
+            var to = point() - eye.Position;
+            var wantYaw = Rotation.ToEuler(Rotation.LookRotation(Vector3.Normalize(new Vector3(to.X, 0f, to.Z)))).Y;
+            var wantPitch = MathF.Atan2(-to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
+            var yawError = DeltaAngle(Player.BodyYaw, wantYaw);
+            var pitchError = wantPitch - Player.ViewPitch;
+            if (MathF.Abs(yawError) < 0.15f && MathF.Abs(pitchError) < 0.15f)
+            {
+                if (Aimed() is { } hit && onTarget(hit))
+                {
+                    return true;
+                }
+
+                // Hidden here for now: look again next frame, the runner may creep into sight.
+                Game.Step();
+                return false;
+            }
+
+            // Half of each frame's turn lands at once, so the drag asks for the whole error each frame.
+            var dx = -yawError / Player.YawDegreesPerPixel;
+            var dy = -pitchError / Player.PitchDegreesPerPixel;
+            pointer += new Vector2(Math.Clamp(dx, -120f, 120f), Math.Clamp(dy, -120f, 120f));
+            Game.Input.Press(pointer);
+            Game.Step();
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The whole shot at a runner: AIM, then the scope onto its head, or onto any part of it that no other runner
+    /// hides (chest, belly, shoulders, head; a runner hidden at first can creep into sight), and fire.
+    /// </summary>
+    public bool Shoot(PlayerAIsniper runner, bool head = false, int frames = 200)
     {
         TapAim();
-        var height = head ? 1.62f : 1.05f;
-        return ScopeOnto(
-            () => runner.Transform.Position + new Vector3(0f, height, 0f),
-            hit => hit.Transform.Root == runner.Transform && (hit.SceneObject.Tag == SniperLayers.HeadTag) == head);
+        Vector3[] parts = head
+            ? [new(0f, 1.62f, 0f)]
+            : [new(0f, 1.05f, 0f), new(0f, 0.6f, 0f), new(0.18f, 1.1f, 0f), new(-0.18f, 1.1f, 0f), new(0f, 1.3f, 0f), new(0f, 1.62f, 0f)];
+        Game.Input.Press(Middle);
+        Game.Step();
+        var pointer = Middle;
+        var used = 0;
+        for (var i = 0; used < frames; i++)
+        {
+            var part = parts[i % parts.Length];
+            if (Steer(ref pointer, () => runner.Transform.TransformPoint(part),
+                hit => hit.Transform.Root == runner.Transform && (!head || hit.SceneObject.Tag == SniperLayers.HeadTag), 60, out var took))
+            {
+                Game.Input.Release();
+                Game.Step();
+                return true;
+            }
+
+            used += took + 1;
+        }
+
+        Game.Input.Release();
+        Game.Step();
+        return false;
     }
 
     /// <summary>A shot into the sky: AIM, scope up over the horizon, fire.</summary>

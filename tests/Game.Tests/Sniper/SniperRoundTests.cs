@@ -11,6 +11,7 @@ public sealed class SniperRoundTests
     [Theory]
     [InlineData(3)]
     [InlineData(8)]
+    [InlineData(5)]
     public void Shooting_every_marked_runner_on_each_red_wins_and_the_remaining_screen_follows_three_seconds_later(int seed)
     {
         using var play = SniperPlay.Start(seed);
