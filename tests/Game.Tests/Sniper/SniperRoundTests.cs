@@ -81,7 +81,10 @@ public sealed class SniperRoundTests
         using var play = SniperPlay.Start();
         var round = play.Round;
         Assert.True(play.RunUntilRed());
-        var innocent = play.Runners.First(r => !r.isFailedState && r.stateRedLine == 0);
+        // The unmarked runner nearest the tower: no other runner stands between it and the scope.
+        var eye = play.Player.cameraPlay!.Transform.Position;
+        var innocent = play.Runners.Where(r => !r.isFailedState && r.stateRedLine == 0)
+            .OrderBy(r => System.Numerics.Vector3.Distance(r.Transform.Position, eye)).First();
         Assert.True(play.Game.RunUntil(() => play.AimShown, 1f));
 
         Assert.True(play.Shoot(innocent), "the crosshair never reached the runner");

@@ -23,8 +23,8 @@ public static class SniperLayers
                 return layer;
             }
 
-            LayerMask.SetLayerName(20, HitAIName);
-            return 20;
+            LayerMask.SetLayerName(21, HitAIName);
+            return 21;
         }
     }
 
