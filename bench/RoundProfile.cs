@@ -40,6 +40,9 @@ public static class RoundProfile
             var reds = 0;
             var wasGreen = true;
             var frames = 0;
+            var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+            var jitted = System.Runtime.JitInfo.GetCompiledMethodCount();
+            var jitTime = System.Runtime.JitInfo.GetCompilationTime();
             var total = Stopwatch.StartNew();
             while (frames < 60 * 120 && !canvas.IsShowing(eUIName.RemainingPopup))
             {
@@ -85,8 +88,11 @@ public static class RoundProfile
 
             total.Stop();
             var ms = total.Elapsed.TotalMilliseconds;
+            var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
             Console.WriteLine($"round {r}: {frames} frames ({frames * Step:F1} s of game) in {ms:F0} ms, " +
-                              $"{frames * Step * 1000 / ms:F0}x real time, {ms * 1000 / frames:F0} us a frame, " +
+                              $"{frames * Step * 1000 / ms:F0}x real time, {ms * 1000 / frames:F0} us a frame " +
+                              $"(process CPU {cpuMs * 1000 / frames:F0} us a frame, {System.Runtime.JitInfo.GetCompiledMethodCount() - jitted} methods jitted in " +
+                              $"{(System.Runtime.JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds:F0} ms), " +
                               $"{(GC.GetTotalAllocatedBytes(precise: false) - allocated) / frames / 1024.0:F1} KiB allocated a frame, " +
                               $"{GC.CollectionCount(0) - gcs} gen0 GCs");
             if (counted)

@@ -15,7 +15,6 @@ public sealed partial class PhysicsSystem
         return c != 0 ? c : a.Collider.Id.CompareTo(b.Collider.Id);
     };
 
-    private readonly List<int> gatherStack = new();
     private int[] rayStack = new int[64];
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
     private readonly DynamicTree.SweepCastFilterPost sweepPostAll;
@@ -79,84 +78,6 @@ public sealed partial class PhysicsSystem
         CastRay(origin.ToJ(), dir.ToJ(), Limit(maxDistance), results, out _, out _, out _);
         results.Sort(ByDistance);
         return results.Count;
-    }
-
-    /// <summary>Changes whenever a ray could meet other colliders or meet them elsewhere (steps, colliders added or removed).</summary>
-    internal int QueryVersion { get; private set; }
-
-    /// <summary>The hits among colliders gathered by <see cref="GatherRayCandidates"/> (see <see cref="RayBatch"/>).</summary>
-    internal int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask,
-        QueryTriggerInteraction triggers, List<(RigidBodyShape Shape, Collider Collider, TreeBox Box)> gathered,
-        List<RaycastHit> results)
-    {
-        results.Clear();
-        if (!Prepare(origin, direction, maxDistance, layerMask, triggers, null, out var dir))
-        {
-            return 0;
-        }
-
-        var jorigin = origin.ToJ();
-        var jdir = dir.ToJ();
-        var maxLambda = Limit(maxDistance);
-        for (var i = 0; i < gathered.Count; i++)
-        {
-            var (shape, collider, box) = gathered[i];
-            // The same box test as the tree walk's at the leaf (boxes that hold a leaf's box pass whenever it does).
-            if (!box.RayIntersect(jorigin, jdir, out var enter) || enter > maxLambda || !Accepts(collider)
-                || !RayShapes.Cast(shape, jorigin, jdir, out var normal, out var lambda)
-                || !(lambda < maxLambda) || lambda <= 1e-6f)
-            {
-                continue;
-            }
-
-            results.Add(new RaycastHit(collider, origin + (dir * lambda), normal.ToV(), lambda));
-        }
-
-        results.Sort(ByDistance);
-        return results.Count;
-    }
-
-    /// <summary>Every collider whose broad-phase box lies within <paramref name="reach"/> of the point's box.</summary>
-    internal void GatherRayCandidates(Vector3 origin, float reach, List<(RigidBodyShape Shape, Collider Collider, TreeBox Box)> into)
-    {
-        into.Clear();
-        var tree = World.DynamicTree;
-        if (tree.Root < 0 || !JitterMath.IsFinite(origin) || float.IsNaN(reach))
-        {
-            return;
-        }
-
-        // A little wider than the reach, so no box a ray enters right at its end is left out by rounding.
-        var r = float.IsFinite(reach) ? (MathF.Max(reach, 0f) * 1.0001f) + 1e-3f : float.MaxValue;
-        var min = new Vector3(origin.X - r, origin.Y - r, origin.Z - r);
-        var max = new Vector3(origin.X + r, origin.Y + r, origin.Z + r);
-        var nodes = tree.Nodes;
-        gatherStack.Clear();
-        gatherStack.Add(tree.Root);
-        while (gatherStack.Count > 0)
-        {
-            var index = gatherStack[^1];
-            gatherStack.RemoveAt(gatherStack.Count - 1);
-            ref readonly var node = ref nodes[index];
-            var box = node.ExpandedBox;
-            if (box.Max.X < min.X || box.Min.X > max.X || box.Max.Y < min.Y || box.Min.Y > max.Y
-                || box.Max.Z < min.Z || box.Min.Z > max.Z)
-            {
-                continue;
-            }
-
-            if (!node.IsLeaf)
-            {
-                gatherStack.Add(node.Left);
-                gatherStack.Add(node.Right);
-                continue;
-            }
-
-            if (node.Proxy is RigidBodyShape shape && owners.TryGetValue(shape, out var collider))
-            {
-                into.Add((shape, collider, box));
-            }
-        }
     }
 
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance,
@@ -302,7 +223,6 @@ public sealed partial class PhysicsSystem
                 c.Body!.Position = c.Transform.Position.ToJ();
                 c.Body.Orientation = c.Transform.Rotation.ToJ();
                 c.SyncedVersion = c.Transform.Version;
-                QueryVersion++;
             }
         }
     }

@@ -83,7 +83,6 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         }
 
         World.Gravity = Physics.Gravity.ToJ();
-        QueryVersion++;
         PushTransforms(fixedDeltaTime);
         contactsNow.Clear();
         FindSleepingContacts();
@@ -93,7 +92,6 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         FindTriggerPairs();
 
         StepCount++;
-        QueryVersion++;
         DispatchContacts();
         DispatchTriggers();
     }
@@ -326,7 +324,6 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             collider.Id = ++nextColliderId;
         }
 
-        QueryVersion++;
         collider.Shape = shape;
         collider.Body = body;
         collider.SyncedVersion = transform.Version;
@@ -342,7 +339,6 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             return;
         }
 
-        QueryVersion++;
         owners.Remove(collider.Shape);
         colliders.Remove(collider);
         if (!World.IsDisposed)

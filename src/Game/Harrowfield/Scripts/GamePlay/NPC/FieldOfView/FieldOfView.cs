@@ -50,7 +50,6 @@ public sealed class FieldOfView : Component
     private readonly Dictionary<SceneObject, float> metDistance = new();
     private readonly List<SceneObject> scratch = new();
     private readonly List<RaycastHit> hitScratch = new();
-    private readonly RayBatch rayBatch = new();
     private LayersConfigurationEntry[] sortedLayers = [];
     private Vector3[] vertexScratch = [];
     private Vector3[] normalScratch = [];
@@ -266,7 +265,6 @@ public sealed class FieldOfView : Component
         var n = MathF.Max(_viewResolution * _viewAngle, 1f);
         var step = _viewAngle / n;
         var deviation = GetDeviationAngle();
-        rayBatch.Begin(Transform.Position, _viewRadius);
         RayCastResult? previous = null;
         for (var d = 0; d <= n; d++)
         {
@@ -301,7 +299,7 @@ public sealed class FieldOfView : Component
         var result = NextResult();
         result.Angle = angle;
         var hits = hitScratch;
-        rayBatch.RaycastAll(direction, hits);
+        Physics.RaycastAll(origin, direction, hits, _viewRadius);
         var r = _viewRadius;
         var count = 0;
         if (hits.Count > 0)
