@@ -116,7 +116,8 @@ public static class RewardScreens
     {
         var rect = Rect(root).Stretch();
         Backdrop(rect);
-        var card = Panel("Content", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 1000f));
+        // from the top: title, the picture on its turning light, the amount, then the buttons
+        var card = Panel("Content", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 1100f));
         var popup = root.AddComponent<RewardPopupBase>();
         popup.popupAnimatorController = PopupRoot(root, card.RectTransform);
         var c = card.RectTransform;
@@ -124,17 +125,17 @@ public static class RewardScreens
         popup.txtTitle = Label("Title", c, "BRAVO", 100f, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(800f, 140f), Pink);
         var light = UiFactory.Image("Light", c, Gold.WithAlpha(0.45f), SpriteFactory.IconSprite(SpriteFactory.Icon.Star, 96));
         light.RaycastTarget = false;
-        light.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(480f, 480f));
+        light.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 100f), new Vector2(360f, 360f));
         popup.lightTrans = light.Transform;
-        popup.moneySpr = SpriteFactory.Circle(160);
-        popup.diamondSpr = SpriteFactory.Circle(160);
-        var icon = UiFactory.Image("Icon", c, Gold, popup.moneySpr);
+        popup.moneySpr = AmountPicture(AmountKind.Coin);
+        popup.diamondSpr = AmountPicture(AmountKind.Candy);
+        var icon = UiFactory.Image("Icon", c, Color.White, popup.moneySpr);
         icon.RaycastTarget = false;
-        icon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(220f, 220f));
+        icon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 100f), new Vector2(220f, 220f));
         popup.iconReward = icon;
-        popup.txtvalue = Label("Value", c, "+ 0", 90f, new Vector2(0.5f, 0.5f), new Vector2(0f, -170f), new Vector2(700f, 130f), Ink);
-        popup.btn_collect = BigButton("Collect", c, "COLLECT", Green, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(560f, 180f), 72f);
-        popup.btn_collectAds = BigButton("CollectAds", c, "GET IT", Green, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(560f, 180f), 72f);
+        popup.txtvalue = Label("Value", c, "+ 0", 90f, new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(700f, 130f), Ink);
+        popup.btn_collect = BigButton("Collect", c, "COLLECT", Green, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(560f, 180f), 72f);
+        popup.btn_collectAds = BigButton("CollectAds", c, "GET IT", Green, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(560f, 180f), 72f);
         AdBadge(popup.btn_collectAds);
         popup.btn_nothanks = BigButton("NoThanks", c, "No thanks", ScreenKit.Grey, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(360f, 90f), 40f);
         BlockerOnTop(popup.popupAnimatorController);
