@@ -127,6 +127,7 @@ public sealed class GlassBridgeRoundTests
             $"only {round.finishPlayer} of {round.maxFinishPlayer} jumpers finished");
         Assert.True(round._isEndgame);
         Assert.True(game.IsShowing(eUIName.MessageLose));
+        Assert.Equal(GameGlassController.TooLateMessage, Screen<MessageLose>(eUIName.MessageLose).txtMessage!.Content);
         Assert.Equal(round.finishPlayer + "/" + round.maxFinishPlayer, round.txtFinishPlayer!.Content);
         Assert.NotEqual(Game_STATE.Lose, round.game_STATE);
         Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.Lose, GameGlassController.FinishLoseDelay + 0.1f));

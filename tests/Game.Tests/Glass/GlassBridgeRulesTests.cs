@@ -221,7 +221,10 @@ public sealed class GlassBridgeRulesTests
         Assert.False(player.isVictory);
         Assert.Equal(Game_STATE.WaitRevive, round.game_STATE);
         Assert.Equal(0, game.Count("level_end"));
-        Assert.True(PoolingManager.Instance!.Instances(ePrefabPool.WaterBoiling).Count > 0, "no boiling where the player fell into the lava");
+        var boiling = PoolingManager.Instance!.Instances(ePrefabPool.WaterBoiling);
+        Assert.NotEmpty(boiling);
+        Assert.All(boiling, b => Assert.NotNull(b.GetComponentInChildren<Engine.Effects.ParticleSystem>()));
+        Assert.Contains(boiling, b => MathF.Abs(b.Transform.Position.X - player.Transform.Position.X) < 1f && b.Transform.Position.Y < PuzzleBlockScene.LavaY + 3f);
         Assert.Empty(game.Errors);
     }
 

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Effects;
 using Engine.Mathematics;
 using Engine.Physics;
+using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
@@ -78,6 +79,7 @@ public static class PuzzleBlockScene
         sun.Intensity = 0.72f;
 
         new SceneObject(nameof(CanvasManager)).AddComponent<CanvasManager>();
+        PlatformServices.Current.Resources.Register(PoolContent.TemplatePath(ePrefabPool.WaterBoiling), BoilingTemplate);
         // Contestants crowd the panes and pass through each other; falling glass passes through them.
         Physics.IgnoreLayerCollision(GlassLayers.Jumper, GlassLayers.Jumper);
         Physics.IgnoreLayerCollision(GlassLayers.Jumper, GlassLayers.Debris);
@@ -192,6 +194,27 @@ public static class PuzzleBlockScene
         var pane = root.AddComponent<GlassStep>();
         pane.meshFracture = fracture;
         pane.glassObjects = [intact.SceneObject, stoodOn.SceneObject, broken.SceneObject];
+    });
+
+    /// <summary>The burst where a contestant sinks into the lava: glowing blobs and smoke rising from the surface.</summary>
+    public static ObjectTemplate BoilingTemplate { get; } = new(nameof(ePrefabPool.WaterBoiling), root =>
+    {
+        var up = new SceneObject("Burst", root.Transform);
+        up.Transform.LocalRotation = Rotation.Euler(-90f, 0f, 0f);
+        var burst = up.AddComponent<ParticleSystem>();
+        burst.PlayOnAwake = false;
+        burst.Looping = false;
+        burst.Duration = 0.3f;
+        burst.RateOverTime = 0f;
+        burst.Bursts.Add(new ParticleBurst(0f, 40));
+        burst.ConeAngle = 35f;
+        burst.StartSpeed = new FloatRange(2f, 6f);
+        burst.StartLifetime = new FloatRange(0.8f, 1.6f);
+        burst.StartSize = new FloatRange(0.25f, 0.6f);
+        burst.GravityModifier = 0.3f;
+        burst.StartColor = new Color(1f, 0.75f, 0.25f);
+        burst.EndColor = new Color(0.35f, 0.3f, 0.3f, 0f);
+        root.AddComponent<BoilingBurst>().poolName = ePrefabPool.WaterBoiling;
     });
 
     private static Rigidbody Contestant(SceneObject root, bool marker)
@@ -396,6 +419,12 @@ public static class PuzzleBlockScene
 
         heart = new Sprite(texture);
         return heart;
+    }
+
+    /// <summary>A pooled burst that plays each time the pool hands it out.</summary>
+    private sealed class BoilingBurst : BasePooling
+    {
+        public override void Init(object?[] args) => SceneObject.GetComponentInChildren<ParticleSystem>()?.Play();
     }
 
     /// <summary>Lays two steel rails under each lane, from the start platform to the far platform, once the bridge is built.</summary>
