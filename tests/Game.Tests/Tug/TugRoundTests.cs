@@ -53,6 +53,11 @@ public sealed class TugRoundTests
         Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.Victory, MainCharacterTug.VictoryStateDelay + 0.1f));
         Assert.InRange(Time.SinceStart - tenth, 3.05f, 3.2f);
         Assert.Equal(0f, player.fishingRod.fishingRope!.GetBlendShapeWeight(0));
+
+        // The fish came out of the water onto the platform in front of the player, who fished from its place.
+        var fish = player.fishingRod.Fish!.Transform.Position;
+        Assert.True(fish.X > FishingRodScene.PlayerEdge && fish.Y > FishingRodScene.PlatformTop - 0.5f, $"the fish is at {fish}");
+        Assert.Equal(FishingRodScene.PlayerStart.X, player.Transform.Position.X, 1);
         Assert.Equal(1, game.Count("level_end"));
         Assert.False(player.isDie);
 

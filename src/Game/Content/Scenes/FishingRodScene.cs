@@ -33,9 +33,9 @@ public static class FishingRodScene
     /// <summary>Rope height: the members' hands.</summary>
     public const float RopeHeight = -0.15f;
 
-    public static readonly Vector3 PlayerStart = new(16f, PlatformTop, 1.1f);
-    public static readonly Vector3 CameraRest = new(30f, 8.5f, 4.5f);
-    public static readonly Vector3 CameraRestEuler = new(19f, -97f, 0f);
+    public static readonly Vector3 PlayerStart = new(16f, PlatformTop, -1.1f);
+    public static readonly Vector3 CameraRest = new(30f, 8.5f, -2.8f);
+    public static readonly Vector3 CameraRestEuler = new(19f, -86f, 0f);
 
     /// <summary>The x places of the player's team mates and of the other side, along the rope.</summary>
     public static readonly float[] PlayerSide = [17.6f, 19.1f, 20.6f, 22.1f];
@@ -77,13 +77,13 @@ public static class FishingRodScene
         rig._cam = camera;
         rig.posOriginal = CameraRest;
         rig.rotOriginal = CameraRestEuler;
-        rig.posViewMainCharLoseStart = new Vector3(14.5f, 1.4f, 2.2f);
-        rig.rotViewMainCharLoseStart = new Vector3(28f, -100f, 0f);
-        rig.posViewMainCharLoseEnd = new Vector3(3.5f, 2.2f, 0.8f);
-        rig.rotViewMainCharLoseEnd = new Vector3(30f, -95f, 0f);
-        // The player ends a win 14 along +x from its start (the score's pulls and the last one), then turns to -z.
-        rig.posViewWin = new Vector3(PlayerStart.X + 14f, 0.8f, PlayerStart.Z - 5.5f);
-        rig.rotViewWin = new Vector3(6f, 0f, 0f);
+        rig.posViewMainCharLoseStart = new Vector3(19.5f, 1.8f, -2.8f);
+        rig.rotViewMainCharLoseStart = new Vector3(24f, -78f, 0f);
+        rig.posViewMainCharLoseEnd = new Vector3(3.5f, 2.2f, -0.8f);
+        rig.rotViewMainCharLoseEnd = new Vector3(30f, -85f, 0f);
+        // The winner turns to -z: the win view looks at it from that side, clear of the rope, with the fish landing.
+        rig.posViewWin = new Vector3(PlayerStart.X, 1.1f, PlayerStart.Z - 8f);
+        rig.rotViewWin = new Vector3(8f, 0f, 0f);
 
         var hud = BuildHud(group);
 
@@ -146,13 +146,13 @@ public static class FishingRodScene
         // Made at a tenth of its size: the rod scales a caught fish up by ten.
         root.Transform.LocalScale = new Vector3(0.1f);
         var skin = new Material(color, name);
-        Part("Body", root.Transform, PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.35f, 0.45f, 0.9f), skin);
-        Part("Tail", root.Transform, PrimitiveType.Cube, new Vector3(0f, 0f, -0.5f), new Vector3(0.05f, 0.4f, 0.25f), skin).Transform.LocalRotation = Rotation.Euler(45f, 0f, 0f);
+        Part("Body", root.Transform, PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.5f, 0.65f, 1.3f), skin);
+        Part("Tail", root.Transform, PrimitiveType.Cube, new Vector3(0f, 0f, -0.72f), new Vector3(0.07f, 0.55f, 0.35f), skin).Transform.LocalRotation = Rotation.Euler(45f, 0f, 0f);
         var eye = new Material(new Color(0.05f, 0.05f, 0.08f), "Fish eye");
-        Part("Eye L", root.Transform, PrimitiveType.Sphere, new Vector3(-0.15f, 0.08f, 0.3f), new Vector3(0.07f), eye);
-        Part("Eye R", root.Transform, PrimitiveType.Sphere, new Vector3(0.15f, 0.08f, 0.3f), new Vector3(0.07f), eye);
+        Part("Eye L", root.Transform, PrimitiveType.Sphere, new Vector3(-0.21f, 0.1f, 0.42f), new Vector3(0.1f), eye);
+        Part("Eye R", root.Transform, PrimitiveType.Sphere, new Vector3(0.21f, 0.1f, 0.42f), new Vector3(0.1f), eye);
         var box = root.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.35f, 0.45f, 0.9f);
+        box.Size = new Vector3(0.5f, 0.65f, 1.3f);
     });
 
     private static (CharacterModel Model, Rigidbody Body) Contestant(SceneObject root, bool marker)
@@ -212,8 +212,8 @@ public static class FishingRodScene
 
         // The middle of the water: the rope's ribbon starts level with it.
         var post = new Material(Ribbon, "Middle post");
-        Part("Middle post", root, PrimitiveType.Cylinder, new Vector3(6f, WaterHeight + 2f, -1.6f), new Vector3(0.18f, 2f, 0.18f), post);
-        Part("Middle flag", root, PrimitiveType.Cube, new Vector3(6f, WaterHeight + 3.7f, -2.05f), new Vector3(0.06f, 0.5f, 0.8f), post);
+        Part("Middle post", root, PrimitiveType.Cylinder, new Vector3(6f, WaterHeight + 2f, 1.6f), new Vector3(0.18f, 2f, 0.18f), post);
+        Part("Middle flag", root, PrimitiveType.Cube, new Vector3(6f, WaterHeight + 3.7f, 2.05f), new Vector3(0.06f, 0.5f, 0.8f), post);
     }
 
     private static void Platform(string name, Transform root, float fromX, float toX, Material top, Material side)
@@ -226,7 +226,7 @@ public static class FishingRodScene
         Part("Sides", o.Transform, PrimitiveType.Cube, new Vector3(0f, -0.1f, 0f), new Vector3(width - 0.02f, 5.8f, 9.98f), side);
     }
 
-    /// <summary>The tug group: the rope with its ribbon, the player's team, the other side and the player's place.</summary>
+    /// <summary>The tug group (the rope with its ribbon, the player's team and the other side) and the player's place.</summary>
     private static (Transform Group, Transform Start) BuildTugGroup()
     {
         var group = new SceneObject("TugGroup").Transform;
@@ -247,7 +247,9 @@ public static class FishingRodScene
             Member(other, "MemberOther" + i, new Vector3(OtherSide[i], PlatformTop, 0f), 90f);
         }
 
-        var start = new SceneObject("MainCharStart", group).Transform;
+        // The player fishes from the front of its side's platform, beside the rope rather than on it: the pulls
+        // move its team mates past it, and only the last pull of a loss throws it off.
+        var start = new SceneObject("MainCharStart").Transform;
         start.LocalPosition = PlayerStart;
         return (group, start);
     }
@@ -325,7 +327,7 @@ public static class FishingRodScene
         countdown.SceneObject.SetActive(false);
 
         var tutorial = UiFactory.Element("Tutorial", rect);
-        tutorial.Place(new Vector2(0.5f, 0.08f), Vector2.Zero, new Vector2(960f, 150f));
+        tutorial.Place(new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(960f, 150f));
         var hintBack = UiFactory.Image("Back", tutorial, new Color(0f, 0f, 0f, 0.4f), SpriteFactory.RoundedRect(40));
         hintBack.RaycastTarget = false;
         hintBack.GetComponent<RectTransform>()!.Stretch();
