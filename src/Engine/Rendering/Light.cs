@@ -15,6 +15,12 @@ public sealed class Light : Component
 
     public float Intensity { get; set; } = 1f;
 
+    /// <summary>How far a spot light reaches (spot lights only light nothing here; the game reads them as sight).</summary>
+    public float Range { get; set; } = 10f;
+
+    /// <summary>The full opening angle of a spot light's cone, degrees.</summary>
+    public float SpotAngle { get; set; } = 30f;
+
     internal int Slot { get; set; } = -1;
 
     protected internal override void OnEnable() => RenderSystem.ForCurrentLoop()?.Register(this);

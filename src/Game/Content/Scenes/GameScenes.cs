@@ -19,6 +19,7 @@ public static class GameScenes
         SceneManager.Register(SniperScene.SceneName, SniperScene.Build);
         SceneManager.Register(FishingRodScene.SceneName, FishingRodScene.Build);
         SceneManager.Register(PuzzleBlockScene.SceneName, PuzzleBlockScene.Build);
+        SceneManager.Register(BattleRoyaleScene.SceneName, BattleRoyaleScene.Build);
     }
 
     /// <summary>Registers <see cref="BootScene"/>, which starts the game in <paramref name="target"/>.</summary>

@@ -1,0 +1,390 @@
+using System.Numerics;
+using Brackwell;
+using BrackwellSample;
+using Engine;
+using Engine.Animation;
+using Engine.Effects;
+using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Tweening;
+using Engine.UI;
+using FieldOfViewAsset;
+
+namespace Harrowfield;
+
+/// <summary>
+/// The player's fighter in battle royale: walks by the on-screen stick relative to the battle camera, turns to and
+/// attacks whatever its vision cone has detected (guns fire once the aim rig is fully raised, close-combat weapons
+/// swing through their clips' hit windows), takes damage, heals and gains armour from pickups, and ends the round:
+/// its death loses it, and it wins as soon as no other living fighter is within 50 units.
+/// </summary>
+public sealed class MainCharacterBattleRoyale : MainCharacter, IWeaponsState, IWeaponsID, IDamageable, IWarning, IAttack, IconfirmAI, Ioutline
+{
+    public const float NearbyEmojiDistance = 5f;
+
+    private static MainCharacterBattleRoyale? mainBattleRoyaleInstance;
+
+    public Joystick? joystick;
+    public float smoothTime = 10f;
+    public float smoothSpeed = 1f;
+    public float speed = 6f;
+    public int weaponID;
+    public int previousWpID;
+    public float itemValue = 15f;
+    public FieldOfView? fieldOfViewMain;
+    public FOVmainBattle? fOVmainBattle;
+    public int characterLayer = BattleRoyaleLayers.CharacterMask;
+    public float radiusCharacter = 50f;
+    public Collider[] targetColliders = new Collider[16];
+    public int numColliders;
+    /// <summary>The fighter's marker on the minimap.</summary>
+    public MeshRenderer? locateMinimap;
+    public SceneObject? armorObj;
+    public SliderHealthBar? healthBarSlider;
+    public BattleWeaponHand hand = new();
+    public Outline? outline;
+    public Image? pickupItems;
+    public bool isIdleWP;
+    public bool isAttackWP;
+    public Weapons_STATE currentwpState;
+    public Weapons_STATE previouswpState;
+    public bool firstClickMove;
+    public bool isAI;
+    public float x;
+    public float y;
+    public Transform? cameraTransform;
+    public bool warning;
+    public Transform? target;
+    public float fireRate = 0.15f;
+    public float nextFireTime;
+    public CharacterMover? mover;
+
+    private readonly List<Collider> overlap = [];
+
+    static MainCharacterBattleRoyale()
+    {
+        EngineLoop.Created += _ => mainBattleRoyaleInstance = null;
+    }
+
+    public static MainCharacterBattleRoyale? MainBattleRoyaleInstance
+    {
+        get
+        {
+            if (!mainBattleRoyaleInstance.IsAlive())
+            {
+                mainBattleRoyaleInstance = SceneObject.FindObjectOfType<MainCharacterBattleRoyale>();
+            }
+
+            return mainBattleRoyaleInstance;
+        }
+    }
+
+    public Outline? Outline => outline;
+
+    public bool IsAI { get => isAI; set => isAI = value; }
+
+    public bool IsIdleWP { get => isIdleWP; set => isIdleWP = value; }
+
+    public bool IsAttackWP { get => isAttackWP; set => isAttackWP = value; }
+
+    public int WeaponsID { get => weaponID; set => weaponID = value; }
+
+    public float ItemValue { get => itemValue; set => itemValue = value; }
+
+    public Image? PickupItems { get => pickupItems; set => pickupItems = value; }
+
+    public bool Warning { get => warning; set => warning = value; }
+
+    /// <summary>Health now (the bar's real value).</summary>
+    public float Health => healthBarSlider?.valueHealthBar ?? 0f;
+
+    /// <summary>Shots fired so far.</summary>
+    public int ShotsFired { get; private set; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        mainBattleRoyaleInstance = this;
+        hand.animator ??= animator;
+    }
+
+    public override void InitInfo()
+    {
+        base.InitInfo();
+        cameraTransform = CameraBattleRoyale.Instance?.Transform;
+        weaponID = 0;
+        hand.weaponsTransform?.SceneObject.SetActive(true);
+        Equip();
+        previousWpID = weaponID;
+        isIdle = true;
+    }
+
+    public void Equip()
+    {
+        var row = hand.Equip(weaponID, itemValue, sound: true);
+        if (fieldOfViewMain != null)
+        {
+            fieldOfViewMain.ViewRadius = row.range > 0f ? row.range : fieldOfViewMain.ViewRadius;
+            fieldOfViewMain.ViewAngle = row.spotAngleLight > 0 ? row.spotAngleLight : fieldOfViewMain.ViewAngle;
+        }
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (weaponID != previousWpID)
+        {
+            Equip();
+            hand.ApplyPose(currentwpState, weaponID, instant: false);
+        }
+        else if (currentwpState != previouswpState)
+        {
+            hand.ApplyPose(currentwpState, weaponID, instant: false);
+        }
+
+        previouswpState = currentwpState;
+        previousWpID = weaponID;
+        if (isIdleWP)
+        {
+            currentwpState = Weapons_STATE.idleWP;
+            isIdleWP = false;
+        }
+
+        if (isAttackWP)
+        {
+            currentwpState = Weapons_STATE.attackWP;
+            isAttackWP = false;
+        }
+
+        if (isDie || isVictory)
+        {
+            return;
+        }
+
+        x = joystick?.Horizontal ?? 0f;
+        y = joystick?.Vertical ?? 0f;
+        if (x != 0f || y != 0f)
+        {
+            IsRunning = true;
+        }
+        else
+        {
+            IsIdle = true;
+        }
+
+        Targeting();
+        CheckVictory();
+    }
+
+    private void Targeting()
+    {
+        target = fOVmainBattle?.targetFOV;
+        if (target == null || !target.IsAlive())
+        {
+            target = null;
+            IsIdleWP = true;
+            return;
+        }
+
+        var look = target.Position - Transform.Position;
+        look.Y = 0f;
+        if (look.LengthSquared() > 1e-8f)
+        {
+            Transform.Rotation = Rotation.LookRotation(Vector3.Normalize(look));
+        }
+
+        IsAttackWP = true;
+        if (BattleWeaponHand.IsGun(weaponID))
+        {
+            hand.Aim(target);
+            if (Time.SinceStart >= nextFireTime && hand.rigWeight == 1f)
+            {
+                Attack();
+                nextFireTime = Time.SinceStart + fireRate;
+            }
+        }
+    }
+
+    /// <summary>Wins when no other living fighter is within 50 units; a close one draws an emoji.</summary>
+    private void CheckVictory()
+    {
+        overlap.Clear();
+        Physics.OverlapSphere(Transform.Position, radiusCharacter, overlap, characterLayer);
+        numColliders = Math.Min(overlap.Count, targetColliders.Length);
+        for (var i = 0; i < numColliders; i++)
+        {
+            targetColliders[i] = overlap[i];
+        }
+
+        if (numColliders <= 1)
+        {
+            IsVictory = true;
+            return;
+        }
+
+        var nearest = float.MaxValue;
+        for (var i = 0; i < numColliders; i++)
+        {
+            if (targetColliders[i].SceneObject == SceneObject)
+            {
+                continue;
+            }
+
+            var d = Vector3.Distance(targetColliders[i].Transform.Position, Transform.Position);
+            if (d > 0f && d < nearest)
+            {
+                nearest = d;
+            }
+        }
+
+        if (nearest < NearbyEmojiDistance)
+        {
+            SetEmojiVFX(0, 3);
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        var round = GameBattleRoyaleController.GameBattleRoyaleInstance;
+        if (round == null || !round.isStartGame || isDie || isVictory)
+        {
+            return;
+        }
+
+        var basis = cameraTransform ?? Transform;
+        var forward = Flat(basis.Forward);
+        var right = Flat(basis.Right);
+        var direction = Flat((forward * y) + (right * x));
+        if (direction == Vector3.Zero)
+        {
+            return;
+        }
+
+        if (!firstClickMove)
+        {
+            firstClickMove = true;
+            round.tutorial?.SetActive(false);
+        }
+
+        var step = Time.FixedDeltaTime;
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, Rotation.LookRotation(direction), Math.Clamp(smoothTime * step, 0f, 1f));
+        var motion = direction * speed * step * Math.Clamp(smoothSpeed, 0f, 1f);
+        if (mover != null)
+        {
+            mover.Move(motion);
+        }
+        else
+        {
+            Transform.Position += motion;
+        }
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(v);
+    }
+
+    public override void ChecktAnimation() => FoldStates();
+
+    public override void SetAnimationState()
+    {
+        var round = GameBattleRoyaleController.GameBattleRoyaleInstance;
+        switch (currentState)
+        {
+            case MainChar_STATE.idle:
+                SetStatus(3);
+                IsIdleWP = true;
+                break;
+            case MainChar_STATE.running:
+                SetStatus(10);
+                break;
+            case MainChar_STATE.die:
+                warning = false;
+                EndPose();
+                SetStatus(20, 22);
+                joystick?.Transform.DoScale(0f, 0.2f);
+                if (round != null)
+                {
+                    round.game_STATE = GameController.Game_STATE.Lose;
+                }
+
+                break;
+            case MainChar_STATE.victory:
+                EndPose();
+                SetEmojiVFX(0, 3);
+                SetStatus(VictoryCode());
+                if (round != null)
+                {
+                    round.game_STATE = GameController.Game_STATE.Victory;
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>What death and victory both put away: the upper body, the rig, the bar, the cone and the weapon.</summary>
+    private void EndPose()
+    {
+        if (animator != null && animator.LayerCount > 1)
+        {
+            animator.SetLayerWeight(1, 0f);
+        }
+
+        hand.SetRig(0f, instant: true);
+        healthBarSlider?.SceneObject.SetActive(false);
+        fieldOfViewMain?.SceneObject.SetActive(false);
+        hand.weaponsTransform?.SceneObject.SetActive(false);
+        if (locateMinimap?.Material is { } marker)
+        {
+            locateMinimap.Material = new Material(marker) { Color = new Color(0.5f, 0.5f, 0.5f, 1f) };
+        }
+
+        SceneObject.Layer = BattleRoyaleLayers.Loser;
+        if (mover?.Collider is { } c)
+        {
+            c.SceneObject.Layer = BattleRoyaleLayers.Loser;
+        }
+    }
+
+    public void ActiveArmor() => armorObj?.SetActive(true);
+
+    public void IncreaseMaxHealth(float amount)
+    {
+        AudioManager.Instance?.Shot(eSoundName.Ingame_Battleroyale_Armor_sfx);
+        BattleHealth.IncreaseMax(healthBarSlider, Transform, amount);
+    }
+
+    public void DecreaseHealth(float amount)
+    {
+        if (BattleHealth.Decrease(healthBarSlider, Transform, amount))
+        {
+            IsDie = true;
+        }
+    }
+
+    public void IncreaseHealth(float amount)
+    {
+        AudioManager.Instance?.Shot(eSoundName.Ingame_Battleroyale_medkit_sfx);
+        BattleHealth.Increase(healthBarSlider, Transform, amount);
+    }
+
+    public void Attack()
+    {
+        fireRate = hand.Row(weaponID).fireRate > 0f ? hand.Row(weaponID).fireRate : fireRate;
+        if (hand.Shoot(weaponID, target))
+        {
+            ShotsFired++;
+        }
+    }
+
+    public void CloseAttack(int attackNumber)
+    {
+        if (hand.CloseAttack(attackNumber) && BattleWeaponHand.SwingSound(weaponID) is { } sound)
+        {
+            AudioManager.Instance?.Shot(sound);
+        }
+    }
+}
