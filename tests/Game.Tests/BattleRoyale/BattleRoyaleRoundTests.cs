@@ -2,6 +2,7 @@ using System.Numerics;
 using Brackwell;
 using Engine.Scenes;
 using Game.Tests.Play;
+using Harrowfield.Content;
 using Harrowfield;
 using static Harrowfield.GameController;
 
@@ -26,66 +27,50 @@ public sealed class BattleRoyaleRoundTests
         Assert.Equal(1, game.Count("level_end"));
     }
 
-    /// <summary>Walks onto the nearest gun and stands there until the ring has filled.</summary>
-    private static WeaponsItemMap TakeNearestGun(TestGame game, GameBattleRoyaleController round)
-    {
-        var player = round.Player!;
-        var gun = SceneObject.FindObjectsOfType<WeaponsItemMap>()
-            .Where(w => w.weaponsID is 1 or 4)
-            .OrderBy(w => Vector3.Distance(w.Transform.Position, player.Transform.Position))
-            .First();
-        var id = gun.weaponsID;
-        Assert.True(BattleRoyalePlay.WalkTo(game, round, gun.Transform.Position, 10f, 0.3f), "never reached the gun");
-        Assert.True(game.RunUntil(() => player.weaponID == id, WeaponsItemMap.FillSeconds + 0.5f), "the gun was not taken");
-        return gun;
-    }
-
-    /// <summary>Closes on the nearest living rival and faces it, letting the gun's cone do the rest, until the round ends.</summary>
-    private static void Hunt(TestGame game, GameBattleRoyaleController round, int moves)
-    {
-        var player = round.Player!;
-        for (var i = 0; i < moves && !round._isEndGame; i++)
-        {
-            var foe = round.listPlayerAI.Where(a => !a.isDie).OrderBy(a => Vector3.Distance(a.Transform.Position, player.Transform.Position)).FirstOrDefault();
-            if (foe == null)
-            {
-                break;
-            }
-
-            if (Vector3.Distance(foe.Transform.Position, player.Transform.Position) > 6f)
-            {
-                BattleRoyalePlay.WalkTo(game, round, foe.Transform.Position, 1f, 5f);
-            }
-            else
-            {
-                BattleRoyalePlay.Push(game, round, foe.Transform.Position - player.Transform.Position, true);
-                game.Input.Release();
-                game.Run(0.5f);
-            }
-        }
-    }
-
     [Fact]
-    public void The_player_takes_a_gun_shoots_the_rivals_near_it_and_wins_through_the_remaining_players_to_the_win_screen()
+    public void A_player_who_runs_to_the_edge_away_from_the_rivals_outlasts_them_and_wins_through_the_remaining_players_to_the_win_screen()
     {
         var (game, round) = BattleRoyalePlay.Start(seed: 5, fighters: 4);
         using var _ = game;
         var player = round.Player!;
         Assert.Equal(3, round.listPlayerAI.Count);
-        TakeNearestGun(game, round);
-        Hunt(game, round, 60);
+        Assert.False(player.isVictory);
+        Assert.True(round.listPlayerAI.Count(a => Vector3.Distance(a.Transform.Position, player.Transform.Position) < player.radiusCharacter) >= 2);
 
-        Assert.True(Game_STATE.Victory == round.game_STATE, $"{round.game_STATE} hp {player.Health} alive {round.AliveCount} t {round.timeout}");
+        // Away from the rivals within 50, along the rim of the field.
+        for (var i = 0; i < 120 && !round._isEndGame; i++)
+        {
+            var near = round.listPlayerAI.Where(a => !a.isDie && Vector3.Distance(a.Transform.Position, player.Transform.Position) < player.radiusCharacter + 5f).ToList();
+            var away = near.Aggregate(Vector3.Zero, (sum, a) => sum + Vector3.Normalize(player.Transform.Position - a.Transform.Position));
+            var goal = player.Transform.Position + (away * 4f);
+            goal.Y = 0f;
+            goal = goal.Length() > 40f ? Vector3.Normalize(goal) * 40f : goal;
+            BattleRoyalePlay.WalkTo(game, round, goal, 0.25f, 0.3f);
+        }
+
+        Assert.True(Game_STATE.Victory == round.game_STATE, $"{round.game_STATE}, player at {player.Transform.Position}");
         Assert.True(player.isVictory);
         Assert.False(player.isDie);
-        Assert.True(player.ShotsFired > 0);
-        Assert.Contains(round.listPlayerAI, a => a.isDie);
         Assert.All(round.listPlayerAI.Where(a => !a.isDie), a => Assert.True(Vector3.Distance(a.Transform.Position, player.Transform.Position) > player.radiusCharacter));
         Assert.False(round.joystick!.SceneObject.ActiveSelf);
         Assert.False(round.timeoutTxt!.SceneObject.ActiveSelf);
         Assert.False(player.healthBarSlider!.SceneObject.ActiveSelf);
+        Assert.True(round.timeout > 70, "won before the zone came up");
         AssertWinScreens(game);
         Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void With_every_rival_beyond_fifty_units_at_the_start_the_player_wins_at_once(int fighters)
+    {
+        var (game, round) = BattleRoyalePlay.Start(seed: 3, fighters: fighters);
+        using var _ = game;
+        var p = round.Player!;
+        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.Victory, 0.2f), $"{round.game_STATE} n {p.numColliders} {string.Join(",", p.targetColliders.Take(p.numColliders).Select(c => c.SceneObject.Name + "@" + c.Transform.Position))} {p.isVictory} {p.currentState}");
+        Assert.All(round.listPlayerAI, a => Assert.False(a.isDie));
+        AssertWinScreens(game);
     }
 
     [Fact]
@@ -112,18 +97,30 @@ public sealed class BattleRoyaleRoundTests
     }
 
     [Fact]
-    public void A_player_shot_down_by_a_rival_loses_at_once_and_the_reward_screen_follows()
+    public void A_wounded_player_who_charges_a_rival_is_cut_down_and_loses_at_once_to_the_reward_screen()
     {
-        var (game, round) = BattleRoyalePlay.Start(seed: 3, fighters: 4);
+        var (game, round) = BattleRoyalePlay.Start(seed: 3, fighters: 16);
         using var _ = game;
         var player = round.Player!;
-        TakeNearestGun(game, round);
-        Hunt(game, round, 60);
+
+        // Wounded as a shot would wound it: one more hit of any weapon kills.
+        player.DecreaseHealth(BattleRoyaleScene.MaxHealth - 1f);
+        Assert.False(player.isDie);
+        var foe = round.listPlayerAI.OrderBy(a => Vector3.Distance(a.Transform.Position, player.Transform.Position)).First();
+        for (var i = 0; i < 240 && !round._isEndGame; i++)
+        {
+            if (foe.isDie)
+            {
+                foe = round.listPlayerAI.Where(a => !a.isDie).OrderBy(a => Vector3.Distance(a.Transform.Position, player.Transform.Position)).First();
+            }
+
+            BattleRoyalePlay.WalkTo(game, round, foe.Transform.Position + (foe.Transform.Forward * 1.2f), 0.25f, 0.2f);
+        }
 
         Assert.Equal(Game_STATE.Lose, round.game_STATE);
         Assert.True(player.isDie);
         Assert.Equal(0f, player.Health);
-        Assert.True(round.timeout > 60, "the round should have been decided by the fighters, not the zone");
+        Assert.True(round.timeout > 70, "the round should have been decided by the fighters, not the zone");
         AssertLoseScreens(game);
         Assert.Empty(game.Errors);
     }

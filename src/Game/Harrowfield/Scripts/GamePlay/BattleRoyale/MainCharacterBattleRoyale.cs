@@ -175,7 +175,12 @@ public sealed class MainCharacterBattleRoyale : MainCharacter, IWeaponsState, IW
         }
 
         Targeting();
-        CheckVictory();
+
+        // Only once play has started: a win during the intro would be overwritten by the intro's StartGame.
+        if (GameBattleRoyaleController.GameBattleRoyaleInstance is { isStartGame: true })
+        {
+            CheckVictory();
+        }
     }
 
     private void Targeting()
