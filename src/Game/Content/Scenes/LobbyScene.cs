@@ -4,6 +4,7 @@ using Engine;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
+using static Harrowfield.Content.ScenePrimitives;
 
 namespace Harrowfield.Content;
 
@@ -29,12 +30,7 @@ public static class LobbyScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        RenderSettings.AmbientColor = new Color(0.40f, 0.41f, 0.47f);
-        RenderSettings.SkyTopColor = new Color(0.38f, 0.64f, 0.95f);
-        RenderSettings.SkyHorizonColor = new Color(0.88f, 0.94f, 1f);
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.Transform.Rotation = Rotation.Euler(42f, -30f, 0f);
-        sun.Intensity = 0.7f;
+        ScenePrimitives.Daylight(new Vector3(42f, -30f, 0f), 0.7f, new Color(0.40f, 0.41f, 0.47f));
 
         BuildField();
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -93,15 +89,5 @@ public static class LobbyScene
         o.Transform.LocalPosition = position;
         Part("Body", o.Transform, PrimitiveType.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.7f, 0.6f, 0.5f), body);
         Part("Head", o.Transform, PrimitiveType.Sphere, new Vector3(0f, 1.85f, 0f), new Vector3(0.5f, 0.5f, 0.5f), head);
-    }
-
-    private static void Part(string name, Transform parent, PrimitiveType shape, Vector3 position, Vector3 scale, Material material)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Primitive = shape;
-        r.Material = material;
     }
 }

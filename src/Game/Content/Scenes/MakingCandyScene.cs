@@ -7,6 +7,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using static Harrowfield.Content.ScenePrimitives;
 
 namespace Harrowfield.Content;
 
@@ -66,12 +67,7 @@ public static class MakingCandyScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        RenderSettings.AmbientColor = new Color(0.45f, 0.43f, 0.48f);
-        RenderSettings.SkyTopColor = new Color(0.55f, 0.72f, 0.95f);
-        RenderSettings.SkyHorizonColor = new Color(0.95f, 0.93f, 0.9f);
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.Transform.Rotation = Rotation.Euler(55f, -25f, 0f);
-        sun.Intensity = 0.75f;
+        ScenePrimitives.Daylight(new Vector3(55f, -25f, 0f), 0.75f, new Color(0.45f, 0.43f, 0.48f), new Color(0.55f, 0.72f, 0.95f), new Color(0.95f, 0.93f, 0.9f));
 
         new SceneObject(nameof(CanvasManager)).AddComponent<CanvasManager>();
         var room = new SceneObject("Room").Transform;
@@ -138,17 +134,6 @@ public static class MakingCandyScene
 
         root.AddComponent<MainCharacterCandy>();
     });
-
-    private static MeshRenderer Part(string name, Transform parent, PrimitiveType shape, Vector3 position, Vector3 scale, Material material)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Primitive = shape;
-        r.Material = material;
-        return r;
-    }
 
     private static void BuildRoom(Transform root)
     {

@@ -8,6 +8,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using FieldOfViewAsset;
+using static Harrowfield.Content.ScenePrimitives;
 
 namespace Harrowfield.Content;
 
@@ -42,12 +43,7 @@ public static class RedArlertScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        RenderSettings.AmbientColor = new Color(0.42f, 0.42f, 0.48f);
-        RenderSettings.SkyTopColor = new Color(0.38f, 0.64f, 0.95f);
-        RenderSettings.SkyHorizonColor = new Color(0.88f, 0.94f, 1f);
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.Transform.Rotation = Rotation.Euler(48f, -30f, 0f);
-        sun.Intensity = 0.7f;
+        ScenePrimitives.Daylight(new Vector3(48f, -30f, 0f));
 
         new SceneObject(nameof(CanvasManager)).AddComponent<CanvasManager>();
         // The shot and the finished stand aside: runners pass through them.
@@ -147,9 +143,6 @@ public static class RedArlertScene
         return points;
     }
 
-    private static MeshRenderer Part(string name, Transform parent, PrimitiveType shape, Vector3 position, Vector3 scale, Material material) =>
-        ScenePrimitives.Part(name, parent, shape, position, scale, material);
-
     private static void BuildGround(Transform root)
     {
         var floor = Part("Floor", root, PrimitiveType.Plane, new Vector3(0f, 0f, 35f), new Vector3(5.4f, 1f, 11f), new Material(Sand, "Sand"));
@@ -177,12 +170,6 @@ public static class RedArlertScene
         Wall("Back wall", root, new Vector3(0f, 2f, -20.5f), new Vector3((2f * HalfWidth) + 2f, 4f, 1f), mint);
         Wall("Far wall", root, new Vector3(0f, 4f, 90.5f), new Vector3((2f * HalfWidth) + 2f, 8f, 1f), pink);
         Part("Start line", root, PrimitiveType.Cube, new Vector3(0f, 0.02f, -3f), new Vector3(2f * HalfWidth, 0.04f, 0.4f), new Material(Color.White, "Start") { Unlit = true });
-    }
-
-    private static void Wall(string name, Transform root, Vector3 at, Vector3 size, Material material)
-    {
-        var wall = Part(name, root, PrimitiveType.Cube, at, size, material);
-        wall.SceneObject.AddComponent<BoxCollider>();
     }
 
     /// <summary>Posts and banner of the finish, placed with the line.</summary>

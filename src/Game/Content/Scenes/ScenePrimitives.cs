@@ -1,12 +1,42 @@
 using System.Numerics;
+using Engine;
+using Engine.Mathematics;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 
 namespace Harrowfield.Content;
 
-/// <summary>The one building block of our sets: a primitive shape with a material under a parent.</summary>
+/// <summary>The building blocks of our sets: primitive shapes with a material under a parent, solid walls and daylight.</summary>
 public static class ScenePrimitives
 {
+    /// <summary>The clear blue sky and soft fill light of our outdoor sets.</summary>
+    public static readonly Color Ambient = new(0.42f, 0.42f, 0.48f);
+    public static readonly Color SkyTop = new(0.38f, 0.64f, 0.95f);
+    public static readonly Color SkyHorizon = new(0.88f, 0.94f, 1f);
+
+    /// <summary>
+    /// The sky, the ambient light and one sun at <paramref name="sunEuler"/> (degrees); every outdoor set starts
+    /// with it.
+    /// </summary>
+    public static Light Daylight(Vector3 sunEuler, float intensity = 0.7f, Color? ambient = null, Color? skyTop = null, Color? skyHorizon = null)
+    {
+        RenderSettings.AmbientColor = ambient ?? Ambient;
+        RenderSettings.SkyTopColor = skyTop ?? SkyTop;
+        RenderSettings.SkyHorizonColor = skyHorizon ?? SkyHorizon;
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.Transform.Rotation = Rotation.Euler(sunEuler);
+        sun.Intensity = intensity;
+        return sun;
+    }
+
+    /// <summary>A box that blocks: a cube part with a collider of its own size.</summary>
+    public static void Wall(string name, Transform root, Vector3 at, Vector3 size, Material material)
+    {
+        var wall = Part(name, root, PrimitiveType.Cube, at, size, material);
+        wall.SceneObject.AddComponent<BoxCollider>();
+    }
+
     public static MeshRenderer Part(string name, Transform parent, PrimitiveType shape, Vector3 position, Vector3 scale, Material material)
     {
         var o = new SceneObject(name, parent);

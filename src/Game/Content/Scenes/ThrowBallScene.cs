@@ -6,6 +6,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using static Harrowfield.Content.ScenePrimitives;
 
 namespace Harrowfield.Content;
 
@@ -63,12 +64,7 @@ public static class ThrowBallScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        RenderSettings.AmbientColor = new Color(0.42f, 0.42f, 0.48f);
-        RenderSettings.SkyTopColor = new Color(0.38f, 0.64f, 0.95f);
-        RenderSettings.SkyHorizonColor = new Color(0.88f, 0.94f, 1f);
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.Transform.Rotation = Rotation.Euler(50f, -35f, 0f);
-        sun.Intensity = 0.7f;
+        ScenePrimitives.Daylight(new Vector3(50f, -35f, 0f));
 
         new SceneObject(nameof(CanvasManager)).AddComponent<CanvasManager>();
         // The balls fly past the contestants, never into them.
@@ -172,17 +168,6 @@ public static class ThrowBallScene
         capsule.Center = new Vector3(0f, 0.9f, 0f);
     }
 
-    private static MeshRenderer Part(string name, Transform parent, PrimitiveType shape, Vector3 position, Vector3 scale, Material material)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Primitive = shape;
-        r.Material = material;
-        return r;
-    }
-
     private static void BuildGround(Transform root)
     {
         var floor = Part("Floor", root, PrimitiveType.Plane, new Vector3(0f, 0f, 6f), new Vector3(1.8f, 1f, 2.8f), new Material(Sand, "Sand"));
@@ -197,12 +182,6 @@ public static class ThrowBallScene
         Wall("Back wall", root, new Vector3(0f, 1.5f, -8.5f), new Vector3((2f * HalfWidth) + 2f, 3f, 1f), mint);
         Wall("Far wall", root, new Vector3(0f, 3f, 20.5f), new Vector3((2f * HalfWidth) + 2f, 6f, 1f), pink);
         Part("Throw line", root, PrimitiveType.Cube, new Vector3(0f, 0.02f, 1.6f), new Vector3(2f * HalfWidth, 0.04f, 0.25f), new Material(Color.White, "Throw line") { Unlit = true });
-    }
-
-    private static void Wall(string name, Transform root, Vector3 at, Vector3 size, Material material)
-    {
-        var wall = Part(name, root, PrimitiveType.Cube, at, size, material);
-        wall.SceneObject.AddComponent<BoxCollider>();
     }
 
     /// <summary>The pit: darker sand inside a low bright rim that keeps the balls that land in it.</summary>
