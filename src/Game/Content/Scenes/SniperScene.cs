@@ -40,7 +40,7 @@ public static class SniperScene
 
     public static readonly Vector3 GuardAt = new(-38.5f, TowerHeight, 12f);
     public static readonly Vector3 CameraStart = new(-29f, 18.5f, 5f);
-    public static readonly Vector3 CameraRest = new(-3f, 44f, -30f);
+    public static readonly Vector3 CameraRest = new(-3f, 44f, -24f);
     public static readonly Vector3 CameraRestEuler = new(50f, 0f, 0f);
 
     /// <summary>The look rate: one reference pixel of drag turns the scoped view about as far as it moves the picture.</summary>
