@@ -1,0 +1,92 @@
+using BenchmarkDotNet.Attributes;
+using Brackwell;
+using Engine;
+using Engine.Scenes;
+using Harrowfield;
+using Harrowfield.Content;
+
+namespace Bench;
+
+/// <summary>
+/// One whole battle royale round headless at the fixed 1/60 s step with all sixteen fighters: the intro, the AIs
+/// roaming, picking up, fighting and fleeing the zone, until the standing player falls (to a rival or to the first
+/// shrink) and the remaining-players screen opens (goal: at least 200 times faster than the game time it covers).
+/// Also the cost of one second of play with the whole field running.
+/// </summary>
+[MemoryDiagnoser]
+public class BattleRoyaleRoundBenchmark
+{
+    private const float Step = 1f / 60f;
+    private string folder = null!;
+    private EngineLoop loop = null!;
+
+    /// <summary>Game seconds the last round covered.</summary>
+    public static float LastRoundSeconds { get; private set; }
+
+    [IterationSetup]
+    public void Setup()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "harrowfield-bench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        loop = EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false, DataDirectory = folder });
+        GameScenes.Register();
+        GameScenes.RegisterBoot(BattleRoyaleScene.SceneName);
+        SceneManager.LoadScene(GameScenes.BootScene);
+        for (var i = 0; i < 60 * 30 && GameBattleRoyaleController.GameBattleRoyaleInstance is not { game_STATE: GameController.Game_STATE.Normal }; i++)
+        {
+            loop.Step(Step);
+            if (!FirebaseRemote.IsFirebaseGetDataCompleted)
+            {
+                Thread.Sleep(1);
+            }
+        }
+    }
+
+    [IterationCleanup]
+    public void Cleanup()
+    {
+        loop.Shutdown();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Benchmark]
+    public int WholeRound()
+    {
+        var frames = 0;
+        var canvas = CanvasManager.Instance!;
+        while (frames < 60 * 180 && !canvas.IsShowing(eUIName.RemainingPopup))
+        {
+            loop.Step(Step);
+            frames++;
+        }
+
+        LastRoundSeconds = frames * Step;
+        return frames;
+    }
+
+    /// <summary>60 frames of play once the round has started.</summary>
+    [Benchmark]
+    public int SecondOfPlay()
+    {
+        var round = GameBattleRoyaleController.GameBattleRoyaleInstance!;
+        var frames = 0;
+        while (frames < 60 * 20 && !round.isStartGame)
+        {
+            loop.Step(Step);
+            frames++;
+        }
+
+        for (var i = 0; i < 60; i++)
+        {
+            loop.Step(Step);
+        }
+
+        return frames;
+    }
+}
