@@ -36,7 +36,7 @@ public static class BattleRoyaleScene
     private static readonly Color GrassDark = new(0.45f, 0.68f, 0.38f);
     private static readonly Color Wood = new(0.72f, 0.5f, 0.3f);
     private static readonly Color Rock = new(0.62f, 0.62f, 0.66f);
-    private static readonly Color ZoneBlue = new(0.25f, 0.55f, 1f, 0.55f);
+    private static readonly Color ZoneWall = new(1f, 0.28f, 0.4f, 0.5f);
     private static readonly Color Danger = new(1f, 0.25f, 0.3f, 0.35f);
     private static readonly Color HealthGreen = new(0.3f, 0.9f, 0.35f);
     private static readonly Color HealthRed = new(1f, 0.35f, 0.3f);
@@ -63,23 +63,36 @@ public static class BattleRoyaleScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.FarClipPlane = 200f;
+        camera.CullingMask = ~(1 << BattleRoyaleLayers.Minimap);
         var rig = cameraObject.AddComponent<CameraBattleRoyale>();
         rig._cam = camera;
         rig.posOriginal = cameraObject.Transform.Position;
         rig.rotOriginal = new Vector3(45f, 0f, 0f);
-        rig.desiredDistance = 11f;
+        rig.desiredDistance = 14f;
         rig.offsetVector = new Vector3(0f, 1.6f, 0f);
-        rig.tiltVector = new Vector3(0f, -0.95f, 0f);
+        rig.tiltVector = new Vector3(0f, -0.8f, 0f);
         rig.rotationSpeed = 4f;
         rig.collisionLayer = 1 << Layers.Obstacle;
         rig.layerMask = 1 << Layers.Ground;
+        var seeThrough = new SceneObject("SeeThroughCone", cameraObject.Transform);
+        var seeCone = seeThrough.AddComponent<FieldOfView>();
+        seeCone._viewRadius = rig.desiredDistance;
+        seeCone._viewAngle = 24;
+        seeCone._viewResolution = 0.5f;
+        seeCone._alwaysVisible = false;
+        seeCone._detectionTime = 0.1f;
+        seeCone._targetsLayer = new LayerMask(1 << Layers.Obstacle);
+        seeCone._layersConfiguration = [];
+        seeThrough.AddComponent<FOVcameraBattle>();
 
-        var hud = BuildHud();
+        var minimap = BuildMinimapCamera();
+        var hud = BuildHud(minimap.TargetTexture!);
         var o = new SceneObject("GameController");
         o.SetActive(false);
         var round = o.AddComponent<GameBattleRoyaleController>();
         round.currentMode = AllScenes.BattleRoyale_Mode;
         round.totalPlayer = Math.Max(1, Fighters);
+        round.miniCamera = minimap;
         round.joystick = hud.Stick;
         round.joystickVisual = hud.StickVisual;
         round.timeoutTxt = hud.Clock;
@@ -143,7 +156,7 @@ public static class BattleRoyaleScene
         player.fieldOfViewMain = cone;
         player.fOVmainBattle = handler;
         player.outline = root.GetComponent<Outline>();
-        player.locateMinimap = model.Marker;
+        player.locateMinimap = MinimapMarker(root, CharacterModelBuilder.MarkerColor, 3.4f);
         Dress(root, model, player.hand, out player.healthBarSlider, out player.pickupItems, out player.armorObj);
     });
 
@@ -176,8 +189,38 @@ public static class BattleRoyaleScene
         ai.obstacleLayer = 1 << Layers.Obstacle;
         ai.avoidMask = 1 << Layers.Obstacle;
         ai.weaponsLayer = 1 << BattleRoyaleLayers.Weapons;
+        ai.locateMinimap = MinimapMarker(root, new Color(1f, 0.3f, 0.3f), 2.4f);
         Dress(root, model, ai.hand, out ai.healthBarSlider, out ai.pickupItems, out ai.armorObj);
     });
+
+    /// <summary>A disc high over the fighter that only the minimap camera draws.</summary>
+    private static MeshRenderer MinimapMarker(SceneObject root, Color color, float radius)
+    {
+        var o = new SceneObject("MinimapMarker", root.Transform) { Layer = BattleRoyaleLayers.Minimap };
+        o.Transform.LocalPosition = new Vector3(0f, 6f, 0f);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = Shapes.Ring(0f, radius, 24);
+        r.Material = new Material(color, "Minimap marker") { Unlit = true };
+        return r;
+    }
+
+    /// <summary>The minimap: straight down over the whole arena, north up, into a texture the canvas shows.</summary>
+    private static Camera BuildMinimapCamera()
+    {
+        var o = new SceneObject("MiniCamera");
+        o.Transform.Position = new Vector3(0f, 80f, 0f);
+        o.Transform.Rotation = Rotation.Euler(90f, 0f, 0f);
+        var cam = o.AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = ArenaRadius + 1f;
+        cam.FarClipPlane = 120f;
+        cam.Depth = -1f;
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.BackgroundColor = new Color(0.2f, 0.3f, 0.2f);
+        cam.TargetTexture = new RenderTexture(256, 256, "Minimap");
+        cam.CullingMask = (1 << 0) | (1 << Layers.Ground) | (1 << Layers.Obstacle) | (1 << BattleRoyaleLayers.Minimap);
+        return cam;
+    }
 
     /// <summary>The contestant model on the fighter's root, on the "Character" layer, with the battle controller.</summary>
     private static CharacterModel Body(SceneObject root, bool marker)
@@ -210,7 +253,7 @@ public static class BattleRoyaleScene
 
         var canvasObject = new SceneObject("HealthBar", root.Transform);
         canvasObject.Transform.LocalPosition = new Vector3(0f, 2.55f, 0f);
-        canvasObject.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        canvasObject.Transform.LocalScale = new Vector3(0.013f, 0.013f, 0.013f);
         canvasObject.AddComponent<RectTransform>().SizeDelta = new Vector2(130f, 22f);
         canvasObject.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         var rect = canvasObject.GetComponent<RectTransform>()!;
@@ -242,11 +285,12 @@ public static class BattleRoyaleScene
     /// <summary>One of the three arenas: the field, the cover, and the navigation surface over them.</summary>
     private static ObjectTemplate Map(string name, int variant) => new(name, root =>
     {
-        var floor = ScenePrimitives.Part("Floor", root.Transform, PrimitiveType.Cylinder, new Vector3(0f, -0.05f, 0f), new Vector3(ArenaRadius * 2f, 0.1f, ArenaRadius * 2f), new Material(Grass, "Grass"));
+        var floor = ScenePrimitives.Part("Floor", root.Transform, PrimitiveType.Cylinder, new Vector3(0f, -0.1f, 0f), new Vector3(ArenaRadius * 2f, 0.1f, ArenaRadius * 2f), new Material(Grass, "Grass"));
         floor.SceneObject.Layer = Layers.Ground;
-        var ground = floor.SceneObject.AddComponent<BoxCollider>();
-        ground.Size = new Vector3(1f, 1f, 1f);
-        var inner = ScenePrimitives.Part("Centre", root.Transform, PrimitiveType.Cylinder, new Vector3(0f, -0.08f, 0f), new Vector3(24f, 0.1f, 24f), new Material(GrassDark, "Grass centre"));
+        var ground = new SceneObject("FloorBody", root.Transform) { Layer = Layers.Ground };
+        ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(ArenaRadius * 2f, 1f, ArenaRadius * 2f);
+        var inner = ScenePrimitives.Part("Centre", root.Transform, PrimitiveType.Cylinder, new Vector3(0f, -0.09f, 0f), new Vector3(24f, 0.1f, 24f), new Material(GrassDark, "Grass centre"));
         inner.SceneObject.Layer = Layers.Ground;
         var ringMark = new SceneObject("SpawnRing", root.Transform);
         ringMark.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
@@ -406,14 +450,14 @@ public static class BattleRoyaleScene
         bullet.poolNameString = nameof(ePrefabPool.BulletM4);
     });
 
-    /// <summary>The zone wall: a ring of translucent blue panels, with a red band on the ground outside it.</summary>
+    /// <summary>The zone wall: a ring of translucent red panels, with a red band on the ground outside it.</summary>
     private static ObjectTemplate Zone { get; } = new(nameof(ePrefabPool.ZoneBattleRoyale), root =>
     {
         root.Tag = BattleRoyaleLayers.ZoneWallTag;
         var zone = root.AddComponent<ZoneBattleRoyale>();
         zone.poolName = ePrefabPool.ZoneBattleRoyale;
         zone.poolNameString = nameof(ePrefabPool.ZoneBattleRoyale);
-        var wall = new Material(ZoneBlue, "Zone wall") { Unlit = true };
+        var wall = new Material(ZoneWall, "Zone wall") { Unlit = true };
         const int Panels = 64;
         var radius = zone.localRadius;
         var length = (2f * MathF.PI * radius / Panels) * 1.08f;
@@ -431,7 +475,8 @@ public static class BattleRoyaleScene
         }
 
         var band = new SceneObject("Outside", root.Transform);
-        band.Transform.LocalPosition = new Vector3(0f, -50f, 0f);
+        // The wall stands 1 above the centre and is a hundredth as tall as wide: the band lies just over the grass.
+        band.Transform.LocalPosition = new Vector3(0f, -97f, 0f);
         var r = band.AddComponent<MeshRenderer>();
         r.Mesh = Shapes.Ring(radius, radius * 3f, 96);
         r.Material = new Material(Danger, "Zone outside") { Unlit = true };
@@ -474,10 +519,16 @@ public static class BattleRoyaleScene
 
     private sealed record Hud(RectTransform Root, Text Clock, Text Alive, Text Countdown, SceneObject Tutorial, Joystick Stick, Transform StickVisual);
 
-    private static Hud BuildHud()
+    private static Hud BuildHud(RenderTexture minimap)
     {
         var canvas = UiFactory.Canvas("CanvasGamePlay", 10);
         var root = UiFactory.Panel("InGame", canvas.RectTransform);
+
+        var mapFrame = UiFactory.Image("MinimapFrame", root, new Color(1f, 1f, 1f, 0.85f), SpriteFactory.RoundedRect(20));
+        mapFrame.RaycastTarget = false;
+        mapFrame.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -190f), new Vector2(300f, 300f), new Vector2(1f, 1f));
+        var map = UiFactory.Element("Minimap", mapFrame.RectTransform).Stretch(8f, 8f, 8f, 8f);
+        map.AddComponent<RawImage>().Texture = minimap;
 
         var clockBack = UiFactory.Image("ClockBack", root, new Color(0f, 0f, 0f, 0.45f), SpriteFactory.RoundedRect(40));
         clockBack.RaycastTarget = false;

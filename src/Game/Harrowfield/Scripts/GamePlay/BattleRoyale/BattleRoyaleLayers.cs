@@ -3,7 +3,8 @@ using Harrowfield.Content;
 
 namespace Harrowfield;
 
-/// <summary>The layers and tags of the battle royale: the living on "Character", the dead on "Loser", pickups on "Weapons".</summary>
+/// <summary>The layers and tags of the battle royale: the living on "Character", the dead on "Loser", pickups on "Weapons",
+/// the minimap markers on "Minimap".</summary>
 public static class BattleRoyaleLayers
 {
     public const string WeaponsName = "Weapons";
@@ -12,19 +13,24 @@ public static class BattleRoyaleLayers
 
     public static int Loser => RLGLLayers.Loser;
 
-    public static int Weapons
-    {
-        get
-        {
-            var layer = LayerMask.NameToLayer(WeaponsName);
-            if (layer >= 0)
-            {
-                return layer;
-            }
+    public const string MinimapName = "Minimap";
 
-            LayerMask.SetLayerName(14, WeaponsName);
-            return 14;
+    /// <summary>Pickups: a number no other trial uses.</summary>
+    public static int Weapons => Ensure(WeaponsName, 22);
+
+    /// <summary>The fighters' minimap markers, seen only by the minimap camera.</summary>
+    public static int Minimap => Ensure(MinimapName, 23);
+
+    private static int Ensure(string name, int index)
+    {
+        var layer = LayerMask.NameToLayer(name);
+        if (layer >= 0)
+        {
+            return layer;
         }
+
+        LayerMask.SetLayerName(index, name);
+        return index;
     }
 
     public static int CharacterMask => 1 << Layers.Character;

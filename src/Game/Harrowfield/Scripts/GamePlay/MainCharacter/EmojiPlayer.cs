@@ -16,7 +16,7 @@ public static class EmojiPlayer
         new(0.7f, 0.5f, 1f), new(1f, 0.35f, 0.25f), new(1f, 1f, 1f), new(1f, 0.3f, 0.45f),
         new(1f, 0.8f, 0.3f), new(0.55f, 0.85f, 1f), new(1f, 0.95f, 0.5f), new(0.95f, 0.55f, 1f),
         new(0.95f, 0.8f, 0.45f), new(0.7f, 0.75f, 0.95f), new(1f, 0.9f, 0.4f), new(0.85f, 0.85f, 0.8f),
-        new(0.6f, 0.95f, 0.6f),
+        new(0.6f, 0.95f, 0.6f), new(1f, 0.55f, 0.2f), new(1f, 0.3f, 0.5f), new(0.55f, 0.95f, 0.85f),
     ];
 
     public static void Play(ParticleSystem? effect, MeshRenderer? picture, int index)
