@@ -27,6 +27,16 @@ public sealed class CameraBattleRoyale : CameraBase
     public Transform? target;
     public Vector3 offsetVector;
     public bool occlusionCheck = true;
+    public bool thicknessCheck = true;
+    public float maxThickness = 0.3f;
+    public int maxThicknessIterations = 5;
+    public float thickness;
+    public Vector3 thicknessStartPoint;
+    public Vector3 thicknessEndPoint;
+    public int currentIterations;
+    public Dictionary<string, RaycastHit> thicknessStarts = [];
+    public Dictionary<string, RaycastHit> thicknessEnds = [];
+    public List<RayCastWithMags> rcms = [];
     public float desiredDistance = 5f;
     public float collisionDistance = 0.5f;
     public float zoomOutStepValuePerFrame = 0.1f;
@@ -202,18 +212,24 @@ public sealed class CameraBattleRoyale : CameraBase
         dirToTarget = wanted - targetPosWithOffset;
         var castLength = MathF.Min(dirToTarget.Length(), desiredDistance);
         dirToTarget = dirToTarget.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(dirToTarget);
-        occlusionHit = null;
-        if (dirToTarget != Vector3.Zero
-            && Physics.SphereCast(targetPosWithOffset, collisionDistance, dirToTarget, out var hit, castLength, collisionLayer)
-            && hit.Distance > 0f)
-        {
-            occlusionHit = hit;
-        }
-
+        Occlusion(castLength);
         if (occlusionCheck && occlusionHit is { } h)
         {
-            distance = Math.Clamp(h.Distance, 0f, desiredDistance);
-            Transform.Position = h.Point + (Normalise(h.Normal) * collisionDistance);
+            thickness = float.MaxValue;
+            if (thicknessCheck)
+            {
+                MeasureThickness(h, castLength);
+            }
+
+            if (thickness > maxThickness)
+            {
+                distance = Math.Clamp(h.Distance, 0f, desiredDistance);
+                Transform.Position = h.Point + (Normalise(h.Normal) * collisionDistance);
+            }
+            else
+            {
+                Transform.Position = Wanted(o);
+            }
         }
         else
         {
@@ -222,6 +238,98 @@ public sealed class CameraBattleRoyale : CameraBase
 
         prevTargetPos = target.Position;
         prevPosition = Transform.Position;
+    }
+
+    /// <summary>
+    /// The nearest occluder between the pivot and the wanted place: the hits nearest the fighter (within two cast
+    /// radii of the nearest), the one of them nearest the camera; a hit at distance 0 keeps last frame's.
+    /// </summary>
+    private void Occlusion(float castLength)
+    {
+        var hits = dirToTarget == Vector3.Zero
+            ? []
+            : Physics.SphereCastAll(targetPosWithOffset, collisionDistance, dirToTarget, castLength, collisionLayer);
+        if (hits.Length == 0)
+        {
+            occlusionHit = null;
+            return;
+        }
+
+        rcms.Clear();
+        foreach (var hit in hits)
+        {
+            rcms.Add(new RayCastWithMags(hit, Vector3.Distance(prevPosition, hit.Point), Vector3.Distance(targetPosWithOffset, hit.Point)));
+        }
+
+        rcms.Sort((a, b) => a.distanceFromTarget.CompareTo(b.distanceFromTarget));
+        var nearest = rcms[0].distanceFromTarget;
+        rcms.RemoveAll(r => r.distanceFromTarget > nearest + (2f * collisionDistance));
+        rcms.Sort((a, b) => a.distanceFromCamera.CompareTo(b.distanceFromCamera));
+        if (rcms[0].hit.Distance > 0f)
+        {
+            occlusionHit = rcms[0].hit;
+        }
+    }
+
+    /// <summary>
+    /// How thick the occluders are along the line of sight: casts outward from the hit and inward from beyond it,
+    /// pairs the entry and exit of each collider by name and adds their gaps; an unpaired collider makes it
+    /// endless, so the camera pulls in.
+    /// </summary>
+    private void MeasureThickness(RaycastHit h, float castLength)
+    {
+        currentIterations = 0;
+        thicknessStarts.Clear();
+        thicknessEnds.Clear();
+        var c = Transform.Position;
+        var p = targetPosWithOffset;
+        var toCamera = Normalise(c - p);
+        var toPivot = Normalise(p - c);
+        var span = (p - c).Length();
+        var k = span < 0.00001f ? 0f : Vector3.Dot(p - h.Point, p - c) / span;
+        thicknessEndPoint = h.Point + (toPivot * k);
+        thicknessStartPoint = thicknessEndPoint + (toCamera * (castLength + collisionDistance));
+        thicknessEndPoint = Walk(thicknessEndPoint, toCamera, castLength, thicknessEnds, dirToTarget * 0.00001f);
+        currentIterations = 0;
+        thicknessStartPoint = Walk(thicknessStartPoint, -toCamera, castLength, thicknessStarts, -dirToTarget * 0.00001f);
+        if (thicknessStarts.Count == 0 || thicknessEnds.Count == 0)
+        {
+            return;
+        }
+
+        var matched = false;
+        foreach (var (name, end) in thicknessEnds)
+        {
+            if (thicknessStarts.TryGetValue(name, out var start))
+            {
+                if (!matched)
+                {
+                    matched = true;
+                    thickness = 0f;
+                }
+
+                thickness += Vector3.Distance(start.Point, end.Point);
+            }
+            else
+            {
+                thickness = float.MaxValue;
+            }
+        }
+    }
+
+    private Vector3 Walk(Vector3 from, Vector3 direction, float budget, Dictionary<string, RaycastHit> seen, Vector3 nudge)
+    {
+        while (currentIterations < maxThicknessIterations && direction != Vector3.Zero && budget > 0f
+            && Physics.SphereCast(from, collisionDistance, direction, out var hit, budget, collisionLayer))
+        {
+            seen.TryAdd(hit.Collider.Name, hit);
+            var next = hit.Point + nudge;
+            currentIterations++;
+            budget -= Vector3.Distance(from, next) - 0.00001f;
+            from = next;
+        }
+
+        return from;
     }
 
     private Vector3 Wanted(Vector3 o) => target!.Position + o + Vector3.Transform(new Vector3(0f, 0f, -distance), Transform.Rotation);
