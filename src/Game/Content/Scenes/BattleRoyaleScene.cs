@@ -536,6 +536,9 @@ public static class BattleRoyaleScene
         var clock = UiFactory.Text("TimeoutTxt", root, "02:00", 96f);
         clock.RaycastTarget = false;
         clock.RectTransform.Place(new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(400f, 140f));
+        var plate = clockBack.AddComponent<ShowWith>();
+        plate.target = clock.SceneObject;
+        plate.graphic = clockBack;
 
         var aliveBack = UiFactory.Image("AliveBack", root, new Color(0f, 0f, 0f, 0.45f), SpriteFactory.RoundedRect(40));
         aliveBack.RaycastTarget = false;
