@@ -6,6 +6,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using static Harrowfield.Content.ScenePrimitives;
 
 namespace Harrowfield.Content;
 
@@ -55,12 +56,7 @@ public static class FishingRodScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        RenderSettings.AmbientColor = new Color(0.42f, 0.42f, 0.48f);
-        RenderSettings.SkyTopColor = new Color(0.38f, 0.64f, 0.95f);
-        RenderSettings.SkyHorizonColor = new Color(0.88f, 0.94f, 1f);
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.Transform.Rotation = Rotation.Euler(50f, -60f, 0f);
-        sun.Intensity = 0.7f;
+        ScenePrimitives.Daylight(new Vector3(50f, -60f, 0f));
 
         new SceneObject(nameof(CanvasManager)).AddComponent<CanvasManager>();
         var field = new SceneObject("Field").Transform;
@@ -173,17 +169,6 @@ public static class FishingRodScene
         var body = root.AddComponent<Rigidbody>();
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         return (model, body);
-    }
-
-    private static MeshRenderer Part(string name, Transform parent, PrimitiveType shape, Vector3 position, Vector3 scale, Material material)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Primitive = shape;
-        r.Material = material;
-        return r;
     }
 
     private static void BuildGround(Transform root)

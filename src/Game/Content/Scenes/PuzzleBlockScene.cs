@@ -8,6 +8,7 @@ using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using static Harrowfield.Content.ScenePrimitives;
 
 namespace Harrowfield.Content;
 
@@ -71,12 +72,7 @@ public static class PuzzleBlockScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        RenderSettings.AmbientColor = new Color(0.45f, 0.42f, 0.46f);
-        RenderSettings.SkyTopColor = new Color(0.34f, 0.55f, 0.9f);
-        RenderSettings.SkyHorizonColor = new Color(1f, 0.86f, 0.74f);
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.Transform.Rotation = Rotation.Euler(52f, -28f, 0f);
-        sun.Intensity = 0.72f;
+        ScenePrimitives.Daylight(new Vector3(52f, -28f, 0f), 0.72f, new Color(0.45f, 0.42f, 0.46f), new Color(0.34f, 0.55f, 0.9f), new Color(1f, 0.86f, 0.74f));
 
         new SceneObject(nameof(CanvasManager)).AddComponent<CanvasManager>();
         PlatformServices.Current.Resources.Register(PoolContent.TemplatePath(ePrefabPool.WaterBoiling), BoilingTemplate);
@@ -234,17 +230,6 @@ public static class PuzzleBlockScene
         var body = root.AddComponent<Rigidbody>();
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         return body;
-    }
-
-    private static MeshRenderer Part(string name, Transform parent, PrimitiveType shape, Vector3 position, Vector3 scale, Material material)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Primitive = shape;
-        r.Material = material;
-        return r;
     }
 
     private static void Solid(string name, Transform parent, Vector3 position, Vector3 size, Material material)

@@ -24,8 +24,6 @@ public sealed class CameraDelgonaCandy : CameraBase
         ViewMainChar = 6,
     }
 
-    private static CameraDelgonaCandy? instance;
-
     private STATECAM _statecam;
 
     public Transform? needleTransform;
@@ -52,23 +50,7 @@ public sealed class CameraDelgonaCandy : CameraBase
     public Vector3 rotViewMainChar = new(10f, 180f, 0f);
     public float durationTimeMainChar = 1f;
 
-    static CameraDelgonaCandy()
-    {
-        Engine.EngineLoop.Created += _ => instance = null;
-    }
-
-    public static new CameraDelgonaCandy? Instance
-    {
-        get
-        {
-            if (!instance.IsAlive())
-            {
-                instance = SceneObject.FindObjectOfType<CameraDelgonaCandy>();
-            }
-
-            return instance;
-        }
-    }
+    public static new CameraDelgonaCandy? Instance => SceneLookup<CameraDelgonaCandy>.Find();
 
     public STATECAM statecam
     {

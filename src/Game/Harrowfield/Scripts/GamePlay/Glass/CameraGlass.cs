@@ -24,8 +24,6 @@ public sealed class CameraGlass : CameraBase
     /// <summary>The far clip plane once the camera rests on the bridge.</summary>
     public const float RestingFarClip = 200f;
 
-    private static CameraGlass? instance;
-
     private STATECAM _statecam;
     public Vector3 posViewMainChar = new(0f, 5f, -7f);
     public Vector3 rotViewMainChar = new(25f, 0f, 0f);
@@ -40,23 +38,7 @@ public sealed class CameraGlass : CameraBase
     /// <summary>Seconds of the move to the win view.</summary>
     public float durationTimeWin = 0.01f;
 
-    static CameraGlass()
-    {
-        Engine.EngineLoop.Created += _ => instance = null;
-    }
-
-    public static new CameraGlass? Instance
-    {
-        get
-        {
-            if (!instance.IsAlive())
-            {
-                instance = SceneObject.FindObjectOfType<CameraGlass>();
-            }
-
-            return instance;
-        }
-    }
+    public static new CameraGlass? Instance => SceneLookup<CameraGlass>.Find();
 
     public STATECAM statecam
     {

@@ -19,8 +19,6 @@ public sealed class CameraRLGL : CameraBase
         ViewWin = 3,
     }
 
-    private static CameraRLGL? instance;
-
     private STATECAM _statecam;
     public Transform? mainChar;
     public Vector3 posViewMainChar = new(0f, 4f, -5f);
@@ -33,23 +31,7 @@ public sealed class CameraRLGL : CameraBase
     public Vector3 posViewWin = new(0f, 1.5f, -7f);
     public Vector3 rotViewWin = new(2f, 0f, 0f);
 
-    static CameraRLGL()
-    {
-        Engine.EngineLoop.Created += _ => instance = null;
-    }
-
-    public static new CameraRLGL? Instance
-    {
-        get
-        {
-            if (!instance.IsAlive())
-            {
-                instance = SceneObject.FindObjectOfType<CameraRLGL>();
-            }
-
-            return instance;
-        }
-    }
+    public static new CameraRLGL? Instance => SceneLookup<CameraRLGL>.Find();
 
     public STATECAM statecam
     {

@@ -15,29 +15,11 @@ public sealed class WatcherRLGL : WatcherBase
     /// <summary>Seconds from facing the field to the guards' arming.</summary>
     public const float ArmDelay = 1f;
 
-    private static WatcherRLGL? instance;
-
     public bool isTimeUp;
     public bool isShoot;
     public GameRLGLcontroller? gameRLGLcontroller;
 
-    static WatcherRLGL()
-    {
-        EngineLoop.Created += _ => instance = null;
-    }
-
-    public static WatcherRLGL? Instance
-    {
-        get
-        {
-            if (!instance.IsAlive())
-            {
-                instance = SceneObject.FindObjectOfType<WatcherRLGL>();
-            }
-
-            return instance;
-        }
-    }
+    public static WatcherRLGL? Instance => SceneLookup<WatcherRLGL>.Find();
 
     /// <summary>Red lights seen so far (each turn to the field counts once).</summary>
     public int RedTurns { get; private set; }

@@ -23,8 +23,6 @@ public sealed class CameraThrowball : CameraBase
     /// <summary>Seconds of the move back to the resting view.</summary>
     public const float NormalSeconds = 2f;
 
-    private static CameraThrowball? instance;
-
     private STATECAM _statecam;
     public float durationTimeMainChar = 1f;
     public Vector3 posViewMainChar = new(1.2f, 3.6f, -6f);
@@ -35,23 +33,7 @@ public sealed class CameraThrowball : CameraBase
     public Vector3 rotViewBall = new(12f, 0f, 0f);
     public Transform? ballTransform;
 
-    static CameraThrowball()
-    {
-        EngineLoop.Created += _ => instance = null;
-    }
-
-    public static new CameraThrowball? Instance
-    {
-        get
-        {
-            if (!instance.IsAlive())
-            {
-                instance = SceneObject.FindObjectOfType<CameraThrowball>();
-            }
-
-            return instance;
-        }
-    }
+    public static new CameraThrowball? Instance => SceneLookup<CameraThrowball>.Find();
 
     public STATECAM statecam
     {

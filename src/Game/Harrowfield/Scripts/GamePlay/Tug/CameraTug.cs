@@ -26,8 +26,6 @@ public sealed class CameraTug : CameraBase
     /// <summary>The field of view of the first look at a loss.</summary>
     public const float LoseFieldOfView = 130f;
 
-    private static CameraTug? instance;
-
     private STATECAM _statecam;
 
     /// <summary>The player, followed after a loss.</summary>
@@ -42,23 +40,7 @@ public sealed class CameraTug : CameraBase
     public Vector3 posViewWin;
     public Vector3 rotViewWin;
 
-    static CameraTug()
-    {
-        Engine.EngineLoop.Created += _ => instance = null;
-    }
-
-    public static new CameraTug? Instance
-    {
-        get
-        {
-            if (!instance.IsAlive())
-            {
-                instance = SceneObject.FindObjectOfType<CameraTug>();
-            }
-
-            return instance;
-        }
-    }
+    public static new CameraTug? Instance => SceneLookup<CameraTug>.Find();
 
     public STATECAM statecam
     {
