@@ -42,6 +42,8 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
     private Dictionary<PairKey, ContactInfo> contactsBefore = new();
     private readonly List<PairKey> pairScratch = new();
     private readonly List<PairKey> sleepingContacts = new();
+    // Its own list: a collider can leave the world from inside a trigger or contact handler while pairScratch is walked.
+    private readonly List<PairKey> dropScratch = new();
     private int nextColliderId;
 
     public PhysicsSystem()
@@ -374,16 +376,16 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
 
     private void RemoveWhere(Dictionary<PairKey, ContactInfo> map, Collider collider)
     {
-        pairScratch.Clear();
+        dropScratch.Clear();
         foreach (var key in map.Keys)
         {
             if (key.A == collider || key.B == collider)
             {
-                pairScratch.Add(key);
+                dropScratch.Add(key);
             }
         }
 
-        foreach (var key in pairScratch)
+        foreach (var key in dropScratch)
         {
             map.Remove(key);
         }

@@ -68,6 +68,31 @@ public sealed class TriggerTests
         Assert.True(rb.Transform.Position.Z > 9f, "a trigger does not stop the body");
     }
 
+    /// <summary>Picks up what it touches: the touched object is switched off inside the handler.</summary>
+    private sealed class Picker : Component, ITriggerHandler
+    {
+        public void OnTriggerEnter(Collider other)
+        {
+            Events.Add($"picked {other.Name}");
+            other.SceneObject.SetActive(false);
+        }
+
+        public void OnTriggerExit(Collider other) => Events.Add($"left {other.Name}");
+    }
+
+    [Fact]
+    public void A_trigger_switched_off_by_the_handler_of_its_entry_ends_the_step_cleanly_and_reports_no_exit()
+    {
+        var loop = NewLoop();
+        Events.Clear();
+        Box("CoinA", Vector3.Zero, new Vector3(1, 1, 1), trigger: true);
+        Box("CoinB", Vector3.Zero, new Vector3(1, 1, 1), trigger: true);
+        var rb = Runner(Vector3.Zero, kinematic: true);
+        rb.SceneObject.AddComponent<Picker>();
+        loop.Run(5);
+        Assert.Equal(["picked CoinA", "picked CoinB"], Events.Order());
+    }
+
     [Fact]
     public void Static_colliders_in_a_static_trigger_report_nothing()
     {

@@ -20,6 +20,7 @@ public static class GameScenes
         SceneManager.Register(FishingRodScene.SceneName, FishingRodScene.Build);
         SceneManager.Register(PuzzleBlockScene.SceneName, PuzzleBlockScene.Build);
         SceneManager.Register(BattleRoyaleScene.SceneName, BattleRoyaleScene.Build);
+        SceneManager.Register(HideNSeekScene.SceneName, HideNSeekScene.Build);
     }
 
     /// <summary>Registers <see cref="BootScene"/>, which starts the game in <paramref name="target"/>.</summary>

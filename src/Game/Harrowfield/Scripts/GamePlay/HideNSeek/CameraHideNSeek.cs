@@ -1,0 +1,89 @@
+using System.Numerics;
+using Engine;
+using Engine.Scenes;
+using Engine.Tweening;
+
+namespace Harrowfield;
+
+/// <summary>
+/// The hide and seek camera: at rest it looks over the whole map; while the player runs it follows the player
+/// from behind and above, each physics step moving an eighth of the way.
+/// </summary>
+public sealed class CameraHideNSeek : CameraBase
+{
+    public enum STATECAM
+    {
+        Normal = 0,
+        ViewMainChar = 1,
+    }
+
+    /// <summary>Seconds of the move back to the rest pose.</summary>
+    public const float NormalSeconds = 1f;
+
+    private static CameraHideNSeek? instance;
+
+    private STATECAM _statecam;
+    public Transform? mainChar;
+    public Vector3 posViewMainChar = new(0f, 4f, -5f);
+    public Vector3 rotViewMainChar = new(20f, 0f, 0f);
+
+    static CameraHideNSeek()
+    {
+        EngineLoop.Created += _ => instance = null;
+    }
+
+    public static new CameraHideNSeek? Instance
+    {
+        get
+        {
+            if (!instance.IsAlive())
+            {
+                instance = SceneObject.FindObjectOfType<CameraHideNSeek>();
+            }
+
+            return instance;
+        }
+    }
+
+    public STATECAM statecam
+    {
+        get => _statecam;
+        set
+        {
+            _statecam = value;
+            switch (value)
+            {
+                case STATECAM.ViewMainChar:
+                    isFollow = true;
+                    mainChar = MainCharacterHideNSeek.MainHideNSeekInstance?.Transform;
+                    break;
+                case STATECAM.Normal:
+                    isFollow = false;
+                    _transform.DoKill();
+                    _transform.DoMove(posOriginal, NormalSeconds).OnComplete(() =>
+                    {
+                        if (_cam != null)
+                        {
+                            _cam.FarClipPlane = 200f;
+                        }
+                    });
+                    _transform.DoRotate(rotOriginal, NormalSeconds);
+                    break;
+            }
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        instance = this;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (isFollow && mainChar.IsAlive())
+        {
+            CameraFollow(mainChar!, posViewMainChar, rotViewMainChar);
+        }
+    }
+}
