@@ -40,7 +40,7 @@ internal static class HideNSeekPlay
     /// <summary>Waits until the AI seeker's countdown is over and it hunts with its cone.</summary>
     public static PlayerAIhideNseek WaitForHunt(TestGame game, GameHideNSeekController round)
     {
-        Assert.True(game.RunUntil(() => round.SeekerCone != null, 10f), "the seeker never hunted");
+        Assert.True(game.RunUntil(() => round.SeekerCone != null, 10f), $"the seeker never hunted: {round.game_STATE}, paused {round.isPause}, countdown {round.countdownStart}, timeout {round.timeout}, player dead {round.Player!.isDie}, time scale {Engine.Time.TimeScale}, player at {round.Player.Transform.Position}, boosters {round.Player.BoosterRequests}; " + string.Join(" | ", game.Errors));
         var seeker = round.SeekerAI!;
         Assert.False(seeker.isSeekFind);
         return seeker;
@@ -99,22 +99,11 @@ internal static class HideNSeekPlay
         return false;
     }
 
-    /// <summary>Places to run to: a grid over the first map's yard, a little inside the walls, off the booster pads.</summary>
-    private static readonly Vector3[] Refuges =
-        (from x in new[] { -10.5f, -7f, -3.5f, 0f, 3.5f, 7f, 10.5f }
-         from z in new[] { -10.5f, -7f, -3.5f, 0f, 3.5f, 7f, 10.5f }
-         let p = new Vector3(x, 0f, z)
-         where OffPad(p, HideNSeekMaps.Layouts[0].SpeedPad) && OffPad(p, HideNSeekMaps.Layouts[0].HidePad)
-         select p).ToArray();
-
-    private static bool OffPad(Vector3 p, Vector2 pad) => Vector2.Distance(new Vector2(p.X, p.Z), pad) > 2.2f;
-
     /// <summary>
-    /// Plays a careful hider for the given time: it stays put while the seeker is far; once the seeker comes within
-    /// 11 units it runs, along the walkable paths, to the refuge farthest from the seeker among those whose path
-    /// keeps clear of it, and plans again every half second.
+    /// Plays a seeker for the given time: every sixth of a second it takes the walkable path to the nearest free
+    /// hider and runs along it, so its cone sweeps over the hider as it arrives.
     /// </summary>
-    public static void Flee(TestGame game, GameHideNSeekController round, PlayerAIhideNseek seeker, Func<bool> until, float seconds)
+    public static void Hunt(TestGame game, GameHideNSeekController round, Func<bool> until, float seconds)
     {
         var player = round.Player!;
         var path = new NavMeshPath();
@@ -122,29 +111,56 @@ internal static class HideNSeekPlay
         var frames = (int)(seconds / TestGame.FrameTime);
         for (var i = 0; i < frames && !until(); i++)
         {
-            var threat = seeker.Transform.Position;
-            if (i % 15 == 0)
+            if (i % 10 == 0)
             {
                 corners.Clear();
-                if (Flat(player.Transform.Position - threat) < 11f)
+                var best = float.MaxValue;
+                foreach (var hider in FreeHiders(round))
                 {
-                    var best = float.MinValue;
-                    foreach (var refuge in Refuges)
+                    if (NavMesh.CalculatePath(player.Transform.Position, hider.Transform.Position, NavMesh.AllAreas, path)
+                        && path.Corners.Count > 0 && path.Length < best)
                     {
-                        if (!NavMesh.CalculatePath(player.Transform.Position, refuge, NavMesh.AllAreas, path) || path.Corners.Count == 0)
-                        {
-                            continue;
-                        }
-
-                        var clearance = Clearance(path.Corners, threat);
-                        var score = Flat(refuge - threat) + (clearance < 6f ? -100f + clearance : 0f);
-                        if (score > best)
-                        {
-                            best = score;
-                            corners.Clear();
-                            corners.AddRange(path.Corners.Skip(1));
-                        }
+                        best = path.Length;
+                        corners.Clear();
+                        corners.AddRange(path.Corners.Skip(1));
                     }
+                }
+            }
+
+            while (corners.Count > 1 && Flat(corners[0] - player.Transform.Position) < 0.4f)
+            {
+                corners.RemoveAt(0);
+            }
+
+            if (corners.Count == 0)
+            {
+                Release(game);
+            }
+            else
+            {
+                Steer(game, corners[0] - player.Transform.Position);
+            }
+        }
+
+        Release(game);
+    }
+
+    /// <summary>Plays a careless hider: it keeps walking, along the walkable paths, to the spot just in front of the seeker.</summary>
+    public static void WalkIntoCone(TestGame game, GameHideNSeekController round, PlayerAIhideNseek seeker, Func<bool> until, float seconds)
+    {
+        var player = round.Player!;
+        var path = new NavMeshPath();
+        var corners = new List<Vector3>();
+        var frames = (int)(seconds / TestGame.FrameTime);
+        for (var i = 0; i < frames && !until(); i++)
+        {
+            if (i % 10 == 0)
+            {
+                corners.Clear();
+                var spot = seeker.Transform.Position + (seeker.Transform.Forward * 2.5f);
+                if (NavMesh.CalculatePath(player.Transform.Position, spot, NavMesh.AllAreas, path) && path.Corners.Count > 0)
+                {
+                    corners.AddRange(path.Corners.Skip(1));
                 }
             }
 
@@ -164,24 +180,6 @@ internal static class HideNSeekPlay
         }
 
         Release(game);
-    }
-
-    /// <summary>The closest the path comes to a point, sampled every half unit.</summary>
-    private static float Clearance(IReadOnlyList<Vector3> corners, Vector3 point)
-    {
-        var best = Flat(corners[0] - point);
-        for (var k = 1; k < corners.Count; k++)
-        {
-            var a = corners[k - 1];
-            var b = corners[k];
-            var steps = Math.Max(1, (int)(Flat(b - a) / 0.5f));
-            for (var n = 1; n <= steps; n++)
-            {
-                best = MathF.Min(best, Flat(Vector3.Lerp(a, b, n / (float)steps) - point));
-            }
-        }
-
-        return best;
     }
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();

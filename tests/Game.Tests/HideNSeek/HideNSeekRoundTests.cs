@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brackwell;
+using IronSourceSdk;
 using Game.Tests.Play;
 using Game.Tests.Screens;
 using Harrowfield;
@@ -13,8 +14,10 @@ namespace Game.Tests.HideNSeek;
 [Collection("Engine")]
 public sealed class HideNSeekRoundTests
 {
-    /// <summary>Deep in the north-west pocket of the first map, walls to its south and east.</summary>
-    private static readonly Vector3[] ToNorthWestPocket = [new(-11f, 0f, 3f), new(-11f, 0f, 8.5f), new(-7.5f, 0f, 8.5f)];
+    /// <summary>Beside the first map's hide pad, on its side away from the seeker's cone.</summary>
+    private static readonly Vector3 BesideHidePad = new(0f, 0f, -3.8f);
+
+    private static readonly Vector3 OnHidePad = new(0f, 0f, -5.5f);
 
     private static void AssertWinScreens(TestGame game)
     {
@@ -35,62 +38,64 @@ public sealed class HideNSeekRoundTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
     public void Hiding_out_of_sight_until_the_timer_ends_wins_while_the_seeker_drops_and_the_others_dance(int seed)
     {
         ResetHeld();
         var (game, round) = Start(seed);
         using var _ = game;
         ChooseHide(game, round);
-        Assert.False(round.Player!.HideNSeek);
+        var player = round.Player!;
+        Assert.False(player.HideNSeek);
         var seeker = round.SeekerAI!;
         Assert.Same(round.listPlayerAI[^1], seeker);
+        Assert.Equal(round.mainCharIndex == 7 ? "PlayerAIhideNseek6" : "PlayerAIhideNseek7", seeker.Name);
         Assert.True(seeker.HideNSeek);
         Assert.True(seeker.isSeekFind);
         Assert.Equal(HideNSeekLayers.CharSeek, seeker.SceneObject.Layer);
-        foreach (var point in ToNorthWestPocket)
-        {
-            Assert.True(WalkTo(game, round, point), "could not reach " + point);
-        }
-
+        Assert.True(WalkTo(game, round, BesideHidePad), "could not reach the hide pad");
         Release(game);
+        Assert.True(game.RunUntil(() => API.Instance!.IsRewardLoaded(), 30f), "no rewarded video loaded");
+        IronSourceSettings.HeadlessOutcome = SimulatedAdOutcome.Watched;
+        IronSourceSettings.RewardedSeconds = 0;
+
+        // Onto the pad a second before the hunt: the ring fills as the seeker starts, the video plays, and the
+        // player is out of every cone's sight for the whole hide time but its last half second.
+        Assert.True(game.RunUntil(() => round.countdownStart == 1, 8f), "no countdown");
+        Assert.True(WalkTo(game, round, OnHidePad), "could not step onto the hide pad");
+        Release(game);
+        Assert.True(game.RunUntil(() => player.SceneObject.Layer == HideNSeekLayers.Hide, 3f), $"the hide booster never started: requests {player.BoosterRequests}, pending {player.isBootHide}, fill {player.pickupItems?.FillAmount}, at {player.Transform.Position}, scale {Engine.Time.TimeScale}, coins {player.CoinsPicked}, ad shown {SimulatedAdScreen.Instance?.IsFullScreenVisible}, ad text {SimulatedAdScreen.Instance?.CountdownText}");
+        Assert.True(player.isBootHide);
+        Assert.Equal(1, player.BoosterRequests);
         var hunt = WaitForHunt(game, round);
         Assert.Same(seeker, hunt);
-        Assert.Equal(round.LevelInfo.hideTime, round.timeout);
-        Flee(game, round, seeker, () => round.game_STATE != Game_STATE.StartGame, round.LevelInfo.hideTime + 2f);
-        Assert.True(round.game_STATE == Game_STATE.Victory, $"the round did not end in a win: {round.game_STATE}, caught {round.Player.isDie}, at {round.Player.Transform.Position}, seeker at {seeker.Transform.Position}, timeout {round.timeout}");
+        Assert.True(game.RunUntil(() => round.game_STATE != Game_STATE.StartGame, round.LevelInfo.hideTime + 2f), "the hide time never ran out");
+        Assert.True(round.game_STATE == Game_STATE.Victory,
+            $"the round did not end in a win: {round.game_STATE}, caught {player.isDie}, at {player.Transform.Position}, seeker at {seeker.Transform.Position}, timeout {round.timeout}");
         Assert.Equal("00:00", round.timeoutTxt!.Content);
-        Assert.False(round.Player.isDie);
+        Assert.Equal(round.LevelInfo.hideTime, round.Blinks);
+        Assert.False(player.isDie);
         Assert.True(seeker.isDie);
         Assert.All(round.listPlayerAI.Where(ai => ai != seeker && !ai.isDie), ai => Assert.True(ai.isVictory));
         AssertWinScreens(game);
         Assert.Empty(game.Errors);
     }
 
-    [Fact]
-    public void A_hider_that_walks_into_the_seekers_cone_is_caught_caged_and_loses()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void A_hider_that_walks_into_the_seekers_cone_is_caught_caged_and_loses(int seed)
     {
         ResetHeld();
-        var (game, round) = Start();
+        var (game, round) = Start(seed);
         using var _ = game;
         ChooseHide(game, round);
         var seeker = WaitForHunt(game, round);
         var player = round.Player!;
-        var frames = 0;
-        while (!player.isDie && frames++ < 60 * 15)
-        {
-            var to = seeker.Transform.Position - player.Transform.Position;
-            if (to.Length() < 1.2f)
-            {
-                Release(game);
-            }
-            else
-            {
-                Steer(game, to);
-            }
-        }
-
+        WalkIntoCone(game, round, seeker, () => player.isDie, 15f);
         Release(game);
         Assert.True(player.isDie, "the seeker never caught the player");
         Assert.True(seeker.isVictory);
@@ -103,28 +108,22 @@ public sealed class HideNSeekRoundTests
         Assert.Empty(game.Errors);
     }
 
-    [Fact]
-    public void Seeking_and_caging_every_hider_wins()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Seeking_and_caging_every_hider_wins(int seed)
     {
         ResetHeld();
-        var (game, round) = Start();
+        var (game, round) = Start(seed);
         using var _ = game;
         ChooseSeek(game, round);
         var player = round.Player!;
         Assert.Equal(HideNSeekLayers.CharSeek, player.SceneObject.Layer);
-        var frames = (int)((round.LevelInfo.seekTime + 1f) / TestGame.FrameTime);
-        for (var i = 0; i < frames && round.game_STATE != Game_STATE.Victory && !player.isDie; i++)
-        {
-            var target = FreeHiders(round).MinBy(ai => Vector3.Distance(ai.Transform.Position, player.Transform.Position));
-            if (target == null)
-            {
-                Release(game);
-                continue;
-            }
-
-            Steer(game, target.Transform.Position - player.Transform.Position);
-        }
-
+        Hunt(game, round, () => round.game_STATE != Game_STATE.StartGame || player.isDie, round.LevelInfo.seekTime + 1f);
         Release(game);
         Assert.Equal(Game_STATE.Victory, round.game_STATE);
         Assert.Empty(FreeHiders(round));

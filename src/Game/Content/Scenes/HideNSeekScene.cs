@@ -57,11 +57,8 @@ public static class HideNSeekScene
         sun.Intensity = 0.7f;
 
         new SceneObject(nameof(CanvasManager)).AddComponent<CanvasManager>();
-        // The caught stand where they were caught: nobody bumps into a cage.
-        Physics.IgnoreLayerCollision(Layers.Character, HideNSeekLayers.Cage);
-        Physics.IgnoreLayerCollision(HideNSeekLayers.CharSeek, HideNSeekLayers.Cage);
-        Physics.IgnoreLayerCollision(HideNSeekLayers.Hide, HideNSeekLayers.Cage);
-        Physics.IgnoreLayerCollision(HideNSeekLayers.Cage, HideNSeekLayers.Cage);
+        _ = Layers.Character;
+        HideNSeekLayers.IgnoreContestantCollisions(true);
 
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = CameraRest;

@@ -106,6 +106,12 @@ public sealed class GameHideNSeekController : GameController
         btnSeek?.OnClick.AddListener(BtnSeekClick);
     }
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        HideNSeekLayers.IgnoreContestantCollisions(false);
+    }
+
     public override void InitGame()
     {
         base.InitGame();
@@ -204,9 +210,24 @@ public sealed class GameHideNSeekController : GameController
         });
     }
 
-    /// <summary>The hint closes and the Hide or Seek choice opens.</summary>
+    /// <summary>The side the player took (none before the choice).</summary>
+    public bool RoleChosen { get; private set; }
+
+    /// <summary>Times the hint closed into the choice.</summary>
+    public int ChoiceOpened { get; private set; }
+
+    /// <summary>
+    /// The hint closes and the Hide or Seek choice opens. Once a side is taken a late close (a second intro of the
+    /// same round) changes nothing: it would stop the running phase and offer the choice again.
+    /// </summary>
     public override void CloseTutorialBtn()
     {
+        if (RoleChosen)
+        {
+            return;
+        }
+
+        ChoiceOpened++;
         base.CloseTutorialBtn();
         tutorial?.SetActive(false);
         panelHideNSeek?.SetActive(true);
@@ -221,6 +242,7 @@ public sealed class GameHideNSeekController : GameController
             return;
         }
 
+        RoleChosen = true;
         Player.HideNSeek = false;
         panelHideNSeek?.SetActive(false);
         if (listPlayerAI.Count == 0)
@@ -244,6 +266,7 @@ public sealed class GameHideNSeekController : GameController
             return;
         }
 
+        RoleChosen = true;
         Player.HideNSeek = true;
         panelHideNSeek?.SetActive(false);
         if (Player.Transform.ChildCount > 0)

@@ -18,6 +18,29 @@ public static class HideNSeekLayers
 
     public static int Hide => Ensure(HideName, 28);
 
+    /// <summary>
+    /// Contestants pass through one another (nobody is shoved onto a booster pad or into a cone) and nobody bumps
+    /// into a cage; the touch that frees a caged hider is an overlap, not a collision. The layer matrix is shared
+    /// by every scene, so the round undoes this when it ends.
+    /// </summary>
+    public static void IgnoreContestantCollisions(bool ignore)
+    {
+        var character = LayerMask.NameToLayer(LayerName.Character);
+        if (character < 0)
+        {
+            return;
+        }
+
+        int[] layers = [character, CharSeek, Hide, Cage];
+        foreach (var a in layers)
+        {
+            foreach (var b in layers)
+            {
+                Physics.IgnoreLayerCollision(a, b, ignore);
+            }
+        }
+    }
+
     private static int Ensure(string name, int index)
     {
         var layer = LayerMask.NameToLayer(name);
