@@ -29,6 +29,7 @@ public static class HideNSeekMaps
         new(0.95f, 0.71f, 0.74f), new(0.62f, 0.85f, 0.76f), new(0.7f, 0.78f, 0.95f), new(0.98f, 0.86f, 0.6f),
     ];
 
+    private static readonly Color Lawn = new(0.62f, 0.82f, 0.55f);
     private static readonly Color Crate = new(0.72f, 0.5f, 0.3f);
     private static readonly Color CoinGold = new(1f, 0.8f, 0.15f);
     private static readonly Color SpeedBlue = new(0.2f, 0.6f, 1f);
@@ -100,6 +101,8 @@ public static class HideNSeekMaps
         var ground = floor.SceneObject.AddComponent<BoxCollider>();
         ground.Size = new Vector3(10f, 0.2f, 10f);
         ground.Center = new Vector3(0f, -0.1f, 0f);
+        // A lawn around the yard, so no view over a wall looks into the sky.
+        Part("Lawn", t, PrimitiveType.Plane, new Vector3(0f, -0.02f, 0f), new Vector3(14f, 1f, 14f), new Material(Lawn, "Lawn"));
         var tile = new Material(Tile, "Yard tile") { Unlit = false };
         Part("Start circle", t, PrimitiveType.Cylinder, new Vector3(0f, 0.005f, 0f), new Vector3(4.6f, 0.005f, 4.6f), tile);
 

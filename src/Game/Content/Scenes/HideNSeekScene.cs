@@ -23,12 +23,12 @@ public static class HideNSeekScene
     public const string SceneName = nameof(AllScenes.HideNSeek_Mode);
 
     /// <summary>The rest pose: high over the yard's south edge, looking down over the whole yard.</summary>
-    public static readonly Vector3 CameraRest = new(0f, 30f, -21f);
-    public static readonly Vector3 CameraRestEuler = new(55f, 0f, 0f);
+    public static readonly Vector3 CameraRest = new(0f, 33f, -14f);
+    public static readonly Vector3 CameraRestEuler = new(66f, 0f, 0f);
 
     /// <summary>The follow view: behind and well above the player, so the walls and the cones around read.</summary>
-    public static readonly Vector3 FollowOffset = new(0f, 13f, -8.5f);
-    public static readonly Vector3 FollowEuler = new(56f, 0f, 0f);
+    public static readonly Vector3 FollowOffset = new(0f, 16f, -10f);
+    public static readonly Vector3 FollowEuler = new(58f, 0f, 0f);
 
     /// <summary>Where the stick's base rests and a thumb starts, in reference pixels (1080x1920, y down).</summary>
     public static readonly Vector2 StickCentre = new(540f, 1560f);
