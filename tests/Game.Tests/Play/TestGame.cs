@@ -105,10 +105,29 @@ public sealed class TestGame : IDisposable
     {
         var game = new TestGame(seed, remoteConfigJson, beforeStart);
         GameScenes.RegisterBoot(scene);
-        SceneManager.LoadScene(GameScenes.BootScene);
-        if (!game.RunUntil(() => game.ActiveScene != GameScenes.BootScene && !game.LoadingShown && !SceneLoadManager.IsLoading, 30f))
+
+        // The boot waits on worker threads (the remote data), so it takes a different number of frames from run
+        // to run; the scene starts from the seed again so that its draws never depend on that wait.
+        void Reseed(Scene unloaded)
         {
-            throw new InvalidOperationException("The boot did not reach " + scene + ": " + string.Join(" | ", game.Errors));
+            if (unloaded.Name == GameScenes.BootScene)
+            {
+                GameRandom.Seed(seed);
+            }
+        }
+
+        SceneManager.SceneUnloaded += Reseed;
+        try
+        {
+            SceneManager.LoadScene(GameScenes.BootScene);
+            if (!game.RunUntil(() => game.ActiveScene != GameScenes.BootScene && !game.LoadingShown && !SceneLoadManager.IsLoading, 30f))
+            {
+                throw new InvalidOperationException("The boot did not reach " + scene + ": " + string.Join(" | ", game.Errors));
+            }
+        }
+        finally
+        {
+            SceneManager.SceneUnloaded -= Reseed;
         }
 
         return game;
