@@ -11,6 +11,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using FieldOfViewAsset;
+using static Harrowfield.Content.ScenePrimitives;
 
 namespace Harrowfield.Content;
 
@@ -45,12 +46,7 @@ public static class BattleRoyaleScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        RenderSettings.AmbientColor = new Color(0.45f, 0.45f, 0.5f);
-        RenderSettings.SkyTopColor = new Color(0.38f, 0.64f, 0.95f);
-        RenderSettings.SkyHorizonColor = new Color(0.88f, 0.94f, 1f);
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.Transform.Rotation = Rotation.Euler(55f, -30f, 0f);
-        sun.Intensity = 0.7f;
+        ScenePrimitives.Daylight(new Vector3(55f, -30f, 0f), 0.7f, new Color(0.45f, 0.45f, 0.5f));
 
         new SceneObject(nameof(CanvasManager)).AddComponent<CanvasManager>();
         RegisterPool();

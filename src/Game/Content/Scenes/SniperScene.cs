@@ -60,12 +60,7 @@ public static class SniperScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        RenderSettings.AmbientColor = new Color(0.42f, 0.42f, 0.48f);
-        RenderSettings.SkyTopColor = new Color(0.38f, 0.64f, 0.95f);
-        RenderSettings.SkyHorizonColor = new Color(0.88f, 0.94f, 1f);
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.Transform.Rotation = Rotation.Euler(50f, -40f, 0f);
-        sun.Intensity = 0.7f;
+        ScenePrimitives.Daylight(new Vector3(50f, -40f, 0f));
 
         new SceneObject(nameof(CanvasManager)).AddComponent<CanvasManager>();
         PlatformServices.Current.Resources.Register(PoolContent.TemplatePath(ePrefabPool.SniperBullet), BulletTemplate);
@@ -261,12 +256,6 @@ public static class SniperScene
         Wall("Back wall", root, new Vector3(0f, 1.5f, -12.5f), new Vector3((2f * HalfWidth) + 2f, 3f, 1f), mint);
         Wall("Far wall", root, new Vector3(0f, 3f, 68.5f), new Vector3((2f * HalfWidth) + 2f, 6f, 1f), pink);
         Part("Start line", root, PrimitiveType.Cube, new Vector3(0f, 0.02f, 3.5f), new Vector3(2f * HalfWidth, 0.04f, 0.4f), new Material(Color.White, "Start") { Unlit = true });
-    }
-
-    private static void Wall(string name, Transform root, Vector3 at, Vector3 size, Material material)
-    {
-        var wall = Part(name, root, PrimitiveType.Cube, at, size, material);
-        wall.SceneObject.AddComponent<BoxCollider>();
     }
 
     /// <summary>The finish: a bright line across the field under a banner on two posts, and its trigger.</summary>

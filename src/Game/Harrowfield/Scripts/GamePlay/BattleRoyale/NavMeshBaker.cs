@@ -7,27 +7,10 @@ namespace Harrowfield;
 /// <summary>Builds the arena's navigation on start and again after each zone shrink; does nothing without a surface.</summary>
 public sealed class NavMeshBaker : Component
 {
-    private static NavMeshBaker? instance;
 
     public NavMeshSurface? navMeshSurface;
 
-    static NavMeshBaker()
-    {
-        EngineLoop.Created += _ => instance = null;
-    }
-
-    public static NavMeshBaker? Instance
-    {
-        get
-        {
-            if (!instance.IsAlive())
-            {
-                instance = SceneObject.FindObjectOfType<NavMeshBaker>();
-            }
-
-            return instance;
-        }
-    }
+    public static NavMeshBaker? Instance => SceneLookup<NavMeshBaker>.Find();
 
     /// <summary>Times the navigation was built.</summary>
     public int Builds { get; private set; }

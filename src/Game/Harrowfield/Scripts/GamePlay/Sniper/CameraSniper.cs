@@ -28,8 +28,6 @@ public sealed class CameraSniper : CameraBase
     /// <summary>The time scale of the bullet view.</summary>
     public const float BulletTimeScale = 0.4f;
 
-    private static CameraSniper? instance;
-
     private STATECAM _statecam;
     public float smoothingF = 10f;
     public float smoothingR = 3f;
@@ -47,23 +45,7 @@ public sealed class CameraSniper : CameraBase
     public Vector3 posViewBullet = new(-34f, 17f, 37f);
     public Vector3 rotViewBullet = new(0f, 180f, 0f);
 
-    static CameraSniper()
-    {
-        EngineLoop.Created += _ => instance = null;
-    }
-
-    public static new CameraSniper? Instance
-    {
-        get
-        {
-            if (!instance.IsAlive())
-            {
-                instance = SceneObject.FindObjectOfType<CameraSniper>();
-            }
-
-            return instance;
-        }
-    }
+    public static new CameraSniper? Instance => SceneLookup<CameraSniper>.Find();
 
     public STATECAM statecam
     {

@@ -11,25 +11,8 @@ namespace Harrowfield;
 /// </summary>
 public sealed class WatcherSniper : WatcherBase
 {
-    private static WatcherSniper? instance;
 
-    static WatcherSniper()
-    {
-        EngineLoop.Created += _ => instance = null;
-    }
-
-    public static WatcherSniper? Instance
-    {
-        get
-        {
-            if (!instance.IsAlive())
-            {
-                instance = SceneObject.FindObjectOfType<WatcherSniper>();
-            }
-
-            return instance;
-        }
-    }
+    public static WatcherSniper? Instance => SceneLookup<WatcherSniper>.Find();
 
     /// <summary>Red lights seen so far.</summary>
     public int RedTurns { get; private set; }
