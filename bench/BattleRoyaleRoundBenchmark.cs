@@ -14,46 +14,16 @@ namespace Bench;
 /// Also the cost of one second of play with the whole field running.
 /// </summary>
 [MemoryDiagnoser]
-public class BattleRoyaleRoundBenchmark
+public class BattleRoyaleRoundBenchmark : TrialBench
 {
-    private const float Step = 1f / 60f;
-    private string folder = null!;
-    private EngineLoop loop = null!;
-
     /// <summary>Game seconds the last round covered.</summary>
     public static float LastRoundSeconds { get; private set; }
 
     [IterationSetup]
-    public void Setup()
-    {
-        folder = Path.Combine(Path.GetTempPath(), "harrowfield-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        loop = EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false, DataDirectory = folder });
-        GameScenes.Register();
-        GameScenes.RegisterBoot(BattleRoyaleScene.SceneName);
-        SceneManager.LoadScene(GameScenes.BootScene);
-        for (var i = 0; i < 60 * 30 && GameBattleRoyaleController.GameBattleRoyaleInstance is not { game_STATE: GameController.Game_STATE.Normal }; i++)
-        {
-            loop.Step(Step);
-            if (!FirebaseRemote.IsFirebaseGetDataCompleted)
-            {
-                Thread.Sleep(1);
-            }
-        }
-    }
+    public void Setup() => Boot(BattleRoyaleScene.SceneName, () => GameBattleRoyaleController.GameBattleRoyaleInstance is { game_STATE: GameController.Game_STATE.Normal });
 
     [IterationCleanup]
-    public void Cleanup()
-    {
-        loop.Shutdown();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => Shutdown();
 
     [Benchmark]
     public int WholeRound()

@@ -17,12 +17,9 @@ namespace Bench;
 /// Also the cost of one second of carving, with the needle, its line, the crumbs and the camera follow.
 /// </summary>
 [MemoryDiagnoser]
-public class CandyRoundBenchmark
+public class CandyRoundBenchmark : TrialBench
 {
-    private const float Step = 1f / 60f;
     private static readonly Vector2 Thumb = new(540f, 1750f);
-    private string folder = null!;
-    private EngineLoop loop = null!;
 
     /// <summary>Game seconds the last round covered.</summary>
     public static float LastRoundSeconds { get; private set; }
@@ -30,16 +27,7 @@ public class CandyRoundBenchmark
     [IterationSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "harrowfield-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        loop = EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false, DataDirectory = folder });
-        GameScenes.Register();
-        GameScenes.RegisterBoot(MakingCandyScene.SceneName);
-        SceneManager.LoadScene(GameScenes.BootScene);
-        for (var i = 0; i < 60 * 30 && GameCandyController.GameCandyInstance is not { canChooseCandy: true }; i++)
-        {
-            StepFrame();
-        }
+        Boot(MakingCandyScene.SceneName, () => GameCandyController.GameCandyInstance is { canChooseCandy: true });
 
         // The camera settles over the table.
         for (var i = 0; i < 30; i++)
@@ -49,17 +37,7 @@ public class CandyRoundBenchmark
     }
 
     [IterationCleanup]
-    public void Cleanup()
-    {
-        loop.Shutdown();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => Shutdown();
 
     [Benchmark]
     public int WholeRound()
@@ -137,15 +115,6 @@ public class CandyRoundBenchmark
         }
 
         return 72;
-    }
-
-    private void StepFrame()
-    {
-        loop.Step(Step);
-        if (!FirebaseRemote.IsFirebaseGetDataCompleted)
-        {
-            Thread.Sleep(1);
-        }
     }
 
     private static Vector2 OnScreen(Vector3 world)

@@ -15,46 +15,16 @@ namespace Bench;
 /// the whole field on the bridge.
 /// </summary>
 [MemoryDiagnoser]
-public class GlassRoundBenchmark
+public class GlassRoundBenchmark : TrialBench
 {
-    private const float Step = 1f / 60f;
-    private string folder = null!;
-    private EngineLoop loop = null!;
-
     /// <summary>Game seconds the last round covered.</summary>
     public static float LastRoundSeconds { get; private set; }
 
     [IterationSetup]
-    public void Setup()
-    {
-        folder = Path.Combine(Path.GetTempPath(), "harrowfield-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        loop = EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false, DataDirectory = folder });
-        GameScenes.Register();
-        GameScenes.RegisterBoot(PuzzleBlockScene.SceneName);
-        SceneManager.LoadScene(GameScenes.BootScene);
-        for (var i = 0; i < 60 * 30 && GameGlassController.GameGlassInstance is not { game_STATE: GameController.Game_STATE.Normal }; i++)
-        {
-            loop.Step(Step);
-            if (!FirebaseRemote.IsFirebaseGetDataCompleted)
-            {
-                Thread.Sleep(1);
-            }
-        }
-    }
+    public void Setup() => Boot(PuzzleBlockScene.SceneName, () => GameGlassController.GameGlassInstance is { game_STATE: GameController.Game_STATE.Normal });
 
     [IterationCleanup]
-    public void Cleanup()
-    {
-        loop.Shutdown();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => Shutdown();
 
     [Benchmark]
     public int WholeRound()

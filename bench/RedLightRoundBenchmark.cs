@@ -14,46 +14,16 @@ namespace Bench;
 /// Also the cost of one frame of play under red light with the whole field running.
 /// </summary>
 [MemoryDiagnoser]
-public class RedLightRoundBenchmark
+public class RedLightRoundBenchmark : TrialBench
 {
-    private const float Step = 1f / 60f;
-    private string folder = null!;
-    private EngineLoop loop = null!;
-
     /// <summary>Game seconds the last round covered.</summary>
     public static float LastRoundSeconds { get; private set; }
 
     [IterationSetup]
-    public void Setup()
-    {
-        folder = Path.Combine(Path.GetTempPath(), "harrowfield-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        loop = EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false, DataDirectory = folder });
-        GameScenes.Register();
-        GameScenes.RegisterBoot(RedArlertScene.SceneName);
-        SceneManager.LoadScene(GameScenes.BootScene);
-        for (var i = 0; i < 60 * 30 && GameRLGLcontroller.GameRLGLInstance is not { game_STATE: GameController.Game_STATE.Normal }; i++)
-        {
-            loop.Step(Step);
-            if (!FirebaseRemote.IsFirebaseGetDataCompleted)
-            {
-                Thread.Sleep(1);
-            }
-        }
-    }
+    public void Setup() => Boot(RedArlertScene.SceneName, () => GameRLGLcontroller.GameRLGLInstance is { game_STATE: GameController.Game_STATE.Normal });
 
     [IterationCleanup]
-    public void Cleanup()
-    {
-        loop.Shutdown();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => Shutdown();
 
     [Benchmark]
     public int WholeRound()

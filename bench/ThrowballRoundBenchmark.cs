@@ -16,47 +16,18 @@ namespace Bench;
 /// than the ~40 s of game time it covers). Also one second of play with a ball in the air.
 /// </summary>
 [MemoryDiagnoser]
-public class ThrowballRoundBenchmark
+public class ThrowballRoundBenchmark : TrialBench
 {
-    private const float Step = 1f / 60f;
     private static readonly Vector2 Thumb = new(540f, 1500f);
-    private string folder = null!;
-    private EngineLoop loop = null!;
 
     /// <summary>Game seconds the last round covered.</summary>
     public static float LastRoundSeconds { get; private set; }
 
     [IterationSetup]
-    public void Setup()
-    {
-        folder = Path.Combine(Path.GetTempPath(), "harrowfield-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        loop = EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false, DataDirectory = folder });
-        GameScenes.Register();
-        GameScenes.RegisterBoot(ThrowBallScene.SceneName);
-        SceneManager.LoadScene(GameScenes.BootScene);
-        for (var i = 0; i < 60 * 30 && GameThrowballController.GameThrowballInstance is not { game_STATE: GameController.Game_STATE.Normal }; i++)
-        {
-            loop.Step(Step);
-            if (!FirebaseRemote.IsFirebaseGetDataCompleted)
-            {
-                Thread.Sleep(1);
-            }
-        }
-    }
+    public void Setup() => Boot(ThrowBallScene.SceneName, () => GameThrowballController.GameThrowballInstance is { game_STATE: GameController.Game_STATE.Normal });
 
     [IterationCleanup]
-    public void Cleanup()
-    {
-        loop.Shutdown();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => Shutdown();
 
     [Benchmark]
     public int WholeRound()
