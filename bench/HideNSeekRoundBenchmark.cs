@@ -14,46 +14,16 @@ namespace Bench;
 /// 200 times faster than the ~46 s of game time it covers).
 /// </summary>
 [MemoryDiagnoser]
-public class HideNSeekRoundBenchmark
+public class HideNSeekRoundBenchmark : TrialBench
 {
-    private const float Step = 1f / 60f;
-    private string folder = null!;
-    private EngineLoop loop = null!;
-
     /// <summary>Game seconds the last round covered.</summary>
     public static float LastRoundSeconds { get; private set; }
 
     [IterationSetup]
-    public void Setup()
-    {
-        folder = Path.Combine(Path.GetTempPath(), "harrowfield-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        loop = EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false, DataDirectory = folder });
-        GameScenes.Register();
-        GameScenes.RegisterBoot(HideNSeekScene.SceneName);
-        SceneManager.LoadScene(GameScenes.BootScene);
-        for (var i = 0; i < 60 * 30 && GameHideNSeekController.GameHideNSeekInstance is not { panelHideNSeek.ActiveSelf: true }; i++)
-        {
-            loop.Step(Step);
-            if (!FirebaseRemote.IsFirebaseGetDataCompleted)
-            {
-                Thread.Sleep(1);
-            }
-        }
-    }
+    public void Setup() => Boot(HideNSeekScene.SceneName, () => GameHideNSeekController.GameHideNSeekInstance is { panelHideNSeek.ActiveSelf: true });
 
     [IterationCleanup]
-    public void Cleanup()
-    {
-        loop.Shutdown();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => Shutdown();
 
     [Benchmark]
     public int WholeRound()

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scenes;
+using static Harrowfield.Content.ScenePrimitives;
 
 namespace Harrowfield.Content;
 
@@ -193,16 +194,5 @@ public static class HideNSeekMaps
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(1.8f, 2f, 1.8f);
         trigger.Center = new Vector3(0f, 1f, 0f);
-    }
-
-    private static MeshRenderer Part(string name, Transform parent, PrimitiveType shape, Vector3 position, Vector3 scale, Material material)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Primitive = shape;
-        r.Material = material;
-        return r;
     }
 }

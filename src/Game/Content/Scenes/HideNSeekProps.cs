@@ -8,6 +8,7 @@ using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scenes;
 using FieldOfViewAsset;
+using static Harrowfield.Content.ScenePrimitives;
 
 namespace Harrowfield.Content;
 
@@ -108,15 +109,4 @@ public static class HideNSeekProps
         effect.GravityModifier = 0.6f;
         effect.MaxParticles = count;
     });
-
-    private static MeshRenderer Part(string name, Transform parent, PrimitiveType shape, Vector3 position, Vector3 scale, Material material)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Primitive = shape;
-        r.Material = material;
-        return r;
-    }
 }

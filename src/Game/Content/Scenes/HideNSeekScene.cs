@@ -10,6 +10,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using static Harrowfield.Content.ScreenKit;
+using static Harrowfield.Content.ScenePrimitives;
 
 namespace Harrowfield.Content;
 
@@ -49,12 +50,7 @@ public static class HideNSeekScene
         var store = PlatformServices.Current.Resources;
         HideNSeekMaps.Register(store);
         HideNSeekProps.Register(store);
-        RenderSettings.AmbientColor = new Color(0.45f, 0.45f, 0.5f);
-        RenderSettings.SkyTopColor = new Color(0.45f, 0.7f, 0.95f);
-        RenderSettings.SkyHorizonColor = new Color(0.9f, 0.95f, 1f);
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.Transform.Rotation = Rotation.Euler(55f, -35f, 0f);
-        sun.Intensity = 0.7f;
+        ScenePrimitives.Daylight(new Vector3(55f, -35f, 0f), 0.7f, new Color(0.45f, 0.45f, 0.5f), new Color(0.45f, 0.7f, 0.95f), new Color(0.9f, 0.95f, 1f));
 
         new SceneObject(nameof(CanvasManager)).AddComponent<CanvasManager>();
         _ = Layers.Character;
@@ -251,16 +247,5 @@ public static class HideNSeekScene
         ring.FillAmount = 0f;
 
         return new Hud(root, top.Transform, timer, countdown, tutorial.SceneObject, choice.SceneObject, hide, seek, stick, visual.Transform, ring, timerBack.SceneObject);
-    }
-
-    private static MeshRenderer Part(string name, Transform parent, PrimitiveType shape, Vector3 position, Vector3 scale, Material material)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Primitive = shape;
-        r.Material = material;
-        return r;
     }
 }
