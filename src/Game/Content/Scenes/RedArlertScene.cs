@@ -150,25 +150,7 @@ public static class RedArlertScene
         var ground = floor.SceneObject.AddComponent<BoxCollider>();
         ground.Size = new Vector3(10f, 0.2f, 10f);
         ground.Center = new Vector3(0f, -0.1f, 0f);
-        var pink = new Material(WallPink, "Wall pink");
-        var mint = new Material(WallMint, "Wall mint");
-        for (var i = 0; i < 11; i++)
-        {
-            var z = -20f + (i * 10f) + 5f;
-            Part("Wall L" + i, root, PrimitiveType.Cube, new Vector3(-HalfWidth - 0.5f, 2f, z), new Vector3(1f, 4f, 10f), i % 2 == 0 ? pink : mint);
-            Part("Wall R" + i, root, PrimitiveType.Cube, new Vector3(HalfWidth + 0.5f, 2f, z), new Vector3(1f, 4f, 10f), i % 2 == 0 ? mint : pink);
-        }
-
-        // One smooth collider per side, so a runner sliding along a wall never snags on a seam.
-        foreach (var x in (ReadOnlySpan<float>)[-HalfWidth - 0.5f, HalfWidth + 0.5f])
-        {
-            var side = new SceneObject(x < 0f ? "Wall L body" : "Wall R body", root);
-            side.Transform.LocalPosition = new Vector3(x, 2f, 35f);
-            side.AddComponent<BoxCollider>().Size = new Vector3(1f, 4f, 110f);
-        }
-
-        Wall("Back wall", root, new Vector3(0f, 2f, -20.5f), new Vector3((2f * HalfWidth) + 2f, 4f, 1f), mint);
-        Wall("Far wall", root, new Vector3(0f, 4f, 90.5f), new Vector3((2f * HalfWidth) + 2f, 8f, 1f), pink);
+        PastelWalls(root, HalfWidth, 4f, -20f, 11, WallPink, WallMint);
         Part("Start line", root, PrimitiveType.Cube, new Vector3(0f, 0.02f, -3f), new Vector3(2f * HalfWidth, 0.04f, 0.4f), new Material(Color.White, "Start") { Unlit = true });
     }
 

@@ -30,6 +30,34 @@ public static class ScenePrimitives
         return sun;
     }
 
+    /// <summary>
+    /// The pastel walls of a long field: 10 m segments down both sides from <paramref name="startZ"/>, pink and mint
+    /// in turn, with one smooth collider per side so a runner sliding along a wall never snags on a seam, then a low
+    /// wall behind the start and one twice as tall beyond the far end.
+    /// </summary>
+    public static void PastelWalls(Transform root, float halfWidth, float height, float startZ, int segments, Color pinkColor, Color mintColor)
+    {
+        var pink = new Material(pinkColor, "Wall pink");
+        var mint = new Material(mintColor, "Wall mint");
+        var length = segments * 10f;
+        for (var i = 0; i < segments; i++)
+        {
+            var z = startZ + (i * 10f) + 5f;
+            Part("Wall L" + i, root, PrimitiveType.Cube, new Vector3(-halfWidth - 0.5f, height / 2f, z), new Vector3(1f, height, 10f), i % 2 == 0 ? pink : mint);
+            Part("Wall R" + i, root, PrimitiveType.Cube, new Vector3(halfWidth + 0.5f, height / 2f, z), new Vector3(1f, height, 10f), i % 2 == 0 ? mint : pink);
+        }
+
+        foreach (var x in (ReadOnlySpan<float>)[-halfWidth - 0.5f, halfWidth + 0.5f])
+        {
+            var side = new SceneObject(x < 0f ? "Wall L body" : "Wall R body", root);
+            side.Transform.LocalPosition = new Vector3(x, height / 2f, startZ + (length / 2f));
+            side.AddComponent<BoxCollider>().Size = new Vector3(1f, height, length);
+        }
+
+        Wall("Back wall", root, new Vector3(0f, height / 2f, startZ - 0.5f), new Vector3((2f * halfWidth) + 2f, height, 1f), mint);
+        Wall("Far wall", root, new Vector3(0f, height, startZ + length + 0.5f), new Vector3((2f * halfWidth) + 2f, 2f * height, 1f), pink);
+    }
+
     /// <summary>A box that blocks: a cube part with a collider of its own size.</summary>
     public static void Wall(string name, Transform root, Vector3 at, Vector3 size, Material material)
     {

@@ -237,24 +237,7 @@ public static class SniperScene
         var ground = floor.SceneObject.AddComponent<BoxCollider>();
         ground.Size = new Vector3(10f, 0.2f, 10f);
         ground.Center = new Vector3(0f, -0.1f, 0f);
-        var pink = new Material(WallPink, "Wall pink");
-        var mint = new Material(WallMint, "Wall mint");
-        for (var i = 0; i < 8; i++)
-        {
-            var z = -12f + (i * 10f) + 5f;
-            Part("Wall L" + i, root, PrimitiveType.Cube, new Vector3(-HalfWidth - 0.5f, 1.5f, z), new Vector3(1f, 3f, 10f), i % 2 == 0 ? pink : mint);
-            Part("Wall R" + i, root, PrimitiveType.Cube, new Vector3(HalfWidth + 0.5f, 1.5f, z), new Vector3(1f, 3f, 10f), i % 2 == 0 ? mint : pink);
-        }
-
-        foreach (var x in (ReadOnlySpan<float>)[-HalfWidth - 0.5f, HalfWidth + 0.5f])
-        {
-            var side = new SceneObject(x < 0f ? "Wall L body" : "Wall R body", root);
-            side.Transform.LocalPosition = new Vector3(x, 1.5f, 28f);
-            side.AddComponent<BoxCollider>().Size = new Vector3(1f, 3f, 80f);
-        }
-
-        Wall("Back wall", root, new Vector3(0f, 1.5f, -12.5f), new Vector3((2f * HalfWidth) + 2f, 3f, 1f), mint);
-        Wall("Far wall", root, new Vector3(0f, 3f, 68.5f), new Vector3((2f * HalfWidth) + 2f, 6f, 1f), pink);
+        PastelWalls(root, HalfWidth, 3f, -12f, 8, WallPink, WallMint);
         Part("Start line", root, PrimitiveType.Cube, new Vector3(0f, 0.02f, 3.5f), new Vector3(2f * HalfWidth, 0.04f, 0.4f), new Material(Color.White, "Start") { Unlit = true });
     }
 
