@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.Input;
 using Engine.Rendering;
 using Raylib_cs;
@@ -116,6 +117,8 @@ public sealed class WindowHost : IDisposable
                 beforeLastFrame?.Invoke();
             }
 
+            // A minimised or unfocused window is the app in the background; coming back is its return.
+            AppFocus.Set(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
             loop.Step(Raylib.GetFrameTime());
             FramesRun++;
         }

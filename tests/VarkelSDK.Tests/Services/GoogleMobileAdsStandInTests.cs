@@ -1,4 +1,8 @@
+using Engine;
+using Engine.Audio;
+using Engine.Platform;
 using GoogleMobileAds.Api;
+using IronSourceSdk;
 using GoogleMobileAds.Ump.Api;
 using VarkelSDK.Tests.Support;
 
@@ -131,5 +135,104 @@ public sealed class GoogleMobileAdsStandInTests : IDisposable
         }
 
         Assert.Equal(canRequest, ConsentInformation.CanRequestAds());
+    }
+
+    [Theory]
+    [InlineData(false, 1.0, null)]
+    [InlineData(false, 0.0, "No fill.")]
+    [InlineData(true, 1.0, "Internal error.")]
+    public void A_load_fills_or_fails_by_the_settings(bool fails, double fill, string? error)
+    {
+        GoogleMobileAdsSettings.LoadFails = fails;
+        GoogleMobileAdsSettings.FillRate = fill;
+        var answers = new List<string?>();
+        AppOpenAd.Load("unit", new AdRequest(), (ad, e) => answers.Add(ad != null ? null : e!.GetMessage()));
+        var banner = new BannerView("unit", AdSize.Banner, AdPosition.Top);
+        banner.OnBannerAdLoaded += () => answers.Add("banner");
+        banner.OnBannerAdLoadFailed += e => answers.Add("banner " + e.GetMessage());
+        banner.LoadAd(new AdRequest());
+
+        sdk.Step(60);
+
+        Assert.Equal(error == null ? [null, "banner"] : [error, "banner " + error], answers);
+        Assert.Equal(error == null, SimulatedAdScreen.Instance.IsBannerVisible);
+    }
+
+    [Theory]
+    [InlineData(SimulatedAdOutcome.Watched, new[] { "opened", "reward", "closed" })]
+    [InlineData(SimulatedAdOutcome.ClosedEarly, new[] { "opened", "closed" })]
+    [InlineData(SimulatedAdOutcome.ShowFailed, new[] { "failed" })]
+    public void A_shown_ad_is_drawn_pauses_the_game_and_its_sound_and_gives_them_back(SimulatedAdOutcome outcome, string[] expected)
+    {
+        RewardedAd? ad = null;
+        RewardedAd.Load("unit", new AdRequest(), (a, _) => ad = a);
+        sdk.StepUntil(() => ad != null, what: "rewarded loaded");
+        GoogleMobileAdsSettings.FullScreenOutcome = outcome;
+        Time.TimeScale = 0.5f;
+        var events = new List<string>();
+        var scaleWhenOpened = -1f;
+        ad!.OnAdFullScreenContentOpened += () =>
+        {
+            events.Add("opened");
+            scaleWhenOpened = Time.TimeScale;
+        };
+        ad.OnAdFullScreenContentClosed += () => events.Add("closed");
+        ad.OnAdFullScreenContentFailed += _ => events.Add("failed");
+
+        ad.Show(_ => events.Add("reward"));
+        sdk.Step(2);
+        if (outcome == SimulatedAdOutcome.Watched)
+        {
+            Assert.True(SimulatedAdScreen.Instance.IsFullScreenVisible);
+            Assert.Equal("AdMob Rewarded", SimulatedAdScreen.Instance.Title);
+            Assert.Equal(0f, Time.TimeScale);
+            Assert.True(AudioListener.Pause);
+        }
+
+        sdk.Step(120);
+
+        Assert.Equal(expected, events);
+        Assert.Equal(outcome == SimulatedAdOutcome.ShowFailed ? -1f : 0.5f, scaleWhenOpened);
+        Assert.False(SimulatedAdScreen.Instance.IsFullScreenVisible);
+        Assert.Equal(0.5f, Time.TimeScale);
+        Assert.False(AudioListener.Pause);
+    }
+
+    [Fact]
+    public void A_collapsible_banner_comes_up_expanded_and_collapses_to_its_strip()
+    {
+        var banner = new BannerView("unit", AdSize.Banner, AdPosition.Bottom);
+        var events = new List<string>();
+        banner.OnAdFullScreenContentOpened += () => events.Add("expanded");
+        banner.OnAdFullScreenContentClosed += () => events.Add("collapsed");
+        var request = new AdRequest();
+        request.Extras[BannerView.CollapsibleExtra] = "bottom";
+        banner.LoadAd(request);
+        sdk.StepUntil(() => banner.IsLoaded, what: "banner loaded");
+
+        Assert.True(banner.IsExpanded);
+        Assert.Equal("bottom", banner.LastExtras[BannerView.CollapsibleExtra]);
+        banner.Collapse();
+        banner.Collapse();
+
+        Assert.Equal(["expanded", "collapsed"], events);
+        Assert.True(banner.IsVisible);
+        Assert.True(SimulatedAdScreen.Instance.IsBannerVisible);
+        banner.Hide();
+        Assert.False(SimulatedAdScreen.Instance.IsBannerVisible);
+    }
+
+    [Fact]
+    public void The_window_losing_and_regaining_focus_is_the_app_going_to_the_background_and_back()
+    {
+        var states = new List<AppState>();
+        AppStateEventNotifier.AppStateChanged += states.Add;
+
+        AppFocus.Set(true);
+        AppFocus.Set(false);
+        AppFocus.Set(false);
+        AppFocus.Set(true);
+
+        Assert.Equal([AppState.Background, AppState.Foreground], states);
     }
 }

@@ -25,8 +25,9 @@ public sealed class SimulatedAdScreen : PersistentSceneSingleton<SimulatedAdScre
     private static readonly Color Accent = new(1f, 0.8f, 0.15f);
     private static readonly Color Skip = new(0.35f, 0.36f, 0.42f);
 
+    private readonly Dictionary<string, BannerStrip> banners = new(StringComparer.Ordinal);
     private Canvas? canvas;
-    private Image? banner;
+    private Func<SimulatedAdOutcome?> outcome = () => IronSourceSettings.HeadlessOutcome;
     private Image? fullScreen;
     private Text? title;
     private Text? countdown;
@@ -38,7 +39,15 @@ public sealed class SimulatedAdScreen : PersistentSceneSingleton<SimulatedAdScre
     private float savedTimeScale = 1f;
     private bool savedAudioPause;
 
-    public bool IsBannerVisible => banner is { SceneObject.ActiveSelf: true };
+    /// <summary>Some banner strip (of any network) is up.</summary>
+    public bool IsBannerVisible => banners.Values.Any(b => b.Strip.SceneObject.ActiveSelf);
+
+    /// <summary>The banner strip of <paramref name="key"/> is up.</summary>
+    public bool IsBannerShown(string key) => banners.TryGetValue(key, out var b) && b.Strip.SceneObject.ActiveSelf;
+
+    /// <summary>The label of the banner strip of <paramref name="key"/>, or empty.</summary>
+    public string BannerLabel(string key) =>
+        banners.TryGetValue(key, out var b) ? b.Label.Content : string.Empty;
 
     public bool IsFullScreenVisible => fullScreen is { SceneObject.ActiveSelf: true };
 
@@ -58,22 +67,63 @@ public sealed class SimulatedAdScreen : PersistentSceneSingleton<SimulatedAdScre
 
     public bool SkipButtonShown => skipButton is { SceneObject.ActiveSelf: true } && IsFullScreenVisible;
 
-    internal void SetBanner(bool visible, bool top)
+    internal void SetBanner(bool visible, bool top) =>
+        SetBanner(IronSource.SimulatedNetwork, visible, top, "Banner Ads  ·  ironSource", 160f, null);
+
+    /// <summary>
+    /// Shows or hides the banner strip of one network's banner at the top or bottom, at a height in reference
+    /// pixels; with <paramref name="collapse"/> the strip carries a collapse button that calls it.
+    /// </summary>
+    public void SetBanner(string key, bool visible, bool top, string label, float height, Action? collapse)
     {
         Build();
-        var rect = banner!.RectTransform;
+        if (!banners.TryGetValue(key, out var view))
+        {
+            if (!visible)
+            {
+                return;
+            }
+
+            view = MakeBanner(key);
+        }
+
+        var rect = view.Strip.RectTransform;
         var y = top ? 1f : 0f;
         rect.AnchorMin = new Vector2(0f, y);
         rect.AnchorMax = new Vector2(1f, y);
         rect.Pivot = new Vector2(0.5f, y);
         rect.AnchoredPosition = Vector2.Zero;
-        rect.SizeDelta = new Vector2(0f, 160f);
-        banner.SceneObject.SetActive(visible);
+        rect.SizeDelta = new Vector2(0f, height);
+        view.Label.Content = label;
+        view.Collapse.OnClick.RemoveAllListeners();
+        view.Collapse.SceneObject.SetActive(collapse != null);
+        if (collapse != null)
+        {
+            view.Collapse.OnClick.AddListener(() => collapse());
+        }
+
+        view.Strip.SceneObject.SetActive(visible);
+    }
+
+    /// <summary>
+    /// Opens one full-screen ad of any network: a countdown of <paramref name="seconds"/> in real time, then a
+    /// close button; with <paramref name="rewarded"/> a skip button ends it early without the reward.
+    /// <paramref name="opened"/> runs before the game is paused, so a listener sees the game's own time scale.
+    /// <paramref name="headless"/> tells how the ad ends with no player (null waits for one).
+    /// </summary>
+    public void ShowFullScreen(string heading, int seconds, Func<SimulatedAdOutcome?> headless, Action opened,
+        Action? rewarded, Action closed)
+    {
+        opened();
+        Open(heading, closed, rewarded);
+        outcome = headless;
+        running = StartRoutine(rewarded != null ? RunRewarded(Math.Max(0, seconds)) : RunInterstitial(Math.Max(0, seconds)));
     }
 
     internal void ShowInterstitial(int closeSeconds, Action opened, Action closed)
     {
         Open("Interstitial Ads", closed, null);
+        outcome = () => IronSourceSettings.HeadlessOutcome;
         opened();
         running = StartRoutine(RunInterstitial(Math.Max(0, closeSeconds)));
     }
@@ -81,6 +131,7 @@ public sealed class SimulatedAdScreen : PersistentSceneSingleton<SimulatedAdScre
     internal void ShowRewarded(int seconds, Action opened, Action rewarded, Action closed)
     {
         Open("Reward Ads", closed, rewarded);
+        outcome = () => IronSourceSettings.HeadlessOutcome;
         opened();
         running = StartRoutine(RunRewarded(Math.Max(0, seconds)));
     }
@@ -102,7 +153,7 @@ public sealed class SimulatedAdScreen : PersistentSceneSingleton<SimulatedAdScre
 
     private IEnumerator RunInterstitial(int closeSeconds)
     {
-        if (IronSourceSettings.HeadlessOutcome == SimulatedAdOutcome.ClosedEarly)
+        if (outcome() == SimulatedAdOutcome.ClosedEarly)
         {
             yield return null;
             End();
@@ -119,7 +170,7 @@ public sealed class SimulatedAdScreen : PersistentSceneSingleton<SimulatedAdScre
         countdown!.FontSize = 50f;
         countdown.Content = "SUCCESSFULLY";
         closeButton!.SceneObject.SetActive(true);
-        if (IronSourceSettings.HeadlessOutcome == SimulatedAdOutcome.Watched)
+        if (outcome() == SimulatedAdOutcome.Watched)
         {
             yield return null;
             End();
@@ -128,7 +179,7 @@ public sealed class SimulatedAdScreen : PersistentSceneSingleton<SimulatedAdScre
 
     private IEnumerator RunRewarded(int seconds)
     {
-        if (IronSourceSettings.HeadlessOutcome == SimulatedAdOutcome.ClosedEarly)
+        if (outcome() == SimulatedAdOutcome.ClosedEarly)
         {
             yield return null;
             End();
@@ -149,7 +200,7 @@ public sealed class SimulatedAdScreen : PersistentSceneSingleton<SimulatedAdScre
         countdown.Content = "REWARD EARNED";
         closeButton!.SceneObject.SetActive(true);
         earned?.Invoke();
-        if (IronSourceSettings.HeadlessOutcome == SimulatedAdOutcome.Watched)
+        if (outcome() == SimulatedAdOutcome.Watched)
         {
             yield return null;
             End();
@@ -191,11 +242,6 @@ public sealed class SimulatedAdScreen : PersistentSceneSingleton<SimulatedAdScre
         SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080, 1920);
         var root = canvas.RectTransform;
 
-        banner = UiFactory.Image("Banner Ads", root, Strip);
-        var bannerText = UiFactory.Text("Label", banner.RectTransform, "Banner Ads  ·  ironSource", 48);
-        bannerText.RaycastTarget = false;
-        bannerText.RectTransform.Stretch();
-        banner.SceneObject.SetActive(false);
 
         fullScreen = UiFactory.Image("FullScreen Ads", root, Shade);
         fullScreen.RectTransform.Stretch();
@@ -216,6 +262,24 @@ public sealed class SimulatedAdScreen : PersistentSceneSingleton<SimulatedAdScre
         fullScreen.SceneObject.SetActive(false);
         return this;
     }
+
+    /// <summary>One network's banner strip, under the full-screen ad; hidden until asked for.</summary>
+    private BannerStrip MakeBanner(string key)
+    {
+        var strip = UiFactory.Image("Banner Ads " + key, canvas!.RectTransform, Strip);
+        var label = UiFactory.Text("Label", strip.RectTransform, string.Empty, 48);
+        label.RaycastTarget = false;
+        label.RectTransform.Stretch();
+        var collapse = MakeButton(strip.RectTransform, "Collapse", "⌄", Skip, new Vector2(1f, 1f), new Vector2(-30, -20),
+            new Vector2(140, 110));
+        collapse.SceneObject.SetActive(false);
+        strip.SceneObject.SetActive(false);
+        // Every banner stays under the full-screen ad.
+        fullScreen!.Transform.SetAsLastSibling();
+        return banners[key] = new BannerStrip(strip, label, collapse);
+    }
+
+    private sealed record BannerStrip(Image Strip, Text Label, Button Collapse);
 
     private static Button MakeButton(RectTransform parent, string name, string label, Color color, Vector2 anchor,
         Vector2 position, Vector2 size)

@@ -24,13 +24,16 @@ public sealed class AdLoader
         ArgumentNullException.ThrowIfNull(request);
         StandInClock.After(GoogleMobileAdsSettings.LoadSeconds, () =>
         {
-            if (!string.IsNullOrEmpty(AdUnitId) && Types.Contains(NativeAdType.Native) && GoogleMobileAdsSettings.NextLoadFills())
+            var error = string.IsNullOrEmpty(AdUnitId) || !Types.Contains(NativeAdType.Native)
+                ? LoadAdError.NoFillError()
+                : GoogleMobileAdsSettings.NextLoadError();
+            if (error == null)
             {
                 OnNativeAdLoaded?.Invoke(this, new NativeAdEventArgs(new NativeAd()));
             }
             else
             {
-                OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(LoadAdError.NoFillError()));
+                OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(error));
             }
         });
     }

@@ -7,6 +7,8 @@ public sealed class AppOpenAd : FullScreenAd
     {
     }
 
+    protected override string Heading => "AdMob App Open";
+
     public static void Load(string adUnitId, AdRequest request, Action<AppOpenAd?, LoadAdError?> callback) =>
         LoadCore(adUnitId, request, () => new AppOpenAd(adUnitId), callback);
 

@@ -1,16 +1,27 @@
+using IronSourceSdk;
 using VarkelSDK.Services;
 
 namespace GoogleMobileAds.Api;
 
 /// <summary>
-/// A banner of the stand-in. A load fills after the load delay (per the fill rate); a loaded banner becomes
-/// visible by itself unless hidden, and records an impression and its paid value.
+/// A banner of the stand-in, drawn as a strip at its position over the window. A load fills or fails after the
+/// load delay, by the settings; a loaded banner becomes visible by itself unless hidden, and records an
+/// impression and its paid value. A load whose request carries the "collapsible" extra comes up expanded (its
+/// full-screen content opened) with a collapse button; collapsing it closes that content and leaves the strip.
 /// </summary>
 public sealed class BannerView
 {
+    public const string CollapsibleExtra = "collapsible";
+
+    private const float StripHeight = 160f;
+    private const float ExpandedHeight = 760f;
+    private static int views;
+
+    private readonly string key = "admob-banner-" + ++views;
     private ResponseInfo? responseInfo;
     private bool hidden;
     private bool destroyed;
+    private bool collapsible;
     private int loads;
 
     public BannerView(string adUnitId, AdSize adSize, AdPosition position)
@@ -44,9 +55,16 @@ public sealed class BannerView
 
     public bool IsVisible => IsLoaded && !hidden && !destroyed;
 
+    /// <summary>A collapsible banner that has not been collapsed yet.</summary>
+    public bool IsExpanded { get; private set; }
+
+    /// <summary>The extras of the last load's request.</summary>
+    public IReadOnlyDictionary<string, string> LastExtras { get; private set; } = new Dictionary<string, string>();
+
     public void LoadAd(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
+        LastExtras = new Dictionary<string, string>(request.Extras);
         var load = ++loads;
         StandInClock.After(GoogleMobileAdsSettings.LoadSeconds, () =>
         {
@@ -55,41 +73,67 @@ public sealed class BannerView
                 return;
             }
 
-            if (string.IsNullOrEmpty(AdUnitId) || !GoogleMobileAdsSettings.NextLoadFills())
+            var error = string.IsNullOrEmpty(AdUnitId) ? new LoadAdError(1, "Invalid ad unit id.") : GoogleMobileAdsSettings.NextLoadError();
+            if (error != null)
             {
-                OnBannerAdLoadFailed?.Invoke(string.IsNullOrEmpty(AdUnitId) ? new LoadAdError(1, "Invalid ad unit id.") : LoadAdError.NoFillError());
+                OnBannerAdLoadFailed?.Invoke(error);
                 return;
             }
 
             IsLoaded = true;
+            collapsible = LastExtras.ContainsKey(CollapsibleExtra);
+            IsExpanded = collapsible && !hidden;
             responseInfo = ResponseInfo.New();
+            Draw();
             OnBannerAdLoaded?.Invoke();
             if (IsVisible)
             {
                 OnAdImpressionRecorded?.Invoke();
-                OnAdPaid?.Invoke(new AdValue
+                OnAdPaid?.Invoke(GoogleMobileAdsSettings.ImpressionValue());
+                if (IsExpanded)
                 {
-                    Precision = AdValue.PrecisionType.Estimated,
-                    Value = GoogleMobileAdsSettings.ImpressionValueMicros,
-                    CurrencyCode = GoogleMobileAdsSettings.CurrencyCode,
-                });
+                    OnAdFullScreenContentOpened?.Invoke();
+                }
             }
         });
     }
 
-    public void Show() => hidden = false;
+    public void Show()
+    {
+        hidden = false;
+        Draw();
+    }
 
-    public void Hide() => hidden = true;
+    public void Hide()
+    {
+        hidden = true;
+        Draw();
+    }
 
     public void Destroy()
     {
         destroyed = true;
         IsLoaded = false;
+        IsExpanded = false;
+        Draw();
     }
 
     public ResponseInfo? GetResponseInfo() => responseInfo;
 
-    /// <summary>A click on the visible banner; a collapsible banner opens and closes its full-screen part.</summary>
+    /// <summary>The collapse button of an expanded collapsible banner: its full-screen content closes.</summary>
+    public void Collapse()
+    {
+        if (!IsExpanded || !IsVisible)
+        {
+            return;
+        }
+
+        IsExpanded = false;
+        Draw();
+        OnAdFullScreenContentClosed?.Invoke();
+    }
+
+    /// <summary>A click on the visible banner: it opens its full-screen content, which closes right after.</summary>
     public void Click()
     {
         if (!IsVisible)
@@ -98,7 +142,24 @@ public sealed class BannerView
         }
 
         OnAdClicked?.Invoke();
+        if (IsExpanded)
+        {
+            return;
+        }
+
         OnAdFullScreenContentOpened?.Invoke();
         StandInClock.After(0f, () => OnAdFullScreenContentClosed?.Invoke());
+    }
+
+    private void Draw()
+    {
+        if (!IsVisible && !SimulatedAdScreen.IsInstanceValid())
+        {
+            return;
+        }
+
+        var label = collapsible ? IsExpanded ? "AdMob Collapsible Banner" : "Banner Ads  ·  AdMob collapsible" : "Banner Ads  ·  AdMob";
+        SimulatedAdScreen.Instance.SetBanner(key, IsVisible, Position == AdPosition.Top, label,
+            IsExpanded ? ExpandedHeight : StripHeight, IsExpanded ? Collapse : null);
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using IronSourceSdk;
 
 namespace GoogleMobileAds.Api;
 
@@ -17,11 +18,21 @@ public static class GoogleMobileAdsSettings
 
     public static float LoadSeconds { get; set; } = 0.2f;
 
-    /// <summary>How long a full-screen ad stays up before it closes by itself.</summary>
+    /// <summary>How long a full-screen ad counts down (whole seconds of real time) before it may close.</summary>
     public static float ShowSeconds { get; set; } = 1f;
 
-    /// <summary>Chance, 0 to 1, that a load is filled.</summary>
+    /// <summary>Chance, 0 to 1, that a load is filled; an unfilled load ends with the no-fill error.</summary>
     public static double FillRate { get; set; } = 1;
+
+    /// <summary>When set, every load ends with an internal error instead of an ad or a no-fill.</summary>
+    public static bool LoadFails { get; set; }
+
+    /// <summary>
+    /// How a shown full-screen ad ends: <see cref="SimulatedAdOutcome.Watched"/> (the default) closes it by itself
+    /// when its countdown has run out, <see cref="SimulatedAdOutcome.ClosedEarly"/> at once without a reward,
+    /// <see cref="SimulatedAdOutcome.ShowFailed"/> fails the show; null waits for the player's close button.
+    /// </summary>
+    public static SimulatedAdOutcome? FullScreenOutcome { get; set; } = SimulatedAdOutcome.Watched;
 
     /// <summary>What one impression pays, in micros of <see cref="CurrencyCode"/>.</summary>
     public static long ImpressionValueMicros { get; set; } = 1500;
@@ -31,7 +42,19 @@ public static class GoogleMobileAdsSettings
     /// <summary>Whether consent is asked for (the consent form then shows once and is accepted).</summary>
     public static bool ConsentRequired { get; set; }
 
+    /// <summary>The paid value of one impression.</summary>
+    internal static AdValue ImpressionValue() => new()
+    {
+        Precision = AdValue.PrecisionType.Estimated,
+        Value = ImpressionValueMicros,
+        CurrencyCode = CurrencyCode,
+    };
+
     internal static Random Fill { get; private set; } = new(0);
+
+    /// <summary>The error of a load that does not fill, or null when it fills (unit ids are not checked here).</summary>
+    internal static LoadAdError? NextLoadError() =>
+        LoadFails ? new LoadAdError(0, "Internal error.") : NextLoadFills() ? null : LoadAdError.NoFillError();
 
     internal static bool NextLoadFills() => FillRate >= 1 || (FillRate > 0 && Fill.NextDouble() < FillRate);
 
@@ -41,6 +64,8 @@ public static class GoogleMobileAdsSettings
         LoadSeconds = 0.2f;
         ShowSeconds = 1f;
         FillRate = 1;
+        LoadFails = false;
+        FullScreenOutcome = SimulatedAdOutcome.Watched;
         ImpressionValueMicros = 1500;
         CurrencyCode = "USD";
         ConsentRequired = false;

@@ -7,6 +7,8 @@ public sealed class InterstitialAd : FullScreenAd
     {
     }
 
+    protected override string Heading => "AdMob Interstitial";
+
     public static void Load(string adUnitId, AdRequest request, Action<InterstitialAd?, LoadAdError?> callback) =>
         LoadCore(adUnitId, request, () => new InterstitialAd(adUnitId), callback);
 

@@ -64,12 +64,7 @@ public sealed class NativeAd
         if (!paid)
         {
             paid = true;
-            OnPaidEvent?.Invoke(this, new AdValueEventArgs(new AdValue
-            {
-                Precision = AdValue.PrecisionType.Estimated,
-                Value = GoogleMobileAdsSettings.ImpressionValueMicros,
-                CurrencyCode = GoogleMobileAdsSettings.CurrencyCode,
-            }));
+            OnPaidEvent?.Invoke(this, new AdValueEventArgs(GoogleMobileAdsSettings.ImpressionValue()));
         }
 
         return true;

@@ -1,12 +1,14 @@
 namespace GoogleMobileAds.Api;
 
-/// <summary>A rewarded ad: watched to the end (it closes by itself), it grants its reward just before closing.</summary>
+/// <summary>A rewarded ad: watched to the end of its countdown it grants its reward, then closes; skipped, it grants nothing.</summary>
 public sealed class RewardedAd : FullScreenAd
 {
     private RewardedAd(string adUnitId)
         : base(adUnitId)
     {
     }
+
+    protected override string Heading => "AdMob Rewarded";
 
     public static void Load(string adUnitId, AdRequest request, Action<RewardedAd?, LoadAdError?> callback) =>
         LoadCore(adUnitId, request, () => new RewardedAd(adUnitId), callback);
