@@ -29,6 +29,7 @@ public static class DemoScenes
         (EndScreensDemo.ReviveScene, EndScreensDemo.Revive),
         (SniperDemo.ScopeScene, SniperDemo.Scope),
         (SniperDemo.CaughtScene, SniperDemo.Caught),
+        (MenuPopupsDemo.TourScene, MenuPopupsDemo.Tour),
     ];
 
     public static void RegisterAll()

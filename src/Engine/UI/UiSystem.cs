@@ -146,7 +146,8 @@ public sealed class UiSystem : EngineSystem
                 continue;
             }
 
-            if (e.Rect.ScreenToLocalLaidOut(screenPoint, out var local) && graphic.HitTest(local, e.Rect.LaidOutRect))
+            if (e.Rect.ScreenToLocalLaidOut(screenPoint, out var local) && graphic.HitTest(local, e.Rect.LaidOutRect)
+                && PassesFilters(graphic.SceneObject, screenPoint))
             {
                 return graphic.SceneObject;
             }
@@ -176,11 +177,27 @@ public sealed class UiSystem : EngineSystem
                 continue;
             }
 
-            if (e.Rect.ScreenToLocalLaidOut(screenPoint, out var local) && graphic.HitTest(local, e.Rect.LaidOutRect))
+            if (e.Rect.ScreenToLocalLaidOut(screenPoint, out var local) && graphic.HitTest(local, e.Rect.LaidOutRect)
+                && PassesFilters(graphic.SceneObject, screenPoint))
             {
                 results.Add(graphic.SceneObject);
             }
         }
+    }
+
+    /// <summary>Whether every enabled raycast filter on the target's object lets it catch the pointer at the point.</summary>
+    private static bool PassesFilters(SceneObject target, Vector2 screenPoint)
+    {
+        var list = target.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is IRaycastFilter filter && list[i].IsActiveAndEnabled && !filter.IsRaycastLocationValid(screenPoint))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The nearest object at or above <paramref name="start"/> with an enabled handler of an event type.</summary>

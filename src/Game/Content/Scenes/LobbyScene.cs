@@ -49,6 +49,7 @@ public static class LobbyScene
 
         new SceneObject(nameof(CanvasManager)).AddComponent<CanvasManager>();
         new SceneObject(nameof(LobbyController)).AddComponent<LobbyController>();
+        TutorialContent.Build();
     }
 
     private static void BuildField()

@@ -44,6 +44,7 @@ public static class HomeScreen
         home.candyGift = IconButton("CandyGift", rect, "GIFT", Pink, left, new Vector2(270f, -835f), SpriteFactory.Icon.Check, 120f);
 
         home.shopIAPBtn = IconButton("SkinShop", rect, "SKINS", Pink, right, new Vector2(-110f, -650f), SpriteFactory.Icon.Star, SideButton);
+        TutorialContent.Step(home.shopIAPBtn, TutorialContent.StepHomeSkins);
         home.inventoryBtn = IconButton("Inventory", rect, "ITEMS", Sky, right, new Vector2(-110f, -835f), SpriteFactory.Icon.Check, SideButton);
         home.removeAdsBtn = IconButton("RemoveAds", rect, "NO ADS", Grey, right, new Vector2(-110f, -1020f), SpriteFactory.Icon.Cross, SideButton);
         home.freeCashBtn = IconButton("FreeCash", rect, "CASH", Green, right, new Vector2(-110f, -1205f), SpriteFactory.Icon.Play, SideButton);

@@ -1,0 +1,28 @@
+using Brackwell;
+using BrackwellSample;
+using Engine.Scenes;
+using Harrowfield.Content;
+
+namespace Harrowfield.App.Demos;
+
+/// <summary>
+/// The home screen's popups one at a time over the lobby with the game's services running, each as the scene
+/// "Screen." + its class name, and the shop tour ringing the home screen's skins button.
+/// </summary>
+public static class MenuPopupsDemo
+{
+    public const string TourScene = "Screen." + nameof(TutorialUIManager);
+
+    public static void Tour(Scene scene)
+    {
+        EndScreensDemo.Home(scene);
+        Engine.Tweening.Tweens.DelayedCall(0.3f, () =>
+        {
+            if (TutorialUIManager.Find() is { } tour && HomeMenuBase.Instance is { } home)
+            {
+                tour.stepShopIndex = TutorialContent.StepHomeSkins;
+                home.StartRoutine(tour.ShowTutorialShop());
+            }
+        });
+    }
+}
