@@ -63,9 +63,9 @@ public static class EndScreensDemo
                 data.TotalRankPoint = 40;
             }
 
-            round.game_STATE = GameController.Game_STATE.StartGame;
+            round.ChangeState(GameController.Game_STATE.StartGame);
         });
-        Engine.Tweening.Tweens.DelayedCall(RoundSeconds, () => round.game_STATE = outcome);
+        Engine.Tweening.Tweens.DelayedCall(RoundSeconds, () => round.ChangeState(outcome));
     }
 
     private static void Services()

@@ -20,7 +20,7 @@ public sealed class CandyRulesTests
     [InlineData(0f, "00:00")]
     [InlineData(-1f, "00:00")]
     public void The_zone_timer_shows_whole_minutes_and_seconds(float seconds, string shown) =>
-        Assert.Equal(shown, GameCandyController.FormatTimer(seconds));
+        Assert.Equal(shown, GameCandyController.FormatClock(seconds));
 
     [Theory]
     [InlineData(1, 3)]

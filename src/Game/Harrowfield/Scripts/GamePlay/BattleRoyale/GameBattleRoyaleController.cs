@@ -38,15 +38,9 @@ public sealed class GameBattleRoyaleController : GameController
     public Camera? miniCamera;
     public int totalPlayer = 16;
     public int totalWeapons = 8;
-    public Text? timeoutTxt;
     /// <summary>The count of fighters still standing (the player included).</summary>
     public Text? aliveTxt;
     public List<PlayerAIbattleRoyale> listPlayerAI = [];
-    public int timeout;
-    public Color color1 = new(1f, 0f, 0f, 1f);
-    public Color color2 = new(1f, 1f, 1f, 1f);
-    public float duration = 0.2f;
-    public float zoomScale = 1.5f;
     public SceneObject? zoneObj;
     /// <summary>The arena templates by name (the level record names one).</summary>
     public List<ObjectTemplate> mapTemplates = [];
@@ -82,9 +76,6 @@ public sealed class GameBattleRoyaleController : GameController
     /// <summary>The weapon ids laid out on the pickup ring, slot by slot.</summary>
     public List<int> LaidOutIds { get; } = [];
 
-    /// <summary>Timer blinks so far.</summary>
-    public int Blinks { get; private set; }
-
     /// <summary>Zone colour flashes so far.</summary>
     public int Flashes { get; private set; }
 
@@ -94,26 +85,19 @@ public sealed class GameBattleRoyaleController : GameController
     /// <summary>Fighters standing, the player included.</summary>
     public int AliveCount => listPlayerAI.Count(a => !a.isDie) + (Player is { isDie: false } ? 1 : 0);
 
-    public override Game_STATE game_STATE
+    protected override bool ResumeWaitsForCountdown => true;
+
+    protected override void OnRoundStateChanged(Game_STATE state)
     {
-        get => base.game_STATE;
-        set
+        switch (state)
         {
-            base.game_STATE = value;
-            switch (value)
-            {
-                case Game_STATE.Victory:
-                    joystick?.SceneObject.SetActive(false);
-                    HideClock();
-                    break;
-                case Game_STATE.Lose:
-                    HideClock();
-                    break;
-                case Game_STATE.Resume:
-                    isPause = false;
-                    isStartGame = countdownStart <= 0;
-                    break;
-            }
+            case Game_STATE.Victory:
+                joystick?.SceneObject.SetActive(false);
+                HideClock();
+                break;
+            case Game_STATE.Lose:
+                HideClock();
+                break;
         }
     }
 
@@ -272,41 +256,17 @@ public sealed class GameBattleRoyaleController : GameController
     public override IEnumerator IEAnimationTutorial()
     {
         miniCamera?.SceneObject.SetActive(false);
-        while (!SceneManager.ActiveScene.IsLive)
-        {
-            yield return null;
-        }
-
-        yield return new WaitSeconds(0.1f);
+        yield return WaitForLiveScene();
         timeout = LevelInfo.totalTime;
         ShownTimeOut();
         countdownStartTxt?.SceneObject.SetActive(false);
         timeoutTxt?.SceneObject.SetActive(false);
-        game_STATE = Game_STATE.Normal;
+        ChangeState(Game_STATE.Normal);
         yield return new WaitSeconds(0.5f);
 
-        game_STATE = Game_STATE.Ready;
+        ChangeState(Game_STATE.Ready);
         tutorial?.SetActive(true);
-        countdownStartTxt?.SceneObject.SetActive(true);
-        AudioManager.Instance?.Shot(eSoundName.CountDown);
-        while (countdownStart > 0)
-        {
-            if (countdownStartTxt != null)
-            {
-                countdownStartTxt.Content = countdownStart.ToString();
-                countdownStartTxt.Transform.DoScale(1f, 0.5f).SetEase(Ease.OutBounce);
-            }
-
-            yield return new WaitSeconds(1f);
-            if (!isPause)
-            {
-                countdownStart--;
-                if (countdownStartTxt != null)
-                {
-                    countdownStartTxt.Transform.LocalScale = Vector3.Zero;
-                }
-            }
-        }
+        yield return CountdownStart();
 
         if (joystick != null)
         {
@@ -318,7 +278,7 @@ public sealed class GameBattleRoyaleController : GameController
         timeoutTxt?.SceneObject.SetActive(true);
         CloseTutorialBtn();
         miniCamera?.SceneObject.SetActive(true);
-        game_STATE = Game_STATE.StartGame;
+        ChangeState(Game_STATE.StartGame);
 
         // The tutorial close stops this controller's routines, so the clock runs as a routine of its own.
         StartRoutine(CountdownTime());
@@ -331,31 +291,16 @@ public sealed class GameBattleRoyaleController : GameController
     }
 
     /// <summary>The round clock: one step now, then one a second; it stands still while play is held.</summary>
-    public IEnumerator CountdownTime()
+    public IEnumerator CountdownTime() => RunRoundClock(TimeoutHandle, ClockRanOut);
+
+    /// <summary>The clock has run out: a player that has not won dies.</summary>
+    private void ClockRanOut()
     {
-        var first = true;
-        while (true)
+        timeout = 0;
+        ShownTimeOut();
+        if (Player != null && !Player.isVictory)
         {
-            if (!first && isStartGame)
-            {
-                timeout--;
-            }
-
-            first = false;
-            if (timeout <= 0)
-            {
-                timeout = 0;
-                ShownTimeOut();
-                if (Player != null && !Player.isVictory)
-                {
-                    Player.IsDie = true;
-                }
-
-                yield break;
-            }
-
-            TimeoutHandle();
-            yield return new WaitSeconds(1f);
+            Player.IsDie = true;
         }
     }
 
@@ -376,18 +321,18 @@ public sealed class GameBattleRoyaleController : GameController
             case >= 61 and <= 65:
             case >= 31 and <= 35:
             case >= 1 and <= 5:
-                StartBlinking();
+                BlinkWithAlarm();
                 break;
             case 60:
                 ZoomZone(ZoneFirstScale);
-                StartBlinking();
+                BlinkWithAlarm();
                 break;
             case 40:
                 ColorFlash();
                 break;
             case 30:
                 ZoomZone(ZoneSecondScale);
-                StartBlinking();
+                BlinkWithAlarm();
                 break;
         }
 
@@ -408,25 +353,11 @@ public sealed class GameBattleRoyaleController : GameController
         }
     }
 
-    public void StartBlinking()
+    /// <summary>The alarm sounds and the clock blinks.</summary>
+    public void BlinkWithAlarm()
     {
         AudioManager.Instance?.Shot(eSoundName.Ingame_Battleroyale_Alarm_warning);
-        Blinks++;
-        if (timeoutTxt == null)
-        {
-            return;
-        }
-
-        var label = timeoutTxt;
-        label.Transform.DoScale(zoomScale, duration);
-        label.DoColor(color1, duration).OnComplete(() =>
-        {
-            if (label.IsAlive())
-            {
-                label.DoColor(color2, duration);
-                label.Transform.DoScale(1f, duration);
-            }
-        });
+        StartBlinking();
     }
 
     /// <summary>The zone's colour flashes green ten times, then eases back.</summary>
@@ -475,14 +406,6 @@ public sealed class GameBattleRoyaleController : GameController
             {
                 ai.Warning = on;
             }
-        }
-    }
-
-    public void ShownTimeOut()
-    {
-        if (timeoutTxt != null)
-        {
-            timeoutTxt.Content = GameRLGLcontroller.FormatClock(timeout);
         }
     }
 

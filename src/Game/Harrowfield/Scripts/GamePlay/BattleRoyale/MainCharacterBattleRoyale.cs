@@ -313,7 +313,7 @@ public sealed class MainCharacterBattleRoyale : MainCharacter, IWeaponsState, IW
                 joystick?.Transform.DoScale(0f, 0.2f);
                 if (round != null)
                 {
-                    round.game_STATE = GameController.Game_STATE.Lose;
+                    round.ChangeState(GameController.Game_STATE.Lose);
                 }
 
                 break;
@@ -323,7 +323,7 @@ public sealed class MainCharacterBattleRoyale : MainCharacter, IWeaponsState, IW
                 SetStatus(VictoryCode());
                 if (round != null)
                 {
-                    round.game_STATE = GameController.Game_STATE.Victory;
+                    round.ChangeState(GameController.Game_STATE.Victory);
                 }
 
                 break;

@@ -68,25 +68,20 @@ public sealed class GameCandyController : GameController
         }
     }
 
-    public override Game_STATE game_STATE
+    protected override void OnRoundStateChanged(Game_STATE state)
     {
-        get => base.game_STATE;
-        set
+        switch (state)
         {
-            base.game_STATE = value;
-            switch (value)
-            {
-                case Game_STATE.StartGame:
-                    ViewTable();
-                    break;
-                case Game_STATE.WaitRevive:
-                    foreach (var item in listUIingameTransform)
-                    {
-                        item.SceneObject.SetActive(false);
-                    }
+            case Game_STATE.StartGame:
+                ViewTable();
+                break;
+            case Game_STATE.WaitRevive:
+                foreach (var item in listUIingameTransform)
+                {
+                    item.SceneObject.SetActive(false);
+                }
 
-                    break;
-            }
+                break;
         }
     }
 
@@ -144,22 +139,11 @@ public sealed class GameCandyController : GameController
 
     public override IEnumerator IEAnimationTutorial()
     {
-        while (!SceneManager.ActiveScene.IsLive)
-        {
-            yield return null;
-        }
-
-        yield return new WaitSeconds(0.1f);
-        game_STATE = Game_STATE.StartGame;
+        yield return WaitForLiveScene();
+        ChangeState(Game_STATE.StartGame);
         yield return new WaitSeconds(0.5f);
         tutorial?.SetActive(true);
-        Tweens.DelayedCall(2.25f, () =>
-        {
-            if (this.IsAlive())
-            {
-                CloseTutorialBtn();
-            }
-        });
+        CloseTutorialAfter(2.25f);
     }
 
     /// <summary>The look down on the table; a shape can be chosen once the camera is there.</summary>
@@ -185,14 +169,8 @@ public sealed class GameCandyController : GameController
     {
         if (timerZoneTxt != null)
         {
-            timerZoneTxt.Content = FormatTimer(timerZone);
+            timerZoneTxt.Content = FormatClock(timerZone);
         }
-    }
-
-    public static string FormatTimer(float seconds)
-    {
-        var whole = (int)MathF.Max(seconds, 0f);
-        return (whole / 60).ToString("00") + ":" + (whole % 60).ToString("00");
     }
 
     /// <summary>
@@ -211,7 +189,7 @@ public sealed class GameCandyController : GameController
         }
 
         base.Revive();
-        game_STATE = Game_STATE.StartGame;
+        ChangeState(Game_STATE.StartGame);
         foreach (var tin in listCandyTransfrom)
         {
             foreach (var piece in tin.SceneObject.GetComponentsInChildren<DrawWithMouse>(true))

@@ -86,7 +86,7 @@ public sealed class MainCharacterCandy : MainCharacter
                 SetStatus(20, 22);
                 if (round != null)
                 {
-                    round.game_STATE = GameController.Game_STATE.WaitRevive;
+                    round.ChangeState(GameController.Game_STATE.WaitRevive);
                 }
 
                 break;
@@ -96,7 +96,7 @@ public sealed class MainCharacterCandy : MainCharacter
                 SetEmojiVFX(0, 3);
                 if (round != null)
                 {
-                    round.game_STATE = GameController.Game_STATE.Victory;
+                    round.ChangeState(GameController.Game_STATE.Victory);
                 }
 
                 break;

@@ -99,16 +99,42 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
     /// <summary>The round has ended: the first Victory or Lose was taken.</summary>
     public bool _isEndGame;
 
-    /// <summary>The round state; setting it stores the value and runs the state's reaction.</summary>
+    /// <summary>The round state; setting it asks for the change through <see cref="ChangeState"/>.</summary>
     public virtual Game_STATE game_STATE
     {
         get => _currentGame_STATE;
-        set
-        {
-            _currentGame_STATE = value;
-            OnStateChanged(game_STATE);
-        }
+        set => ChangeState(value);
     }
+
+    /// <summary>
+    /// The one way the round's state changes: a state the round does not know is logged and refused; any other is
+    /// logged, stored, and then the round's reaction runs, followed by the mode's own.
+    /// </summary>
+    public bool ChangeState(Game_STATE state)
+    {
+        if (!Enum.IsDefined(state))
+        {
+            Log.Error($"Round state {(int)state} is not a state of the round; it stays {_currentGame_STATE}");
+            return false;
+        }
+
+        Log.Info($"Round state {_currentGame_STATE} -> {state}");
+        _currentGame_STATE = state;
+        OnStateChanged(game_STATE);
+        OnRoundStateChanged(game_STATE);
+        return true;
+    }
+
+    /// <summary>The mode's reaction to a state change, after the round's own.</summary>
+    protected virtual void OnRoundStateChanged(Game_STATE state)
+    {
+    }
+
+    /// <summary>
+    /// A resume during the intro's 3-2-1 leaves play held until the count is over (the modes whose countdown
+    /// holds play say so); otherwise a resume starts play at once.
+    /// </summary>
+    protected virtual bool ResumeWaitsForCountdown => false;
 
     /// <summary>
     /// On creation: the mode builds its round, the play mode goes out as a user property, the pause button is
@@ -178,7 +204,7 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
         }
 
         pauseBtn?.SceneObject.SetActive(false);
-        game_STATE = Game_STATE.Pause;
+        ChangeState(Game_STATE.Pause);
     }
 
     public virtual void CloseTutorialBtn()
@@ -207,19 +233,14 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
     /// <summary>The base intro: once the scene is loaded, the tutorial panel shows for 2.75 s.</summary>
     public virtual IEnumerator IEAnimationTutorial()
     {
-        while (!SceneManager.ActiveScene.IsLive)
-        {
-            yield return null;
-        }
-
-        yield return new WaitSeconds(0.1f);
+        yield return WaitForLiveScene();
         tutorial?.SetActive(true);
-        Tweens.DelayedCall(2.75f, CloseTutorialBtn);
+        CloseTutorialAfter(2.75f);
     }
 
-    public void Win() => game_STATE = Game_STATE.Victory;
+    public void Win() => ChangeState(Game_STATE.Victory);
 
-    public void Lose() => game_STATE = Game_STATE.Lose;
+    public void Lose() => ChangeState(Game_STATE.Lose);
 
     public void SetStartTime() => _startTime = Time.SinceStart;
 
@@ -376,7 +397,7 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
                 AudioListener.Pause = true;
                 break;
             case Game_STATE.Resume:
-                isStartGame = true;
+                isStartGame = !ResumeWaitsForCountdown || countdownStart <= 0;
                 isPause = false;
                 Time.TimeScale = 1f;
                 AudioListener.Pause = false;
@@ -429,7 +450,7 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
         }
         else if (reviveCount <= 0)
         {
-            game_STATE = Game_STATE.Lose;
+            ChangeState(Game_STATE.Lose);
         }
         else
         {

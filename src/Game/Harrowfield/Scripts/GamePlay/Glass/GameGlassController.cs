@@ -124,21 +124,16 @@ public sealed class GameGlassController : GameController
     /// <summary>The bridge has been built, with the player and the AI.</summary>
     public bool IsBuilt { get; private set; }
 
-    public override Game_STATE game_STATE
+    protected override void OnRoundStateChanged(Game_STATE state)
     {
-        get => base.game_STATE;
-        set
+        if (state == Game_STATE.Victory)
         {
-            base.game_STATE = value;
-            if (value == Game_STATE.Victory)
-            {
-                _isEndgame = true;
-                listRemainingGlass.RemoveAll(pane => !pane.IsAlive());
-                var startSideFirst = listRemainingGlass.OrderBy(pane => pane.Transform.Position.Z).ToList();
-                listRemainingGlass.Clear();
-                listRemainingGlass.AddRange(startSideFirst);
-                StartRoutine(IEBreakBridge());
-            }
+            _isEndgame = true;
+            listRemainingGlass.RemoveAll(pane => !pane.IsAlive());
+            var startSideFirst = listRemainingGlass.OrderBy(pane => pane.Transform.Position.Z).ToList();
+            listRemainingGlass.Clear();
+            listRemainingGlass.AddRange(startSideFirst);
+            StartRoutine(IEBreakBridge());
         }
     }
 
@@ -307,15 +302,10 @@ public sealed class GameGlassController : GameController
             item.SceneObject.SetActive(false);
         }
 
-        while (!SceneManager.ActiveScene.IsLive)
-        {
-            yield return null;
-        }
-
-        yield return new WaitSeconds(0.1f);
+        yield return WaitForLiveScene();
         totalTime = LevelInfo.totalTime;
         SetCamera(CameraGlass.STATECAM.ViewFinishPoint);
-        game_STATE = Game_STATE.Normal;
+        ChangeState(Game_STATE.Normal);
         var green = FlashColorHex.HexToColor();
         foreach (var pane in listTemperedGlass)
         {
@@ -325,10 +315,10 @@ public sealed class GameGlassController : GameController
         yield return new WaitSeconds(1.5f);
         SetCamera(CameraGlass.STATECAM.Normal);
         yield return new WaitSeconds(1f);
-        game_STATE = Game_STATE.Ready;
+        ChangeState(Game_STATE.Ready);
         tutorial?.SetActive(true);
         yield return new WaitSeconds(2f);
-        game_STATE = Game_STATE.StartGame;
+        ChangeState(Game_STATE.StartGame);
         CloseTutorialBtn();
         SetCamera(CameraGlass.STATECAM.ViewMainChar);
     }
@@ -359,7 +349,7 @@ public sealed class GameGlassController : GameController
         {
             if (this.IsAlive())
             {
-                game_STATE = Game_STATE.Lose;
+                ChangeState(Game_STATE.Lose);
             }
         }, ignoreTimeScale: false);
     }
@@ -383,7 +373,7 @@ public sealed class GameGlassController : GameController
         Player?.Revive();
         base.Revive();
         ShowHearts();
-        game_STATE = Game_STATE.StartGame;
+        ChangeState(Game_STATE.StartGame);
     }
 
     public override void BtnNextGame()

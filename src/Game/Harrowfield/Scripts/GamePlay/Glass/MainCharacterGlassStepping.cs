@@ -294,7 +294,7 @@ public sealed class MainCharacterGlassStepping : MainCharacter, IconfirmAI, ITri
                 {
                     if (round.IsAlive())
                     {
-                        round!.game_STATE = GameController.Game_STATE.WaitRevive;
+                        round!.ChangeState(GameController.Game_STATE.WaitRevive);
                     }
                 });
                 break;
@@ -308,7 +308,7 @@ public sealed class MainCharacterGlassStepping : MainCharacter, IconfirmAI, ITri
                 SetEmojiVFX(0, 2);
                 if (round != null)
                 {
-                    round.game_STATE = GameController.Game_STATE.Victory;
+                    round.ChangeState(GameController.Game_STATE.Victory);
                 }
 
                 break;

@@ -20,15 +20,9 @@ namespace Harrowfield;
 /// </summary>
 public sealed class GameHideNSeekController : GameController
 {
-    public const int BlinkFrom = 10;
-
     private static GameHideNSeekController? gameHideNSeekInstance;
 
     public List<PlayerAIhideNseek> listPlayerAI = [];
-    public int timeout;
-    public Color color1 = new(1f, 0f, 0f, 1f);
-    public Color color2 = new(1f, 1f, 1f, 1f);
-    public float duration = 0.2f;
     public int mainCharIndex;
     public int playerAIseekIndex;
     public float timeRandom = 3f;
@@ -42,10 +36,8 @@ public sealed class GameHideNSeekController : GameController
     public SceneObject? panelHideNSeek;
     public Button? btnHide;
     public Button? btnSeek;
-    public Text? timeoutTxt;
     /// <summary>The plate under the timer, shown with it.</summary>
     public SceneObject? timerBack;
-    public float zoomScale = 1.5f;
 
     static GameHideNSeekController()
     {
@@ -79,21 +71,13 @@ public sealed class GameHideNSeekController : GameController
     /// <summary>The vision cone of this round's seeker, once it hunts.</summary>
     public SceneObject? SeekerCone { get; private set; }
 
-    /// <summary>The timer label's colour pulses so far (one per second in the last 10 s).</summary>
-    public int Blinks { get; private set; }
-
-    public override Game_STATE game_STATE
+    protected override void OnRoundStateChanged(Game_STATE state)
     {
-        get => base.game_STATE;
-        set
+        if (state is Game_STATE.Victory or Game_STATE.Lose)
         {
-            base.game_STATE = value;
-            if (value is Game_STATE.Victory or Game_STATE.Lose)
-            {
-                countdownStartTxt?.SceneObject.SetActive(false);
-                timeoutTxt?.SceneObject.SetActive(false);
-                timerBack?.SetActive(false);
-            }
+            countdownStartTxt?.SceneObject.SetActive(false);
+            timeoutTxt?.SceneObject.SetActive(false);
+            timerBack?.SetActive(false);
         }
     }
 
@@ -192,24 +176,6 @@ public sealed class GameHideNSeekController : GameController
         AudioManager.Instance?.PlayMusic(eMusicName.BGM_HideNSeek);
     }
 
-    public override IEnumerator IEAnimationTutorial()
-    {
-        while (!SceneManager.ActiveScene.IsLive)
-        {
-            yield return null;
-        }
-
-        yield return new WaitSeconds(0.1f);
-        tutorial?.SetActive(true);
-        Tweens.DelayedCall(2.75f, () =>
-        {
-            if (this.IsAlive())
-            {
-                CloseTutorialBtn();
-            }
-        });
-    }
-
     /// <summary>The side the player took (none before the choice).</summary>
     public bool RoleChosen { get; private set; }
 
@@ -231,7 +197,7 @@ public sealed class GameHideNSeekController : GameController
         base.CloseTutorialBtn();
         tutorial?.SetActive(false);
         panelHideNSeek?.SetActive(true);
-        game_STATE = Game_STATE.Normal;
+        ChangeState(Game_STATE.Normal);
     }
 
     /// <summary>The player hides: the highlight picks the seeker among the AI.</summary>
@@ -344,25 +310,15 @@ public sealed class GameHideNSeekController : GameController
         EnableJoystick();
         yield return new WaitSeconds(3f);
 
-        yield return Countdown();
+        yield return CountdownStart();
 
-        game_STATE = Game_STATE.StartGame;
+        ChangeState(Game_STATE.StartGame);
         seeker.isSeekFind = false;
         SeekerCone = TakeCone(seeker.Transform);
         yield return new WaitSeconds(0.5f);
 
         ShowTimer();
-        while (timeout > 0)
-        {
-            TimeoutHandle();
-            yield return new WaitSeconds(1f);
-            if (isStartGame)
-            {
-                timeout--;
-            }
-        }
-
-        ShownTimeOut();
+        yield return RunRoundClock(TimeoutHandle);
         if (Player == null || Player.isDie)
         {
             yield break;
@@ -388,9 +344,9 @@ public sealed class GameHideNSeekController : GameController
         yield return new WaitSeconds(1f);
 
         SetCamera(CameraHideNSeek.STATECAM.Normal);
-        yield return Countdown();
+        yield return CountdownStart();
 
-        game_STATE = Game_STATE.StartGame;
+        ChangeState(Game_STATE.StartGame);
         yield return new WaitSeconds(0.5f);
 
         ShowTimer();
@@ -400,77 +356,11 @@ public sealed class GameHideNSeekController : GameController
             SeekerCone = TakeCone(Player.Transform);
         }
 
-        while (true)
-        {
-            if (timeout <= 0)
-            {
-                ShownTimeOut();
-                if (Player != null)
-                {
-                    Player.IsDie = true;
-                }
-
-                foreach (var ai in listPlayerAI)
-                {
-                    ai.IsVictory = true;
-                }
-
-                yield break;
-            }
-
-            TimeoutHandle();
-            yield return new WaitSeconds(1f);
-            if (isStartGame)
-            {
-                timeout--;
-            }
-        }
+        yield return RunRoundClock(TimeoutHandle, SeekTimeUp);
     }
 
     /// <summary>One second of the timer: it blinks in its last 10 s and shows "mm:ss", never below zero.</summary>
-    public void TimeoutHandle()
-    {
-        if (Player == null || Player.isDie || Player.isVictory)
-        {
-            return;
-        }
-
-        if (timeout <= BlinkFrom)
-        {
-            StartBlinking();
-            timeout = Math.Max(timeout, 0);
-        }
-
-        ShownTimeOut();
-    }
-
-    public void StartBlinking()
-    {
-        if (timeoutTxt == null)
-        {
-            return;
-        }
-
-        Blinks++;
-        var label = timeoutTxt;
-        label.Transform.DoScale(zoomScale, duration);
-        label.DoColor(color1, duration).OnComplete(() =>
-        {
-            if (label.IsAlive())
-            {
-                label.DoColor(color2, duration);
-                label.Transform.DoScale(1f, duration);
-            }
-        });
-    }
-
-    public void ShownTimeOut()
-    {
-        if (timeoutTxt != null)
-        {
-            timeoutTxt.Content = GameRLGLcontroller.FormatClock(timeout);
-        }
-    }
+    public void TimeoutHandle() => BlinkingClockStep(Player);
 
     public override void Replay()
     {
@@ -504,32 +394,21 @@ public sealed class GameHideNSeekController : GameController
             timeoutTxt.Enabled = false;
         }
 
-        game_STATE = Game_STATE.StartGame;
+        ChangeState(Game_STATE.StartGame);
     }
 
-    /// <summary>The 3-2-1: each number bounces in and holds a second; a pause holds the number.</summary>
-    private IEnumerator Countdown()
+    /// <summary>The seek time has run out: the player, still seeking, has lost and the hiders dance.</summary>
+    private void SeekTimeUp()
     {
-        countdownStartTxt?.SceneObject.SetActive(true);
-        AudioManager.Instance?.Shot(eSoundName.CountDown);
-        while (countdownStart > 0)
+        ShownTimeOut();
+        if (Player != null)
         {
-            if (countdownStartTxt != null)
-            {
-                countdownStartTxt.Content = countdownStart.ToString();
-                countdownStartTxt.Transform.DoScale(1f, 0.5f).SetEase(Ease.OutBounce);
-            }
+            Player.IsDie = true;
+        }
 
-            yield return new WaitSeconds(1f);
-            if (!isPause)
-            {
-                countdownStart--;
-            }
-
-            if (countdownStartTxt != null)
-            {
-                countdownStartTxt.Transform.LocalScale = Vector3.Zero;
-            }
+        foreach (var ai in listPlayerAI)
+        {
+            ai.IsVictory = true;
         }
     }
 

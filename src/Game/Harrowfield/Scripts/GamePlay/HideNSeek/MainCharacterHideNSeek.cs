@@ -517,7 +517,7 @@ public sealed class MainCharacterHideNSeek : MainCharacter, Ioutline, IHideNSeek
 
                 if (game != null)
                 {
-                    game.game_STATE = GameController.Game_STATE.Lose;
+                    game.ChangeState(GameController.Game_STATE.Lose);
                 }
 
                 HideJoystick();
@@ -530,7 +530,7 @@ public sealed class MainCharacterHideNSeek : MainCharacter, Ioutline, IHideNSeek
                 HideJoystick();
                 if (game != null)
                 {
-                    game.game_STATE = GameController.Game_STATE.Victory;
+                    game.ChangeState(GameController.Game_STATE.Victory);
                 }
 
                 break;

@@ -21,11 +21,9 @@ namespace Harrowfield;
 public sealed class GameRLGLcontroller : GameController
 {
     public const int ReviveSeconds = 10;
-    public const int BlinkFrom = 10;
 
     private static GameRLGLcontroller? gameRLGLInstance;
 
-    public Text? timeoutTxt;
     public int totalPlayerAI;
     public Transform? killerParent;
     public GreenLine? greenLine;
@@ -34,11 +32,6 @@ public sealed class GameRLGLcontroller : GameController
     public List<Vector3> playerAIstartPoints = [];
     public SceneObject? nativeAdPubScalse;
     public FieldOfView? fieldOfView;
-    public int timeout;
-    public Color color1 = new(1f, 0f, 0f, 1f);
-    public Color color2 = new(1f, 1f, 1f, 1f);
-    public float duration = 0.2f;
-    public float zoomScale = 1.5f;
     public List<PlayerAIRLGL> listPlayerAI = [];
     public int totalAIdeath;
     public int AIdeath;
@@ -67,38 +60,28 @@ public sealed class GameRLGLcontroller : GameController
     /// <summary>The player character of this round.</summary>
     public MainCharacterRLGL? Player { get; private set; }
 
-    /// <summary>The clock label's colour pulses so far (one per second in the last 10 s).</summary>
-    public int Blinks { get; private set; }
+    protected override bool ResumeWaitsForCountdown => true;
 
-    public override Game_STATE game_STATE
+    protected override void OnRoundStateChanged(Game_STATE state)
     {
-        get => base.game_STATE;
-        set
+        switch (state)
         {
-            base.game_STATE = value;
-            switch (value)
-            {
-                case Game_STATE.Victory:
-                    SwitchOffCone();
-                    foreach (var runner in listPlayerAI)
-                    {
-                        runner.isRunning = false;
-                        runner.isIdle = true;
-                    }
+            case Game_STATE.Victory:
+                SwitchOffCone();
+                foreach (var runner in listPlayerAI)
+                {
+                    runner.isRunning = false;
+                    runner.isIdle = true;
+                }
 
-                    break;
-                case Game_STATE.Lose:
-                    SwitchOffCone();
-                    countdownStartTxt?.SceneObject.SetActive(false);
-                    break;
-                case Game_STATE.WaitRevive:
-                    countdownStartTxt?.SceneObject.SetActive(false);
-                    break;
-                case Game_STATE.Resume:
-                    isPause = false;
-                    isStartGame = countdownStart <= 0;
-                    break;
-            }
+                break;
+            case Game_STATE.Lose:
+                SwitchOffCone();
+                countdownStartTxt?.SceneObject.SetActive(false);
+                break;
+            case Game_STATE.WaitRevive:
+                countdownStartTxt?.SceneObject.SetActive(false);
+                break;
         }
     }
 
@@ -205,36 +188,16 @@ public sealed class GameRLGLcontroller : GameController
         }
 
         SetCamera(CameraRLGL.STATECAM.ViewWatcher);
-        game_STATE = Game_STATE.Normal;
+        ChangeState(Game_STATE.Normal);
         yield return new WaitSeconds(1.5f);
 
         SetCamera(CameraRLGL.STATECAM.Normal);
         yield return new WaitSeconds(2f);
 
-        game_STATE = Game_STATE.Ready;
+        ChangeState(Game_STATE.Ready);
         watcherRLGL?.RotateHead(180f);
-        AudioManager.Instance?.Shot(eSoundName.CountDown);
         tutorial?.SetActive(true);
-        countdownStartTxt?.SceneObject.SetActive(true);
-        while (countdownStart > 0)
-        {
-            if (countdownStartTxt != null)
-            {
-                countdownStartTxt.Content = countdownStart.ToString();
-                countdownStartTxt.Transform.DoScale(1f, 0.5f).SetEase(Ease.OutBounce);
-            }
-
-            yield return new WaitSeconds(1f);
-            if (!isPause)
-            {
-                countdownStart--;
-            }
-
-            if (countdownStartTxt != null)
-            {
-                countdownStartTxt.Transform.LocalScale = Vector3.Zero;
-            }
-        }
+        yield return CountdownStart();
 
         sliderRLGLController?.SceneObject.SetActive(true);
         yield return new WaitSeconds(0.2f);
@@ -244,91 +207,20 @@ public sealed class GameRLGLcontroller : GameController
             timeoutTxt.Enabled = true;
         }
 
-        game_STATE = Game_STATE.StartGame;
+        ChangeState(Game_STATE.StartGame);
         if (sliderRLGLController != null)
         {
             sliderRLGLController.isStartGame = true;
         }
 
-        while (true)
-        {
-            if (timeout <= 0)
-            {
-                ShownTimeOut();
-                yield break;
-            }
-
-            TimeoutHandle();
-            yield return new WaitSeconds(1f);
-            if (isStartGame)
-            {
-                timeout--;
-            }
-        }
+        yield return RunRoundClock(TimeoutHandle);
     }
 
-    public void TimeoutHandle()
-    {
-        if (Player == null || Player.isDie || Player.isVictory)
-        {
-            return;
-        }
+    /// <summary>One second of the round clock: it blinks in its last 10 s.</summary>
+    public void TimeoutHandle() => BlinkingClockStep(Player);
 
-        if (timeout <= BlinkFrom)
-        {
-            StartBlinking();
-            timeout = Math.Max(timeout, 0);
-        }
-
-        ShownTimeOut();
-    }
-
-    public void StartBlinking()
-    {
-        if (timeoutTxt == null)
-        {
-            return;
-        }
-
-        Blinks++;
-        var label = timeoutTxt;
-        label.Transform.DoScale(zoomScale, duration);
-        label.DoColor(color1, duration).OnComplete(() =>
-        {
-            if (label.IsAlive())
-            {
-                label.DoColor(color2, duration);
-                label.Transform.DoScale(1f, duration);
-            }
-        });
-    }
-
-    /// <summary>The clock as minutes and seconds, "00:00".</summary>
-    public void ShownTimeOut()
-    {
-        if (timeoutTxt != null)
-        {
-            timeoutTxt.Content = FormatClock(timeout);
-        }
-    }
-
-    public static string FormatClock(int seconds)
-    {
-        seconds = Math.Max(seconds, 0);
-        return (seconds / 60).ToString("00") + ":" + (seconds % 60).ToString("00");
-    }
-
-    public IEnumerator IETimeoutHandle()
-    {
-        while (timeout > 0)
-        {
-            TimeoutHandle();
-            yield return new WaitSeconds(1f);
-            timeout--;
-        }
-
-        ShownTimeOut();
-    }
+    /// <summary>The clock a revive gives back: it counts on whatever holds play.</summary>
+    public IEnumerator IETimeoutHandle() => RunRoundClock(TimeoutHandle, countWhileHeld: true);
 
     public override void Revive()
     {
@@ -349,7 +241,7 @@ public sealed class GameRLGLcontroller : GameController
             StartRoutine(IETimeoutHandle());
         }
 
-        game_STATE = Game_STATE.StartGame;
+        ChangeState(Game_STATE.StartGame);
     }
 
     protected override void RevivePlayerCharacter() => Player?.Revive();

@@ -344,7 +344,7 @@ public sealed class MainCharacterRLGL : MainCharacter, IfailedState, Ioutline
                 StopBody();
                 if (round != null)
                 {
-                    round.game_STATE = GameController.Game_STATE.WaitRevive;
+                    round.ChangeState(GameController.Game_STATE.WaitRevive);
                 }
 
                 break;
@@ -361,7 +361,7 @@ public sealed class MainCharacterRLGL : MainCharacter, IfailedState, Ioutline
 
                 if (round != null)
                 {
-                    round.game_STATE = GameController.Game_STATE.Victory;
+                    round.ChangeState(GameController.Game_STATE.Victory);
                 }
 
                 break;

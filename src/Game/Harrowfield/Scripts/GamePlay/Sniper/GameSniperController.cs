@@ -35,7 +35,6 @@ public sealed class GameSniperController : GameController
     private static GameSniperController? gameSnipInstance;
 
     public List<SceneObject> listPlayerAI = [];
-    public int timeout;
     public int totalBullet = BulletsPerRed;
     public int totalPlayerAIfailed;
     public SceneObject? gunCenter;
@@ -45,7 +44,6 @@ public sealed class GameSniperController : GameController
     public Text? totalBulletTxt;
     public bool isAimingPointClick;
     public Button? aimingPointBtn;
-    public Text? timeoutTxt;
     public GreenLineSniper? greenLine;
     public WatcherSniper? watcherSniper;
     public SliderSniper? sliderSniper;
@@ -84,19 +82,7 @@ public sealed class GameSniperController : GameController
     /// <summary>Times the guard was sent to shoot the player in this round.</summary>
     public int GuardCalls { get; private set; }
 
-    public override Game_STATE game_STATE
-    {
-        get => base.game_STATE;
-        set
-        {
-            base.game_STATE = value;
-            if (value == Game_STATE.Resume)
-            {
-                isPause = false;
-                isStartGame = countdownStart <= 0;
-            }
-        }
-    }
+    protected override bool ResumeWaitsForCountdown => true;
 
     protected override void Awake()
     {
@@ -203,12 +189,7 @@ public sealed class GameSniperController : GameController
 
     public override IEnumerator IEAnimationTutorial()
     {
-        while (!SceneManager.ActiveScene.IsLive)
-        {
-            yield return null;
-        }
-
-        yield return new WaitSeconds(0.1f);
+        yield return WaitForLiveScene();
         foreach (var t in listUIingameTransform)
         {
             t.SceneObject.SetActive(false);
@@ -217,37 +198,17 @@ public sealed class GameSniperController : GameController
         timeout = LevelInfo.totalTime;
         ShownTimeOut();
         countdownStartTxt?.SceneObject.SetActive(false);
-        game_STATE = Game_STATE.Normal;
+        ChangeState(Game_STATE.Normal);
         SetCamera(CameraSniper.STATECAM.ViewKiller);
         yield return new WaitSeconds(1.5f);
 
         SetCamera(CameraSniper.STATECAM.Normal);
         yield return new WaitSeconds(0.5f);
 
-        game_STATE = Game_STATE.Ready;
-        countdownStartTxt?.SceneObject.SetActive(true);
+        ChangeState(Game_STATE.Ready);
         watcherSniper?.RotateHead(180f);
         tutorial?.SetActive(true);
-        AudioManager.Instance?.Shot(eSoundName.CountDown, 1f);
-        while (countdownStart > 0)
-        {
-            if (countdownStartTxt != null)
-            {
-                countdownStartTxt.Content = countdownStart.ToString();
-                countdownStartTxt.Transform.DoScale(1f, 0.5f).SetEase(Ease.OutBounce);
-            }
-
-            yield return new WaitSeconds(1f);
-            if (!isPause)
-            {
-                countdownStart--;
-            }
-
-            if (countdownStartTxt != null)
-            {
-                countdownStartTxt.Transform.LocalScale = Vector3.Zero;
-            }
-        }
+        yield return CountdownStart();
 
         foreach (var t in listUIingameTransform)
         {
@@ -259,7 +220,7 @@ public sealed class GameSniperController : GameController
 
         CloseTutorialBtn();
         countdownStartTxt?.SceneObject.SetActive(false);
-        game_STATE = Game_STATE.StartGame;
+        ChangeState(Game_STATE.StartGame);
         if (sliderSniper != null)
         {
             sliderSniper.isStartGame = true;
@@ -267,24 +228,12 @@ public sealed class GameSniperController : GameController
 
         if (timeout > 0)
         {
-            TimeoutHandle();
             StartRoutine(IETimeoutHandle());
         }
     }
 
     /// <summary>The round clock counts down with play; it decides nothing and stops at 00:00.</summary>
-    public IEnumerator IETimeoutHandle()
-    {
-        while (timeout > 0)
-        {
-            yield return new WaitSeconds(1f);
-            if (isStartGame)
-            {
-                timeout--;
-                TimeoutHandle();
-            }
-        }
-    }
+    public IEnumerator IETimeoutHandle() => RunRoundClock(TimeoutHandle, TimeoutHandle);
 
     /// <summary>Writes the bullets left, shown between 0 and 5; the count itself is not clamped.</summary>
     public void SetTotalBullet(int value)
@@ -321,15 +270,6 @@ public sealed class GameSniperController : GameController
 
         timeout = Math.Max(timeout, 0);
         ShownTimeOut();
-    }
-
-    /// <summary>The clock as minutes and seconds, "01:30".</summary>
-    public void ShownTimeOut()
-    {
-        if (timeoutTxt != null)
-        {
-            timeoutTxt.Content = GameRLGLcontroller.FormatClock(timeout);
-        }
     }
 
     /// <summary>

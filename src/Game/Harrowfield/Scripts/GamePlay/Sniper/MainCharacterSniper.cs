@@ -406,7 +406,7 @@ public sealed class MainCharacterSniper : MainCharacter, IinitInterface
                 CloseScopeForGood(round);
                 if (round != null)
                 {
-                    round.game_STATE = GameController.Game_STATE.Lose;
+                    round.ChangeState(GameController.Game_STATE.Lose);
                 }
 
                 break;
@@ -415,7 +415,7 @@ public sealed class MainCharacterSniper : MainCharacter, IinitInterface
                 CloseScopeForGood(round);
                 if (round != null)
                 {
-                    round.game_STATE = GameController.Game_STATE.Victory;
+                    round.ChangeState(GameController.Game_STATE.Victory);
                 }
 
                 Transform.DoRotate(new Vector3(0f, -90f, 0f), 0.5f);

@@ -77,30 +77,24 @@ public sealed class GameThrowballController : GameController
     /// <summary>Who the last settlement went to: true for the player.</summary>
     public bool? PlayerAhead { get; private set; }
 
-    public override Game_STATE game_STATE
-    {
-        get => base.game_STATE;
-        set
-        {
-            base.game_STATE = value;
-            switch (value)
-            {
-                case Game_STATE.StartGame:
-                    PitThrowball.Instance?.CheckRadiusEvent(true);
-                    break;
-                case Game_STATE.Resume:
-                    // A pause during the intro does not start play before the countdown has ended.
-                    isStartGame = countdownStart <= 0;
-                    break;
-                case Game_STATE.Victory:
-                case Game_STATE.Lose:
-                    if (PitThrowball.IsInstanceValid())
-                    {
-                        PitThrowball.Instance!.CheckRadiusEvent(false);
-                    }
+    /// <summary>A pause during the intro does not start play before the countdown has ended.</summary>
+    protected override bool ResumeWaitsForCountdown => true;
 
-                    break;
-            }
+    protected override void OnRoundStateChanged(Game_STATE state)
+    {
+        switch (state)
+        {
+            case Game_STATE.StartGame:
+                PitThrowball.Instance?.CheckRadiusEvent(true);
+                break;
+            case Game_STATE.Victory:
+            case Game_STATE.Lose:
+                if (PitThrowball.IsInstanceValid())
+                {
+                    PitThrowball.Instance!.CheckRadiusEvent(false);
+                }
+
+                break;
         }
     }
 
@@ -162,7 +156,7 @@ public sealed class GameThrowballController : GameController
     {
         SetInGameUiShown(false);
         totalTime = RoundSeconds;
-        game_STATE = Game_STATE.Normal;
+        ChangeState(Game_STATE.Normal);
         SetCamera(CameraThrowball.STATECAM.Normal);
         yield return new WaitSeconds(1f);
 
@@ -185,32 +179,14 @@ public sealed class GameThrowballController : GameController
         tutorial?.SetActive(true);
         if (countdownStartTxt != null)
         {
-            countdownStartTxt.SceneObject.SetActive(true);
             countdownStartTxt.Transform.LocalScale = Vector3.Zero;
         }
 
-        while (countdownStart > 0)
-        {
-            if (countdownStartTxt != null)
-            {
-                countdownStartTxt.Content = countdownStart.ToString();
-                countdownStartTxt.Transform.DoScale(1f, 0.5f).SetEase(Ease.OutBounce);
-            }
-
-            yield return new WaitSeconds(1f);
-            if (!isPause)
-            {
-                countdownStart--;
-            }
-
-            if (countdownStartTxt != null)
-            {
-                countdownStartTxt.Transform.LocalScale = Vector3.Zero;
-            }
-        }
+        // The yard's countdown is silent.
+        yield return CountdownStart(beep: false);
 
         SetInGameUiShown(true);
-        game_STATE = Game_STATE.StartGame;
+        ChangeState(Game_STATE.StartGame);
         yield return IEclock();
     }
 
@@ -251,12 +227,6 @@ public sealed class GameThrowballController : GameController
         {
             totalTimetxt.Content = FormatClock(totalTime);
         }
-    }
-
-    public static string FormatClock(float seconds)
-    {
-        var whole = (int)MathF.Max(0f, seconds);
-        return (whole / 60).ToString("00") + ":" + (whole % 60).ToString("00");
     }
 
     /// <summary>The pit's blue count as its label shows it.</summary>
@@ -376,7 +346,7 @@ public sealed class GameThrowballController : GameController
             StartRoutine(IEclock());
         }
 
-        game_STATE = Game_STATE.StartGame;
+        ChangeState(Game_STATE.StartGame);
         if (CameraThrowball.Instance is { } cam)
         {
             cam.ballTransform = Player?.blueballSpawnPoint;

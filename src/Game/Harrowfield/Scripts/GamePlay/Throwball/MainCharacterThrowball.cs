@@ -266,7 +266,7 @@ public sealed class MainCharacterThrowball : MainCharacter
                 SetStatus(20, 22);
                 if (round != null)
                 {
-                    round.game_STATE = GameController.Game_STATE.WaitRevive;
+                    round.ChangeState(GameController.Game_STATE.WaitRevive);
                 }
 
                 break;
@@ -275,7 +275,7 @@ public sealed class MainCharacterThrowball : MainCharacter
                 SetStatus(VictoryCode());
                 if (round != null)
                 {
-                    round.game_STATE = GameController.Game_STATE.Victory;
+                    round.ChangeState(GameController.Game_STATE.Victory);
                 }
 
                 break;

@@ -52,22 +52,13 @@ public sealed class GameTugController : GameController
     /// <summary>The player character of this round.</summary>
     public MainCharacterTug? Player => player as MainCharacterTug;
 
-    public override Game_STATE game_STATE
+    protected override bool ResumeWaitsForCountdown => true;
+
+    protected override void OnRoundStateChanged(Game_STATE state)
     {
-        get => base.game_STATE;
-        set
+        if (state == Game_STATE.StartGame)
         {
-            base.game_STATE = value;
-            switch (value)
-            {
-                case Game_STATE.Resume:
-                    isPause = false;
-                    isStartGame = countdownStart <= 0;
-                    break;
-                case Game_STATE.StartGame:
-                    SliderTug.Instance?.StartGame();
-                    break;
-            }
+            SliderTug.Instance?.StartGame();
         }
     }
 
@@ -150,35 +141,10 @@ public sealed class GameTugController : GameController
             t.SceneObject.SetActive(false);
         }
 
-        while (!SceneManager.ActiveScene.IsLive)
-        {
-            yield return null;
-        }
-
-        yield return new WaitSeconds(0.1f);
-        AudioManager.Instance?.Shot(eSoundName.CountDown, 1f);
+        yield return WaitForLiveScene();
         tutorial?.SetActive(true);
-        countdownStartTxt?.SceneObject.SetActive(true);
-        game_STATE = Game_STATE.Ready;
-        while (countdownStart > 0)
-        {
-            if (countdownStartTxt != null)
-            {
-                countdownStartTxt.Content = countdownStart.ToString();
-                countdownStartTxt.Transform.DoScale(1f, 0.5f).SetEase(Ease.OutBounce);
-            }
-
-            yield return new WaitSeconds(1f);
-            if (!isPause)
-            {
-                countdownStart--;
-            }
-
-            if (countdownStartTxt != null)
-            {
-                countdownStartTxt.Transform.LocalScale = Vector3.Zero;
-            }
-        }
+        ChangeState(Game_STATE.Ready);
+        yield return CountdownStart();
 
         foreach (var t in listUIingameTransform)
         {
@@ -186,7 +152,7 @@ public sealed class GameTugController : GameController
         }
 
         CloseTutorialBtn();
-        game_STATE = Game_STATE.StartGame;
+        ChangeState(Game_STATE.StartGame);
     }
 
     /// <summary>Shows or hides the native-ad slot; showing it hides the in-game canvas camera.</summary>

@@ -219,7 +219,7 @@ public sealed class MainCharacterTug : MainCharacter, IinitInterface, ICollision
     {
         if (GameTugController.GameTugInstance is { } round)
         {
-            round.game_STATE = state;
+            round.ChangeState(state);
         }
     }
 }

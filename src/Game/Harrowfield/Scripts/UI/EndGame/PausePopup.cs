@@ -34,7 +34,7 @@ public class PausePopup : BaseUI
         leaving = false;
         if (Round is { } round)
         {
-            round.game_STATE = GameController.Game_STATE.Pause;
+            round.ChangeState(GameController.Game_STATE.Pause);
         }
 
         if (content != null)
@@ -61,7 +61,7 @@ public class PausePopup : BaseUI
             {
                 if (Round is { } round)
                 {
-                    round.game_STATE = GameController.Game_STATE.Resume;
+                    round.ChangeState(GameController.Game_STATE.Resume);
                 }
 
                 SceneObject.SetActive(false);
@@ -118,7 +118,7 @@ public class PausePopup : BaseUI
     {
         if (round != null)
         {
-            round.game_STATE = GameController.Game_STATE.Resume;
+            round.ChangeState(GameController.Game_STATE.Resume);
             round.isStartGame = false;
         }
 

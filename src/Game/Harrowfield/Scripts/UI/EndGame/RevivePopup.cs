@@ -139,7 +139,7 @@ public class RevivePopup : BaseUI
         {
             if (round != null)
             {
-                round.game_STATE = GameController.Game_STATE.Lose;
+                round.ChangeState(GameController.Game_STATE.Lose);
             }
 
             this.PostEvent(EventID.DisableNativeAdPubScale);

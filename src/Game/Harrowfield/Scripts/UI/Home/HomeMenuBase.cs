@@ -112,7 +112,7 @@ public class HomeMenuBase : SingletonUI<HomeMenuBase>
         SetActivePubScaleNativeAd(false);
         if (SceneObject.FindObjectOfType<GameController>() is { } round)
         {
-            round.game_STATE = GameController.Game_STATE.Normal;
+            round.ChangeState(GameController.Game_STATE.Normal);
         }
 
         SetBadge(BadgeRemoveAds, true);
