@@ -159,6 +159,39 @@ public sealed class RoundStateTests
         Assert.Equal(Game_STATE.WaitRevive, round.game_STATE);
     }
 
+    /// <summary>
+    /// Changes the round cannot take, after a script of V Victory, L Lose, P Pause: refused with a warning, with the
+    /// state, the play flags and the time scale as they were, and no reaction run.
+    /// </summary>
+    [Theory]
+    [InlineData("", Game_STATE.Resume)]
+    [InlineData("", (Game_STATE)42)]
+    [InlineData("V", Game_STATE.StartGame)]
+    [InlineData("L", Game_STATE.Ready)]
+    [InlineData("L", Game_STATE.Normal)]
+    [InlineData("V P", Game_STATE.StartGame)]
+    public void A_change_the_round_cannot_take_is_refused_and_leaves_the_round_as_it_was(string script, Game_STATE asked)
+    {
+        using var game = TestGame.BootInto(nameof(AllScenes.Sniper_Mode), beforeStart: StandIn);
+        var round = game.Round!;
+        foreach (var step in script.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            round.ChangeState(step switch { "V" => Game_STATE.Victory, "L" => Game_STATE.Lose, _ => Game_STATE.Pause });
+        }
+
+        var (state, playing, paused, scale) = (round.game_STATE, round.isStartGame, round.isPause, Time.TimeScale);
+        int Refusals() => game.Snapshot().Count(l => l.Level == LogLevel.Warning && l.Text.Contains("refused"));
+        var refusals = Refusals();
+
+        Assert.False(round.ChangeState(asked));
+        round.game_STATE = asked;
+
+        Assert.Equal(state, round.game_STATE);
+        Assert.Equal((playing, paused, scale), (round.isStartGame, round.isPause, Time.TimeScale));
+        Assert.Equal(refusals + 2, Refusals());
+        Assert.Empty(game.Errors);
+    }
+
     [Theory]
     [InlineData(Game_STATE.Pause, false, true, 0f)]
     [InlineData(Game_STATE.Resume, true, false, 1f)]

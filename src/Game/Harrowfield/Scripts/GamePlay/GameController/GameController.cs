@@ -107,14 +107,16 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
     }
 
     /// <summary>
-    /// The one way the round's state changes: a state the round does not know is logged and refused; any other is
-    /// logged, stored, and then the round's reaction runs, followed by the mode's own.
+    /// The one way the round's state changes. Refused, with a log line, and the state left as it was: a state the
+    /// round does not know, a resume with nothing paused, and a round that has ended going back to its intro or
+    /// play. Any other change is logged and stored, and then the round's reaction runs, followed by the mode's own.
+    /// An ended round still takes its later outcomes and pauses as the result screens read them.
     /// </summary>
     public bool ChangeState(Game_STATE state)
     {
-        if (!Enum.IsDefined(state))
+        if (RefusalOf(state) is { } reason)
         {
-            Log.Error($"Round state {(int)state} is not a state of the round; it stays {_currentGame_STATE}");
+            Log.Warning($"Round state {_currentGame_STATE} -> {state} refused: {reason}");
             return false;
         }
 
@@ -123,6 +125,27 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
         OnStateChanged(game_STATE);
         OnRoundStateChanged(game_STATE);
         return true;
+    }
+
+    /// <summary>Why the round may not go to <paramref name="state"/> now; null when it may.</summary>
+    private string? RefusalOf(Game_STATE state)
+    {
+        if (!Enum.IsDefined(state))
+        {
+            return "not a state of the round";
+        }
+
+        if (state == Game_STATE.Resume && !isPause)
+        {
+            return "nothing is paused";
+        }
+
+        if (_isEndGame && state is Game_STATE.Normal or Game_STATE.Ready or Game_STATE.StartGame)
+        {
+            return "the round has ended";
+        }
+
+        return null;
     }
 
     /// <summary>The mode's reaction to a state change, after the round's own.</summary>
