@@ -63,21 +63,30 @@ public sealed class SaveFolder : IDisposable
         return condition();
     }
 
-    /// <summary>Starts the app again over the same folder: a new loop, nothing kept in memory.</summary>
-    public void Restart()
+    /// <summary>
+    /// Starts the app again over the same folder: a new loop, nothing kept in memory. Unless
+    /// <paramref name="writeIdentifier"/> is false, the identifier file is written again first.
+    /// </summary>
+    public void Restart(bool writeIdentifier = true)
     {
         Log.MessageLogged -= collect;
-        Loop = Start();
+        Loop = Start(writeIdentifier);
         Log.MessageLogged += collect;
         Logged.Clear();
     }
 
     /// <summary>A new loop over this folder; the device identifier is fixed through the platform's identifier file.</summary>
-    private EngineLoop Start()
+    private EngineLoop Start(bool writeIdentifier = true)
     {
-        File.WriteAllText(System.IO.Path.Combine(Path, DeviceIdentity.FileName), DeviceId);
+        if (writeIdentifier)
+        {
+            File.WriteAllText(IdentifierFile, DeviceId);
+        }
+
         return EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false, DataDirectory = Path });
     }
+
+    public string IdentifierFile => System.IO.Path.Combine(Path, DeviceIdentity.FileName);
 
     /// <summary>Every file of the folder but the platform's identifier file.</summary>
     public string[] Files() => Directory.GetFiles(Path).Where(f => System.IO.Path.GetFileName(f) != DeviceIdentity.FileName).ToArray();
@@ -108,6 +117,8 @@ public sealed class SaveFolder : IDisposable
     {
         Log.MessageLogged -= collect;
         SaveUtility.BeforeReplace = null;
+        SaveUtility.ReadOverride = null;
+        AtomicFile.Written = null;
         try
         {
             Directory.Delete(Path, recursive: true);

@@ -11,21 +11,37 @@ public static class AtomicFile
     /// <summary>Suffix of the temporary files; a leftover one (from a crash mid-write) can be removed safely.</summary>
     public const string TempSuffix = ".tmp";
 
+    /// <summary>
+    /// Called with the target's path after each write has replaced its file. Crash tests copy the folder here to
+    /// see it exactly as a crash right after that write would leave it.
+    /// </summary>
+    public static Action<string>? Written { get; set; }
+
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
 
-    public static void WriteAllBytes(string path, byte[] bytes)
+    /// <summary>
+    /// Writes the file whole. The temporary file has a name of its own for every write and is created new (never
+    /// opened when something, a link included, already stands at that name), so two writers never share one.
+    /// <paramref name="flushToDisk"/> false skips the flush for files written very often; the rename still keeps
+    /// the old file or the new one whole. <paramref name="beforeReplace"/> runs between the write and the rename.
+    /// </summary>
+    public static void WriteAllBytes(string path, byte[] bytes, bool flushToDisk = true, Action<string>? beforeReplace = null)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         Directory.CreateDirectory(folder);
         var temp = Path.Combine(folder, Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + TempSuffix);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.None))
             {
                 stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(flushToDisk: true);
+                if (flushToDisk)
+                {
+                    stream.Flush(flushToDisk: true);
+                }
             }
 
+            beforeReplace?.Invoke(path);
             File.Move(temp, path, overwrite: true);
         }
         catch
@@ -33,6 +49,8 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+
+        Written?.Invoke(path);
     }
 
     /// <summary>Removes temporary files a crashed write of <paramref name="path"/> may have left.</summary>

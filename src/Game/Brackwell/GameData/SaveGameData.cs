@@ -28,6 +28,7 @@ public class SaveGameData
         }
 
         CheckFileNames();
+        SaveGameManager.DeleteLeftoverTemps();
         var data = new DataField();
         gameData.Data = data;
         GameDataControl.LoadAllData(data);

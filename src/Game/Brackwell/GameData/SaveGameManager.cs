@@ -21,4 +21,21 @@ public static class SaveGameManager
             }
         }
     }
+
+    /// <summary>Removes the temporary files that writes cut short by a crash left beside the save files.</summary>
+    public static void DeleteLeftoverTemps()
+    {
+        var folder = SavePlatform.PersistentDataPath();
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, "*" + SaveUtility.FileExtension + ".*" + SaveUtility.TempSuffix))
+            {
+                File.Delete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Warning("Could not remove the temporary save files in " + folder + ": " + e.Message);
+        }
+    }
 }

@@ -7,5 +7,13 @@ internal static class SavePlatform
 {
     internal static string PersistentDataPath() => Storage.PersistentDataPath;
 
-    internal static string DeviceUniqueIdentifier() => Device.UniqueIdentifier;
+    /// <summary>The device identifier; when its own file is lost or damaged, the save files tell it again.</summary>
+    internal static string DeviceUniqueIdentifier()
+    {
+        var services = PlatformServices.Current;
+        var device = services.Device;
+        var folder = services.DataFolder;
+        device.Witness ??= stored => SaveIdentifierRecovery.Witness(folder.Path, stored);
+        return device.UniqueIdentifier;
+    }
 }

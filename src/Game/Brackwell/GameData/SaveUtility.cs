@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Engine;
+using Engine.Platform;
 
 namespace Brackwell;
 
@@ -24,10 +25,20 @@ public static class SaveUtility
 
     private static string sDeviceUDID = string.Empty;
 
+    /// <summary>Keys whose file exists but could not be read this run; they are not written until the next launch.</summary>
+    private static readonly HashSet<eData> heldKeys = new();
+
     static SaveUtility()
     {
-        EngineLoop.Created += _ => sDeviceUDID = string.Empty;
+        EngineLoop.Created += _ =>
+        {
+            sDeviceUDID = string.Empty;
+            heldKeys.Clear();
+        };
     }
+
+    /// <summary>Whether the key's file could not be read this run, so that the key is not saved until the next launch.</summary>
+    public static bool IsHeld(eData key) => heldKeys.Contains(key);
 
     /// <summary>The options of the plain-record JSON form: public fields, enumerations as numbers, compact.</summary>
     public static JsonSerializerOptions JsonOptions { get; } = new()
@@ -39,6 +50,9 @@ public static class SaveUtility
 
     /// <summary>Called between the temporary write and the replace; lets tests stand in for a crash there.</summary>
     internal static Action<string>? BeforeReplace { get; set; }
+
+    /// <summary>Reads a save file in place of the disk; lets tests stand in for a file that cannot be read.</summary>
+    internal static Func<string, byte[]>? ReadOverride { get; set; }
 
     /// <summary>The device identifier, fetched from the platform once per run.</summary>
     public static string GetUDID()
@@ -155,12 +169,26 @@ public static class SaveUtility
             throw new JsonException($"The saved value is null where {typeof(T).Name} is stored.");
         }
 
+        if (value is float number && !float.IsFinite(number))
+        {
+            // A number beyond the float range reads as infinity, which could never be saved again.
+            throw new JsonException($"The saved number {element.GetRawText()} is out of the float range.");
+        }
+
         return value!;
     }
 
-    /// <summary>Writes one key's file with the value; a failure is logged with the key's name.</summary>
+    /// <summary>
+    /// Writes one key's file with the value; a failure is logged with the key's name. A key whose file could not be
+    /// read this run is not written: its file is kept for the next launch.
+    /// </summary>
     public static void SaveData<T>(eData key, T value)
     {
+        if (heldKeys.Contains(key))
+        {
+            return;
+        }
+
         try
         {
             WriteFile(GetPath(key), ToByte(ToJson(value)));
@@ -173,8 +201,9 @@ public static class SaveUtility
 
     /// <summary>
     /// Loads one key into the variable, which holds the key's default on entry. A missing file is created from the
-    /// default; an unreadable one (empty, truncated, not JSON, wrong type, or failing to read) is logged and
-    /// rewritten with the default, which the variable keeps.
+    /// default; one whose content is bad (empty, truncated, not JSON, wrong type, a number out of range) is logged
+    /// and rewritten with the default, which the variable keeps. A file that exists but cannot be read at all is
+    /// logged and left as it is: the variable keeps its default and the key is not saved again this run.
     /// </summary>
     public static void LoadData<T>(eData key, ref T variable)
     {
@@ -189,15 +218,29 @@ public static class SaveUtility
             return;
         }
 
+        DeleteLeftover(path + TempSuffix);
         if (!File.Exists(path))
         {
             SaveData(key, variable);
             return;
         }
 
+        byte[] bytes;
         try
         {
-            variable = FromJson<T>(ByteToString(File.ReadAllBytes(path)));
+            bytes = ReadOverride?.Invoke(path) ?? File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The stored value may be fine: writing the default over it would lose it for good.
+            heldKeys.Add(key);
+            Log.Error(key + " : " + e.Message + " (the file is kept for the next launch; this run uses the default and does not save the key)");
+            return;
+        }
+
+        try
+        {
+            variable = FromJson<T>(ByteToString(bytes));
         }
         catch (Exception e)
         {
@@ -207,34 +250,25 @@ public static class SaveUtility
         }
     }
 
-    private static void WriteFile(string path, byte[] bytes)
+    private static void WriteFile(string path, byte[] bytes) =>
+        // The temporary file (a new name each time, never followed through a link) is complete before it replaces
+        // the old one in one rename, so a crash at any point leaves either the old file or the new one. No flush
+        // to the disk: a save happens on every change (once a second for the play time) and must stay cheap.
+        AtomicFile.WriteAllBytes(path, bytes, flushToDisk: false, beforeReplace: BeforeReplace);
+
+    /// <summary>Removes the temporary file that an older build wrote under one fixed name beside the save file.</summary>
+    private static void DeleteLeftover(string temp)
     {
-        var temp = path + TempSuffix;
         try
         {
-            // The temporary file is complete before it replaces the old one in one rename, so a crash at any
-            // point leaves either the old file or the new one. No flush to the disk: a save happens on every
-            // change (once a second for the play time) and must stay cheap.
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
-            {
-                stream.Write(bytes, 0, bytes.Length);
-            }
-
-            BeforeReplace?.Invoke(path);
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            try
+            if (File.Exists(temp))
             {
                 File.Delete(temp);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning("Could not delete " + temp + ": " + e.Message);
-            }
-
-            throw;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Could not delete " + temp + ": " + e.Message);
         }
     }
 

@@ -21,7 +21,7 @@ public static partial class Utility
     {
         if (string.IsNullOrEmpty(deviceId))
         {
-            deviceId = Device.UniqueIdentifier ?? string.Empty;
+            deviceId = Brackwell.SavePlatform.DeviceUniqueIdentifier();
         }
 
         return deviceId;
