@@ -28,9 +28,9 @@ public sealed class TestGame : IDisposable
 
     private readonly Action<LogLevel, string> collect;
 
-    private TestGame(int seed, string? remoteConfigJson, Action<TestGame>? beforeStart)
+    private TestGame(int seed, string? remoteConfigJson, Action<TestGame>? beforeStart, string? folder = null)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "harrowfield-tests", Guid.NewGuid().ToString("N"));
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "harrowfield-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         string? remoteFile = null;
         if (remoteConfigJson != null)
@@ -87,10 +87,13 @@ public sealed class TestGame : IDisposable
 
     public IEnumerable<string> Errors => Snapshot().Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
 
-    /// <summary>Starts the app as a player does: the splash "SPL" until the loading screen has handed over.</summary>
-    public static TestGame Boot(int seed = 1, string? remoteConfigJson = null, Action<TestGame>? beforeStart = null, float seconds = 20f)
+    /// <summary>
+    /// Starts the app as a player does: the splash "SPL" until the loading screen has handed over. With
+    /// <paramref name="folder"/>, over a data folder that is already there (it is removed at the end).
+    /// </summary>
+    public static TestGame Boot(int seed = 1, string? remoteConfigJson = null, Action<TestGame>? beforeStart = null, float seconds = 20f, string? folder = null)
     {
-        var game = new TestGame(seed, remoteConfigJson, beforeStart);
+        var game = new TestGame(seed, remoteConfigJson, beforeStart, folder);
         SceneManager.LoadScene(SplashScene.SceneName);
         if (!game.RunUntil(() => game.ActiveScene != SplashScene.SceneName && !game.LoadingShown && !SceneLoadManager.IsLoading, seconds))
         {

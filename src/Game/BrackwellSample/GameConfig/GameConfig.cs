@@ -161,10 +161,11 @@ public sealed class GameConfig : SceneScopedSingleton<GameConfig>
             Preferences.SetString("Ranking" + i, JsonSerializer.Serialize(entry, RankingJson));
         }
 
+        // The name goes last: the first launch's set-up takes a name as the sign that this step was done.
         if (GameData.Instance is { } data)
         {
-            data.UserName = "You";
             data.UserRank = 999;
+            data.UserName = "You";
         }
     }
 

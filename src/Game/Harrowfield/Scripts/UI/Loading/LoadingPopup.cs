@@ -178,17 +178,35 @@ public sealed class LoadingPopup : SingletonUI<LoadingPopup>
             return;
         }
 
-        data.FirstOpen = true;
-        data.SeasonalStartTime = SeasonStart;
+        // The first launch's set-up, all or nothing: the flag is set only after its last write, and each step
+        // skips what an earlier launch cut short by a crash has already written, so starting again completes it.
+        // A flag healed to its default from a damaged file lands here too: the player's season, name and score
+        // board then stand, and no first round is forced on a player who has played.
+        var firstRound = !data.FirstPlay && data.LevelUnlocked <= 1;
+        if (data.SeasonalStartTime == default)
+        {
+            data.SeasonalStartTime = SeasonStart;
+        }
+
         var config = GameConfig.Instance;
-        config?.InitFakeRankingData();
+        if (string.IsNullOrEmpty(data.UserName))
+        {
+            config?.InitFakeRankingData();
+        }
+
         config?.UnlockAllSkin();
         ServiceHooks.InitSeasonalItems?.Invoke();
+        data.FirstOpen = true;
         AudioManager.Instance?.ChangeMusicVolume(data.MusicVolume);
-        if (round != null)
+        if (firstRound)
         {
-            round.SetActiveCameraCanvas(false);
-            round.StartActionGame();
+            round?.SetActiveCameraCanvas(false);
+            round?.StartActionGame();
+        }
+        else
+        {
+            round?.SetActiveCameraCanvas(true);
+            ServiceHooks.SetHomeNativeAd?.Invoke(true);
         }
     }
 
