@@ -185,13 +185,37 @@ public sealed class PreferencesStore
             var bad = new List<string>();
             foreach (var entry in document.RootElement.EnumerateObject())
             {
-                if (PreferenceValue.TryRead(entry.Value, out var value))
+                // Bytes that are not UTF-8 inside a name or a text only show when it is read.
+                string name;
+                try
                 {
-                    values[entry.Name] = value;
+                    name = entry.Name;
+                }
+                catch (InvalidOperationException)
+                {
+                    bad.Add("a name that is not valid text");
+                    continue;
+                }
+
+                bool read;
+                PreferenceValue value;
+                try
+                {
+                    read = PreferenceValue.TryRead(entry.Value, out value);
+                }
+                catch (InvalidOperationException)
+                {
+                    read = false;
+                    value = default;
+                }
+
+                if (read)
+                {
+                    values[name] = value;
                 }
                 else
                 {
-                    bad.Add(entry.Name);
+                    bad.Add(name);
                 }
             }
 

@@ -186,6 +186,30 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Bytes_that_are_not_utf8_lose_only_their_own_entries()
+    {
+        var content = "{\"good\":{\"type\":\"int\",\"value\":4},\"name\":{\"type\":\"string\",\"value\":\"Y?u\"},\"k?y\":{\"type\":\"int\",\"value\":1},\"last\":{\"type\":\"string\",\"value\":\"kept\"}}"u8.ToArray();
+        for (var i = 0; i < content.Length; i++)
+        {
+            if (content[i] == (byte)'?')
+            {
+                content[i] = 0xFF;
+            }
+        }
+
+        File.WriteAllBytes(PrefsFile, content);
+        using var log = new LogRecorder();
+        Boot();
+
+        Assert.Equal(4, Preferences.GetInt("good"));
+        Assert.Equal("kept", Preferences.GetString("last"));
+        Assert.False(Preferences.HasKey("name"));
+        Assert.Equal(2, Preferences.Store.Keys.Count);
+        Assert.Contains(log.Errors, e => e.Contains("name") && e.Contains("not valid text"));
+        Assert.Equal(content, File.ReadAllBytes(data.File(PreferencesStore.FileName + ".corrupt")));
+    }
+
+    [Fact]
     public void Writes_leave_only_the_store_file_and_clear_temp_files_of_a_crashed_write()
     {
         File.WriteAllText(data.File(PreferencesStore.FileName + ".0123abcd" + AtomicFile.TempSuffix), "{\"half");
