@@ -224,4 +224,19 @@ public sealed class TrackingManagerTests : IDisposable
         Assert.Equal("user_property", second.RootElement.GetProperty("type").GetString());
         Assert.Equal("4", second.RootElement.GetProperty("value").GetString());
     }
+
+    [Fact]
+    public void A_last_line_cut_off_by_a_crash_does_not_swallow_the_next_record()
+    {
+        var file = Path.Combine(sdk.DataDirectory, FirebaseSettings.AnalyticsFileName);
+        File.WriteAllText(file, "{\"time\":\"2026-12-29\",\"type\":\"ev");
+
+        TrackingManager.LogEvent(TrackingEvent.level_end, [(TrackingParam.success, (object?)true)]);
+        sdk.StepUntil(() => FirebaseAnalytics.Records.Count == 1, what: "the record reaches Firebase");
+
+        var lines = File.ReadAllLines(file);
+        Assert.Equal(2, lines.Length);
+        using var record = System.Text.Json.JsonDocument.Parse(lines[1]);
+        Assert.Equal("level_end", record.RootElement.GetProperty("name").GetString());
+    }
 }
