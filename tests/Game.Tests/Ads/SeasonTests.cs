@@ -52,6 +52,30 @@ public sealed class SeasonTests : IDisposable
     }
 
     [Theory]
+    // Two days into the season: a year-long one runs on; day-long ones have rolled over twice.
+    [InlineData(int.MaxValue, 0, TimeManager.MaxSeasonDays)]
+    [InlineData(0, 2, 3)]
+    [InlineData(-30, 2, 3)]
+    public void A_season_length_out_of_range_is_clamped(int days, int startDay, int endDay)
+    {
+        game.Data.SeasonalDurationDays = days;
+        SetServerTime(SeasonStart.AddDays(2));
+        game.Run(1f);
+
+        Assert.Equal(SeasonStart.AddDays(startDay), game.Data.SeasonalStartTime);
+        Assert.Equal(SeasonStart.AddDays(endDay), game.Clock.SeasonEndTime());
+        Assert.Empty(game.App.Errors);
+    }
+
+    [Fact]
+    public void A_season_that_would_end_past_the_last_date_ends_on_it()
+    {
+        game.Data.SeasonalStartTime = DateTime.MaxValue.AddDays(-3);
+        game.Data.SeasonalDurationDays = 7;
+        Assert.Equal(DateTime.MaxValue, game.Clock.SeasonEndTime());
+    }
+
+    [Theory]
     [InlineData(12, 3, 31, 5000)]
     [InlineData(12, 1, 30, 9000)]
     [InlineData(5, 10, 32, 2000)]

@@ -354,10 +354,15 @@ public class TimeManager : SceneScopedSingleton<TimeManager>
 
     // Seasons.
 
+    /// <summary>The longest season a stored length can ask for; a longer or a non-positive one is clamped.</summary>
+    public const int MaxSeasonDays = 365;
+
     public DateTime SeasonEndTime()
     {
         var data = GameData.Instance!;
-        return data.SeasonalStartTime.AddDays(data.SeasonalDurationDays);
+        var start = data.SeasonalStartTime;
+        var length = TimeSpan.FromDays(Math.Clamp(data.SeasonalDurationDays, 1, MaxSeasonDays));
+        return start.Ticks > DateTime.MaxValue.Ticks - length.Ticks ? DateTime.MaxValue : start + length;
     }
 
     public TimeSpan TimeTillSeasonEnd() => SeasonEndTime() - CurrentTime;
