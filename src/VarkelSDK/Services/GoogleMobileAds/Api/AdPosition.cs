@@ -5,4 +5,9 @@ public enum AdPosition
 {
     Top = 0,
     Bottom = 1,
+    TopLeft = 2,
+    TopRight = 3,
+    BottomLeft = 4,
+    BottomRight = 5,
+    Center = 6,
 }

@@ -159,7 +159,7 @@ public sealed class BannerView
         }
 
         var label = collapsible ? IsExpanded ? "AdMob Collapsible Banner" : "Banner Ads  ·  AdMob collapsible" : "Banner Ads  ·  AdMob";
-        SimulatedAdScreen.Instance.SetBanner(key, IsVisible, Position == AdPosition.Top, label,
+        SimulatedAdScreen.Instance.SetBanner(key, IsVisible, Position is AdPosition.Top or AdPosition.TopLeft or AdPosition.TopRight, label,
             IsExpanded ? ExpandedHeight : StripHeight, IsExpanded ? Collapse : null);
     }
 }
