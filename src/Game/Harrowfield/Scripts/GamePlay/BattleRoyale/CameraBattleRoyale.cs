@@ -22,8 +22,6 @@ public sealed class CameraBattleRoyale : CameraBase
         ViewMainChar = 1,
     }
 
-    private static CameraBattleRoyale? instance;
-
     public Transform? target;
     public Vector3 offsetVector;
     public bool occlusionCheck = true;
@@ -62,23 +60,7 @@ public sealed class CameraBattleRoyale : CameraBase
     public bool lookBackwards;
     private STATECAM _statecam;
 
-    static CameraBattleRoyale()
-    {
-        EngineLoop.Created += _ => instance = null;
-    }
-
-    public static new CameraBattleRoyale? Instance
-    {
-        get
-        {
-            if (!instance.IsAlive())
-            {
-                instance = SceneObject.FindObjectOfType<CameraBattleRoyale>();
-            }
-
-            return instance;
-        }
-    }
+    public static new CameraBattleRoyale? Instance => SceneLookup<CameraBattleRoyale>.Find();
 
     public float Distance => distance;
 
@@ -127,12 +109,6 @@ public sealed class CameraBattleRoyale : CameraBase
     /// <summary>The signed angle in degrees from a to b about the axis.</summary>
     public static float AngleSignedFollow(Vector3 a, Vector3 b, Vector3 axis) =>
         MathF.Atan2(Vector3.Dot(axis, Vector3.Cross(a, b)), Vector3.Dot(a, b)) * 57.29578f;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        instance = this;
-    }
 
     protected override void FixedUpdate()
     {

@@ -28,8 +28,6 @@ public sealed class GameBattleRoyaleController : GameController
     public static readonly Vector3 ZoneSecondScale = new(1.5f, 0.01f, 1.5f);
     public static readonly Color ZoneFlashColor = new(0f, 1f, 0x59 / 255f, 1f);
 
-    private static GameBattleRoyaleController? gameBattleRoyaleInstance;
-
     public List<Vector3> listSpawnChar = [];
     public List<Vector3> listSpawnWeapons = [];
     public Joystick? joystick;
@@ -45,23 +43,7 @@ public sealed class GameBattleRoyaleController : GameController
     /// <summary>The arena templates by name (the level record names one).</summary>
     public List<ObjectTemplate> mapTemplates = [];
 
-    static GameBattleRoyaleController()
-    {
-        EngineLoop.Created += _ => gameBattleRoyaleInstance = null;
-    }
-
-    public static GameBattleRoyaleController? GameBattleRoyaleInstance
-    {
-        get
-        {
-            if (!gameBattleRoyaleInstance.IsAlive())
-            {
-                gameBattleRoyaleInstance = SceneObject.FindObjectOfType<GameBattleRoyaleController>();
-            }
-
-            return gameBattleRoyaleInstance;
-        }
-    }
+    public static GameBattleRoyaleController? GameBattleRoyaleInstance => SceneLookup<GameBattleRoyaleController>.Find();
 
     public BattleRoyaleLevelInfo LevelInfo { get; private set; }
 
@@ -103,7 +85,6 @@ public sealed class GameBattleRoyaleController : GameController
 
     protected override void Awake()
     {
-        gameBattleRoyaleInstance = this;
         currentMode = AllScenes.BattleRoyale_Mode;
         base.Awake();
     }

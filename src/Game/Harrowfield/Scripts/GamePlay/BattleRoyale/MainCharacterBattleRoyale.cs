@@ -24,8 +24,6 @@ public sealed class MainCharacterBattleRoyale : MainCharacter, IWeaponsState, IW
 {
     public const float NearbyEmojiDistance = 5f;
 
-    private static MainCharacterBattleRoyale? mainBattleRoyaleInstance;
-
     public Joystick? joystick;
     public float smoothTime = 10f;
     public float smoothSpeed = 1f;
@@ -63,23 +61,7 @@ public sealed class MainCharacterBattleRoyale : MainCharacter, IWeaponsState, IW
 
     private readonly List<Collider> overlap = [];
 
-    static MainCharacterBattleRoyale()
-    {
-        EngineLoop.Created += _ => mainBattleRoyaleInstance = null;
-    }
-
-    public static MainCharacterBattleRoyale? MainBattleRoyaleInstance
-    {
-        get
-        {
-            if (!mainBattleRoyaleInstance.IsAlive())
-            {
-                mainBattleRoyaleInstance = SceneObject.FindObjectOfType<MainCharacterBattleRoyale>();
-            }
-
-            return mainBattleRoyaleInstance;
-        }
-    }
+    public static MainCharacterBattleRoyale? MainBattleRoyaleInstance => SceneLookup<MainCharacterBattleRoyale>.Find();
 
     public Outline? Outline => outline;
 
@@ -106,7 +88,6 @@ public sealed class MainCharacterBattleRoyale : MainCharacter, IWeaponsState, IW
     protected override void Awake()
     {
         base.Awake();
-        mainBattleRoyaleInstance = this;
         hand.animator ??= animator;
     }
 

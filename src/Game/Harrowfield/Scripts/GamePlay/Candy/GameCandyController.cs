@@ -19,7 +19,6 @@ namespace Harrowfield;
 /// </summary>
 public sealed class GameCandyController : GameController
 {
-    private static GameCandyController? gameCandyInstance;
 
     public SceneObject? startPanel;
     public List<Vector3> listCandyPos = [];
@@ -29,23 +28,7 @@ public sealed class GameCandyController : GameController
     public float timerZone;
     public bool canChooseCandy;
 
-    static GameCandyController()
-    {
-        EngineLoop.Created += _ => gameCandyInstance = null;
-    }
-
-    public static GameCandyController? GameCandyInstance
-    {
-        get
-        {
-            if (!gameCandyInstance.IsAlive())
-            {
-                gameCandyInstance = SceneObject.FindObjectOfType<GameCandyController>();
-            }
-
-            return gameCandyInstance;
-        }
-    }
+    public static GameCandyController? GameCandyInstance => SceneLookup<GameCandyController>.Find();
 
     /// <summary>The player character of this round.</summary>
     public MainCharacterCandy? Player { get; private set; }
@@ -87,7 +70,6 @@ public sealed class GameCandyController : GameController
 
     protected override void Awake()
     {
-        gameCandyInstance = this;
         currentMode = AllScenes.MakingCandy_Mode;
         base.Awake();
     }

@@ -14,35 +14,11 @@ public sealed class MainCharacterCandy : MainCharacter
     public static readonly Vector3 VictoryEuler = new(0f, -145f, 0f);
     public static readonly Vector3 PickCandyEuler = new(0f, -100f, 0f);
 
-    private static MainCharacterCandy? mainCandyInstance;
-
     public bool isPickCandy;
 
-    static MainCharacterCandy()
-    {
-        EngineLoop.Created += _ => mainCandyInstance = null;
-    }
-
-    public static MainCharacterCandy? MainCandyInstance
-    {
-        get
-        {
-            if (!mainCandyInstance.IsAlive())
-            {
-                mainCandyInstance = SceneObject.FindObjectOfType<MainCharacterCandy>();
-            }
-
-            return mainCandyInstance;
-        }
-    }
+    public static MainCharacterCandy? MainCandyInstance => SceneLookup<MainCharacterCandy>.Find();
 
     public bool IsPickCandy => isPickCandy;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        mainCandyInstance = this;
-    }
 
     public override void InitInfo()
     {

@@ -43,8 +43,6 @@ public sealed class GameGlassController : GameController
     /// <summary>Longest run of safe panes in an outer lane.</summary>
     public const int _maxConsecutive = 3;
 
-    private static GameGlassController? gameGlassInstance;
-
     private bool buildPending;
 
     public Button? btnLeft;
@@ -94,23 +92,7 @@ public sealed class GameGlassController : GameController
     public List<Vector3> playerAIstartPoints = [];
     public SceneObject? nativeAdPubScalse;
 
-    static GameGlassController()
-    {
-        EngineLoop.Created += _ => gameGlassInstance = null;
-    }
-
-    public static GameGlassController? GameGlassInstance
-    {
-        get
-        {
-            if (!gameGlassInstance.IsAlive())
-            {
-                gameGlassInstance = SceneObject.FindObjectOfType<GameGlassController>();
-            }
-
-            return gameGlassInstance;
-        }
-    }
+    public static GameGlassController? GameGlassInstance => SceneLookup<GameGlassController>.Find();
 
     /// <summary>The level row of this round.</summary>
     public GlassLevelInfo LevelInfo { get; private set; }
@@ -139,7 +121,6 @@ public sealed class GameGlassController : GameController
 
     protected override void Awake()
     {
-        gameGlassInstance = this;
         currentMode = AllScenes.PuzzleBlock_Mode;
         _reviveCountMax = reviveCount;
         base.Awake();

@@ -31,8 +31,6 @@ public sealed class MainCharacterGlassStepping : MainCharacter, IconfirmAI, ITri
 
     public static readonly Color IconDimmed = new(166f / 255f, 166f / 255f, 166f / 255f, 130f / 255f);
 
-    private static MainCharacterGlassStepping? mainGlassInstance;
-
     /// <summary>Rows landed since the last start: the row of the next jump.</summary>
     public int _totalJumps;
 
@@ -51,23 +49,7 @@ public sealed class MainCharacterGlassStepping : MainCharacter, IconfirmAI, ITri
 
     private bool buttonsWired;
 
-    static MainCharacterGlassStepping()
-    {
-        EngineLoop.Created += _ => mainGlassInstance = null;
-    }
-
-    public static MainCharacterGlassStepping? MainGlassInstance
-    {
-        get
-        {
-            if (!mainGlassInstance.IsAlive())
-            {
-                mainGlassInstance = SceneObject.FindObjectOfType<MainCharacterGlassStepping>();
-            }
-
-            return mainGlassInstance;
-        }
-    }
+    public static MainCharacterGlassStepping? MainGlassInstance => SceneLookup<MainCharacterGlassStepping>.Find();
 
     public bool IsAI { get => isAI; set => isAI = value; }
 
@@ -75,12 +57,6 @@ public sealed class MainCharacterGlassStepping : MainCharacter, IconfirmAI, ITri
     public int GapJumps { get; private set; }
 
     private static GameGlassController? Round => GameGlassController.GameGlassInstance;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        mainGlassInstance = this;
-    }
 
     protected override void Start() => WireButtons();
 

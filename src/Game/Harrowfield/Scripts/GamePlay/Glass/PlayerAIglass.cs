@@ -30,8 +30,6 @@ public sealed class PlayerAIglass : PlayerAIbase, ITriggerHandler
     /// <summary>How far behind its start point a revived jumper is put.</summary>
     public const float ReviveBehind = 3f;
 
-    private static PlayerAIglass? instanceAIglass;
-
     /// <summary>Set by the round when it makes the jumper; without it the jumper never starts running.</summary>
     public bool canRun;
 
@@ -50,23 +48,7 @@ public sealed class PlayerAIglass : PlayerAIbase, ITriggerHandler
 
     private bool inFlight;
 
-    static PlayerAIglass()
-    {
-        EngineLoop.Created += _ => instanceAIglass = null;
-    }
-
-    public static PlayerAIglass? InstanceAIglass
-    {
-        get
-        {
-            if (!instanceAIglass.IsAlive())
-            {
-                instanceAIglass = SceneObject.FindObjectOfType<PlayerAIglass>();
-            }
-
-            return instanceAIglass;
-        }
-    }
+    public static PlayerAIglass? InstanceAIglass => SceneLookup<PlayerAIglass>.Find();
 
     /// <summary>Times this jumper reached the finish (0 or 1).</summary>
     public int Finishes { get; private set; }

@@ -20,30 +20,12 @@ public sealed class CameraHideNSeek : CameraBase
     /// <summary>Seconds of the move back to the rest pose.</summary>
     public const float NormalSeconds = 1f;
 
-    private static CameraHideNSeek? instance;
-
     private STATECAM _statecam;
     public Transform? mainChar;
     public Vector3 posViewMainChar = new(0f, 4f, -5f);
     public Vector3 rotViewMainChar = new(20f, 0f, 0f);
 
-    static CameraHideNSeek()
-    {
-        EngineLoop.Created += _ => instance = null;
-    }
-
-    public static new CameraHideNSeek? Instance
-    {
-        get
-        {
-            if (!instance.IsAlive())
-            {
-                instance = SceneObject.FindObjectOfType<CameraHideNSeek>();
-            }
-
-            return instance;
-        }
-    }
+    public static new CameraHideNSeek? Instance => SceneLookup<CameraHideNSeek>.Find();
 
     public STATECAM statecam
     {
@@ -71,12 +53,6 @@ public sealed class CameraHideNSeek : CameraBase
                     break;
             }
         }
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        instance = this;
     }
 
     protected override void FixedUpdate()

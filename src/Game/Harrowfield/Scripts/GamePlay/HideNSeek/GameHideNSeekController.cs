@@ -20,7 +20,6 @@ namespace Harrowfield;
 /// </summary>
 public sealed class GameHideNSeekController : GameController
 {
-    private static GameHideNSeekController? gameHideNSeekInstance;
 
     public List<PlayerAIhideNseek> listPlayerAI = [];
     public int mainCharIndex;
@@ -39,23 +38,7 @@ public sealed class GameHideNSeekController : GameController
     /// <summary>The plate under the timer, shown with it.</summary>
     public SceneObject? timerBack;
 
-    static GameHideNSeekController()
-    {
-        EngineLoop.Created += _ => gameHideNSeekInstance = null;
-    }
-
-    public static GameHideNSeekController? GameHideNSeekInstance
-    {
-        get
-        {
-            if (!gameHideNSeekInstance.IsAlive())
-            {
-                gameHideNSeekInstance = SceneObject.FindObjectOfType<GameHideNSeekController>();
-            }
-
-            return gameHideNSeekInstance;
-        }
-    }
+    public static GameHideNSeekController? GameHideNSeekInstance => SceneLookup<GameHideNSeekController>.Find();
 
     /// <summary>The level row of this round (read once on creation).</summary>
     public HideNSeekLevelInfo LevelInfo { get; private set; }
@@ -83,7 +66,6 @@ public sealed class GameHideNSeekController : GameController
 
     protected override void Awake()
     {
-        gameHideNSeekInstance = this;
         currentMode = AllScenes.HideNSeek_Mode;
         base.Awake();
         btnHide?.OnClick.AddListener(BtnHideClick);

@@ -33,8 +33,6 @@ public sealed class MainCharacterHideNSeek : MainCharacter, Ioutline, IHideNSeek
     /// <summary>Closer than this, the seeker frightens a hiding player (emoji 6..8).</summary>
     public const float NearSeeker = 4f;
 
-    private static MainCharacterHideNSeek? mainHideNSeekInstance;
-
     public Transform? arrowMain;
     public Joystick? joystick;
     /// <summary>The stick's visible part (the boosters' video and the round's end shrink it away).</summary>
@@ -65,23 +63,7 @@ public sealed class MainCharacterHideNSeek : MainCharacter, Ioutline, IHideNSeek
     private readonly List<Collider> nearby = new();
     private GameHideNSeekController? round;
 
-    static MainCharacterHideNSeek()
-    {
-        EngineLoop.Created += _ => mainHideNSeekInstance = null;
-    }
-
-    public static MainCharacterHideNSeek? MainHideNSeekInstance
-    {
-        get
-        {
-            if (!mainHideNSeekInstance.IsAlive())
-            {
-                mainHideNSeekInstance = SceneObject.FindObjectOfType<MainCharacterHideNSeek>();
-            }
-
-            return mainHideNSeekInstance;
-        }
-    }
+    public static MainCharacterHideNSeek? MainHideNSeekInstance => SceneLookup<MainCharacterHideNSeek>.Find();
 
     public Outline? Outline => outline;
 
@@ -99,7 +81,6 @@ public sealed class MainCharacterHideNSeek : MainCharacter, Ioutline, IHideNSeek
     {
         round = GameHideNSeekController.GameHideNSeekInstance;
         base.Awake();
-        mainHideNSeekInstance = this;
     }
 
     public override void InitInfo()

@@ -8,30 +8,13 @@ namespace Harrowfield;
 /// <summary>Follows the first touch: where it started, where it is, and whether it has moved since.</summary>
 public sealed class InputManager : Component
 {
-    private static InputManager? _instance;
 
     public Vector2 touchStartPosition;
     public Vector2 touchCurrentPosition;
     public bool isTouching;
     public bool isMoving;
 
-    static InputManager()
-    {
-        EngineLoop.Created += _ => _instance = null;
-    }
-
-    public static InputManager? Instance
-    {
-        get
-        {
-            if (!_instance.IsAlive())
-            {
-                _instance = SceneObject.FindObjectOfType<InputManager>();
-            }
-
-            return _instance;
-        }
-    }
+    public static InputManager? Instance => SceneLookup<InputManager>.Find();
 
     /// <summary>The unit vector from the start of the touch to where it is, while it moves; else zero.</summary>
     public Vector2 GetTouchMovement()

@@ -46,8 +46,6 @@ public abstract class MainCharacter : Component, IState
     /// <summary>Slot of the equipped dance.</summary>
     public const int DanceSlot = 3;
 
-    protected static MainCharacter? instance;
-
     public Rigidbody? rb;
     public ParticleSystem? emojiVFX;
     /// <summary>The emoji's picture: its material carries the emoji's name and colour.</summary>
@@ -74,24 +72,8 @@ public abstract class MainCharacter : Component, IState
     protected Transform _transform = null!;
     public AnimatorOverrideController? animatorOverrideController;
 
-    static MainCharacter()
-    {
-        EngineLoop.Created += _ => instance = null;
-    }
-
     /// <summary>The character of the current mode scene (searched for and cached when none is cached).</summary>
-    public static MainCharacter? Instance
-    {
-        get
-        {
-            if (!instance.IsAlive())
-            {
-                instance = SceneObject.FindObjectOfType<MainCharacter>();
-            }
-
-            return instance;
-        }
-    }
+    public static MainCharacter? Instance => SceneLookup<MainCharacter>.Find();
 
     public virtual bool IsIdle { get => isIdle; set => isIdle = value; }
 

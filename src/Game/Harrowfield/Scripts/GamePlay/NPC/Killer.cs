@@ -22,8 +22,6 @@ public sealed class Killer : Component
     public const float RecoverSeconds = 0.1f;
     public const float BloodSeconds = 3f;
 
-    private static Killer? _instance;
-
     public LineRenderer? lineRenderer;
     public Transform? startPosLine;
     public Animator? animator;
@@ -32,23 +30,7 @@ public sealed class Killer : Component
     private Vector3 _direction;
     private Quaternion _lookRotation;
 
-    static Killer()
-    {
-        EngineLoop.Created += _ => _instance = null;
-    }
-
-    public static Killer? Instance
-    {
-        get
-        {
-            if (!_instance.IsAlive())
-            {
-                _instance = SceneObject.FindObjectOfType<Killer>();
-            }
-
-            return _instance;
-        }
-    }
+    public static Killer? Instance => SceneLookup<Killer>.Find();
 
     /// <summary>Shots fired (beams shown) by this guard.</summary>
     public int ShotsFired { get; private set; }

@@ -30,8 +30,6 @@ public abstract class PlayerAIbase : Component, IState, IconfirmAI, IinitInterfa
         combat = 10,
     }
 
-    protected static PlayerAIbase? _instance;
-
     public ParticleSystem? emojiVFX;
     public MeshRenderer? emojiRenderer;
     public bool isAI = true;
@@ -53,23 +51,7 @@ public abstract class PlayerAIbase : Component, IState, IconfirmAI, IinitInterfa
     public float layerWeight;
     protected Transform _transform = null!;
 
-    static PlayerAIbase()
-    {
-        EngineLoop.Created += _ => _instance = null;
-    }
-
-    public static PlayerAIbase? Instance
-    {
-        get
-        {
-            if (!_instance.IsAlive())
-            {
-                _instance = SceneObject.FindObjectOfType<PlayerAIbase>();
-            }
-
-            return _instance;
-        }
-    }
+    public static PlayerAIbase? Instance => SceneLookup<PlayerAIbase>.Find();
 
     public virtual bool IsIdle { get => isIdle; set => isIdle = value; }
 

@@ -22,8 +22,6 @@ public sealed class GameRLGLcontroller : GameController
 {
     public const int ReviveSeconds = 10;
 
-    private static GameRLGLcontroller? gameRLGLInstance;
-
     public int totalPlayerAI;
     public Transform? killerParent;
     public GreenLine? greenLine;
@@ -36,23 +34,7 @@ public sealed class GameRLGLcontroller : GameController
     public int totalAIdeath;
     public int AIdeath;
 
-    static GameRLGLcontroller()
-    {
-        EngineLoop.Created += _ => gameRLGLInstance = null;
-    }
-
-    public static GameRLGLcontroller? GameRLGLInstance
-    {
-        get
-        {
-            if (!gameRLGLInstance.IsAlive())
-            {
-                gameRLGLInstance = SceneObject.FindObjectOfType<GameRLGLcontroller>();
-            }
-
-            return gameRLGLInstance;
-        }
-    }
+    public static GameRLGLcontroller? GameRLGLInstance => SceneLookup<GameRLGLcontroller>.Find();
 
     /// <summary>The level row of this round (read once on creation).</summary>
     public RLGLlevelInfo LevelInfo { get; private set; }
@@ -87,7 +69,6 @@ public sealed class GameRLGLcontroller : GameController
 
     protected override void Awake()
     {
-        gameRLGLInstance = this;
         currentMode = AllScenes.RedArlert_Mode;
         base.Awake();
         SetActiveNativeAD(false);

@@ -20,8 +20,6 @@ public sealed class MainCharacterRLGL : MainCharacter, IfailedState, Ioutline
     /// <summary>Seconds from a failure to the switch-off of the controller's cone.</summary>
     public const float ConeOffDelay = 1f;
 
-    private static MainCharacterRLGL? mainRLGLInstance;
-
     public float speedHorizontal = 10f;
     public float smoothTime = 10f;
     public float distanceMove = 50f;
@@ -41,23 +39,7 @@ public sealed class MainCharacterRLGL : MainCharacter, IfailedState, Ioutline
     /// <summary>The failure that queued the cone switch-off; a new failure after green queues it again.</summary>
     private bool coneOffQueued;
 
-    static MainCharacterRLGL()
-    {
-        EngineLoop.Created += _ => mainRLGLInstance = null;
-    }
-
-    public static MainCharacterRLGL? MainRLGLInstance
-    {
-        get
-        {
-            if (!mainRLGLInstance.IsAlive())
-            {
-                mainRLGLInstance = SceneObject.FindObjectOfType<MainCharacterRLGL>();
-            }
-
-            return mainRLGLInstance;
-        }
-    }
+    public static MainCharacterRLGL? MainRLGLInstance => SceneLookup<MainCharacterRLGL>.Find();
 
     public bool IsFailedState => isFailedState;
 
@@ -70,7 +52,6 @@ public sealed class MainCharacterRLGL : MainCharacter, IfailedState, Ioutline
     {
         gameRLGLcontroller = GameRLGLcontroller.GameRLGLInstance;
         base.Awake();
-        mainRLGLInstance = this;
     }
 
     public override void InitInfo()

@@ -20,8 +20,6 @@ public sealed class PlayerAIRLGL : PlayerAIbase, Ioutline, IfailedState, ICollis
     /// <summary>The physics-step speed factor of a running rival.</summary>
     public const float SpeedFactor = 35f;
 
-    private static PlayerAIRLGL? instanceAIRLGL;
-
     public int stateRedLine;
     public int stateGreenLine;
     public bool hasRandomState;
@@ -43,23 +41,7 @@ public sealed class PlayerAIRLGL : PlayerAIbase, Ioutline, IfailedState, ICollis
     /// <summary>Renderers of the body; they stop casting shadows a second after the runner is shot.</summary>
     public bool castsShadows = true;
 
-    static PlayerAIRLGL()
-    {
-        EngineLoop.Created += _ => instanceAIRLGL = null;
-    }
-
-    public static PlayerAIRLGL? InstanceAIRLGL
-    {
-        get
-        {
-            if (!instanceAIRLGL.IsAlive())
-            {
-                instanceAIRLGL = SceneObject.FindObjectOfType<PlayerAIRLGL>();
-            }
-
-            return instanceAIRLGL;
-        }
-    }
+    public static PlayerAIRLGL? InstanceAIRLGL => SceneLookup<PlayerAIRLGL>.Find();
 
     public bool IsFailedState => isFailedState;
 

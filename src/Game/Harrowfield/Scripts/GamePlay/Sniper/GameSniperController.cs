@@ -32,8 +32,6 @@ public sealed class GameSniperController : GameController
     /// <summary>Seconds the overview camera takes to reach the player's view before the guard's shot.</summary>
     public const float GuardViewMove = 0.1f;
 
-    private static GameSniperController? gameSnipInstance;
-
     public List<SceneObject> listPlayerAI = [];
     public int totalBullet = BulletsPerRed;
     public int totalPlayerAIfailed;
@@ -55,23 +53,7 @@ public sealed class GameSniperController : GameController
     /// <summary>The bullet icons beside the counter, one per bullet shown (optional).</summary>
     public List<SceneObject> bulletIcons = [];
 
-    static GameSniperController()
-    {
-        EngineLoop.Created += _ => gameSnipInstance = null;
-    }
-
-    public static GameSniperController? GameSnipInstance
-    {
-        get
-        {
-            if (!gameSnipInstance.IsAlive())
-            {
-                gameSnipInstance = SceneObject.FindObjectOfType<GameSniperController>();
-            }
-
-            return gameSnipInstance;
-        }
-    }
+    public static GameSniperController? GameSnipInstance => SceneLookup<GameSniperController>.Find();
 
     /// <summary>The level row of this round (read once on creation).</summary>
     public SniperLevelInfo LevelInfo { get; private set; }
@@ -86,7 +68,6 @@ public sealed class GameSniperController : GameController
 
     protected override void Awake()
     {
-        gameSnipInstance = this;
         currentMode = AllScenes.Sniper_Mode;
         base.Awake();
         aimingPointBtn?.OnClick.AddListener(BtnAimingPoint);

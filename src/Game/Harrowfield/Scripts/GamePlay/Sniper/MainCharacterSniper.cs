@@ -33,8 +33,6 @@ public sealed class MainCharacterSniper : MainCharacter, IinitInterface
     /// <summary>The screen height touch deltas are measured against (the portrait reference).</summary>
     public const float ReferenceHeight = 1920f;
 
-    private static MainCharacterSniper? mainSnipInstance;
-
     public float distance = 5f;
     public Camera? cameraPlay;
     public Transform? gun;
@@ -63,23 +61,7 @@ public sealed class MainCharacterSniper : MainCharacter, IinitInterface
 
     private float fieldOfViewTarget = OpenFieldOfView;
 
-    static MainCharacterSniper()
-    {
-        EngineLoop.Created += _ => mainSnipInstance = null;
-    }
-
-    public static MainCharacterSniper? MainSnipInstance
-    {
-        get
-        {
-            if (!mainSnipInstance.IsAlive())
-            {
-                mainSnipInstance = SceneObject.FindObjectOfType<MainCharacterSniper>();
-            }
-
-            return mainSnipInstance;
-        }
-    }
+    public static MainCharacterSniper? MainSnipInstance => SceneLookup<MainCharacterSniper>.Find();
 
     /// <summary>Shots fired this round.</summary>
     public int ShotsFired { get; private set; }
@@ -91,12 +73,6 @@ public sealed class MainCharacterSniper : MainCharacter, IinitInterface
     public float PitchDegreesPerPixel => -0.5f * sensitivity * ZoomFactor;
 
     private float ZoomFactor => lookFollowsZoom && cameraPlay != null ? cameraPlay.FieldOfView / ScopeFieldOfView : 1f;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        mainSnipInstance = this;
-    }
 
     public override void InitInfo()
     {

@@ -21,8 +21,6 @@ public sealed class PlayerAIsniper : PlayerAIbase, Ioutline, IfailedState, IHits
     /// <summary>Seconds a marked runner creeps away in one red light.</summary>
     public const float EscapeSeconds = 20f;
 
-    private static PlayerAIsniper? instanceAIsniper;
-
     public int stateRedLine;
     public int stateGreenLine;
     public bool isHit;
@@ -43,23 +41,7 @@ public sealed class PlayerAIsniper : PlayerAIbase, Ioutline, IfailedState, IHits
     /// <summary>Whether the body casts shadows (it stops a second after the runner is shot).</summary>
     public bool castsShadows = true;
 
-    static PlayerAIsniper()
-    {
-        EngineLoop.Created += _ => instanceAIsniper = null;
-    }
-
-    public static PlayerAIsniper? InstanceAIsniper
-    {
-        get
-        {
-            if (!instanceAIsniper.IsAlive())
-            {
-                instanceAIsniper = SceneObject.FindObjectOfType<PlayerAIsniper>();
-            }
-
-            return instanceAIsniper;
-        }
-    }
+    public static PlayerAIsniper? InstanceAIsniper => SceneLookup<PlayerAIsniper>.Find();
 
     public bool IsFailedState { get => isFailedState; set => isFailedState = value; }
 

@@ -29,8 +29,6 @@ public sealed class GameThrowballController : GameController
     public const int ReviveBalls = 2;
     public const int BallsPerSide = 5;
 
-    private static GameThrowballController? gameThrowballInstance;
-
     public Transform? slotsBlueBall;
     public Transform? slotsRedBall;
     public Text? totalblueBallTxt;
@@ -43,23 +41,7 @@ public sealed class GameThrowballController : GameController
     public SceneObject? nativeAdPubScale;
     public Animator? animatorNativeAd;
 
-    static GameThrowballController()
-    {
-        EngineLoop.Created += _ => gameThrowballInstance = null;
-    }
-
-    public static GameThrowballController? GameThrowballInstance
-    {
-        get
-        {
-            if (!gameThrowballInstance.IsAlive())
-            {
-                gameThrowballInstance = SceneObject.FindObjectOfType<GameThrowballController>();
-            }
-
-            return gameThrowballInstance;
-        }
-    }
+    public static GameThrowballController? GameThrowballInstance => SceneLookup<GameThrowballController>.Find();
 
     /// <summary>The level row of this round (read once on creation).</summary>
     public ThrowballLevelInfo LevelInfo { get; private set; }
@@ -100,7 +82,6 @@ public sealed class GameThrowballController : GameController
 
     protected override void Awake()
     {
-        gameThrowballInstance = this;
         currentMode = AllScenes.ThrowBall_Mode;
         base.Awake();
     }

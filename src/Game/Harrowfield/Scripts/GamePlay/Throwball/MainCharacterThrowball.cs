@@ -31,8 +31,6 @@ public sealed class MainCharacterThrowball : MainCharacter
     /// <summary>The height of the reference screen the swipe lengths are measured on.</summary>
     public const float ReferenceHeight = 1920f;
 
-    private static MainCharacterThrowball? mainThrowInstance;
-
     public Camera? gameCamera;
     public float throwForceMultiplier = 1f;
     public float forwardThrowForce = 10f;
@@ -49,23 +47,7 @@ public sealed class MainCharacterThrowball : MainCharacter
     /// <summary>A press began on the field in this turn (a release without one throws nothing).</summary>
     private bool pressed;
 
-    static MainCharacterThrowball()
-    {
-        EngineLoop.Created += _ => mainThrowInstance = null;
-    }
-
-    public static MainCharacterThrowball? MainThrowInstance
-    {
-        get
-        {
-            if (!mainThrowInstance.IsAlive())
-            {
-                mainThrowInstance = SceneObject.FindObjectOfType<MainCharacterThrowball>();
-            }
-
-            return mainThrowInstance;
-        }
-    }
+    public static MainCharacterThrowball? MainThrowInstance => SceneLookup<MainCharacterThrowball>.Find();
 
     /// <summary>Balls thrown by the player.</summary>
     public int Throws { get; private set; }
@@ -81,12 +63,6 @@ public sealed class MainCharacterThrowball : MainCharacter
 
     /// <summary>Whether a blue ball waits at the spawn point to be thrown.</summary>
     public bool HasBallReady => currentBlueball.IsAlive() && ballRigidbody != null && !ballRigidbody.UseGravity;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        mainThrowInstance = this;
-    }
 
     public override void InitInfo()
     {

@@ -27,8 +27,6 @@ public sealed class PlayerAIThrowball : PlayerAIbase
     public const float MissMin = 1.5f;
     public const float MissMax = 2.5f;
 
-    private static PlayerAIThrowball? instanceAIthrow;
-
     public Rigidbody? ballRigidbody;
     public Transform? target;
     public float height = 10f;
@@ -43,23 +41,7 @@ public sealed class PlayerAIThrowball : PlayerAIbase
     public Transform? redballSpawnPoint;
     public Vector3 targetPoint;
 
-    static PlayerAIThrowball()
-    {
-        EngineLoop.Created += _ => instanceAIthrow = null;
-    }
-
-    public static PlayerAIThrowball? InstanceAIthrow
-    {
-        get
-        {
-            if (!instanceAIthrow.IsAlive())
-            {
-                instanceAIthrow = SceneObject.FindObjectOfType<PlayerAIThrowball>();
-            }
-
-            return instanceAIthrow;
-        }
-    }
+    public static PlayerAIThrowball? InstanceAIthrow => SceneLookup<PlayerAIThrowball>.Find();
 
     /// <summary>The rival's turn has begun and has not yet handed back to the player.</summary>
     public bool IsOnTurn { get; private set; }
@@ -69,12 +51,6 @@ public sealed class PlayerAIThrowball : PlayerAIbase
 
     /// <summary>The hit chance drawn for each throw so far, in order (-1 for the last throw, settled by the counts).</summary>
     public List<int> Draws { get; } = new();
-
-    protected override void Awake()
-    {
-        base.Awake();
-        instanceAIthrow = this;
-    }
 
     public override void InitInfo() => base.InitInfo();
 

@@ -23,31 +23,13 @@ public sealed class GameTugController : GameController
     /// <summary>The score that wins.</summary>
     public const int WinScore = 10;
 
-    private static GameTugController? gameTugInstance;
-
     /// <summary>The tug score, kept within 0..10 by the gauge.</summary>
     public int score = StartScore;
 
     /// <summary>The object that carries the round's native-ad slot (optional).</summary>
     public SceneObject? nativeAdPubScalse;
 
-    static GameTugController()
-    {
-        EngineLoop.Created += _ => gameTugInstance = null;
-    }
-
-    public static GameTugController? GameTugInstance
-    {
-        get
-        {
-            if (!gameTugInstance.IsAlive())
-            {
-                gameTugInstance = SceneObject.FindObjectOfType<GameTugController>();
-            }
-
-            return gameTugInstance;
-        }
-    }
+    public static GameTugController? GameTugInstance => SceneLookup<GameTugController>.Find();
 
     /// <summary>The player character of this round.</summary>
     public MainCharacterTug? Player => player as MainCharacterTug;
@@ -64,7 +46,6 @@ public sealed class GameTugController : GameController
 
     protected override void Awake()
     {
-        gameTugInstance = this;
         currentMode = AllScenes.FishingRod_Mode;
         base.Awake();
         SetActiveNativeAD(false);

@@ -33,8 +33,6 @@ public sealed class MainCharacterTug : MainCharacter, IinitInterface, ICollision
     /// <summary>Where a thrown-off player lands: in the water between the platforms.</summary>
     public static readonly Vector3 ThrowPoint = new(8.3f, -3f, 0.06f);
 
-    private static MainCharacterTug? mainTugInstance;
-
     /// <summary>Not read.</summary>
     public bool isFirstClick;
 
@@ -45,29 +43,7 @@ public sealed class MainCharacterTug : MainCharacter, IinitInterface, ICollision
 
     public FinishingRod? fishingRod;
 
-    static MainCharacterTug()
-    {
-        EngineLoop.Created += _ => mainTugInstance = null;
-    }
-
-    public static MainCharacterTug? MainTugInstance
-    {
-        get
-        {
-            if (!mainTugInstance.IsAlive())
-            {
-                mainTugInstance = SceneObject.FindObjectOfType<MainCharacterTug>();
-            }
-
-            return mainTugInstance;
-        }
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        mainTugInstance = this;
-    }
+    public static MainCharacterTug? MainTugInstance => SceneLookup<MainCharacterTug>.Find();
 
     public override void InitInfo()
     {

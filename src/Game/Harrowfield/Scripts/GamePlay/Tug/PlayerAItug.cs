@@ -14,26 +14,8 @@ public sealed class PlayerAItug : PlayerAIbase, ICollisionHandler
     /// <summary>The longest delay before a member stands ready.</summary>
     public const float MaxIdleDelay = 3f;
 
-    private static PlayerAItug? instanceAItug;
-
-    static PlayerAItug()
-    {
-        EngineLoop.Created += _ => instanceAItug = null;
-    }
-
     /// <summary>The first member found; nothing reads it.</summary>
-    public static PlayerAItug? InstanceAItug
-    {
-        get
-        {
-            if (!instanceAItug.IsAlive())
-            {
-                instanceAItug = SceneObject.FindObjectOfType<PlayerAItug>();
-            }
-
-            return instanceAItug;
-        }
-    }
+    public static PlayerAItug? InstanceAItug => SceneLookup<PlayerAItug>.Find();
 
     /// <summary>Members are placed in the scene, so each one sets itself up when it starts.</summary>
     protected override void Start() => InitInfo();
