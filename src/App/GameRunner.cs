@@ -40,6 +40,7 @@ public static class GameRunner
             DataDirectory = options.DataDirectory,
             RemoteConfigFile = options.RemoteConfigPath,
             LogToConsole = logToConsole,
+            Deterministic = options.Headless,
         });
         try
         {

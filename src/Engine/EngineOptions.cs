@@ -16,6 +16,14 @@ public sealed class EngineOptions
 
     public IRenderer Renderer { get; init; } = NullRenderer.Instance;
 
+    /// <summary>
+    /// Fixed frames with no window (headless runs and tests): work handed to another thread is waited for at a
+    /// fixed point of the frame, and the device clock counts on from its start in engine time, so the same flags
+    /// and seed give the same game on any machine under any load. A windowed run, driven by real frame times,
+    /// sets it false.
+    /// </summary>
+    public bool Deterministic { get; init; } = true;
+
     /// <summary>Whether log lines go to the console.</summary>
     public bool LogToConsole { get; init; } = true;
 }

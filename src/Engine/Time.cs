@@ -33,6 +33,9 @@ public static class Time
     /// <summary>Seconds since start-up, never scaled.</summary>
     public static float RealtimeSinceStartup => (float)unscaledSinceStart;
 
+    /// <summary>Seconds since start-up, never scaled, at full precision (for clocks that run for days).</summary>
+    public static double RealtimeSinceStartupAsDouble => unscaledSinceStart;
+
     /// <summary>Scaled time at the start of the current fixed step.</summary>
     public static float FixedTime => (float)fixedTime;
 

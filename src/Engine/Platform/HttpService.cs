@@ -19,6 +19,8 @@ public sealed class HttpService : IDisposable
     private readonly NetworkStatus network;
     private readonly MainThreadDispatcher dispatcher;
     private readonly CancellationTokenSource shutdown = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Func<HttpMethod, Uri, (int Status, string Body)>> localHosts =
+        new(StringComparer.OrdinalIgnoreCase);
     private HttpClient client;
     private int pending;
 
@@ -43,6 +45,21 @@ public sealed class HttpService : IDisposable
         client = MakeClient(handler);
         old.Dispose();
     }
+
+    /// <summary>
+    /// Answers requests to <paramref name="host"/> in the game's own process (a local stand-in of an outside
+    /// service): the answer is made on the calling thread and delivered on the main thread at the next dispatch,
+    /// like any other, with no network and no worker thread. A 2xx status is a success, any other an HTTP error.
+    /// While the network is not reachable such a request still fails as offline.
+    /// </summary>
+    public void AddLocalHost(string host, Func<HttpMethod, Uri, (int Status, string Body)> answer)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(host);
+        ArgumentNullException.ThrowIfNull(answer);
+        localHosts[host] = answer;
+    }
+
+    public void RemoveLocalHost(string host) => localHosts.TryRemove(host, out _);
 
     public HttpRequest Get(string url, Action<HttpResult>? completed = null,
         IReadOnlyDictionary<string, string>? headers = null) =>
@@ -111,6 +128,12 @@ public sealed class HttpService : IDisposable
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             Deliver(request, new HttpResult(url, HttpOutcome.ConnectionError, 0, [], "Unsupported address: " + url));
+            return request;
+        }
+
+        if (localHosts.TryGetValue(uri.Host, out var local))
+        {
+            Deliver(request, AnswerLocally(local, method, uri, url));
             return request;
         }
 
@@ -189,6 +212,22 @@ public sealed class HttpService : IDisposable
         }
 
         Deliver(request, result);
+    }
+
+    private static HttpResult AnswerLocally(Func<HttpMethod, Uri, (int Status, string Body)> answer, HttpMethod method, Uri uri, string url)
+    {
+        try
+        {
+            var (status, body) = answer(method, uri);
+            var bytes = System.Text.Encoding.UTF8.GetBytes(body ?? string.Empty);
+            return status is >= 200 and < 300
+                ? new HttpResult(url, HttpOutcome.Success, status, bytes, string.Empty)
+                : new HttpResult(url, HttpOutcome.HttpError, status, bytes, "HTTP " + status);
+        }
+        catch (Exception e)
+        {
+            return new HttpResult(url, HttpOutcome.ConnectionError, 0, [], e.Message);
+        }
     }
 
     private void Deliver(HttpRequest request, HttpResult result)

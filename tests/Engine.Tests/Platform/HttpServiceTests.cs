@@ -165,6 +165,30 @@ public sealed class HttpServiceTests : IDisposable
         Assert.Equal("{\"status\":1,\"time\":42}", result!.Text);
     }
 
+    [Theory]
+    [InlineData(200, true, false)]
+    [InlineData(503, false, false)]
+    [InlineData(200, false, true)]
+    public void A_local_host_answers_in_process_on_the_next_frame(int status, bool success, bool offline)
+    {
+        Http.Client.AddLocalHost("clock.stand-in", (method, uri) => (status, method.Method + " " + uri.PathAndQuery));
+        PlatformServices.Current.Network.SimulateOffline = offline;
+        HttpResult? result = null;
+        Http.Get("https://clock.stand-in/api/get_time", r => result = r);
+
+        Assert.Null(result);
+        loop.Step(1f / 60f);
+
+        Assert.NotNull(result);
+        Assert.Equal(success, result!.IsSuccess);
+        Assert.Equal(offline, result.Outcome == HttpOutcome.Offline);
+        if (!offline)
+        {
+            Assert.Equal(status, result.StatusCode);
+            Assert.Equal("GET /api/get_time", result.Text);
+        }
+    }
+
     private void StepUntil(Func<bool> condition)
     {
         // Safety net against a hang, not a measure of speed.

@@ -195,6 +195,35 @@ public sealed class FirebaseRemoteTests : IDisposable
     }
 
     [Fact]
+    public void A_slow_remote_file_read_is_waited_for_and_applied_at_the_same_frame_as_a_quick_one()
+    {
+        Remote(new() { ["ModeOnOff"] = "{\"TotalMode\":2}" });
+        FirebaseSettings.FetchDelay = TimeSpan.FromMilliseconds(300);
+        var remote = Boot(fetchLimit: 10f, readLimit: 10f);
+
+        // The dependency check answers after 0.1 s of frames; the next frame waits for the slow worker.
+        app.Loop.Run(8);
+
+        Assert.True(FirebaseRemote.IsFirebaseGetDataCompleted);
+        Assert.Equal(2, remote.GetModeOnOff().TotalMode);
+    }
+
+    [Fact]
+    public void A_fetch_past_its_real_time_limit_lets_the_game_go_on_and_is_applied_when_it_comes()
+    {
+        Remote(new() { ["ModeOnOff"] = "{\"TotalMode\":2}" });
+        FirebaseSettings.FetchDelay = TimeSpan.FromMilliseconds(400);
+        var remote = Boot(fetchLimit: 0.2f, readLimit: 10f);
+
+        Assert.True(app.RunUntil(() => FirebaseRemote.IsFirebaseGetDataCompleted, 60), string.Join(" | ", app.Snapshot().Select(l => l.Text)));
+
+        Assert.Equal(8, remote.GetModeOnOff().TotalMode);
+        Assert.Contains(app.Snapshot(), l => l.Level == Engine.LogLevel.Warning && l.Text.Contains("fetch gave no answer"));
+        Assert.True(SpinWait.SpinUntil(() => remote.GetModeOnOff().TotalMode == 2, TimeSpan.FromSeconds(10)),
+            "the late fetch's values were never applied: " + string.Join(" | ", app.Snapshot().Select(l => l.Text)));
+    }
+
+    [Fact]
     public void The_default_handlers_see_all_keys_and_can_add_their_own()
     {
         var seen = new List<string>();

@@ -108,29 +108,10 @@ public sealed class TestGame : IDisposable
     {
         var game = new TestGame(seed, remoteConfigJson, beforeStart);
         GameScenes.RegisterBoot(scene);
-
-        // The boot waits on worker threads (the remote data), so it takes a different number of frames from run
-        // to run; the scene starts from the seed again so that its draws never depend on that wait.
-        void Reseed(Scene unloaded)
+        SceneManager.LoadScene(GameScenes.BootScene);
+        if (!game.RunUntil(() => game.ActiveScene != GameScenes.BootScene && !game.LoadingShown && !SceneLoadManager.IsLoading, 30f))
         {
-            if (unloaded.Name == GameScenes.BootScene)
-            {
-                GameRandom.Seed(seed);
-            }
-        }
-
-        SceneManager.SceneUnloaded += Reseed;
-        try
-        {
-            SceneManager.LoadScene(GameScenes.BootScene);
-            if (!game.RunUntil(() => game.ActiveScene != GameScenes.BootScene && !game.LoadingShown && !SceneLoadManager.IsLoading, 30f))
-            {
-                throw new InvalidOperationException("The boot did not reach " + scene + ": " + string.Join(" | ", game.Errors));
-            }
-        }
-        finally
-        {
-            SceneManager.SceneUnloaded -= Reseed;
+            throw new InvalidOperationException("The boot did not reach " + scene + ": " + string.Join(" | ", game.Errors));
         }
 
         return game;
@@ -199,15 +180,7 @@ public sealed class TestGame : IDisposable
         }
     }
 
-    public void Step()
-    {
-        Loop.Step(FrameTime);
-        if (!FirebaseRemote.IsFirebaseGetDataCompleted)
-        {
-            // The remote fetch finishes on a worker thread.
-            Thread.Sleep(1);
-        }
-    }
+    public void Step() => Loop.Step(FrameTime);
 
     public bool IsShowing(eUIName screen) => CanvasManager.IsInstanceValid() || SceneObject.FindObjectOfType<CanvasManager>() != null
         ? CanvasManager.Instance!.IsShowing(screen)

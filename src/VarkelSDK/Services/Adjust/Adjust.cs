@@ -84,7 +84,7 @@ public static class Adjust
                 return;
             }
 
-            adid ??= Guid.NewGuid().ToString("N");
+            adid ??= StandInIds.For("adjust-adid");
             attribution ??= new AdjustAttribution
             {
                 TrackerToken = "organic",

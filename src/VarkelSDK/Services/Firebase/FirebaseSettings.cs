@@ -29,6 +29,9 @@ public static class FirebaseSettings
     /// <summary>Unscaled seconds the dependency check takes.</summary>
     public static float DependencyCheckSeconds { get; set; } = DefaultDependencyCheckSeconds;
 
+    /// <summary>Real time a fetch's worker takes before it reads the file: plays a slow network.</summary>
+    public static TimeSpan FetchDelay { get; set; } = TimeSpan.Zero;
+
     /// <summary>What the dependency check answers.</summary>
     public static DependencyStatus DependencyCheckResult { get; set; } = DependencyStatus.Available;
 
@@ -45,5 +48,6 @@ public static class FirebaseSettings
     {
         DependencyCheckSeconds = DefaultDependencyCheckSeconds;
         DependencyCheckResult = DependencyStatus.Available;
+        FetchDelay = TimeSpan.Zero;
     }
 }

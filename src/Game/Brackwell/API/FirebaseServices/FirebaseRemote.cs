@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using System.Text.Json;
 using Engine;
+using Engine.Routines;
 using Firebase.RemoteConfig;
 using Varkel.FirebaseService;
 using FirebaseBootstrap = VarkelSDK.Runtime.Core.FirebaseInstance;
@@ -13,8 +14,11 @@ namespace Brackwell;
 /// name. At creation every key points at its built-in default record; once the Firebase bootstrap is ready the
 /// client fetches (zero cache age), installs the defaults in Remote Config, reads every key into its record (a key
 /// that does not parse keeps its record) and then raises <see cref="IsFirebaseGetDataCompleted"/>. The fetch and
-/// the reading finish on worker threads and hand over by flags; records are replaced whole. A fetch or an
-/// installation that never ends is given up after a time limit, and the records then stand as they are.
+/// the reading finish on worker threads and hand over by flags; records are replaced whole. The main thread
+/// waits for each worker step with <see cref="WaitForWorker"/>, so a headless run sees the remote values at the
+/// same frame whatever the machine's load. A fetch or a reading that takes longer than its limit of real time
+/// is given up on and the game goes on with the records as they stand; what such a late worker still brings is
+/// applied when it comes.
 /// </summary>
 public class FirebaseRemote : SceneScopedSingleton<FirebaseRemote>
 {
@@ -42,10 +46,12 @@ public class FirebaseRemote : SceneScopedSingleton<FirebaseRemote>
     private readonly object?[] live = new object?[14];
     private readonly object commitGate = new();
     private int fetchCompleted;
+    private int fetchGivenUp;
     private bool readingClosed;
     private bool defaultsStarted;
-    private float fetchDeadline;
-    private float readDeadline;
+    private Task? fetchDone;
+    private Task? readDone;
+    private double createdAt;
     private int createdInRun;
 
     static FirebaseRemote()
@@ -69,16 +75,19 @@ public class FirebaseRemote : SceneScopedSingleton<FirebaseRemote>
     /// <summary>Firebase is ready and the fetch has been started.</summary>
     public static bool IsFirebaseInitCompleted => Volatile.Read(ref firebaseInitCompleted) == 1;
 
-    /// <summary>Every key has been read (or given up on); the records will not change again.</summary>
+    /// <summary>Every key has been read (or given up on); only a reading that comes after its limit still changes the records.</summary>
     public static bool IsFirebaseGetDataCompleted => Volatile.Read(ref firebaseGetDataCompleted) == 1;
 
     /// <summary>The fetch has ended, whatever its outcome.</summary>
     public bool IsFirebaseFetchCompleted => Volatile.Read(ref fetchCompleted) == 1;
 
-    /// <summary>Seconds of real time the fetch may take before the defaults are installed without it.</summary>
+    /// <summary>
+    /// Seconds the fetch may take before the defaults are installed without it: unscaled engine seconds for the
+    /// bootstrap's check, then real (wall-clock) seconds for the fetch's worker.
+    /// </summary>
     public float fetchTimeLimit = 10f;
 
-    /// <summary>Seconds of real time the installation and reading may take before the records stand as they are.</summary>
+    /// <summary>Seconds of real (wall-clock) time the installation and reading may take before the game goes on without them.</summary>
     public float readTimeLimit = 10f;
 
     // The built-in defaults, as the authors set them on the client's scene object.
@@ -198,7 +207,7 @@ public class FirebaseRemote : SceneScopedSingleton<FirebaseRemote>
         }
 
         createdInRun = Volatile.Read(ref run);
-        fetchDeadline = Time.RealtimeSinceStartup + fetchTimeLimit;
+        createdAt = Time.RealtimeSinceStartupAsDouble;
         InitDefault();
         FirebaseBootstrap.TryCall(Init);
     }
@@ -242,7 +251,7 @@ public class FirebaseRemote : SceneScopedSingleton<FirebaseRemote>
             return;
         }
 
-        fetch.ContinueWith(FetchComplete, TaskScheduler.Default);
+        fetchDone = fetch.ContinueWith(FetchComplete, TaskScheduler.Default);
     }
 
     /// <summary>Worker thread: log how the fetch ended, activate a success, raise the fetch flag.</summary>
@@ -295,35 +304,64 @@ public class FirebaseRemote : SceneScopedSingleton<FirebaseRemote>
         {
             Volatile.Write(ref fetchCompleted, 1);
         }
+
+        if (Volatile.Read(ref fetchGivenUp) == 1)
+        {
+            // The game went on without this fetch: read again so that what it brought is applied.
+            ApiDebug("The remote data came after its limit; reading it again.");
+            GetRemoteData();
+        }
     }
 
-    /// <summary>Main thread: once the fetch has ended (or its time is up), install the defaults.</summary>
+    /// <summary>
+    /// Main thread: once the fetch has ended (or its time is up), install the defaults and wait for the reading.
+    /// The fetch starts when the Firebase bootstrap's check has ended: that check answers on the main thread
+    /// between frames, so the wait for it counts unscaled engine time; the fetch's own worker is then given the
+    /// limit in real time.
+    /// </summary>
     private IEnumerator WaitFetchCompleted()
     {
-        while (!defaultsStarted && !IsFirebaseFetchCompleted)
+        while (!defaultsStarted && fetchDone == null && !IsFirebaseFetchCompleted)
         {
-            if (Time.RealtimeSinceStartup >= fetchDeadline)
+            if (Time.RealtimeSinceStartupAsDouble - createdAt >= fetchTimeLimit)
             {
-                Log.Warning($"Tag Varkel log Remote config fetch gave no answer in {fetchTimeLimit} s; going on without it.");
+                GiveUpFetch();
                 break;
             }
 
             yield return null;
         }
 
-        SetupDefaultConfig();
-        while (!IsFirebaseGetDataCompleted)
+        if (!defaultsStarted && fetchDone != null && !IsFirebaseFetchCompleted)
         {
-            if (Time.RealtimeSinceStartup >= readDeadline)
+            var fetch = new WaitForWorker(fetchDone, Limit(fetchTimeLimit));
+            yield return fetch;
+            if (fetch.TimedOut && !IsFirebaseFetchCompleted)
             {
-                Log.Warning($"Tag Varkel log Remote config values were not read in {readTimeLimit} s; the records stand as they are.");
-                CloseReading();
-                yield break;
+                GiveUpFetch();
             }
+        }
 
-            yield return null;
+        SetupDefaultConfig();
+        if (!IsFirebaseGetDataCompleted && readDone != null)
+        {
+            var reading = new WaitForWorker(readDone, Limit(readTimeLimit));
+            yield return reading;
+            if (reading.TimedOut && !IsFirebaseGetDataCompleted)
+            {
+                Log.Warning($"Tag Varkel log Remote config values were not read in {readTimeLimit} s of real time; going on with the records as they stand.");
+                CloseReading();
+            }
         }
     }
+
+    private void GiveUpFetch()
+    {
+        Log.Warning($"Tag Varkel log Remote config fetch gave no answer in {fetchTimeLimit} s; going on without it.");
+        Volatile.Write(ref fetchGivenUp, 1);
+    }
+
+    private static TimeSpan Limit(float seconds) => TimeSpan.FromSeconds(Math.Max(0.001f, seconds));
 
     /// <summary>Main thread: install the default JSON of every key (plus the handlers' entries), then read every key.</summary>
     private void SetupDefaultConfig()
@@ -334,7 +372,6 @@ public class FirebaseRemote : SceneScopedSingleton<FirebaseRemote>
         }
 
         defaultsStarted = true;
-        readDeadline = Time.RealtimeSinceStartup + readTimeLimit;
         var defaults = new Dictionary<string, object>(StringComparer.Ordinal);
         for (var i = 0; i < Keys.Count; i++)
         {
@@ -367,7 +404,7 @@ public class FirebaseRemote : SceneScopedSingleton<FirebaseRemote>
             install = Task.CompletedTask;
         }
 
-        install.ContinueWith(_ => GetRemoteData(), TaskScheduler.Default);
+        readDone = install.ContinueWith(_ => GetRemoteData(), TaskScheduler.Default);
     }
 
     /// <summary>Worker thread: read every key in order; a key that does not parse keeps its record.</summary>
@@ -395,9 +432,14 @@ public class FirebaseRemote : SceneScopedSingleton<FirebaseRemote>
 
         lock (commitGate)
         {
-            if (readingClosed || createdInRun != Volatile.Read(ref run) || IsDestroyed)
+            if (createdInRun != Volatile.Read(ref run) || IsDestroyed)
             {
                 return;
+            }
+
+            if (readingClosed)
+            {
+                ApiDebug("Remote config values came after the game went on without them; applying them now.");
             }
 
             for (var i = 0; i < read.Length; i++)

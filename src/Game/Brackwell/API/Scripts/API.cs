@@ -144,7 +144,7 @@ public class API : SceneScopedSingleton<API>
     public bool IsCanShowNativeFullScreen =>
         nativeAdFullConfig is { CanShow: true } config &&
         currentCountInterShowNative >= config.CountShowBeforeInter &&
-        config.ListDayCanShow.Contains(GetCustomDayOfWeek(DateTime.Now.DayOfWeek));
+        config.ListDayCanShow.Contains(GetCustomDayOfWeek(DeviceClock.Now.DayOfWeek));
 
     public bool IsLoadingShown => loadingObj is { ActiveSelf: true };
 
@@ -522,7 +522,7 @@ public class API : SceneScopedSingleton<API>
         while (true)
         {
             yield return new WaitSeconds(1f);
-            if (Data is { } data && data.isRemoveAdsLocal && DateTime.Now.Ticks >= data.timeToEndRemoveAds)
+            if (Data is { } data && data.isRemoveAdsLocal && DeviceClock.Now.Ticks >= data.timeToEndRemoveAds)
             {
                 data.isRemoveAdsLocal = false;
                 removeAdsRoutine = null;

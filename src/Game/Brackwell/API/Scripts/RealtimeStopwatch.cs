@@ -12,13 +12,13 @@ public sealed class RealtimeStopwatch
 
     public bool IsRunning { get; private set; }
 
-    public TimeSpan Elapsed => IsRunning ? TimeSpan.FromSeconds(Math.Max(0d, Time.RealtimeSinceStartup - startedAt)) : TimeSpan.Zero;
+    public TimeSpan Elapsed => IsRunning ? TimeSpan.FromSeconds(Math.Max(0d, Time.RealtimeSinceStartupAsDouble - startedAt)) : TimeSpan.Zero;
 
     public long ElapsedMilliseconds => (long)Elapsed.TotalMilliseconds;
 
     public void Restart()
     {
-        startedAt = Time.RealtimeSinceStartup;
+        startedAt = Time.RealtimeSinceStartupAsDouble;
         IsRunning = true;
     }
 }

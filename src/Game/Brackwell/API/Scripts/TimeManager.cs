@@ -241,7 +241,7 @@ public class TimeManager : SceneScopedSingleton<TimeManager>
             yield break;
         }
 
-        if (ReadServerTime(result.Text, DateTime.UtcNow, out var time, out var problem))
+        if (ReadServerTime(result.Text, DeviceClock.UtcNow, out var time, out var problem))
         {
             serverStartTime = time;
             stopwatch?.Restart();
@@ -336,7 +336,7 @@ public class TimeManager : SceneScopedSingleton<TimeManager>
         DateTime.UnixEpoch.AddSeconds(seconds);
 
     /// <summary>The time left until local midnight.</summary>
-    public TimeSpan TimeResetDailyBonus() => TimeSpan.FromHours(24) - DateTime.Now.TimeOfDay;
+    public TimeSpan TimeResetDailyBonus() => TimeSpan.FromHours(24) - DeviceClock.Now.TimeOfDay;
 
     private IEnumerator IECountTime()
     {

@@ -94,7 +94,7 @@ public static class FirebaseAnalytics
 
             lock (Gate)
             {
-                instanceId ??= Guid.NewGuid().ToString("N");
+                instanceId ??= StandInIds.For("firebase-app-instance");
             }
 
             result.TrySetResult(instanceId);

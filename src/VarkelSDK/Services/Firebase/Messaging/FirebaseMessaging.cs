@@ -29,7 +29,7 @@ public static class FirebaseMessaging
             tokenReceived += value;
             if (value != null && FirebaseApp.IsAvailable)
             {
-                token ??= Guid.NewGuid().ToString("N");
+                token ??= StandInIds.For("firebase-messaging-token");
                 var delivered = token;
                 StandInClock.After(0f, () => value(null, new TokenReceivedEventArgs(delivered)));
             }

@@ -8,8 +8,9 @@ namespace Firebase.RemoteConfig;
 /// Remote Config of the local stand-in. The remote server is a JSON file (<see cref="FirebaseSettings"/>): one
 /// object mapping each key to its value text, for example {"ModeOnOff": "{\"TotalMode\":8}"} (a value written
 /// as a JSON object or number is taken as its JSON text). A missing file means no remote values; a file that is
-/// not such an object is logged and also gives no values. Fetch, activate and set-defaults complete on worker
-/// threads. Values read: activated remote value, else the default, else empty text.
+/// not such an object is logged and also gives no values. Fetch and set-defaults complete on worker threads;
+/// activation is done before its call returns. Values read: activated remote value, else the default, else
+/// empty text.
 /// </summary>
 public sealed class FirebaseRemoteConfig
 {
@@ -74,21 +75,24 @@ public sealed class FirebaseRemoteConfig
 
     public Task FetchAsync() => FetchAsync(TimeSpan.FromHours(12));
 
-    /// <summary>Makes the fetched values the active ones; true when anything was fetched to activate.</summary>
-    public Task<bool> ActivateAsync() => Task.Run(() =>
+    /// <summary>
+    /// Makes the fetched values the active ones; true when anything was fetched to activate. Here the swap is
+    /// done before the call returns, so a read that follows an activation never sees the values before it.
+    /// </summary>
+    public Task<bool> ActivateAsync()
     {
         lock (gate)
         {
             if (!hasFetched)
             {
-                return false;
+                return Task.FromResult(false);
             }
 
             active = new Dictionary<string, string>(fetched, StringComparer.Ordinal);
             hasFetched = false;
-            return true;
+            return Task.FromResult(true);
         }
-    });
+    }
 
     public Task<bool> FetchAndActivateAsync() => FetchAsync(TimeSpan.Zero).ContinueWith(t =>
     {
@@ -144,6 +148,11 @@ public sealed class FirebaseRemoteConfig
     private void Fetch()
     {
         var path = FirebaseSettings.ResolveRemoteConfigPath();
+        if (FirebaseSettings.FetchDelay > TimeSpan.Zero)
+        {
+            Thread.Sleep(FirebaseSettings.FetchDelay);
+        }
+
         Dictionary<string, string> values;
         try
         {

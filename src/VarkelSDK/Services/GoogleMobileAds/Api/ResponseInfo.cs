@@ -1,3 +1,5 @@
+using VarkelSDK.Services;
+
 namespace GoogleMobileAds.Api;
 
 /// <summary>Which network served an ad.</summary>
@@ -9,5 +11,5 @@ public sealed class ResponseInfo(string responseId, string mediationAdapterClass
 
     public string GetMediationAdapterClassName() => mediationAdapterClassName;
 
-    internal static ResponseInfo New() => new(Guid.NewGuid().ToString("N"), StandInAdapter);
+    internal static ResponseInfo New() => new(StandInIds.Next("admob-response"), StandInAdapter);
 }

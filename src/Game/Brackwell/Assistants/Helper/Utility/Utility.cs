@@ -5,6 +5,7 @@ using System.Net.Sockets;
 using System.Numerics;
 using System.Reflection;
 using Engine;
+using Engine.Platform;
 using Engine.Routines;
 using Engine.Scenes;
 using Harrowfield;
@@ -31,7 +32,7 @@ public static partial class Utility
         return string.Format(Invariant, "{0:00}:{1:00}:{2:00}", seconds / 3600, seconds % 3600 / 60, seconds % 60);
     }
 
-    public static DateTime GetCurrentTime() => DateTime.UtcNow;
+    public static DateTime GetCurrentTime() => DeviceClock.UtcNow;
 
     public static DateTime GetCurrentDate() => GetCurrentTime().Date;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Brackwell;
 using BrackwellSample;
 using Engine;
+using Engine.Platform;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.UI;
@@ -212,7 +213,7 @@ public class HomeMenuBase : SingletonUI<HomeMenuBase>
             return;
         }
 
-        var today = DateTime.Now;
+        var today = DeviceClock.Now;
         var login = data.DayLogin;
         SetBadge(BadgeDaily, (login.DayOfYear != today.DayOfYear || login.Year != today.Year) && data.DayDailyReward <= 6);
         SetBadge(BadgeSpin, data.CanSpin);
