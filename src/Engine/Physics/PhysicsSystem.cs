@@ -86,6 +86,11 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
 
         World.Gravity = Physics.Gravity.ToJ();
         PushTransforms(fixedDeltaTime);
+        foreach (var rb in bodies)
+        {
+            HealNonFinite(rb, "before the step");
+        }
+
         contactsNow.Clear();
         FindSleepingContacts();
         World.Step(fixedDeltaTime, false);
@@ -205,6 +210,8 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         body.DeactivationTime = SleepDelay;
         body.Position = rb.Transform.Position.ToJ();
         body.Orientation = rb.Transform.Rotation.ToJ();
+        rb.LastGoodPosition = JitterMath.IsFinite(rb.Transform.Position) ? rb.Transform.Position : Vector3.Zero;
+        rb.LastGoodRotation = IsFinite(rb.Transform.Rotation) ? rb.Transform.Rotation : Quaternion.Identity;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = rb.UseGravity && !rb.IsKinematic;
         rb.Body = body;
@@ -464,20 +471,16 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
 
                 rb.TargetPosition = null;
                 rb.TargetRotation = null;
+                rb.LastGoodPosition = body.Position.ToV();
+                rb.LastGoodRotation = body.Orientation.ToQ();
             }
             else if (body.IsActive)
             {
-                var position = body.Position.ToV();
-                var rotation = body.Orientation.ToQ();
-                if (!JitterMath.IsFinite(position))
+                if (!HealNonFinite(rb, "in the step"))
                 {
-                    Log.Warning($"Body of {rb.Name} left the world (non-finite position); reset to its transform.");
-                    body.Position = transform.Position.ToJ();
-                    body.Velocity = JVector.Zero;
-                }
-                else
-                {
-                    transform.SetPositionAndRotation(position, rotation);
+                    transform.SetPositionAndRotation(body.Position.ToV(), body.Orientation.ToQ());
+                    rb.LastGoodPosition = transform.Position;
+                    rb.LastGoodRotation = transform.Rotation;
                 }
             }
 
@@ -486,6 +489,35 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             rb.SyncedVersion = transform.Version;
         }
     }
+
+    /// <summary>
+    /// The library cannot step a body whose position, rotation, velocity or angular velocity is not finite (it
+    /// throws): such a body goes back to its last good pose, at rest, with one log line. True when it had to.
+    /// </summary>
+    private static bool HealNonFinite(Rigidbody rb, string when)
+    {
+        var body = rb.Body!;
+        if (JitterMath.IsFinite(body.Position.ToV()) && JitterMath.IsFinite(body.Velocity.ToV()) &&
+            JitterMath.IsFinite(body.AngularVelocity.ToV()) && IsFinite(body.Orientation.ToQ()))
+        {
+            return false;
+        }
+
+        Log.Warning($"Body of {rb.Name} left the world {when} (a position, rotation or velocity that is not a number); " +
+                    "it is put back where it last was, at rest.");
+        body.Position = rb.LastGoodPosition.ToJ();
+        body.Orientation = rb.LastGoodRotation.ToJ();
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        rb.Transform.SetPositionAndRotation(rb.LastGoodPosition, rb.LastGoodRotation);
+        rb.TargetPosition = null;
+        rb.TargetRotation = null;
+        rb.SyncedVersion = rb.Transform.Version;
+        return true;
+    }
+
+    private static bool IsFinite(Quaternion q) =>
+        float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     // ---- collision filtering and reports ----
 

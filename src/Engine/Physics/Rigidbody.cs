@@ -161,6 +161,11 @@ public sealed class Rigidbody : Scenes.Component
 
     internal int SyncedVersion { get; set; } = -1;
 
+    /// <summary>The pose the body last had with finite values; a body that leaves the world comes back to it.</summary>
+    internal Vector3 LastGoodPosition { get; set; }
+
+    internal Quaternion LastGoodRotation { get; set; } = Quaternion.Identity;
+
     /// <summary>Kinematic target set by <see cref="MovePosition"/>, applied at the next step.</summary>
     internal Vector3? TargetPosition { get; set; }
 
