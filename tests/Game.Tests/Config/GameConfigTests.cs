@@ -75,6 +75,8 @@ public sealed class GameConfigTests : IDisposable
         { "two on one place", "{\"TotalMode\":8,\"RedArlert\":1,\"Candy\":1,\"PuzzleBlock\":2,\"Throw\":3,\"FishingRod\":4,\"Snip\":5,\"HideNSeek\":6,\"BattleRoyale\":7}", BuiltInOrder },
         { "empty", "{\"TotalMode\":0}", BuiltInOrder },
         { "all zero", "{}", BuiltInOrder },
+        { "ten million modes", "{\"TotalMode\":10000000,\"RedArlert\":1,\"Candy\":2,\"PuzzleBlock\":3,\"Throw\":4,\"FishingRod\":5,\"Snip\":6,\"HideNSeek\":7,\"BattleRoyale\":8}", BuiltInOrder },
+        { "int max modes", "{\"TotalMode\":2147483647}", BuiltInOrder },
     };
 
     [Theory]

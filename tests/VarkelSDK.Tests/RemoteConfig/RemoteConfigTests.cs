@@ -93,6 +93,18 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public void A_file_beyond_the_size_limit_is_refused_unread_like_a_broken_one()
+    {
+        var padding = new string(' ', Firebase.RemoteConfig.FirebaseRemoteConfig.MaxFileBytes);
+        sdk.WriteRemoteConfig("{\"AdsConfig\": \"{\\\"levelStartShowInter\\\":5}\"" + padding + "}");
+
+        StartAndWaitLoaded();
+
+        Assert.Null(SdkRemoteConfig.Get<AdsConfig>("AdsConfig"));
+        Assert.Contains(sdk.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("larger than"));
+    }
+
+    [Fact]
     public void Each_key_is_parsed_alone_and_a_broken_key_falls_back_to_its_default()
     {
         sdk.WriteRemoteConfig("""

@@ -12,6 +12,9 @@ public static class ModeOrder
 {
     public const int MinimumModes = 8;
 
+    /// <summary>The longest mode order a remote count may ask for.</summary>
+    public const int MaximumModes = 64;
+
     /// <summary>The order used when the authored mode-order table cannot be read.</summary>
     public static IReadOnlyList<AllScenes> Default { get; } =
     [
@@ -25,6 +28,13 @@ public static class ModeOrder
     /// </summary>
     public static List<AllScenes> Build(int totalMode, IReadOnlyList<(AllScenes Mode, int Place)> places)
     {
+        if (totalMode > MaximumModes)
+        {
+            // Each mode holds one place, so a longer order could never be played; building it could exhaust memory.
+            Log.Error($"Remote mode count {totalMode} is beyond the limit of {MaximumModes}; it is not used");
+            return [];
+        }
+
         var order = new List<AllScenes>(Math.Max(0, totalMode));
         for (var i = 1; i <= totalMode; i++)
         {

@@ -192,10 +192,44 @@ public class FirebaseRemote : SceneScopedSingleton<FirebaseRemote>
     /// </summary>
     public static object ParseRecord(string text, Type type)
     {
+        if (text.Length > MaxValueLength)
+        {
+            throw new JsonException($"The value is {text.Length} characters long, beyond the limit of {MaxValueLength}.");
+        }
+
         var record = JsonSerializer.Deserialize(text, type, RecordJson)
                      ?? throw new JsonException("The value is null, not an object.");
+        CheckBounds(record);
         FillEmpty(record);
         return record;
+    }
+
+    /// <summary>The longest text a key's value may be.</summary>
+    public const int MaxValueLength = 64 * 1024;
+
+    /// <summary>The most entries a list of a record may hold.</summary>
+    public const int MaxListLength = 1000;
+
+    /// <summary>The longest text a field (or a list entry) of a record may hold.</summary>
+    public const int MaxTextLength = 4096;
+
+    /// <summary>Refuses a record whose lists or texts are beyond the limits: they would size what is built from them.</summary>
+    private static void CheckBounds(object record)
+    {
+        foreach (var field in record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            var value = field.GetValue(record);
+            if (value is Array list && list.Length > MaxListLength)
+            {
+                throw new JsonException($"{field.Name} holds {list.Length} entries, beyond the limit of {MaxListLength}.");
+            }
+
+            var texts = value as string[] ?? (value is string one ? [one] : []);
+            if (texts.Any(t => t?.Length > MaxTextLength))
+            {
+                throw new JsonException($"{field.Name} holds a text beyond the limit of {MaxTextLength} characters.");
+            }
+        }
     }
 
     protected override void Awake()

@@ -158,7 +158,7 @@ public sealed class FirebaseRemoteConfig
         {
             if (File.Exists(path))
             {
-                values = Parse(File.ReadAllText(path));
+                values = Parse(ReadBounded(path));
             }
             else
             {
@@ -185,6 +185,28 @@ public sealed class FirebaseRemoteConfig
             hasFetched = true;
             info = new ConfigInfo(LastFetchStatus.Success, FetchFailureReason.Invalid, DateTime.MinValue, DateTime.UtcNow);
         }
+    }
+
+    /// <summary>The largest remote file that is read; a larger one is refused like a broken one.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    private static string ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var buffer = new byte[(int)Math.Min(stream.Length, MaxFileBytes) + 1];
+        var length = 0;
+        int read;
+        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0)
+        {
+            length += read;
+        }
+
+        if (length > MaxFileBytes)
+        {
+            throw new FormatException($"the file is larger than {MaxFileBytes} bytes");
+        }
+
+        return new System.Text.UTF8Encoding(false).GetString(buffer, 0, length).TrimStart('\uFEFF');
     }
 
     internal static Dictionary<string, string> Parse(string text)
