@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Platform;
 using Engine.RaylibBackend;
 using Engine.Scenes;
 using Harrowfield.Content;
@@ -57,7 +58,7 @@ public static class GameRunner
 
             var start = StartScene(scene);
             return options.Headless
-                ? RunHeadless(loop, start, options, output)
+                ? RunHeadless(loop, start, options, output, errors)
                 : RunWindowed(loop, start, options, output, errors);
         }
         finally
@@ -66,8 +67,30 @@ public static class GameRunner
         }
     }
 
-    private static int RunHeadless(EngineLoop loop, string scene, LaunchOptions options, TextWriter output)
+    /// <summary>
+    /// Checks the data folder and takes its lock before anything reads or writes it; null, with the reason
+    /// printed, when the run cannot go on.
+    /// </summary>
+    private static DataFolderLock? TakeDataFolder(TextWriter errors)
     {
+        var folder = PlatformServices.Current.DataFolder.Path;
+        var taken = DataFolderLock.Take(folder, out var problem);
+        if (taken == null)
+        {
+            errors.WriteLine(problem);
+        }
+
+        return taken;
+    }
+
+    private static int RunHeadless(EngineLoop loop, string scene, LaunchOptions options, TextWriter output, TextWriter errors)
+    {
+        using var folder = TakeDataFolder(errors);
+        if (folder == null)
+        {
+            return Program.RunFailed;
+        }
+
         SceneManager.LoadScene(scene);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var frames = 0;
@@ -87,6 +110,12 @@ public static class GameRunner
         if (host == null)
         {
             errors.WriteLine("The window could not be opened. Without a display, run under xvfb-run or use --headless.");
+            return Program.RunFailed;
+        }
+
+        using var folder = TakeDataFolder(errors);
+        if (folder == null)
+        {
             return Program.RunFailed;
         }
 

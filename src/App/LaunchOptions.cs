@@ -63,18 +63,24 @@ public sealed record LaunchOptions
                 problem = null;
                 if (inlineValue != null)
                 {
-                    if (inlineValue.Length == 0)
+                    if (string.IsNullOrWhiteSpace(inlineValue))
                     {
-                        problem = $"{flag} needs a value.";
+                        problem = $"{flag} needs a value, not a blank one.";
                         return null;
                     }
 
                     return inlineValue;
                 }
 
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                 {
                     problem = $"{flag} needs a value.";
+                    return null;
+                }
+
+                if (string.IsNullOrWhiteSpace(args[i + 1]))
+                {
+                    problem = $"{flag} needs a value, not a blank one.";
                     return null;
                 }
 

@@ -84,8 +84,35 @@ public sealed class WindowHost : IDisposable
             }
         }
 
-        return null;
+        // The window library crashes the process on a display that is set but refuses it, so knock first.
+        return RefusesConnection(display) ? $"the display {display} refused the connection" : null;
     }
+
+    /// <summary>Whether the X server of <paramref name="display"/> turns a client away (false when libX11 cannot be asked).</summary>
+    private static bool RefusesConnection(string display)
+    {
+        try
+        {
+            var connection = XOpenDisplay(display);
+            if (connection == IntPtr.Zero)
+            {
+                return true;
+            }
+
+            _ = XCloseDisplay(connection);
+            return false;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6", CharSet = System.Runtime.InteropServices.CharSet.Ansi)]
+    private static extern IntPtr XOpenDisplay(string display);
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
 
     /// <summary>Makes <paramref name="loop"/> draw into this window and read the mouse as touch.</summary>
     public void Attach(EngineLoop loop)

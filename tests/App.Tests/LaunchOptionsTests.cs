@@ -48,6 +48,10 @@ public sealed class LaunchOptionsTests
         { ["--data-dir", ""], "--data-dir needs a value" },
         { ["--remote-config"], "--remote-config needs a value" },
         { ["--scene"], "--scene needs a value" },
+        { ["--data-dir", "   "], "--data-dir needs a value, not a blank one" },
+        { ["--screenshot", " "], "--screenshot needs a value, not a blank one" },
+        { ["--remote-config= "], "--remote-config needs a value, not a blank one" },
+        { ["--scene", "\t"], "--scene needs a value, not a blank one" },
         { ["--headless=yes"], "takes no value" },
         { ["--frames", "2", "--frames", "3"], "more than once" },
         { ["--headless", "--screenshot", "a.png"], "--screenshot needs the window" },
@@ -65,6 +69,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--bogus")]
     [InlineData("--frames", "x")]
     [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--headless", "--data-dir", "   ")]
+    [InlineData("--screenshot", " ")]
     public void The_app_prints_the_usage_and_exits_2_on_a_bad_flag(params string[] args)
     {
         var output = new StringWriter();

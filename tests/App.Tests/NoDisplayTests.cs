@@ -6,6 +6,7 @@ public sealed class NoDisplayTests
     [Theory]
     [InlineData(null, "no display is set")]
     [InlineData(":4711", "no X server is running on display :4711")]
+    [InlineData("localhost:57", "the display localhost:57 refused the connection")]
     public void Without_a_display_the_app_exits_1_with_a_reason(string? display, string reason)
     {
         if (!OperatingSystem.IsLinux())

@@ -62,9 +62,16 @@ public static class AtomicFile
             return;
         }
 
-        foreach (var leftover in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*" + TempSuffix))
+        try
         {
-            TryDelete(leftover);
+            foreach (var leftover in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*" + TempSuffix))
+            {
+                TryDelete(leftover);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not look for temporary files beside {path}: {e.Message}");
         }
     }
 
