@@ -46,7 +46,7 @@ public class ColdStartBenchmark
         {
             loop.Step(1f / 60f);
             if (SceneManager.ActiveScene.Name == SceneLoadManager.LobbyScene
-                && ServiceHooks.loadingSPL is { } loading && !loading.SceneObject.ActiveSelf
+                && SceneLookup<API>.Find()?.loadingSPL is { } loading && !loading.SceneObject.ActiveSelf
                 && CanvasManager.IsInstanceValid() && CanvasManager.Instance!.IsShowing(eUIName.HomeMenuBase))
             {
                 return loop;

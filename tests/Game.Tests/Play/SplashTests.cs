@@ -37,7 +37,7 @@ public sealed class SplashTests
     [InlineData("api")]
     public void Each_missing_condition_holds_the_splash_until_it_is_there(string missing)
     {
-        var held = true;
+        var apiStarted = false;
         using var game = TestGame.Bare(seed: 5);
         GameScenes.Register();
         List<AllScenes>? modes = null;
@@ -55,9 +55,14 @@ public sealed class SplashTests
                 GameData.allDataLoaded = false;
             }
 
+            if (missing == "api" && frame < 180 && API.apiStarted)
+            {
+                apiStarted = true;
+                API.apiStarted = false;
+            }
+
             if (frame == 180)
             {
-                held = false;
                 if (modes != null)
                 {
                     GameConfig.Instance!.sceneData.sceneNames.AddRange(modes);
@@ -67,11 +72,9 @@ public sealed class SplashTests
                 {
                     GameData.allDataLoaded = true;
                 }
+
+                API.apiStarted |= apiStarted;
             }
-        }, setUp: () =>
-        {
-            var started = ServiceHooks.ApiStarted;
-            ServiceHooks.ApiStarted = () => (missing != "api" || !held) && started!();
         });
 
         Assert.NotNull(doneInit);
@@ -125,13 +128,25 @@ public sealed class SplashTests
         {
             frameNow = frame;
             doneInitFrame ??= game.Analytics.Any(e => e.Name == "feature") ? frame - 1 : null;
+            if (!adsConfigLoaded)
+            {
+                API.adsConfigLoaded = false;
+            }
         }, setUp: () =>
         {
-            ServiceHooks.HasAdmobManager = () => managers;
-            ServiceHooks.HasAdsManager = () => managers;
-            ServiceHooks.AdsConfigLoaded = () => adsConfigLoaded;
-            ServiceHooks.IsAppOpenAdAvailable = () => adAt >= 0 && doneInitFrame != null && frameNow - doneInitFrame >= adAt * 60;
-            ServiceHooks.ShowAppOpenAd = () => showFrame ??= frameNow;
+            var api = SceneObject.FindObjectOfType<API>()!;
+            if (managers)
+            {
+                var admob = api.SceneObject.AddComponent<AppOpenAds>();
+                admob.Loaded = () => adAt >= 0 && doneInitFrame != null && frameNow - doneInitFrame >= adAt * 60;
+                admob.Shown = () => showFrame ??= frameNow;
+                api.admobAdsManager = admob;
+            }
+            else
+            {
+                api.adsManager = null;
+                api.admobAdsManager = null;
+            }
         });
 
         Assert.NotNull(doneInit);
@@ -148,5 +163,17 @@ public sealed class SplashTests
 
         Assert.NotNull(goToStart);
         Assert.InRange((goToStart!.Value - doneInit!.Value) / 60f, goAt - 0.05f, goAt + 0.05f);
+    }
+
+    /// <summary>An ad manager whose app-open ad loads and shows as the test says.</summary>
+    private sealed class AppOpenAds : AdsManager
+    {
+        public Func<bool> Loaded { get; set; } = () => false;
+
+        public Action Shown { get; set; } = () => { };
+
+        public override bool IsAppOpenAdAvailable() => Loaded();
+
+        public override void ShowAppOpenAd() => Shown();
     }
 }

@@ -79,7 +79,7 @@ public sealed class TestGame : IDisposable
 
     public GameData Data => GameData.Instance!;
 
-    public LoadingPopup? Loading => ServiceHooks.loadingSPL;
+    public LoadingPopup? Loading => SceneLookup<API>.Find()?.loadingSPL;
 
     public bool LoadingShown => Loading is { } l && l.SceneObject.ActiveSelf;
 

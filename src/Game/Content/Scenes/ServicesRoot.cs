@@ -38,7 +38,7 @@ public static class ServicesRoot
         audio.AddComponent<AudioManager>();
         Child(root, nameof(VibrationManager)).AddComponent<VibrationManager>();
         Child(root, nameof(PoolingManager)).AddComponent<PoolingManager>();
-        ServiceHooks.loadingSPL = LoadingScreen.Build(root.Transform);
+        api.loadingSPL = LoadingScreen.Build(root.Transform);
         OverlayContent.Build(root.Transform);
         SdkServiceObjects.Build();
         return root;

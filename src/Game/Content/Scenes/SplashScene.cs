@@ -1,3 +1,4 @@
+using Brackwell;
 using BrackwellSample;
 using Engine.Scenes;
 
@@ -14,8 +15,8 @@ public static class SplashScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        ServicesRoot.Build();
+        var loading = ServicesRoot.Build().GetComponentInChildren<API>()?.loadingSPL;
         new SceneObject(nameof(SplashSceneManager)).AddComponent<SplashSceneManager>();
-        ServiceHooks.loadingSPL?.SceneObject.SetActive(true);
+        loading?.SceneObject.SetActive(true);
     }
 }

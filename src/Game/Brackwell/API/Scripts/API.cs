@@ -52,23 +52,15 @@ public class API : SceneScopedSingleton<API>
     public Text? loadingInfoText;
 
     /// <summary>Raised by the splash scene just before it loads the lobby.</summary>
-    public static bool loadingDone
-    {
-        get => ServiceHooks.loadingDone;
-        set => ServiceHooks.loadingDone = value;
-    }
+    public static bool loadingDone;
 
-    /// <summary>The loading screen that covers every scene change.</summary>
-    public LoadingPopup? loadingSPL => ServiceHooks.loadingSPL;
+    /// <summary>The loading screen that covers every scene change (the services root sets it).</summary>
+    public LoadingPopup? loadingSPL;
 
     public int currentCountInterShowNative;
 
     /// <summary>This launch is the first one.</summary>
-    public static bool isFirstOpenTime
-    {
-        get => ServiceHooks.isFirstOpenTime;
-        set => ServiceHooks.isFirstOpenTime = value;
-    }
+    public static bool isFirstOpenTime;
 
     public ApiInfor? apiInfo;
     public BannerConfig? bannerConfig;
@@ -92,6 +84,8 @@ public class API : SceneScopedSingleton<API>
         {
             apiStarted = false;
             adsConfigLoaded = false;
+            loadingDone = false;
+            isFirstOpenTime = false;
             levelStartShowInter = levelStartShowBanner = levelStartShowCollapsibleBanner = 0;
             levelStartShowNative = levelStartShowPubScaleNative = levelStartShowAppOpen = 0;
         };
@@ -156,10 +150,6 @@ public class API : SceneScopedSingleton<API>
     /// <summary>On creation: load the settings and build the overlay. The first lookup finds the facade by searching.</summary>
     protected override void Awake()
     {
-        ServiceHooks.ApiStarted = () => apiStarted;
-        ServiceHooks.AdsConfigLoaded = () => adsConfigLoaded;
-        ServiceHooks.HasAdsManager = () => adsManager != null || admobAdsManager != null;
-        ServiceHooks.HasAdmobManager = () => admobAdsManager != null;
         varkelSettings = GetVarkelSettings();
         if (loadingObj == null)
         {

@@ -82,13 +82,6 @@ public class TimeManager : SceneScopedSingleton<TimeManager>
         {
             return;
         }
-
-        ServiceHooks.AddPlayTime = () => playTimes++;
-        ServiceHooks.InitSeasonalItems = () =>
-        {
-            GetSeasonalItems();
-            GetCurrentSeasonalItems();
-        };
     }
 
     protected override void Start()

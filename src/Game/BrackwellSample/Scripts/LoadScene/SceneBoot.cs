@@ -24,7 +24,7 @@ public sealed class SceneBoot : SceneScopedSingleton<SceneBoot>
             yield return null;
         }
 
-        ServiceHooks.loadingDone = true;
+        API.loadingDone = true;
         Log.Info("Starting in scene " + target);
         if (target == SceneLoadManager.LobbyScene)
         {

@@ -180,7 +180,7 @@ public sealed partial class SceneLoadManager : SceneScopedSingleton<SceneLoadMan
     /// <summary>Shows the loading screen, then runs the action at once.</summary>
     public void ActiveTransitionLoadScene(Action? action)
     {
-        if (ServiceHooks.loadingSPL is { } loading && loading.IsAlive())
+        if (SceneLookup<API>.Find()?.loadingSPL is { } loading && loading.IsAlive())
         {
             // Already up (a hand-over that starts the next load at once): show it afresh for the new scene.
             if (loading.SceneObject.ActiveSelf)
@@ -227,7 +227,7 @@ public sealed partial class SceneLoadManager : SceneScopedSingleton<SceneLoadMan
     public void ActiveSceneStart(AllScenes scene)
     {
         var name = scene.ToString();
-        if (ServiceHooks.isFirstOpenTime && GameData.Instance is { } data)
+        if (API.isFirstOpenTime && GameData.Instance is { } data)
         {
             name += data.CurrentLevel.ToString(CultureInfo.InvariantCulture);
         }
@@ -258,7 +258,7 @@ public sealed partial class SceneLoadManager : SceneScopedSingleton<SceneLoadMan
             {
                 LoadLobbyScene();
             }
-            else if (ServiceHooks.loadingSPL is { } loading && loading.IsAlive())
+            else if (SceneLookup<API>.Find()?.loadingSPL is { } loading && loading.IsAlive())
             {
                 loading.SceneObject.SetActive(false);
             }

@@ -2,6 +2,7 @@ using System.Collections;
 using Brackwell;
 using Engine;
 using Engine.Routines;
+using Engine.Scenes;
 using Harrowfield;
 using static VarkelSDKCustom.Analytics.TrackingManagerCustom;
 
@@ -31,8 +32,11 @@ public sealed class SplashSceneManager : SceneScopedSingleton<SplashSceneManager
     public static bool IsReady =>
         GameConfig.IsInstanceValid() && GameConfig.Instance!.sceneData?.sceneNames.Count > 0
         && GameData.allDataLoaded
-        && ServiceHooks.IsApiStarted
+        && (SceneLookup<API>.Find() is null ? GameData.allDataLoaded : API.apiStarted)
         && FirebaseRemote.IsFirebaseGetDataCompleted;
+
+    /// <summary>The ad facade has taken the remote ad configuration; with no facade, the remote data is read.</summary>
+    private static bool IsAdsConfigLoaded => SceneLookup<API>.Find() is null ? FirebaseRemote.IsFirebaseGetDataCompleted : API.adsConfigLoaded;
 
     public IEnumerator LoadSceneStart()
     {
@@ -53,24 +57,24 @@ public sealed class SplashSceneManager : SceneScopedSingleton<SplashSceneManager
 
         if (api?.ShowAppOpenSplash == true)
         {
-            if (ServiceHooks.HasAdmobManager?.Invoke() == true)
+            if (SceneLookup<API>.Find()?.admobAdsManager is { } admob)
             {
                 var adWait = 0f;
-                while (!(ServiceHooks.IsAdsConfigLoaded && ServiceHooks.IsAppOpenAdAvailable?.Invoke() == true)
-                       && adWait < maxTimeWaitLoadAppOpenSceneStart)
+                while (!(IsAdsConfigLoaded && admob.IsAppOpenAdAvailable()) && adWait < maxTimeWaitLoadAppOpenSceneStart)
                 {
                     adWait += Time.UnscaledDeltaTime;
                     yield return null;
                 }
 
-                ServiceHooks.ShowAppOpenAd?.Invoke();
+                admob.ShowAppOpenAd();
                 yield return new WaitRealtime(0.5f);
             }
         }
-        else if (api != null && api.ShowInterSplash != 0 && ServiceHooks.HasAdsManager?.Invoke() == true)
+        else if (api != null && api.ShowInterSplash != 0 && SceneLookup<API>.Find() is { } facade
+                 && (facade.adsManager != null || facade.admobAdsManager != null))
         {
             var adWait = 0f;
-            while (!ServiceHooks.IsAdsConfigLoaded && adWait < maxTimeWaitLoadAdsSceneStart)
+            while (!IsAdsConfigLoaded && adWait < maxTimeWaitLoadAdsSceneStart)
             {
                 adWait += Time.UnscaledDeltaTime;
                 yield return null;
@@ -83,7 +87,7 @@ public sealed class SplashSceneManager : SceneScopedSingleton<SplashSceneManager
     /// <summary>Lets the loading screen hand over and loads the lobby behind it.</summary>
     public void GoToStart()
     {
-        ServiceHooks.loadingDone = true;
+        API.loadingDone = true;
         TrackingFeature(FeatureName.Loading, FeatureState.None, 0, "GoToStart");
         SceneLoadManager.Instance?.LoadSceneWithName(SceneLoadManager.LobbyScene, true, LoadSceneMode.Single, true, 0f, null);
     }

@@ -156,6 +156,14 @@ public class AdsManager : Component
 
     public virtual bool IsInterAdReady(bool withInterval) => false;
 
+    /// <summary>An app-open ad is held; a manager without app-open ads holds none.</summary>
+    public virtual bool IsAppOpenAdAvailable() => false;
+
+    /// <summary>Shows the held app-open ad when it may; a manager without app-open ads shows nothing.</summary>
+    public virtual void ShowAppOpenAd()
+    {
+    }
+
     public virtual bool isIntervalShowInter() => interstitialInterval <= Now - _lastTimeShowInterstitial;
 
     public virtual void LoadInterstitial()

@@ -451,7 +451,11 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
         }
 
         SetActiveCameraCanvas(true);
-        ServiceHooks.AddPlayTime?.Invoke();
+        if (TimeManager.IsInstanceValid())
+        {
+            TimeManager.Instance!.playTimes++;
+        }
+
         TrackingGameScreenAutoOpen(ScreenName.PopupRemaining);
         CanvasManager.Instance?.Push(eUIName.RemainingPopup);
     }

@@ -86,7 +86,7 @@ public sealed class LoadingPopup : SingletonUI<LoadingPopup>
             type1?.SetActive(true);
             type2?.SetActive(false);
             proImg?.DoSizeDelta(new Vector2(ColdStartBarWidth, 0.99f * proImg.SizeDelta.Y), 1f).SetEase(Ease.InOutCirc);
-            while ((!CanvasManager.IsInstanceValid() && SceneObject.FindObjectOfType<CanvasManager>() == null) || !ServiceHooks.loadingDone)
+            while ((!CanvasManager.IsInstanceValid() && SceneObject.FindObjectOfType<CanvasManager>() == null) || !API.loadingDone)
             {
                 yield return null;
             }
@@ -129,11 +129,8 @@ public sealed class LoadingPopup : SingletonUI<LoadingPopup>
         AudioManager.Instance?.ChangeMusicVolume(GameData.Instance?.MusicVolume ?? 1f);
         SetActiveNativeAD(false);
         SetLoadingCamera(false);
-        if (SceneManager.ActiveScene.Name == SceneLoadManager.LobbyScene)
-        {
-            ServiceHooks.SetHomeNativeAd?.Invoke(true);
-        }
-        else if (RoundController() is { } round)
+        // In the lobby the home screen's native ad would show here; this build has no native-ad slots.
+        if (SceneManager.ActiveScene.Name != SceneLoadManager.LobbyScene && RoundController() is { } round)
         {
             round.SetActiveCameraCanvas(true);
             round.StartActionGame();
@@ -174,7 +171,6 @@ public sealed class LoadingPopup : SingletonUI<LoadingPopup>
         {
             AudioManager.Instance?.ChangeMusicVolume(data?.MusicVolume ?? 1f);
             round?.SetActiveCameraCanvas(true);
-            ServiceHooks.SetHomeNativeAd?.Invoke(true);
             return;
         }
 
@@ -195,7 +191,12 @@ public sealed class LoadingPopup : SingletonUI<LoadingPopup>
         }
 
         config?.UnlockAllSkin();
-        ServiceHooks.InitSeasonalItems?.Invoke();
+        if (TimeManager.IsInstanceValid())
+        {
+            TimeManager.Instance!.GetSeasonalItems();
+            TimeManager.Instance!.GetCurrentSeasonalItems();
+        }
+
         data.FirstOpen = true;
         AudioManager.Instance?.ChangeMusicVolume(data.MusicVolume);
         if (firstRound)
@@ -206,7 +207,6 @@ public sealed class LoadingPopup : SingletonUI<LoadingPopup>
         else
         {
             round?.SetActiveCameraCanvas(true);
-            ServiceHooks.SetHomeNativeAd?.Invoke(true);
         }
     }
 
