@@ -30,6 +30,7 @@ public static class DemoScenes
         (SniperDemo.ScopeScene, SniperDemo.Scope),
         (SniperDemo.CaughtScene, SniperDemo.Caught),
         (MenuPopupsDemo.TourScene, MenuPopupsDemo.Tour),
+        .. PopupDemo.Scenes,
     ];
 
     public static void RegisterAll()

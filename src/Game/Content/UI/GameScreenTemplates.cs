@@ -20,6 +20,11 @@ public static class GameScreenTemplates
         [eUIName.PausePopup] = PauseMenu.Template,
         [eUIName.SelectMode] = SelectModeScreen.Template,
         [eUIName.GameplayMenuBase] = GameplayOverlay.Template,
+        [eUIName.SpinPopup] = SpinScreen.Template,
+        [eUIName.DailyRewardPopup] = DailyRewardScreen.Template,
+        [eUIName.FreeCashPopup] = FreeCashScreens.FreeCashTemplate,
+        [eUIName.FreeStarterPack] = FreeCashScreens.StarterPackTemplate,
+        [eUIName.RemoveAdsPopup] = FreeCashScreens.RemoveAdsTemplate,
     };
 
     /// <summary>Registers each screen's template; names already registered are kept.</summary>
