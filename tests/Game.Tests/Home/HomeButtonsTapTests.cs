@@ -41,7 +41,8 @@ public sealed class HomeButtonsTapTests
         var screen = CanvasManager.Instance!.FindEnabling(opens)!;
         // it lies over the home screen and takes the next tap
         Assert.Same(screen, HitScreen(button.RectTransform.ScreenRect.Center) ?? HitScreen(screen.GetComponent<RectTransform>()!.ScreenRect.Center));
-        var close = screen is SelectModeMenu modes ? modes.btnBack!.RectTransform : screen.GetComponent<RectTransform>()!;
+        game.Run(0.6f);
+        var close = screen is SelectModeMenu modes ? modes.btnBack!.RectTransform : CloseButton(screen) ?? screen.GetComponent<RectTransform>()!;
         game.Input.Tap(close.ScreenRect.Center);
         game.Run(0.6f);
 
@@ -107,6 +108,10 @@ public sealed class HomeButtonsTapTests
 
     private static Button Button(HomeMenuBase home, string field) =>
         Assert.IsType<Button>(typeof(HomeMenuBase).GetField(field)!.GetValue(home));
+
+    /// <summary>A built screen's own close button; a stand-in panel has none and closes on any tap.</summary>
+    private static RectTransform? CloseButton(BaseUI screen) =>
+        screen.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "Close" && b.SceneObject.ActiveInHierarchy)?.RectTransform;
 
     private static BaseUI? HitScreen(System.Numerics.Vector2 point)
     {

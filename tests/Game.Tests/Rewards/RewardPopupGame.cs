@@ -111,5 +111,11 @@ public sealed class RewardPopupGame : IDisposable
         return value;
     }
 
+    /// <summary>How many analytics events of the name carry every one of the parameters (compared as text).</summary>
+    public int Sent(string name, params (string Key, object Value)[] parameters) =>
+        Game.Analytics.Count(e => e.Name == name && parameters.All(p =>
+            e.Parameters.Any(q => q.Key == p.Key && string.Equals(Convert.ToString(q.Value, System.Globalization.CultureInfo.InvariantCulture),
+                Convert.ToString(p.Value, System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal))));
+
     public void Dispose() => Game.Dispose();
 }

@@ -87,7 +87,15 @@ public sealed class CampaignPickTests
     [InlineData(7, true, true, false)]
     public void A_popup_whose_screen_is_only_a_stand_in_never_opens_by_itself(int level, bool shopTutor, bool freeCashTutor, bool rated)
     {
-        using var game = ScreenGame.Boot();
+        // the three screens as stand-ins, whichever of them are built
+        using var game = ScreenGame.Boot(beforeStart: _ =>
+        {
+            foreach (var name in new[] { eUIName.FreeStarterPack, eUIName.FreeCashPopup, eUIName.RatingPopup })
+            {
+                Resources.Store.Register(ScreenContent.TemplatePath(name), ScreenContent.Placeholder(name));
+                ScreenContent.MarkPlaceholder(Resources.Store, name);
+            }
+        });
         Assert.True(ScreenContent.IsPlaceholder(eUIName.FreeStarterPack));
         game.Data.CurrentLevel = level;
         game.Data.ShopTutor = shopTutor;
@@ -124,9 +132,9 @@ public sealed class CampaignPickTests
                          eUIName.ScoreBoardPopup, eUIName.SeasonalPopup, eUIName.CandyGiftPopup, eUIName.SkinPopup, eUIName.InventoryPopup,
                          eUIName.RemoveAdsPopup, eUIName.FreeCashPopup, eUIName.SettingPopup })
             {
-                if (game.IsShowing(name) && CanvasManager.Instance!.FindEnabling(name) is Harrowfield.Content.PlaceholderScreen stand)
+                if (game.IsShowing(name) && CanvasManager.Instance!.FindEnabling(name) is { } open)
                 {
-                    stand.Pop();
+                    open.Pop();
                 }
             }
 

@@ -71,19 +71,19 @@ public sealed class CanvasManagerTests : IDisposable
     public void A_hidden_screen_comes_back_as_the_same_instance_with_new_arguments()
     {
         var stack = Boot();
-        var first = (PlaceholderScreen)stack.Push(eUIName.SpinPopup, [1])!;
+        var first = (PlaceholderScreen)stack.Push(eUIName.Template, [1])!;
 
         first.Pop();
         Assert.False(first.SceneObject.ActiveSelf);
-        Assert.False(stack.IsShowing(eUIName.SpinPopup));
+        Assert.False(stack.IsShowing(eUIName.Template));
 
-        var again = stack.Push(eUIName.SpinPopup, [2]);
+        var again = stack.Push(eUIName.Template, [2]);
 
         Assert.Same(first, again);
         Assert.True(first.SceneObject.ActiveSelf);
         Assert.Equal([2], first.LastArgs!);
         Assert.Equal(2, first.ShowCount);
-        Assert.Single(stack.ListUI![eUIName.SpinPopup]);
+        Assert.Single(stack.ListUI![eUIName.Template]);
     }
 
     [Fact]

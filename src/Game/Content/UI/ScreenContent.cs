@@ -65,6 +65,9 @@ public static class ScreenContent
         }
     }
 
+    /// <summary>Counts a template registered by hand as a stand-in panel.</summary>
+    public static void MarkPlaceholder(ResourceStore store, eUIName name) => Placeholders.GetOrCreateValue(store).Add(name);
+
     /// <summary>Whether the screen is only a stand-in panel, so nothing should open it unasked.</summary>
     public static bool IsPlaceholder(eUIName name) =>
         Placeholders.TryGetValue(Resources.Store, out var placeholders) && placeholders.Contains(name);

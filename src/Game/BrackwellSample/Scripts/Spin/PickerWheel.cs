@@ -215,8 +215,8 @@ public sealed class PickerWheel : Component
         arrow.Transform.DoKill();
         var seconds = 10f / 150f;
         var kick = Tweens.Sequence().SetLink(this);
-        kick.Append(arrow.Transform.DoLocalRotate(new Vector3(0f, 0f, -10f * direction), seconds, RotateMode.FastBeyond360));
-        kick.Append(arrow.Transform.DoLocalRotate(Vector3.Zero, seconds, RotateMode.FastBeyond360));
+        kick.Append(arrow.Transform.DoLocalRotate(new Vector3(0f, 0f, -10f * direction), seconds));
+        kick.Append(arrow.Transform.DoLocalRotate(Vector3.Zero, seconds));
     }
 
     /// <summary>A slice's wedge spans one slice width, centred on the slice's axis, in its turn's colour.</summary>

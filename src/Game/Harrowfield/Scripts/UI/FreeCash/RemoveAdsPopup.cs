@@ -117,7 +117,7 @@ public sealed class RemoveAdsPopup : BaseUI
         {
             if (txtCountDown != null && Data is { } data)
             {
-                txtCountDown.Content = "No Ads in:\n" + DailyRewardPopup.HoursMinutesSeconds(new DateTime(data.timeToEndRemoveAds) - ScreenActions.Now);
+                txtCountDown.Content = "No Ads in:\n" + DailyRewardPopup.HoursMinutesSeconds(EndOf(data) - ScreenActions.Now);
             }
 
             yield return new WaitSeconds(1f);
@@ -126,6 +126,9 @@ public sealed class RemoveAdsPopup : BaseUI
         countdown = null;
         ChangeType(true);
     }
+
+    /// <summary>The stored end of the period; ticks out of the calendar's range read as its nearest end.</summary>
+    private static DateTime EndOf(GameData data) => new(Math.Clamp(data.timeToEndRemoveAds, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks));
 
     private void CloseClick()
     {
