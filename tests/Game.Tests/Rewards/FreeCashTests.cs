@@ -108,13 +108,33 @@ public sealed class FreeCashTests
     }
 
     [Fact]
-    public void The_starter_pack_pays_its_coins_once_however_often_it_opens_before_the_shop_tutorial_and_gives_each_skin_for_a_video()
+    public void The_starter_pack_opens_by_itself_and_starts_the_shop_tour_whose_first_step_is_its_coins()
     {
         using var popups = Boot(Afternoon, setUp: data => data.ShopTutor = false);
-        // at level 4 with the shop tutorial not done, the home screen opens the pack by itself
+        // at level 4 with the shop tour not done, the home screen opens the pack by itself
         Assert.True(popups.Game.IsShowing(eUIName.FreeStarterPack));
         var pack = popups.Game.Screen<FreeStarterPack>(eUIName.FreeStarterPack);
-        popups.Game.Run(0.6f);
+        popups.Game.Run(1f);
+        var tour = TutorialUIManager.Find()!;
+        Assert.True(tour.IsShown);
+        var coins = popups.Data.Coin;
+
+        popups.Game.Tap(pack.listClaimBtn[FreeStarterPack.ClaimCoins]);
+
+        Assert.Equal(coins + FreeCashScreens.StarterCoins, Stored(eData.Coin, -1));
+        Assert.True(popups.Data.ShopTutor);
+        Assert.Equal(1, tour.stepShopIndex);
+    }
+
+    [Fact]
+    public void The_starter_pack_pays_its_coins_once_however_often_it_opens_before_the_shop_tour_is_passed_and_gives_each_skin_for_a_video()
+    {
+        // a lobby without the tour, so nothing marks the tour passed
+        using var popups = Boot(Afternoon, setUp: data => data.ShopTutor = false);
+        Engine.Scenes.SceneObject.Destroy(TutorialUIManager.Find()!.SceneObject);
+        CanvasManager.Instance!.Pop(eUIName.FreeStarterPack);
+        popups.Game.Run(0.5f);
+        var pack = popups.Open<FreeStarterPack>(popups.Home.freeStarterPackBtn, eUIName.FreeStarterPack);
         var coins = popups.Data.Coin;
         Assert.Equal("Ninja", pack.listRewardText[1].Content);
 

@@ -6,7 +6,7 @@ using Game.Tests.Play;
 using Game.Tests.Screens;
 using Harrowfield;
 using IronSourceSdk;
-using VarkelSDK.Runtime.Core;
+using Engine.Platform;
 
 namespace Game.Tests.Rewards;
 
@@ -24,9 +24,6 @@ public sealed class RewardPopupGame : IDisposable
         NoFill,
     }
 
-    private DateTime start;
-    private float startTime;
-
     private RewardPopupGame(TestGame game, DateTime now)
     {
         Game = game;
@@ -37,15 +34,10 @@ public sealed class RewardPopupGame : IDisposable
 
     public GameData Data => Game.Data;
 
-    public DateTime Now => SdkClock.Now;
+    public DateTime Now => DeviceClock.Now;
 
-    /// <summary>The local clock reads this moment now and runs on with the game from here.</summary>
-    public void SetClock(DateTime now)
-    {
-        start = now;
-        startTime = Time.UnscaledSinceStart;
-        SdkClock.LocalNow = () => start + TimeSpan.FromSeconds(Time.UnscaledSinceStart - startTime);
-    }
+    /// <summary>The device clock reads this local moment now and runs on with the game from here.</summary>
+    public void SetClock(DateTime now) => DeviceClock.SetLocal(now, TimeSpan.Zero);
 
     public static RewardPopupGame Boot(DateTime now, int level = 4, Action<GameData>? setUp = null)
     {

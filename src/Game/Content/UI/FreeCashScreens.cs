@@ -104,6 +104,7 @@ public static class FreeCashScreens
         Label("Subtitle", c, "A gift to start your run", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(860f, 60f), Grey);
         pack.closeBtn = IconButton("Close", c, string.Empty, Grey, new Vector2(1f, 1f), new Vector2(-30f, -30f), SpriteFactory.Icon.Cross, 110f);
         pack.closeBtn.RectTransform.Pivot = new Vector2(1f, 1f);
+        TutorialContent.Step(pack.closeBtn, TutorialContent.StepStarterClose);
 
         // the coins across the top, the two skins side by side under them
         var coins = Panel("Coins", c, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(880f, 260f), new Color(1f, 0.95f, 0.75f), 40);
@@ -116,6 +117,7 @@ public static class FreeCashScreens
         var freeBtn = BigButton("ClaimCoins", coins.RectTransform, "FREE", Green, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(300f, 140f), 56f);
         freeBtn.RectTransform.Pivot = new Vector2(1f, 0.5f);
         pack.listClaimBtn.Add(freeBtn);
+        TutorialContent.Step(freeBtn, TutorialContent.StepStarterCoins);
         pack.listTick.Add(Tick(coins.RectTransform, new Vector2(1f, 0.5f), new Vector2(-190f, 0f)));
 
         for (var s = 0; s < 2; s++)

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Brackwell;
 using Engine;
+using Engine.Platform;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Tweening;
@@ -52,7 +53,7 @@ public sealed class DailyRewardPopup : SingletonUI<DailyRewardPopup>
             }
 
             var login = data.DayLogin;
-            var today = ScreenActions.Now;
+            var today = DeviceClock.Now;
             if (login.DayOfYear == today.DayOfYear && login.Year == today.Year)
             {
                 return false;
@@ -166,7 +167,7 @@ public sealed class DailyRewardPopup : SingletonUI<DailyRewardPopup>
     {
         while (true)
         {
-            var now = ScreenActions.Now;
+            var now = DeviceClock.Now;
             var remaining = now.Date.AddDays(1) - now;
             if (remaining.TotalSeconds <= 1.0)
             {
@@ -210,7 +211,7 @@ public sealed class DailyRewardPopup : SingletonUI<DailyRewardPopup>
         TrackingGameScreenButtonClick(ButtonName.BtnClaim, ScreenName.MenuHome, ScreenName.PopupDailyGift, day + 1, "None");
         var days = _dailyRewardConfig?.config ?? [];
         var rewards = day >= 0 && day < days.Count ? days[day].configs : [];
-        data.DayLogin = ScreenActions.Now;
+        data.DayLogin = DeviceClock.Now;
         data.DayDailyReward = day + 1;
         foreach (var reward in rewards)
         {

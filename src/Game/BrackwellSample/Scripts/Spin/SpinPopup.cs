@@ -1,6 +1,7 @@
 using System.Collections;
 using Brackwell;
 using Engine;
+using Engine.Platform;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.UI;
@@ -170,7 +171,7 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
 
         // First step: the whole seconds since the cooldown was last advanced, closed time included. A clock that
         // went backwards counts as no time; the seconds counted move the mark on, so a restart never counts them twice.
-        var now = ScreenActions.Now;
+        var now = DeviceClock.Now;
         var elapsed = Math.Max(0, (int)Math.Floor((now - data.TimeSpin).TotalSeconds));
         data.CountDownTimeSpin = Math.Min(data.CountDownTimeSpin - elapsed, ResetSeconds);
         data.TimeSpin = elapsed > 0 ? data.TimeSpin.AddSeconds(elapsed) : now < data.TimeSpin ? now : data.TimeSpin;
@@ -193,7 +194,7 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
 
             yield return WaitRealtime1Seconds;
             data.CountDownTimeSpin -= 1f;
-            data.TimeSpin = ScreenActions.Now;
+            data.TimeSpin = DeviceClock.Now;
         }
     }
 
@@ -210,7 +211,7 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
         data.CountDownTimeSpin = ResetSeconds;
         StartSpin();
         data.CanSpin = false;
-        data.TimeSpin = ScreenActions.Now;
+        data.TimeSpin = DeviceClock.Now;
         CheckCountDownSpin();
     }
 

@@ -23,9 +23,6 @@ public static class ScreenActions
 
     public static API? Api => Find<API>();
 
-    /// <summary>The local date and time the screens' day and cooldown rules count by; tests set the clock.</summary>
-    public static DateTime Now => VarkelSDK.Runtime.Core.SdkClock.Now;
-
     /// <summary>The live service of the type, or none.</summary>
     public static T? Find<T>()
         where T : Component => SceneObject.FindObjectOfType<T>();

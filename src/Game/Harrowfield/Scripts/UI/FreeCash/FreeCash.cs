@@ -4,6 +4,7 @@ using Brackwell;
 using BrackwellSample;
 using BrackwellSample.DailyReward;
 using Engine;
+using Engine.Platform;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.UI;
@@ -47,7 +48,7 @@ public sealed class FreeCash : BaseUI
     {
         if (Data is { } data && data.LastOpenFreeCashPopup.Ticks == 0)
         {
-            data.LastOpenFreeCashPopup = ScreenActions.Now;
+            data.LastOpenFreeCashPopup = DeviceClock.Now;
         }
 
         TotalRewardCount = listPiece.Count;
@@ -65,7 +66,7 @@ public sealed class FreeCash : BaseUI
             listPiece[i].SetUp(i, i < n - 1, amount, BlockInput);
         }
 
-        if (Data is { } data && data.LastOpenFreeCashPopup.Date < ScreenActions.Now.Date)
+        if (Data is { } data && data.LastOpenFreeCashPopup.Date < DeviceClock.Now.Date)
         {
             data.ClaimedFreeCashCount = 0;
         }
@@ -93,7 +94,7 @@ public sealed class FreeCash : BaseUI
         countdown = null;
         if (Data is { } data)
         {
-            data.LastOpenFreeCashPopup = ScreenActions.Now;
+            data.LastOpenFreeCashPopup = DeviceClock.Now;
         }
     }
 
@@ -119,7 +120,7 @@ public sealed class FreeCash : BaseUI
     {
         while (true)
         {
-            var now = ScreenActions.Now;
+            var now = DeviceClock.Now;
             var remaining = now.Date.AddDays(1) - now;
             if (remaining.TotalSeconds <= 1.0)
             {

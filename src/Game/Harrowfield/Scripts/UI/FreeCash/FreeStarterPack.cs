@@ -31,9 +31,6 @@ public sealed class FreeStarterPack : BaseUI
     public List<Text> txtParams1 = [];
     public List<Text> txtParams2 = [];
 
-    /// <summary>Runs the shop tutorial on this popup; the tutorial fills it in.</summary>
-    public static Action<FreeStarterPack>? ShowTutorialShop;
-
     private static GameData? Data => GameData.Instance;
 
     protected override void Start()
@@ -57,9 +54,9 @@ public sealed class FreeStarterPack : BaseUI
             return;
         }
 
-        if (!data.ShopTutor)
+        if (!data.ShopTutor && TutorialUIManager.Find() is { } tour)
         {
-            ShowTutorialShop?.Invoke(this);
+            StartRoutine(tour.ShowTutorialShop());
         }
 
         ChangeBtnState(ClaimCoins, data.ShopTutor);

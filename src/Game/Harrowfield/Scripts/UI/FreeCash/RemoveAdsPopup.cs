@@ -4,6 +4,7 @@ using Brackwell;
 using BrackwellSample;
 using BrackwellSample.DailyReward;
 using Engine;
+using Engine.Platform;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.UI;
@@ -93,7 +94,7 @@ public sealed class RemoveAdsPopup : BaseUI
         if (data.progressRemoveAds >= numberVideoRemoveAds)
         {
             API.IsRemoveAdsLocal = true;
-            data.timeToEndRemoveAds = (ScreenActions.Now + Period).Ticks;
+            data.timeToEndRemoveAds = (DeviceClock.Now + Period).Ticks;
             data.progressRemoveAds = 0;
             ChangeType(false);
             ScreenActions.Api?.RestartCheckRemoveAdsLocal();
@@ -117,7 +118,7 @@ public sealed class RemoveAdsPopup : BaseUI
         {
             if (txtCountDown != null && Data is { } data)
             {
-                txtCountDown.Content = "No Ads in:\n" + DailyRewardPopup.HoursMinutesSeconds(EndOf(data) - ScreenActions.Now);
+                txtCountDown.Content = "No Ads in:\n" + DailyRewardPopup.HoursMinutesSeconds(EndOf(data) - DeviceClock.Now);
             }
 
             yield return new WaitSeconds(1f);
