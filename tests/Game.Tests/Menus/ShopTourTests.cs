@@ -12,8 +12,7 @@ using Harrowfield.Content;
 namespace Game.Tests.Menus;
 
 /// <summary>
-/// The shop tour on the booted lobby, started by the starter pack (a stand-in pack with the tour's first two
-/// steps on it): the ring goes to each step's button, touches pass only there, each pass is recorded, and a step
+/// The shop tour on the booted lobby, started by the starter pack (the tour's first two steps are on it): the ring goes to each step's button, touches pass only there, each pass is recorded, and a step
 /// that never comes on screen lets the player go.
 /// </summary>
 [Collection("Engine")]
@@ -109,18 +108,13 @@ public sealed class ShopTourTests
         return game;
     }
 
-    /// <summary>The stand-in pack with a coins button (step 0) and its own close (step 1), running the tour.</summary>
+    /// <summary>The starter pack, which runs the tour itself while it is not passed: its coins are step 0, its close step 1.</summary>
     private static (BaseUI Pack, Button Coins, Button Close) StarterPack(TestGame game, TutorialUIManager tour)
     {
-        var pack = CanvasManager.Instance!.Push(eUIName.FreeStarterPack)!;
-        var coins = ScreenKit.BigButton("Coins", pack.GetComponent<RectTransform>()!, "FREE", ScreenKit.Gold,
-            new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), new Vector2(300f, 120f));
-        TutorialContent.Step(coins, TutorialContent.StepStarterCoins);
-        var close = pack.GetComponent<Button>()!;
-        TutorialContent.Step(close, TutorialContent.StepStarterClose);
-        pack.StartRoutine(tour.ShowTutorialShop());
+        _ = tour;
+        var pack = (FreeStarterPack)CanvasManager.Instance!.Push(eUIName.FreeStarterPack)!;
         game.Step();
-        return (pack, coins, close);
+        return (pack, pack.listClaimBtn[FreeStarterPack.ClaimCoins], pack.closeBtn!);
     }
 
     private static void AssertRinged(TutorialUIManager tour, RectTransform target)
