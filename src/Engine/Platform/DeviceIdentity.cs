@@ -42,15 +42,19 @@ public sealed class DeviceIdentity
     public static string Generate() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
 
     /// <summary>
-    /// Asks what else in the folder was written under the identifier (the game's save files) which identifier that
-    /// was. Given the stored identifier (null when there is none or it is damaged), it answers the identifier the
-    /// folder's other files were written under: the stored one when they fit it, another one worked out from them,
-    /// or null when they cannot tell (there are none). Set before the identifier is first asked for.
+    /// Asks what else in the data folder was written under the identifier (the game's save files) which
+    /// identifier that was. Given the folder's path and the stored identifier (null when there is none or it is
+    /// damaged), it answers the identifier the folder's other files were written under: the stored one when they
+    /// fit it, another one worked out from them, or null when they cannot tell (there are none). The game's save
+    /// layer sets it once at start-up, so whoever asks for the identifier first (the save files or an
+    /// outside-service stand-in) gets the same one.
     /// </summary>
-    public Func<string?, string?>? Witness { get; set; }
+    public static Func<string, string?, string?>? Witness { get; set; }
 
     private string LoadOrCreate()
     {
+        var folderWitness = Witness;
+        Func<string?, string?>? witness = folderWitness == null ? null : stored => folderWitness(folder.Path, stored);
         var path = FilePath;
         AtomicFile.DeleteLeftovers(path);
         var exists = File.Exists(path);
@@ -65,7 +69,7 @@ public sealed class DeviceIdentity
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // Replacing it would hide every save made under the stored identifier.
-                var witnessed = Witness?.Invoke(null);
+                var witnessed = witness?.Invoke(null);
                 Log.Error($"Device identifier file {path} could not be read ({e.Message}); it is left untouched and " +
                           (witnessed != null ? "this run uses the identifier the save files were written under" : "this run uses a temporary identifier"));
                 return witnessed ?? Generate();
@@ -74,7 +78,7 @@ public sealed class DeviceIdentity
             stored = Decode(bytes);
         }
 
-        var fromFiles = Witness?.Invoke(stored);
+        var fromFiles = witness?.Invoke(stored);
 
         // A readable identifier that none of the saves were written under is taken for damaged only when the saves
         // tell one that this game made; otherwise they may be files copied from another device.

@@ -75,6 +75,19 @@ public sealed class SaveDamageTests
     }
 
     [Fact]
+    public void An_outside_service_that_asks_for_the_identifier_first_gets_the_one_of_the_saves()
+    {
+        using var folder = new SaveFolder(OurKindOfId);
+        PlayAWhile();
+        File.WriteAllText(folder.IdentifierFile, "");
+        folder.Restart(writeIdentifier: false);
+        SaveIdentifierRecovery.Install();
+
+        Assert.Equal(OurKindOfId, Device.UniqueIdentifier);
+        Assert.Equal(1234, LoadAll().Coin);
+    }
+
+    [Fact]
     public void The_largest_group_of_saves_wins_when_files_of_another_device_sit_beside_them()
     {
         using var folder = new SaveFolder(OurKindOfId);

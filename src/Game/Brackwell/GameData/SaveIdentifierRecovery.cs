@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Engine;
+using Engine.Platform;
 
 namespace Brackwell;
 
@@ -20,6 +21,9 @@ public static class SaveIdentifierRecovery
 
     /// <summary>Save files larger than this are not read to work the identifier out.</summary>
     private const int LargestFileRead = 1 << 20;
+
+    /// <summary>Makes the device identifier ask the save files whenever its own file is lost or damaged.</summary>
+    public static void Install() => DeviceIdentity.Witness ??= Witness;
 
     /// <summary>
     /// The identifier the save files in <paramref name="folder"/> were written under: <paramref name="stored"/>

@@ -10,10 +10,7 @@ internal static class SavePlatform
     /// <summary>The device identifier; when its own file is lost or damaged, the save files tell it again.</summary>
     internal static string DeviceUniqueIdentifier()
     {
-        var services = PlatformServices.Current;
-        var device = services.Device;
-        var folder = services.DataFolder;
-        device.Witness ??= stored => SaveIdentifierRecovery.Witness(folder.Path, stored);
-        return device.UniqueIdentifier;
+        SaveIdentifierRecovery.Install();
+        return Device.UniqueIdentifier;
     }
 }

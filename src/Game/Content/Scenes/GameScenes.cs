@@ -11,6 +11,7 @@ public static class GameScenes
 
     public static void Register()
     {
+        Brackwell.SaveIdentifierRecovery.Install();
         SceneManager.Register(SplashScene.SceneName, SplashScene.Build);
         SceneManager.Register(LobbyScene.SceneName, LobbyScene.Build);
         SceneManager.Register(RedArlertScene.SceneName, RedArlertScene.Build);
