@@ -26,6 +26,9 @@ public sealed class TestGame : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>Where the server clock of a test game starts: the start a first launch gives the season.</summary>
+    public static readonly DateTime FirstSeasonStart = new(2024, 7, 1, 0, 0, 0, DateTimeKind.Utc);
+
     private readonly Action<LogLevel, string> collect;
 
     private TestGame(int seed, string? remoteConfigJson, Action<TestGame>? beforeStart, string? folder = null)
@@ -49,6 +52,8 @@ public sealed class TestGame : IDisposable
             }
         };
         Log.MessageLogged += collect;
+        // The backend's clock stands at the first season's start, so no season ends unless a test moves it.
+        LocalTimeServer.FixedStart = FirstSeasonStart;
         Recorder = AnalyticsRecorder.Register();
         GameScenes.Register();
         foreach (var mode in Enum.GetValues<AllScenes>().Where(ModeOrder.IsModeScene))

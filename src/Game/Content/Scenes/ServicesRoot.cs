@@ -32,7 +32,14 @@ public static class ServicesRoot
         Child(root, nameof(GameConfig)).AddComponent<GameConfig>();
         var api = Child(root, nameof(API)).AddComponent<API>();
         api.adsManager = Child(root, nameof(IronScrManager)).AddComponent<IronScrManager>();
-        Child(root, nameof(TimeManager)).AddComponent<TimeManager>();
+        var clock = Child(root, nameof(TimeManager)).AddComponent<TimeManager>();
+        if (string.IsNullOrWhiteSpace(clock.serverHost))
+        {
+            // No real backend is set: the clock asks the local stand-in.
+            LocalTimeServer.Install();
+            clock.serverHost = LocalTimeServer.Address;
+        }
+
         var audio = Child(root, nameof(AudioManager));
         audio.AddComponent<AudioPlayer>();
         audio.AddComponent<AudioManager>();

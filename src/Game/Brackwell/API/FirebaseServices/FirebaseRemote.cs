@@ -90,7 +90,8 @@ public class FirebaseRemote : SceneScopedSingleton<FirebaseRemote>
     /// <summary>Seconds of real (wall-clock) time the installation and reading may take before the game goes on without them.</summary>
     public float readTimeLimit = 10f;
 
-    // The built-in defaults, as the authors set them on the client's scene object.
+    // The built-in defaults, as the authors set them on the client's scene object; the interstitial pacing script
+    // and the loading screen's native ad agree with the game configuration's own defaults.
     public ApiInfor apiInforDF = new()
     {
         IsEnableDebug = true, UseGDPR = false, InterstitialInterval = 30f, AdmobInterstitialInterval = 30f,
@@ -128,7 +129,7 @@ public class FirebaseRemote : SceneScopedSingleton<FirebaseRemote>
     public abTestingConfig abTestingConfigDF = new()
     {
         UseAppOpen = true, UseAppResume = true, UseCollapsibleBanner = true, FirstTimeShowInter = 4f,
-        ShowPauseButton = true, AdsScript = 0, ShowNativeLoading = false,
+        ShowPauseButton = true, AdsScript = 6, ShowNativeLoading = true,
     };
 
     public ModeOnOff modeOnOffDF = new()

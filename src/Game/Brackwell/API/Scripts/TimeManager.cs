@@ -133,7 +133,8 @@ public class TimeManager : SceneScopedSingleton<TimeManager>
             }
         }
 
-        if (GameData.allDataLoaded && IsSeasonalRestart())
+        // No season runs until the first launch has set its start.
+        if (GameData.allDataLoaded && GameData.Instance is { } data && data.SeasonalStartTime != default && IsSeasonalRestart())
         {
             SeasonRollover();
         }
@@ -362,10 +363,23 @@ public class TimeManager : SceneScopedSingleton<TimeManager>
 
     public bool IsSeasonalRestart() => TimeTillSeasonEnd().TotalSeconds < 0;
 
+    /// <summary>
+    /// Ends the season and starts the next where it ended. A clock many seasons past the end moves on over all
+    /// of them at once, to the season that holds the clock (the same end as one season per frame, without a
+    /// save per frame for every week since the last launch); only the first can mail.
+    /// </summary>
     private void SeasonRollover()
     {
         var data = GameData.Instance!;
         var end = SeasonEndTime();
+        var length = end - data.SeasonalStartTime;
+        var behind = CurrentTime - end;
+        if (length > TimeSpan.Zero && behind >= length)
+        {
+            // Whole seasons that have passed since the end; the new start stays at or before the clock.
+            end = end.AddTicks(behind.Ticks / length.Ticks * length.Ticks);
+        }
+
         RefreshSeasonalShopItem();
         data.SeasonalStartTime = end;
         if (data.UserScore > 0)
