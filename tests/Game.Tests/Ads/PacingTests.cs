@@ -46,6 +46,17 @@ public sealed class PacingTests : IDisposable
         Assert.Equal(allowed, game.Clock.IsCanShowInter());
     }
 
+    [Fact]
+    public void Without_remote_values_the_built_in_script_lets_every_round_ask_for_its_interstitial()
+    {
+        game.RunUntilAdsReady();
+
+        Assert.Equal(6, GameConfig.AdsScript);
+        Assert.True(game.Clock.IsCanShowInter());
+        game.Clock.playTimes = 3;
+        Assert.True(game.Clock.IsCanShowInter());
+    }
+
     [Theory]
     [InlineData(0f, true)]
     [InlineData(10f, false)]

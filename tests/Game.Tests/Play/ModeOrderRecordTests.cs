@@ -32,6 +32,27 @@ public sealed class ModeOrderRecordTests
     }
 
     [Fact]
+    public void The_lose_screens_random_trial_past_the_campaign_draws_from_the_services_bag_and_stores_the_record()
+    {
+        using var game = TestGame.BootInto(SceneLoadManager.LobbyScene, seed: 4);
+        game.Data.CurrentLevel = 9;
+        var states = GameStateController.Instance!;
+        Assert.Equal("Services", states.SceneObject.Transform.Parent?.SceneObject.Name);
+        var lose = Assert.IsType<LosePopup>(CanvasManager.Instance!.Push(eUIName.LosePopup));
+
+        lose.LoadRandomScene();
+        game.RunUntil(() => !game.LoadingShown && !SceneLoadManager.IsLoading && game.ActiveScene != SceneLoadManager.LobbyScene, 20f);
+
+        var entry = Assert.Single(states.dicLevel);
+        Assert.Equal("9", entry.Key);
+        var drawn = entry.Value.modeIndex;
+        Assert.Equal(GameConfig.Instance!.sceneData.sceneNames[drawn].ToString(), game.ActiveScene);
+        Assert.Equal(7, states.listmodeIndex.Count);
+        Assert.DoesNotContain(drawn, states.listmodeIndex);
+        Assert.Equal(states.ToJson(), game.Data.JsonLevel);
+    }
+
+    [Fact]
     public void Saving_a_level_twice_keeps_one_entry_with_the_second_values()
     {
         using var game = TestGame.BootInto(SceneLoadManager.LobbyScene);

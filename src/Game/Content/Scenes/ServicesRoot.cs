@@ -7,7 +7,8 @@ namespace Harrowfield.Content;
 
 /// <summary>
 /// The services every scene uses, under one root kept across scene changes, in their creation order: the scene
-/// loader first (it sets the culture), the player record, remote configuration, the game configuration, the ad
+/// loader first (it sets the culture), the player record, remote configuration, the game configuration with the
+/// campaign's random mode draw, the ad
 /// facade with its mediation manager, the clock, audio, haptics, the pool, the loading screen and the overlay
 /// (overlay camera, toasts, reward effects); then the SDK's own objects.
 /// </summary>
@@ -30,6 +31,7 @@ public static class ServicesRoot
         Child(root, nameof(GameData)).AddComponent<GameData>();
         Child(root, nameof(FirebaseRemote)).AddComponent<FirebaseRemote>();
         Child(root, nameof(GameConfig)).AddComponent<GameConfig>();
+        Child(root, nameof(GameStateController)).AddComponent<GameStateController>();
         var api = Child(root, nameof(API)).AddComponent<API>();
         api.adsManager = Child(root, nameof(IronScrManager)).AddComponent<IronScrManager>();
         var clock = Child(root, nameof(TimeManager)).AddComponent<TimeManager>();
