@@ -396,20 +396,7 @@ public sealed class GameBattleRoyaleController : GameController
         base.Replay();
     }
 
-    public override void BtnNextGame()
-    {
-        if (GameData.Instance is not { } data)
-        {
-            return;
-        }
-
-        data.CurrentLevel++;
-        var last = GameConfig.IsInstanceValid() ? GameConfig.Instance!.battleRoyaleLevel.battleRoyaleLevelInfos.Length - 1 : 0;
-        if (data.LevelBattleRoyale < last)
-        {
-            data.LevelBattleRoyale++;
-        }
-    }
+    public override void BtnNextGame() => RaiseLevels(config => config.battleRoyaleLevel.battleRoyaleLevelInfos.Length);
 
     private void HideClock()
     {

@@ -12,6 +12,9 @@ namespace Harrowfield;
 /// </summary>
 public abstract class CameraBase : Component
 {
+    /// <summary>The far clip plane of a rig that has arrived at one of its views over the field.</summary>
+    public const float RestingFarClip = 200f;
+
     public static CameraBase? Instance;
 
     public bool isFollow;
@@ -31,6 +34,7 @@ public abstract class CameraBase : Component
     protected override void Awake()
     {
         _transform = Transform;
+        _cam ??= GetComponent<Camera>();
         if (!Instance.IsAlive())
         {
             Instance = this;
@@ -59,5 +63,42 @@ public abstract class CameraBase : Component
         _transform.DoKill();
         _transform.DoMove(desiredPosition, durationTime);
         _transform.DoRotate(rotView, durationTime);
+    }
+
+    /// <summary>Stops following and moves the rig back to its resting view over the seconds given.</summary>
+    protected void MoveToRest(float seconds)
+    {
+        isFollow = false;
+        MoveTo(posOriginal, rotOriginal, seconds, seconds);
+    }
+
+    /// <summary>
+    /// Stops any move under way and moves the rig to a position and an Euler rotation; once there, the far clip
+    /// plane opens to <see cref="RestingFarClip"/>. Whether the rig follows is left as it is.
+    /// </summary>
+    protected void MoveTo(Vector3 position, Vector3 rotation, float moveSeconds, float rotateSeconds)
+    {
+        _transform.DoKill();
+        _transform.DoMove(position, moveSeconds).OnComplete(SetRestingFarClip);
+        _transform.DoRotate(rotation, rotateSeconds);
+    }
+
+    /// <summary>Starts following; a move under way stops, unless the rig was following already.</summary>
+    protected void StartFollow()
+    {
+        if (!isFollow)
+        {
+            _transform.DoKill();
+        }
+
+        isFollow = true;
+    }
+
+    private void SetRestingFarClip()
+    {
+        if (_cam.IsAlive())
+        {
+            _cam!.FarClipPlane = RestingFarClip;
+        }
     }
 }

@@ -61,16 +61,7 @@ public sealed class CameraDelgonaCandy : CameraBase
             switch (value)
             {
                 case STATECAM.Normal:
-                    isFollow = false;
-                    _transform.DoKill();
-                    _transform.DoMove(posOriginal, 2f).OnComplete(() =>
-                    {
-                        if (_cam != null)
-                        {
-                            _cam.FarClipPlane = 200f;
-                        }
-                    });
-                    _transform.DoRotate(rotOriginal, 2f);
+                    MoveToRest(2f);
                     break;
                 case STATECAM.ViewTable:
                     tableTransform = TableCandy.Instance?.Transform ?? tableTransform;
@@ -84,12 +75,7 @@ public sealed class CameraDelgonaCandy : CameraBase
                     });
                     break;
                 case STATECAM.ViewNeedle:
-                    if (!isFollow)
-                    {
-                        _transform.DoKill();
-                    }
-
-                    isFollow = true;
+                    StartFollow();
                     break;
                 case STATECAM.ViewCandy:
                     Move(candyTransform, posViewCandy, rotViewCandy, durationTimeCandy);
@@ -107,12 +93,6 @@ public sealed class CameraDelgonaCandy : CameraBase
         }
     }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        _cam ??= GetComponent<Camera>();
-    }
-
     protected override void FixedUpdate()
     {
         if (isFollow && _statecam == STATECAM.ViewNeedle && needleTransform.IsAlive())
@@ -120,11 +100,6 @@ public sealed class CameraDelgonaCandy : CameraBase
             CameraFollow(needleTransform!, posViewNeedle, rotViewNeedle);
         }
     }
-
-    public override void CameraFollow(Transform target, Vector3 posView, Vector3 rotView) => base.CameraFollow(target, posView, rotView);
-
-    public override void CameraMovement(Transform target, Vector3 posView, Vector3 rotView, float durationTime) =>
-        base.CameraMovement(target, posView, rotView, durationTime);
 
     private void Move(Transform? target, Vector3 posView, Vector3 rotView, float duration)
     {

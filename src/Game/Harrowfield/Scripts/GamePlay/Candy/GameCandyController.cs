@@ -219,19 +219,7 @@ public sealed class GameCandyController : GameController
         }
     }
 
-    public override void BtnNextGame()
-    {
-        if (GameData.Instance is not { } data)
-        {
-            return;
-        }
-
-        var last = GameConfig.IsInstanceValid() ? GameConfig.Instance!.candyLevel.candyLevelInfos.Length - 1 : 0;
-        if (data.LevelCandy < last)
-        {
-            data.LevelCandy++;
-        }
-    }
+    public override void BtnNextGame() => RaiseLevels(config => config.candyLevel.candyLevelInfos.Length, raiseCampaign: false);
 
     /// <summary>The carving of the chosen tin, once a tin has been chosen.</summary>
     public DrawWithMouse? ChosenCarving()

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Brackwell;
 using BrackwellSample;
 using Engine;
@@ -33,6 +34,36 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
 
     /// <summary>The delay from WaitRevive to the revive offer.</summary>
     public const float ReviveDelay = 0.5f;
+
+    /// <summary>Each mode's play counter in the player record.</summary>
+    private static readonly Dictionary<AllScenes, (Func<GameData, int> Get, Action<GameData, int> Set)> PlayCounters = new()
+    {
+        [AllScenes.RedArlert_Mode] = (d => d.CountPlayModeRLGL, (d, v) => d.CountPlayModeRLGL = v),
+        [AllScenes.MakingCandy_Mode] = (d => d.CountPlayModeCandy, (d, v) => d.CountPlayModeCandy = v),
+        [AllScenes.ThrowBall_Mode] = (d => d.CountPlayModeThrowball, (d, v) => d.CountPlayModeThrowball = v),
+        [AllScenes.PuzzleBlock_Mode] = (d => d.CountPlayModeGlass, (d, v) => d.CountPlayModeGlass = v),
+        [AllScenes.FishingRod_Mode] = (d => d.CountPlayModeTug, (d, v) => d.CountPlayModeTug = v),
+        [AllScenes.Sniper_Mode] = (d => d.CountPlayModeSniper, (d, v) => d.CountPlayModeSniper = v),
+        [AllScenes.HideNSeek_Mode] = (d => d.CountPlayModeHideNSeek, (d, v) => d.CountPlayModeHideNSeek = v),
+        [AllScenes.BattleRoyale_Mode] = (d => d.CountPlayModeBattleRoyale, (d, v) => d.CountPlayModeBattleRoyale = v),
+        [AllScenes.Sprintway_Mode] = (d => d.CountPlayModeRun, (d, v) => d.CountPlayModeRun = v),
+        [AllScenes.GunMaster_Mode] = (d => d.CountPlayModeMasterRun, (d, v) => d.CountPlayModeMasterRun = v),
+    };
+
+    /// <summary>Each mode's own level in the player record.</summary>
+    private static readonly Dictionary<AllScenes, (Func<GameData, int> Get, Action<GameData, int> Set)> ModeLevels = new()
+    {
+        [AllScenes.RedArlert_Mode] = (d => d.LevelRedArlert, (d, v) => d.LevelRedArlert = v),
+        [AllScenes.MakingCandy_Mode] = (d => d.LevelCandy, (d, v) => d.LevelCandy = v),
+        [AllScenes.ThrowBall_Mode] = (d => d.LevelThrowball, (d, v) => d.LevelThrowball = v),
+        [AllScenes.PuzzleBlock_Mode] = (d => d.LevelPuzzleBlock, (d, v) => d.LevelPuzzleBlock = v),
+        [AllScenes.FishingRod_Mode] = (d => d.LevelFinishingRod, (d, v) => d.LevelFinishingRod = v),
+        [AllScenes.Sniper_Mode] = (d => d.LevelSniper, (d, v) => d.LevelSniper = v),
+        [AllScenes.HideNSeek_Mode] = (d => d.LevelHideNSeek, (d, v) => d.LevelHideNSeek = v),
+        [AllScenes.BattleRoyale_Mode] = (d => d.LevelBattleRoyale, (d, v) => d.LevelBattleRoyale = v),
+        [AllScenes.Sprintway_Mode] = (d => d.LevelRun, (d, v) => d.LevelRun = v),
+        [AllScenes.GunMaster_Mode] = (d => d.LevelGunMaster, (d, v) => d.LevelGunMaster = v),
+    };
 
     private Game_STATE _currentGame_STATE;
 
@@ -89,6 +120,9 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
 
     /// <summary>The finish quota.</summary>
     public int maxFinishPlayer = 8;
+
+    /// <summary>The object that carries the round's native-ad slot (optional; hidden on creation and on disable).</summary>
+    public SceneObject? nativeAdPubScalse;
 
     /// <summary>The pause screen of this scene (optional).</summary>
     public BaseUI? pausePopup;
@@ -184,6 +218,8 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
         }
     }
 
+    protected override void OnDisable() => SetActiveNativeAD(false);
+
     /// <summary>The mode builds its map, player and AI here.</summary>
     public virtual void InitGame()
     {
@@ -222,8 +258,8 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
         if (tutorial != null)
         {
             tutorial.SetActive(true);
-            tutorial.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-            tutorial.Transform.LocalScale = System.Numerics.Vector3.One;
+            tutorial.Transform.LocalPosition = Vector3.Zero;
+            tutorial.Transform.LocalScale = Vector3.One;
         }
 
         pauseBtn?.SceneObject.SetActive(false);
@@ -269,50 +305,81 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
 
     public int GetLevelInCurrentMode() => GameConfig.GetLevelMode(currentMode);
 
-    public int GetCountPlayTimeCurrentMode()
-    {
-        if (GameData.Instance is not { } data)
-        {
-            return 0;
-        }
-
-        return currentMode switch
-        {
-            AllScenes.RedArlert_Mode => data.CountPlayModeRLGL,
-            AllScenes.MakingCandy_Mode => data.CountPlayModeCandy,
-            AllScenes.ThrowBall_Mode => data.CountPlayModeThrowball,
-            AllScenes.PuzzleBlock_Mode => data.CountPlayModeGlass,
-            AllScenes.FishingRod_Mode => data.CountPlayModeTug,
-            AllScenes.Sniper_Mode => data.CountPlayModeSniper,
-            AllScenes.HideNSeek_Mode => data.CountPlayModeHideNSeek,
-            AllScenes.BattleRoyale_Mode => data.CountPlayModeBattleRoyale,
-            AllScenes.Sprintway_Mode => data.CountPlayModeRun,
-            AllScenes.GunMaster_Mode => data.CountPlayModeMasterRun,
-            _ => 0,
-        };
-    }
+    public int GetCountPlayTimeCurrentMode() =>
+        GameData.Instance is { } data && PlayCounters.TryGetValue(currentMode, out var counter) ? counter.Get(data) : 0;
 
     /// <summary>Adds one play to this mode's counter (saved at once).</summary>
     public void AddPlayStartMode()
+    {
+        if (GameData.Instance is { } data && PlayCounters.TryGetValue(currentMode, out var counter))
+        {
+            counter.Set(data, counter.Get(data) + 1);
+        }
+    }
+
+    /// <summary>
+    /// After a win: the campaign's level goes up (unless the mode keeps it), and the mode's own level goes up to
+    /// the last row of its level table (<paramref name="tableRows"/> of the configuration; with none, row 0).
+    /// </summary>
+    protected void RaiseLevels(Func<GameConfig, int> tableRows, bool raiseCampaign = true)
     {
         if (GameData.Instance is not { } data)
         {
             return;
         }
 
-        switch (currentMode)
+        if (raiseCampaign)
         {
-            case AllScenes.RedArlert_Mode: data.CountPlayModeRLGL++; break;
-            case AllScenes.MakingCandy_Mode: data.CountPlayModeCandy++; break;
-            case AllScenes.ThrowBall_Mode: data.CountPlayModeThrowball++; break;
-            case AllScenes.PuzzleBlock_Mode: data.CountPlayModeGlass++; break;
-            case AllScenes.FishingRod_Mode: data.CountPlayModeTug++; break;
-            case AllScenes.Sniper_Mode: data.CountPlayModeSniper++; break;
-            case AllScenes.HideNSeek_Mode: data.CountPlayModeHideNSeek++; break;
-            case AllScenes.BattleRoyale_Mode: data.CountPlayModeBattleRoyale++; break;
-            case AllScenes.Sprintway_Mode: data.CountPlayModeRun++; break;
-            case AllScenes.GunMaster_Mode: data.CountPlayModeMasterRun++; break;
+            data.CurrentLevel++;
         }
+
+        var last = GameConfig.IsInstanceValid() ? tableRows(GameConfig.Instance!) - 1 : 0;
+        if (ModeLevels.TryGetValue(currentMode, out var level) && level.Get(data) < last)
+        {
+            level.Set(data, level.Get(data) + 1);
+        }
+    }
+
+    /// <summary>
+    /// Tops <paramref name="points"/> up to <paramref name="count"/> points from <paramref name="draw"/>, none closer
+    /// than <paramref name="minDistance"/> to another, from 1000 draws at most (fewer fit: fewer are added).
+    /// </summary>
+    protected static void AddSpreadPoints(List<Vector3> points, int count, float minDistance, Func<Vector3> draw)
+    {
+        for (var attempt = 0; attempt < 1000 && points.Count < count; attempt++)
+        {
+            var candidate = draw();
+            var free = true;
+            foreach (var point in points)
+            {
+                if (Vector3.Distance(point, candidate) < minDistance)
+                {
+                    free = false;
+                    break;
+                }
+            }
+
+            if (free)
+            {
+                points.Add(candidate);
+            }
+        }
+    }
+
+    /// <summary>Shows or hides the native-ad slot; showing it hides the in-game canvas camera.</summary>
+    public void SetActiveNativeAD(bool isShow)
+    {
+        if (nativeAdPubScalse == null)
+        {
+            return;
+        }
+
+        if (isShow)
+        {
+            SetActiveCameraCanvas(false);
+        }
+
+        nativeAdPubScalse.SetActive(isShow);
     }
 
     /// <summary>Shows the in-game canvas camera in front (depth 1) or hides it behind (depth -3).</summary>

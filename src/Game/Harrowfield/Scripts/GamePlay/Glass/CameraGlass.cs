@@ -21,9 +21,6 @@ public sealed class CameraGlass : CameraBase
         ViewWin = 3,
     }
 
-    /// <summary>The far clip plane once the camera rests on the bridge.</summary>
-    public const float RestingFarClip = 200f;
-
     private STATECAM _statecam;
     public Vector3 posViewMainChar = new(0f, 5f, -7f);
     public Vector3 rotViewMainChar = new(25f, 0f, 0f);
@@ -49,16 +46,7 @@ public sealed class CameraGlass : CameraBase
             switch (value)
             {
                 case STATECAM.Normal:
-                    isFollow = false;
-                    _transform.DoKill();
-                    _transform.DoMove(posOriginal, 2f).OnComplete(() =>
-                    {
-                        if (_cam.IsAlive())
-                        {
-                            _cam!.FarClipPlane = RestingFarClip;
-                        }
-                    });
-                    _transform.DoRotate(rotOriginal, 2f);
+                    MoveToRest(2f);
                     break;
                 case STATECAM.ViewMainChar:
                     _transform.DoKill();
@@ -83,12 +71,6 @@ public sealed class CameraGlass : CameraBase
                     break;
             }
         }
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _cam ??= GetComponent<Camera>();
     }
 
     protected override void FixedUpdate()

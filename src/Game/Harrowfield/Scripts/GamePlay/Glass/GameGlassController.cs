@@ -90,7 +90,6 @@ public sealed class GameGlassController : GameController
     public Vector3 glassRightFirstPoint = new(4f, 0.37f, 25f);
     public int totalPlayerAI;
     public List<Vector3> playerAIstartPoints = [];
-    public SceneObject? nativeAdPubScalse;
 
     public static GameGlassController? GameGlassInstance => SceneLookup<GameGlassController>.Find();
 
@@ -126,8 +125,6 @@ public sealed class GameGlassController : GameController
         base.Awake();
         SetActiveNativeAD(false);
     }
-
-    protected override void OnDisable() => SetActiveNativeAD(false);
 
     /// <summary>
     /// Builds the round at once when the services are there (the usual case: they live in the services root);
@@ -199,25 +196,7 @@ public sealed class GameGlassController : GameController
     /// <summary>Start points of the AI jumpers: whole-number points in front of the bridge, none closer than the minimum.</summary>
     public List<Vector3> GeneratePoints(int width, int numPoints, float minDist)
     {
-        for (var attempt = 0; attempt < 1000 && playerAIstartPoints.Count < numPoints; attempt++)
-        {
-            var candidate = new Vector3(GameRandom.Range(-width, width), 1.65f, GameRandom.Range(3, 9));
-            var free = true;
-            foreach (var point in playerAIstartPoints)
-            {
-                if (Vector3.Distance(point, candidate) < minDist)
-                {
-                    free = false;
-                    break;
-                }
-            }
-
-            if (free)
-            {
-                playerAIstartPoints.Add(candidate);
-            }
-        }
-
+        AddSpreadPoints(playerAIstartPoints, numPoints, minDist, () => new Vector3(GameRandom.Range(-width, width), 1.65f, GameRandom.Range(3, 9)));
         return playerAIstartPoints;
     }
 
@@ -357,35 +336,7 @@ public sealed class GameGlassController : GameController
         ChangeState(Game_STATE.StartGame);
     }
 
-    public override void BtnNextGame()
-    {
-        if (GameData.Instance is not { } data)
-        {
-            return;
-        }
-
-        data.CurrentLevel++;
-        var last = GameConfig.IsInstanceValid() ? GameConfig.Instance!.glassLevel.glassLevelInfos.Length - 1 : 0;
-        if (data.LevelPuzzleBlock < last)
-        {
-            data.LevelPuzzleBlock++;
-        }
-    }
-
-    public void SetActiveNativeAD(bool isShow)
-    {
-        if (nativeAdPubScalse == null)
-        {
-            return;
-        }
-
-        if (isShow)
-        {
-            SetActiveCameraCanvas(false);
-        }
-
-        nativeAdPubScalse.SetActive(isShow);
-    }
+    public override void BtnNextGame() => RaiseLevels(config => config.glassLevel.glassLevelInfos.Length);
 
     /// <summary>After a win the bridge breaks from the start side to the finish, one pane at a time.</summary>
     private IEnumerator IEBreakBridge()

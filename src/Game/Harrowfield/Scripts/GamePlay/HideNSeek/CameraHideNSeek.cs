@@ -40,16 +40,7 @@ public sealed class CameraHideNSeek : CameraBase
                     mainChar = MainCharacterHideNSeek.MainHideNSeekInstance?.Transform;
                     break;
                 case STATECAM.Normal:
-                    isFollow = false;
-                    _transform.DoKill();
-                    _transform.DoMove(posOriginal, NormalSeconds).OnComplete(() =>
-                    {
-                        if (_cam != null)
-                        {
-                            _cam.FarClipPlane = 200f;
-                        }
-                    });
-                    _transform.DoRotate(rotOriginal, NormalSeconds);
+                    MoveToRest(NormalSeconds);
                     break;
             }
         }

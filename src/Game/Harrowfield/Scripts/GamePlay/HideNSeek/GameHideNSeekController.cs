@@ -350,20 +350,7 @@ public sealed class GameHideNSeekController : GameController
         base.Replay();
     }
 
-    public override void BtnNextGame()
-    {
-        if (GameData.Instance is not { } data)
-        {
-            return;
-        }
-
-        data.CurrentLevel++;
-        var last = GameConfig.IsInstanceValid() ? GameConfig.Instance!.hideNSeekLevel.hideNSeekLevelInfos.Length - 1 : 0;
-        if (data.LevelHideNSeek < last)
-        {
-            data.LevelHideNSeek++;
-        }
-    }
+    public override void BtnNextGame() => RaiseLevels(config => config.hideNSeekLevel.hideNSeekLevelInfos.Length);
 
     /// <summary>The timer phase opens: the time is set and shown (label still off), play starts, the 3-2-1 hides.</summary>
     private void BeginTimerPhase(int seconds)

@@ -42,24 +42,10 @@ public sealed class CameraRLGL : CameraBase
             switch (value)
             {
                 case STATECAM.Normal:
-                    isFollow = false;
-                    _transform.DoKill();
-                    _transform.DoMove(posOriginal, 2f).OnComplete(() =>
-                    {
-                        if (_cam != null)
-                        {
-                            _cam.FarClipPlane = 200f;
-                        }
-                    });
-                    _transform.DoRotate(rotOriginal, 2f);
+                    MoveToRest(2f);
                     break;
                 case STATECAM.ViewMainChar:
-                    if (!isFollow)
-                    {
-                        _transform.DoKill();
-                    }
-
-                    isFollow = true;
+                    StartFollow();
                     mainChar ??= MainCharacterRLGL.MainRLGLInstance?.Transform;
                     break;
                 case STATECAM.ViewWatcher:
@@ -80,12 +66,6 @@ public sealed class CameraRLGL : CameraBase
         }
     }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        _cam ??= GetComponent<Camera>();
-    }
-
     protected override void FixedUpdate()
     {
         if (isFollow && mainChar.IsAlive())
@@ -93,9 +73,4 @@ public sealed class CameraRLGL : CameraBase
             CameraFollow(mainChar!, posViewMainChar, rotViewMainChar);
         }
     }
-
-    public override void CameraFollow(Transform target, Vector3 posView, Vector3 rotView) => base.CameraFollow(target, posView, rotView);
-
-    public override void CameraMovement(Transform target, Vector3 posView, Vector3 rotView, float durationTime) =>
-        base.CameraMovement(target, posView, rotView, durationTime);
 }

@@ -28,7 +28,6 @@ public sealed class GameRLGLcontroller : GameController
     public WatcherRLGL? watcherRLGL;
     public SliderRLGLController? sliderRLGLController;
     public List<Vector3> playerAIstartPoints = [];
-    public SceneObject? nativeAdPubScalse;
     public FieldOfView? fieldOfView;
     public List<PlayerAIRLGL> listPlayerAI = [];
     public int totalAIdeath;
@@ -73,8 +72,6 @@ public sealed class GameRLGLcontroller : GameController
         base.Awake();
         SetActiveNativeAD(false);
     }
-
-    protected override void OnDisable() => nativeAdPubScalse?.SetActive(false);
 
     public override void InitGame()
     {
@@ -129,27 +126,8 @@ public sealed class GameRLGLcontroller : GameController
     }
 
     /// <summary>Tops the start points up to <paramref name="count"/> whole-number points, none closer than the minimum.</summary>
-    public void GeneratePoints(int width, int height, int count, float minDistance)
-    {
-        for (var attempt = 0; attempt < 1000 && playerAIstartPoints.Count < count; attempt++)
-        {
-            var p = new Vector3(GameRandom.Range(-width, width), 0f, GameRandom.Range(-height, height));
-            var free = true;
-            foreach (var q in playerAIstartPoints)
-            {
-                if (Vector3.Distance(p, q) < minDistance)
-                {
-                    free = false;
-                    break;
-                }
-            }
-
-            if (free)
-            {
-                playerAIstartPoints.Add(p);
-            }
-        }
-    }
+    public void GeneratePoints(int width, int height, int count, float minDistance) =>
+        AddSpreadPoints(playerAIstartPoints, count, minDistance, () => new Vector3(GameRandom.Range(-width, width), 0f, GameRandom.Range(-height, height)));
 
     public override void StartActionGame()
     {
@@ -234,35 +212,7 @@ public sealed class GameRLGLcontroller : GameController
         nativeAdPubScalse?.SetActive(true);
     }
 
-    public override void BtnNextGame()
-    {
-        if (GameData.Instance is not { } data)
-        {
-            return;
-        }
-
-        data.CurrentLevel++;
-        var last = GameConfig.IsInstanceValid() ? GameConfig.Instance!.rLGLlevel.rLGLlevelInfos.Length - 1 : 0;
-        if (data.LevelRedArlert < last)
-        {
-            data.LevelRedArlert++;
-        }
-    }
-
-    public void SetActiveNativeAD(bool show)
-    {
-        if (nativeAdPubScalse == null)
-        {
-            return;
-        }
-
-        if (show)
-        {
-            SetActiveCameraCanvas(false);
-        }
-
-        nativeAdPubScalse.SetActive(show);
-    }
+    public override void BtnNextGame() => RaiseLevels(config => config.rLGLlevel.rLGLlevelInfos.Length);
 
     private void SwitchOffCone() => fieldOfView?.SceneObject.SetActive(false);
 

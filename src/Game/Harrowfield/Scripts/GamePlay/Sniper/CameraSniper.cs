@@ -57,10 +57,7 @@ public sealed class CameraSniper : CameraBase
             switch (value)
             {
                 case STATECAM.Normal:
-                    isFollow = false;
-                    _transform.DoKill();
-                    _transform.DoMove(posOriginal, 1f).OnComplete(SetFarClip);
-                    _transform.DoRotate(rotOriginal, 1f);
+                    MoveToRest(1f);
                     break;
                 case STATECAM.ViewMainChar:
                     if (playerCamera == null)
@@ -126,18 +123,10 @@ public sealed class CameraSniper : CameraBase
                     break;
                 case STATECAM.ViewWin:
                     isFollow = false;
-                    _transform.DoKill();
-                    _transform.DoMove(posViewWin, 0.5f).OnComplete(SetFarClip);
-                    _transform.DoRotate(rotViewWin, 0.5f);
+                    MoveTo(posViewWin, rotViewWin, 0.5f, 0.5f);
                     break;
             }
         }
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _cam ??= GetComponent<Camera>();
     }
 
     protected override void FixedUpdate()
@@ -153,20 +142,7 @@ public sealed class CameraSniper : CameraBase
         _transform.LookAt(bullet.Position);
     }
 
-    public override void CameraFollow(Transform target, Vector3 posView, Vector3 rotView) => base.CameraFollow(target, posView, rotView);
-
-    public override void CameraMovement(Transform target, Vector3 posView, Vector3 rotView, float durationTime) =>
-        base.CameraMovement(target, posView, rotView, durationTime);
-
     /// <summary>Ahead of the bullet, to its right and above it, along the bullet's own axes.</summary>
     private Vector3 BulletViewPoint(Transform bullet) =>
         bullet.Position + (bullet.Forward * smoothingF) + (bullet.Right * smoothingR) + (bullet.Up * smoothingU);
-
-    private void SetFarClip()
-    {
-        if (_cam != null)
-        {
-            _cam.FarClipPlane = 200f;
-        }
-    }
 }

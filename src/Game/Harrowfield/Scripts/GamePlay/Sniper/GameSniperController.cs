@@ -124,27 +124,8 @@ public sealed class GameSniperController : GameController
     /// <summary>Up to <paramref name="numPoints"/> whole-number points, none closer than the minimum, from 1000 draws at most.</summary>
     public List<Vector3> GeneratePoints(int width, int height, int numPoints, float minDist)
     {
-        var points = playerAIstartPoints;
-        for (var attempt = 0; attempt < 1000 && points.Count < numPoints; attempt++)
-        {
-            var p = new Vector3(GameRandom.Range(-width, width), 0f, GameRandom.Range(-height, height));
-            var free = true;
-            foreach (var q in points)
-            {
-                if (Vector3.Distance(p, q) < minDist)
-                {
-                    free = false;
-                    break;
-                }
-            }
-
-            if (free)
-            {
-                points.Add(p);
-            }
-        }
-
-        return points;
+        AddSpreadPoints(playerAIstartPoints, numPoints, minDist, () => new Vector3(GameRandom.Range(-width, width), 0f, GameRandom.Range(-height, height)));
+        return playerAIstartPoints;
     }
 
     public override void StartActionGame()
@@ -153,20 +134,7 @@ public sealed class GameSniperController : GameController
         AudioManager.Instance?.PlayMusic(eMusicName.BGMRLGLLoop);
     }
 
-    public override void BtnNextGame()
-    {
-        if (GameData.Instance is not { } data)
-        {
-            return;
-        }
-
-        data.CurrentLevel++;
-        var last = GameConfig.IsInstanceValid() ? GameConfig.Instance!.sniperLevel.sniperLevelInfos.Length - 1 : 0;
-        if (data.LevelSniper < last)
-        {
-            data.LevelSniper++;
-        }
-    }
+    public override void BtnNextGame() => RaiseLevels(config => config.sniperLevel.sniperLevelInfos.Length);
 
     public override IEnumerator IEAnimationTutorial()
     {

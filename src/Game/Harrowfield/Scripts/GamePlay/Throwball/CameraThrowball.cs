@@ -44,16 +44,7 @@ public sealed class CameraThrowball : CameraBase
             switch (value)
             {
                 case STATECAM.Normal:
-                    isFollow = false;
-                    _transform.DoKill();
-                    _transform.DoMove(posOriginal, NormalSeconds).OnComplete(() =>
-                    {
-                        if (_cam != null)
-                        {
-                            _cam.FarClipPlane = 200f;
-                        }
-                    });
-                    _transform.DoRotate(rotOriginal, NormalSeconds);
+                    MoveToRest(NormalSeconds);
                     break;
                 case STATECAM.ViewMainChar:
                     if ((mainCharTransform ?? MainCharacterThrowball.MainThrowInstance?.Transform) is { } player)
@@ -79,15 +70,4 @@ public sealed class CameraThrowball : CameraBase
             }
         }
     }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _cam ??= GetComponent<Camera>();
-    }
-
-    public override void CameraFollow(Transform target, Vector3 posView, Vector3 rotView) => base.CameraFollow(target, posView, rotView);
-
-    public override void CameraMovement(Transform target, Vector3 posView, Vector3 rotView, float durationTime) =>
-        base.CameraMovement(target, posView, rotView, durationTime);
 }

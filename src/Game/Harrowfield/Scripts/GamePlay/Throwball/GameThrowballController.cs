@@ -351,17 +351,7 @@ public sealed class GameThrowballController : GameController
     public override void BtnNextGame()
     {
         Physics.Gravity = Physics.DefaultGravity;
-        if (GameData.Instance is not { } data)
-        {
-            return;
-        }
-
-        data.CurrentLevel++;
-        var last = GameConfig.IsInstanceValid() ? GameConfig.Instance!.throwballLevel.throwballLevelInfos.Length - 1 : 0;
-        if (data.LevelThrowball < last)
-        {
-            data.LevelThrowball++;
-        }
+        RaiseLevels(config => config.throwballLevel.throwballLevelInfos.Length);
     }
 
     public void SetShowNativePubScale(bool show)

@@ -20,9 +20,6 @@ public sealed class CameraTug : CameraBase
         ViewWin = 3,
     }
 
-    /// <summary>The far clip plane set once a move ends.</summary>
-    public const float FarClip = 200f;
-
     /// <summary>The field of view of the first look at a loss.</summary>
     public const float LoseFieldOfView = 130f;
 
@@ -51,22 +48,17 @@ public sealed class CameraTug : CameraBase
             switch (value)
             {
                 case STATECAM.Normal:
-                    isFollow = false;
-                    _transform.DoKill();
-                    _transform.DoMove(posOriginal, 2f).OnComplete(SetFarClip);
-                    _transform.DoRotate(rotOriginal, 2f);
+                    MoveToRest(2f);
                     break;
                 case STATECAM.ViewMainCharLoseStart:
                     isFollow = false;
-                    _transform.DoKill();
                     if (_cam != null)
                     {
                         var cam = _cam;
                         Tweens.To(() => cam.FieldOfView, v => cam.FieldOfView = v, LoseFieldOfView, 0.5f).SetTarget(cam);
                     }
 
-                    _transform.DoMove(posViewMainCharLoseStart, durationTimeMainCharLoseStart).OnComplete(SetFarClip);
-                    _transform.DoRotate(rotViewMainCharLoseStart, 2f);
+                    MoveTo(posViewMainCharLoseStart, rotViewMainCharLoseStart, durationTimeMainCharLoseStart, 2f);
                     break;
                 case STATECAM.ViewMainCharLoseEnd:
                     _transform.DoKill();
@@ -74,18 +66,10 @@ public sealed class CameraTug : CameraBase
                     mainCharTransform = MainCharacterTug.MainTugInstance?.Transform;
                     break;
                 case STATECAM.ViewWin:
-                    _transform.DoKill();
-                    _transform.DoMove(posViewWin, durationTimeViewWin).OnComplete(SetFarClip);
-                    _transform.DoRotate(rotViewWin, 2f);
+                    MoveTo(posViewWin, rotViewWin, durationTimeViewWin, 2f);
                     break;
             }
         }
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _cam ??= GetComponent<Camera>();
     }
 
     protected override void FixedUpdate()
@@ -93,19 +77,6 @@ public sealed class CameraTug : CameraBase
         if (isFollow && mainCharTransform.IsAlive())
         {
             CameraFollow(mainCharTransform!, posViewMainCharLoseEnd, rotViewMainCharLoseEnd);
-        }
-    }
-
-    public override void CameraFollow(Transform target, Vector3 posView, Vector3 rotView) => base.CameraFollow(target, posView, rotView);
-
-    public override void CameraMovement(Transform target, Vector3 posView, Vector3 rotView, float durationTime) =>
-        base.CameraMovement(target, posView, rotView, durationTime);
-
-    private void SetFarClip()
-    {
-        if (_cam != null)
-        {
-            _cam.FarClipPlane = FarClip;
         }
     }
 }

@@ -26,9 +26,6 @@ public sealed class GameTugController : GameController
     /// <summary>The tug score, kept within 0..10 by the gauge.</summary>
     public int score = StartScore;
 
-    /// <summary>The object that carries the round's native-ad slot (optional).</summary>
-    public SceneObject? nativeAdPubScalse;
-
     public static GameTugController? GameTugInstance => SceneLookup<GameTugController>.Find();
 
     /// <summary>The player character of this round.</summary>
@@ -50,8 +47,6 @@ public sealed class GameTugController : GameController
         base.Awake();
         SetActiveNativeAD(false);
     }
-
-    protected override void OnDisable() => SetActiveNativeAD(false);
 
     public override void InitGame()
     {
@@ -87,20 +82,7 @@ public sealed class GameTugController : GameController
         }
     }
 
-    public override void BtnNextGame()
-    {
-        if (GameData.Instance is not { } data)
-        {
-            return;
-        }
-
-        data.CurrentLevel++;
-        var last = GameConfig.IsInstanceValid() ? GameConfig.Instance!.tugLevel.tugLevelInfos.Length - 1 : 0;
-        if (data.LevelFinishingRod < last)
-        {
-            data.LevelFinishingRod++;
-        }
-    }
+    public override void BtnNextGame() => RaiseLevels(config => config.tugLevel.tugLevelInfos.Length);
 
     public override void CloseTutorialBtn()
     {
@@ -134,22 +116,6 @@ public sealed class GameTugController : GameController
 
         CloseTutorialBtn();
         ChangeState(Game_STATE.StartGame);
-    }
-
-    /// <summary>Shows or hides the native-ad slot; showing it hides the in-game canvas camera.</summary>
-    public void SetActiveNativeAD(bool isShow)
-    {
-        if (nativeAdPubScalse == null)
-        {
-            return;
-        }
-
-        if (isShow)
-        {
-            SetActiveCameraCanvas(false);
-        }
-
-        nativeAdPubScalse.SetActive(isShow);
     }
 
     /// <summary>Steps a member a little out of line and turns it 20 degrees, by its place in the team.</summary>
