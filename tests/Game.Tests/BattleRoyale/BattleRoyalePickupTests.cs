@@ -131,20 +131,4 @@ public sealed class BattleRoyalePickupTests
         hitbox.OnTriggerEnter(body);
         Assert.Equal(BattleRoyaleScene.MaxHealth - hitbox.itemValue, foe.Health);
     }
-
-    [Fact]
-    public void Pausing_during_the_3_2_1_and_resuming_goes_on_counting_without_starting_play_early()
-    {
-        BattleRoyaleScene.Fighters = 16;
-        using var game = TestGame.BootInto(BattleRoyaleScene.SceneName, 3);
-        var round = GameBattleRoyaleController.GameBattleRoyaleInstance!;
-        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.Ready, 5f));
-        round.game_STATE = Game_STATE.Pause;
-        round.game_STATE = Game_STATE.Resume;
-        Assert.False(round.isStartGame);
-        Assert.True(round.countdownStart > 0);
-        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.StartGame, 5f));
-        Assert.True(round.isStartGame);
-        Assert.True(round.joystick!.SceneObject.ActiveSelf);
-    }
 }

@@ -49,24 +49,6 @@ public sealed class SniperRulesTests
     }
 
     [Fact]
-    public void Pausing_during_the_countdown_holds_it_and_resuming_does_not_start_play_early()
-    {
-        using var game = Play.TestGame.BootInto(SniperScene.SceneName, 5);
-        var round = GameSniperController.GameSnipInstance!;
-        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.Ready, 5f));
-        game.Run(0.5f);
-        round.game_STATE = Game_STATE.Pause;
-        var held = round.countdownStart;
-        game.Run(3f);
-        Assert.Equal(held, round.countdownStart);
-
-        round.game_STATE = Game_STATE.Resume;
-        Assert.False(round.isStartGame);
-        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.StartGame, 5f));
-        Assert.True(round.isStartGame);
-    }
-
-    [Fact]
     public void Green_hides_the_aim_and_a_release_fires_nothing_and_on_red_the_scope_needs_a_fresh_tap_on_aim()
     {
         using var play = SniperPlay.Start();

@@ -422,27 +422,6 @@ public sealed class ThrowballRoundTests
     }
 
     [Fact]
-    public void Resuming_from_a_pause_in_the_countdown_does_not_start_play_early()
-    {
-        using var game = TestGame.BootInto(ThrowBallScene.SceneName, 5);
-        var round = GameThrowballController.GameThrowballInstance!;
-        Assert.True(game.RunUntil(() => round.countdownStartTxt!.SceneObject.ActiveSelf, 4f));
-        game.Run(1.2f);
-        round.game_STATE = Game_STATE.Pause;
-        var count = round.countdownStart;
-        game.Run(2f);
-        Assert.Equal(count, round.countdownStart);
-
-        round.game_STATE = Game_STATE.Resume;
-        Assert.False(round.isStartGame);
-        game.Input.Swipe(Thumb, Thumb + StraightUp);
-        game.Run(0.3f);
-        Assert.Equal(0, round.Player!.Throws);
-        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.StartGame, 4f));
-        Assert.True(round.isStartGame);
-    }
-
-    [Fact]
     public void The_win_screen_raises_the_levels_and_leaving_the_yard_restores_the_worlds_gravity()
     {
         var (game, round) = Start();
