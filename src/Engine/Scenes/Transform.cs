@@ -182,6 +182,28 @@ public sealed class Transform : Component
         return current;
     }
 
+    /// <summary>
+    /// The first descendant at any depth with exactly this name, depth first in child order (a child before its
+    /// own children, and those before the next child); null when there is none.
+    /// </summary>
+    public Transform? FindDeep(string name)
+    {
+        foreach (var child in children)
+        {
+            if (child.SceneObject.Name == name)
+            {
+                return child;
+            }
+
+            if (child.FindDeep(name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t != null; t = t.parent)

@@ -25,6 +25,25 @@ public sealed class TransformTests
         AssertNear(Vector3.Zero, child.LocalPosition);
     }
 
+    [Theory]
+    [InlineData("b", "a/b")]
+    [InlineData("Muzzle", "a/b/Muzzle")]
+    [InlineData("twin", "a/twin")]
+    [InlineData("muzzle", null)]
+    [InlineData("root", null)]
+    public void FindDeep_finds_the_first_descendant_of_that_exact_name_depth_first(string name, string? path)
+    {
+        var root = new SceneObject("root").Transform;
+        var a = new SceneObject("a", root).Transform;
+        var b = new SceneObject("b", a).Transform;
+        new SceneObject("Muzzle", b);
+        new SceneObject("twin", a);
+        var c = new SceneObject("c", root).Transform;
+        new SceneObject("twin", c);
+
+        Assert.Same(path == null ? null : root.Find(path), root.FindDeep(name));
+    }
+
     [Fact]
     public void SetParent_keeps_world_placement_when_asked()
     {

@@ -223,32 +223,14 @@ public static class RedArlertScene
             var killer = guard.AddComponent<KillerRLGL>();
             killer.lineRenderer = beam;
             killer.animator = rig.Animator;
-            killer.startPosLine = FindChild(rig.Transform, "Muzzle") ?? rig.WeaponHolder;
-            killer.gun = FindChild(rig.Transform, "Gun");
+            killer.startPosLine = rig.Transform.FindDeep("Muzzle") ?? rig.WeaponHolder;
+            killer.gun = rig.Transform.FindDeep("Gun");
             killer.posView = centre;
             killer.viewRadiusCharacter = 45f;
             killer.characterLayer = new LayerMask(1 << Layers.Character);
         }
 
         return parent;
-    }
-
-    private static Transform? FindChild(Transform root, string name)
-    {
-        foreach (var child in root.Children)
-        {
-            if (child.SceneObject.Name == name)
-            {
-                return child;
-            }
-
-            if (FindChild(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 
     private static void BuildTraps(Transform root)

@@ -309,26 +309,8 @@ public static class SniperScene
         var killer = guard.AddComponent<Killer>();
         killer.lineRenderer = beam;
         killer.animator = rig.Animator;
-        killer.startPosLine = FindChild(rig.Transform, "Muzzle") ?? rig.WeaponHolder;
-        killer.gun = FindChild(rig.Transform, "Gun");
+        killer.startPosLine = rig.Transform.FindDeep("Muzzle") ?? rig.WeaponHolder;
+        killer.gun = rig.Transform.FindDeep("Gun");
         return killer;
-    }
-
-    private static Transform? FindChild(Transform root, string name)
-    {
-        foreach (var child in root.Children)
-        {
-            if (child.SceneObject.Name == name)
-            {
-                return child;
-            }
-
-            if (FindChild(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 }

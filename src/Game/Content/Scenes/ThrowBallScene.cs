@@ -230,26 +230,8 @@ public static class ThrowBallScene
         var killer = guard.AddComponent<Killer>();
         killer.lineRenderer = beam;
         killer.animator = rig.Animator;
-        killer.startPosLine = FindChild(rig.Transform, "Muzzle") ?? rig.WeaponHolder;
-        killer.gun = FindChild(rig.Transform, "Gun");
-    }
-
-    private static Transform? FindChild(Transform root, string name)
-    {
-        foreach (var child in root.Children)
-        {
-            if (child.SceneObject.Name == name)
-            {
-                return child;
-            }
-
-            if (FindChild(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
+        killer.startPosLine = rig.Transform.FindDeep("Muzzle") ?? rig.WeaponHolder;
+        killer.gun = rig.Transform.FindDeep("Gun");
     }
 
     private sealed record Hud(RectTransform Root, RectTransform Top, Text Clock, Transform BlueSlots, Transform RedSlots, Text BlueCount, Text RedCount, Text Countdown, SceneObject Tutorial);
