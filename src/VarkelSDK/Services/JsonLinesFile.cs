@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using Engine;
 
 namespace VarkelSDK.Services;
@@ -16,6 +17,24 @@ internal sealed class JsonLinesFile(string fileName)
     public string FileName { get; } = fileName;
 
     public string Path => PlatformAccess.DataFilePath(FileName);
+
+    /// <summary>
+    /// One record as a line of JSON: an object whose first member is "time" (round-trip format), then the
+    /// members <paramref name="fields"/> writes.
+    /// </summary>
+    public static string Line(DateTime time, Action<Utf8JsonWriter> fields)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", time.ToString("O"));
+            fields(json);
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
 
     public void Append(string jsonLine)
     {

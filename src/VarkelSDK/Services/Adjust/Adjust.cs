@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Engine;
 using VarkelSDK.Services;
@@ -167,52 +166,42 @@ public static class Adjust
         File.Append(ToJson(record));
     }
 
-    internal static string ToJson(AdjustRecord record)
+    internal static string ToJson(AdjustRecord record) => JsonLinesFile.Line(record.Time, json =>
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        switch (record.Kind)
         {
-            json.WriteStartObject();
-            json.WriteString("time", record.Time.ToString("O"));
-            switch (record.Kind)
-            {
-                case AdjustRecordKind.Start:
-                    json.WriteString("type", "start");
-                    json.WriteString("environment", config?.Environment.ToString());
-                    break;
-                case AdjustRecordKind.Event:
-                    json.WriteString("type", "event");
-                    json.WriteString("name", record.Event!.EventToken);
-                    json.WriteStartObject("parameters");
-                    foreach (var (key, value) in record.Event.PartnerParameters)
-                    {
-                        json.WriteString(key, value);
-                    }
+            case AdjustRecordKind.Start:
+                json.WriteString("type", "start");
+                json.WriteString("environment", config?.Environment.ToString());
+                break;
+            case AdjustRecordKind.Event:
+                json.WriteString("type", "event");
+                json.WriteString("name", record.Event!.EventToken);
+                json.WriteStartObject("parameters");
+                foreach (var (key, value) in record.Event.PartnerParameters)
+                {
+                    json.WriteString(key, value);
+                }
 
-                    json.WriteEndObject();
-                    break;
-                case AdjustRecordKind.AdRevenue:
-                    var revenue = record.AdRevenue!;
-                    json.WriteString("type", "ad_revenue");
-                    json.WriteString("name", "ad_revenue");
-                    json.WriteStartObject("parameters");
-                    json.WriteString("source", revenue.Source);
-                    if (revenue.Revenue is { } amount && double.IsFinite(amount))
-                    {
-                        json.WriteNumber("revenue", amount);
-                    }
+                json.WriteEndObject();
+                break;
+            case AdjustRecordKind.AdRevenue:
+                var revenue = record.AdRevenue!;
+                json.WriteString("type", "ad_revenue");
+                json.WriteString("name", "ad_revenue");
+                json.WriteStartObject("parameters");
+                json.WriteString("source", revenue.Source);
+                if (revenue.Revenue is { } amount && double.IsFinite(amount))
+                {
+                    json.WriteNumber("revenue", amount);
+                }
 
-                    json.WriteString("currency", revenue.Currency);
-                    json.WriteString("network", revenue.AdRevenueNetwork);
-                    json.WriteString("unit", revenue.AdRevenueUnit);
-                    json.WriteString("placement", revenue.AdRevenuePlacement);
-                    json.WriteEndObject();
-                    break;
-            }
-
-            json.WriteEndObject();
+                json.WriteString("currency", revenue.Currency);
+                json.WriteString("network", revenue.AdRevenueNetwork);
+                json.WriteString("unit", revenue.AdRevenueUnit);
+                json.WriteString("placement", revenue.AdRevenuePlacement);
+                json.WriteEndObject();
+                break;
         }
-
-        return Encoding.UTF8.GetString(buffer.ToArray());
-    }
+    });
 }

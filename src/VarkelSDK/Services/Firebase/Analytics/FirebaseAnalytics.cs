@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Engine;
 using VarkelSDK.Services;
@@ -114,46 +113,36 @@ public static class FirebaseAnalytics
         File.Append(ToJson(record));
     }
 
-    internal static string ToJson(AnalyticsRecord record)
+    internal static string ToJson(AnalyticsRecord record) => JsonLinesFile.Line(record.Time, json =>
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        if (record.Kind == AnalyticsRecordKind.Event)
         {
-            json.WriteStartObject();
-            json.WriteString("time", record.Time.ToString("O"));
-            if (record.Kind == AnalyticsRecordKind.Event)
+            json.WriteString("type", "event");
+            json.WriteString("name", record.Name);
+            json.WriteStartObject("parameters");
+            foreach (var p in record.Parameters)
             {
-                json.WriteString("type", "event");
-                json.WriteString("name", record.Name);
-                json.WriteStartObject("parameters");
-                foreach (var p in record.Parameters)
+                switch (p.Value)
                 {
-                    switch (p.Value)
-                    {
-                        case long l:
-                            json.WriteNumber(p.Name, l);
-                            break;
-                        case double d when double.IsFinite(d):
-                            json.WriteNumber(p.Name, d);
-                            break;
-                        default:
-                            json.WriteString(p.Name, Convert.ToString(p.Value, System.Globalization.CultureInfo.InvariantCulture));
-                            break;
-                    }
+                    case long l:
+                        json.WriteNumber(p.Name, l);
+                        break;
+                    case double d when double.IsFinite(d):
+                        json.WriteNumber(p.Name, d);
+                        break;
+                    default:
+                        json.WriteString(p.Name, Convert.ToString(p.Value, System.Globalization.CultureInfo.InvariantCulture));
+                        break;
                 }
-
-                json.WriteEndObject();
-            }
-            else
-            {
-                json.WriteString("type", "user_property");
-                json.WriteString("name", record.Name);
-                json.WriteString("value", record.Value);
             }
 
             json.WriteEndObject();
         }
-
-        return Encoding.UTF8.GetString(buffer.ToArray());
-    }
+        else
+        {
+            json.WriteString("type", "user_property");
+            json.WriteString("name", record.Name);
+            json.WriteString("value", record.Value);
+        }
+    });
 }
