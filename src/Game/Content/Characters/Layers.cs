@@ -13,7 +13,8 @@ public static class Layers
 
     public static int Attack => Ensure(LayerName.Attack, 11);
 
-    private static int Ensure(string name, int index)
+    /// <summary>The layer named <paramref name="name"/>, giving that name to <paramref name="index"/> on first use.</summary>
+    public static int Ensure(string name, int index)
     {
         var layer = LayerMask.NameToLayer(name);
         if (layer >= 0)

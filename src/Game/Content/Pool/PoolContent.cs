@@ -1,4 +1,7 @@
 using Brackwell;
+using Engine;
+using Engine.Effects;
+using Engine.Rendering;
 using Engine.Platform;
 using Engine.Scenes;
 
@@ -53,4 +56,26 @@ public static class PoolContent
             }
         }
     }
+
+    /// <summary>A pooled one-shot burst of <paramref name="count"/> small spheres in a colour (blood, a heal).</summary>
+    public static ObjectTemplate Burst(ePrefabPool key, Color color, int count) => new(key.ToString(), root =>
+    {
+        var effect = root.AddComponent<ParticleSystem>();
+        effect.PlayOnAwake = true;
+        effect.Looping = false;
+        effect.Duration = 0.2f;
+        effect.RateOverTime = 0f;
+        effect.Bursts.Add(new ParticleBurst(0f, count));
+        effect.Shape = ParticleShape.Sphere;
+        effect.Primitive = PrimitiveType.Sphere;
+        effect.StartSpeed = 2.5f;
+        effect.StartLifetime = 0.6f;
+        effect.StartSize = 0.15f;
+        effect.StartColor = color;
+        effect.EndColor = color.WithAlpha(0f);
+        effect.MaxParticles = count;
+        var pooled = root.AddComponent<BasePooling>();
+        pooled.poolName = key;
+        pooled.poolNameString = key.ToString();
+    });
 }

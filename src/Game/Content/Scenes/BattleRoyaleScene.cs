@@ -339,8 +339,8 @@ public static class BattleRoyaleScene
 
         Put(ePrefabPool.BulletM4, Bullet);
         Put(ePrefabPool.ZoneBattleRoyale, Zone);
-        Put(ePrefabPool.BloodVFX, Burst(ePrefabPool.BloodVFX, new Color(0.85f, 0.05f, 0.08f), 14));
-        Put(ePrefabPool.HealBig, Burst(ePrefabPool.HealBig, new Color(0.35f, 1f, 0.45f), 18));
+        Put(ePrefabPool.BloodVFX, PoolContent.Burst(ePrefabPool.BloodVFX, new Color(0.85f, 0.05f, 0.08f), 14));
+        Put(ePrefabPool.HealBig, PoolContent.Burst(ePrefabPool.HealBig, new Color(0.35f, 1f, 0.45f), 18));
         Put(ePrefabPool.BloodDamageTxt, FloatText(ePrefabPool.BloodDamageTxt, new Color(1f, 0.25f, 0.2f)));
         Put(ePrefabPool.BloodBuffTxt, FloatText(ePrefabPool.BloodBuffTxt, new Color(0.35f, 1f, 0.45f)));
     }
@@ -476,27 +476,6 @@ public static class BattleRoyaleScene
         var r = band.AddComponent<MeshRenderer>();
         r.Mesh = Shapes.Ring(radius, radius * 3f, 96);
         r.Material = new Material(Danger, "Zone outside") { Unlit = true };
-    });
-
-    private static ObjectTemplate Burst(ePrefabPool key, Color color, int count) => new(key.ToString(), root =>
-    {
-        var effect = root.AddComponent<ParticleSystem>();
-        effect.PlayOnAwake = true;
-        effect.Looping = false;
-        effect.Duration = 0.2f;
-        effect.RateOverTime = 0f;
-        effect.Bursts.Add(new ParticleBurst(0f, count));
-        effect.Shape = ParticleShape.Sphere;
-        effect.Primitive = PrimitiveType.Sphere;
-        effect.StartSpeed = 2.5f;
-        effect.StartLifetime = 0.6f;
-        effect.StartSize = 0.15f;
-        effect.StartColor = color;
-        effect.EndColor = color.WithAlpha(0f);
-        effect.MaxParticles = count;
-        var pooled = root.AddComponent<BasePooling>();
-        pooled.poolName = key;
-        pooled.poolNameString = key.ToString();
     });
 
     private static ObjectTemplate FloatText(ePrefabPool key, Color color) => new(key.ToString(), root =>

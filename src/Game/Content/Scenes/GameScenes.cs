@@ -22,6 +22,7 @@ public static class GameScenes
         SceneManager.Register(PuzzleBlockScene.SceneName, PuzzleBlockScene.Build);
         SceneManager.Register(BattleRoyaleScene.SceneName, BattleRoyaleScene.Build);
         SceneManager.Register(HideNSeekScene.SceneName, HideNSeekScene.Build);
+        SceneManager.Register(SprintwayScene.SceneName, SprintwayScene.Build);
     }
 
     /// <summary>Registers <see cref="BootScene"/>, which starts the game in <paramref name="target"/>.</summary>

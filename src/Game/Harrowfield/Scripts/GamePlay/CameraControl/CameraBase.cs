@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -31,6 +32,11 @@ public abstract class CameraBase : Component
     public Vector3 posOriginal;
     public Vector3 rotOriginal;
 
+    static CameraBase()
+    {
+        EngineLoop.Created += _ => Instance = null;
+    }
+
     protected override void Awake()
     {
         _transform = Transform;
@@ -52,6 +58,29 @@ public abstract class CameraBase : Component
         desiredrotation = Rotation.Euler(rotView);
         var from = _cam != null ? _cam.Transform.Rotation : _transform.Rotation;
         smoothedrotation = Quaternion.Slerp(from, desiredrotation, t);
+        _transform.Rotation = smoothedrotation;
+    }
+
+    /// <summary>
+    /// The runner courses' follow step: the rig keeps its x and y and chases only the target's depth, while
+    /// <paramref name="followCamera"/> chases the whole position (by <paramref name="smoothFollowCam"/>), so sideways
+    /// steering pans the view slowly; the rig's rotation blends from the camera's toward the view's.
+    /// </summary>
+    public void RunnerFollow(Transform target, Transform? followCamera, float smoothFollowCam, Vector3 posView, Vector3 rotView)
+    {
+        var t = Math.Clamp(smoothSpeed, 0f, 1f);
+        desiredPosition = target.Position + posView;
+        var p = _transform.Position;
+        p.Z += (desiredPosition.Z - p.Z) * t;
+        _transform.Position = p;
+        if (followCamera != null)
+        {
+            followCamera.Position = Vector3.Lerp(followCamera.Position, desiredPosition, Math.Clamp(smoothFollowCam, 0f, 1f));
+        }
+
+        desiredrotation = Rotation.Euler(rotView);
+        var from = _cam != null ? _cam.Transform.Rotation : _transform.Rotation;
+        smoothedrotation = Quaternion.Normalize(Quaternion.Lerp(from, desiredrotation, t));
         _transform.Rotation = smoothedrotation;
     }
 

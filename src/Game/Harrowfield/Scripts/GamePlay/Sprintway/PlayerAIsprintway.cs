@@ -1,0 +1,167 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Scenes;
+using Engine.Tweening;
+
+namespace Harrowfield;
+
+/// <summary>
+/// A castle defender of the Sprintway run: it comes out of the castle to its place in front of it, then chases
+/// the nearest runner. Who falls is decided by the round's pair count, not by the fight.
+/// </summary>
+public sealed class PlayerAIsprintway : PlayerAIbase
+{
+    public float speedMovement = 10f;
+    public float radiusViewMainChar = 50f;
+    public LayerMask mainCharLayer;
+    public Transform? playerTarget;
+    public bool _isAttack;
+    public Vector3 _direction;
+
+    private readonly List<Collider> _collidersMainChar = new(SprintwayChase.Slots);
+
+    public PlayerAIsprintway()
+    {
+        isAI = true;
+    }
+
+    /// <summary>The first defender found in the scene.</summary>
+    public static PlayerAIsprintway? InstanceAIsprintway
+    {
+        get
+        {
+            if (_instance is not PlayerAIsprintway defender || !defender.IsAlive())
+            {
+                _instance = SceneObject.FindObjectOfType<PlayerAIsprintway>();
+            }
+
+            return _instance as PlayerAIsprintway;
+        }
+    }
+
+    /// <summary>A defender wears its castle's colours: it only stands idle, with no random look.</summary>
+    public override void InitInfo() => IsIdle = true;
+
+    protected override void Update()
+    {
+        base.Update();
+        var round = GameRunController.GameRunInstance;
+        if (round == null || !round.isStartGame || isDie || isVictory || !_isAttack)
+        {
+            return;
+        }
+
+        switch (SprintwayChase.Step(Transform, rb, radiusViewMainChar, mainCharLayer, _collidersMainChar, speedMovement, ref playerTarget, out _direction))
+        {
+            case SprintwayChase.Result.Closing:
+                IsRunning = true;
+                IsCombat = false;
+                break;
+            case SprintwayChase.Result.InReach:
+                IsCombat = true;
+                IsRunning = false;
+                break;
+            case SprintwayChase.Result.Lost:
+                IsCombat = false;
+                IsIdle = true;
+                IsRunning = false;
+                break;
+        }
+    }
+
+    public void SetAnimatorSpeed(float speed)
+    {
+        if (animator != null)
+        {
+            animator.Speed = speed;
+        }
+    }
+
+    /// <summary>Walks to its place in front of the castle, then starts chasing.</summary>
+    public void MoveTo(Vector3 point)
+    {
+        IsRunning = true;
+        SetAnimatorSpeed(1.5f);
+        var seconds = Vector3.Distance(Transform.Position, point) / 15f;
+        Transform.DoMove(point, seconds).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (this.IsAlive())
+            {
+                SetAnimatorSpeed(1f);
+                _isAttack = true;
+            }
+        });
+    }
+
+    /// <summary>The victory walk once the runner team is gone.</summary>
+    public void MoveToDance(Vector3 point)
+    {
+        IsRunning = true;
+        IsIdle = false;
+        Transform.LookAt(new Vector3(point.X, Transform.Position.Y, point.Z));
+        var seconds = Vector3.Distance(Transform.Position, point) / 5f;
+        Transform.DoMove(point, seconds).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (this.IsAlive())
+            {
+                IsVictory = true;
+            }
+        });
+    }
+
+    public override void SetAnimationState()
+    {
+        switch (currentState)
+        {
+            case Bot_STATE.idle:
+                SetStatus(0);
+                break;
+            case Bot_STATE.running:
+                SetStatus(10);
+                break;
+            case Bot_STATE.die:
+                SetStatus(20, 22);
+                SceneObject.Layer = SprintwayLayers.Loser;
+                break;
+            case Bot_STATE.victory:
+                SetStatus(30, 33);
+                Transform.DoRotate(new Vector3(0f, 180f, 0f), 0.5f);
+                break;
+            case Bot_STATE.combat:
+                SetStatus(110, 114);
+                break;
+        }
+    }
+
+    public override void ChecktAnimation()
+    {
+        if (isIdle)
+        {
+            currentState = Bot_STATE.idle;
+            isIdle = false;
+        }
+
+        if (isRunning)
+        {
+            currentState = Bot_STATE.running;
+            isRunning = false;
+        }
+
+        if (isCombat)
+        {
+            currentState = Bot_STATE.combat;
+            isCombat = false;
+        }
+
+        if (isDie)
+        {
+            currentState = Bot_STATE.die;
+        }
+
+        if (isVictory)
+        {
+            currentState = Bot_STATE.victory;
+        }
+    }
+}
