@@ -39,6 +39,7 @@ public sealed class SelectModeTests
     [Theory]
     [InlineData(AllScenes.RedArlert_Mode)]
     [InlineData(AllScenes.Sniper_Mode)]
+    [InlineData(AllScenes.Sprintway_Mode)]
     [InlineData(AllScenes.GunMaster_Mode)]
     public void An_entry_loads_its_mode_and_loses_its_new_tag_once_played(AllScenes mode)
     {

@@ -46,6 +46,8 @@ public sealed class GameRunController : GameController
 
     private static GameRunController? gameRunInstance;
 
+    private Routine? _fight;
+
     public List<MainCharacterSprintway> teamMembers = [];
     public Transform? teamMainChar;
     public List<PlayerAIsprintway> listPlayerAI = [];
@@ -112,6 +114,12 @@ public sealed class GameRunController : GameController
     }
 
     protected override void Start() => _cameraRun = CameraBase.Instance as CameraRun;
+
+    protected override void OnDestroy()
+    {
+        _fight?.Stop();
+        base.OnDestroy();
+    }
 
     public override void InitGame()
     {
@@ -431,7 +439,9 @@ public sealed class GameRunController : GameController
             listPlayerAI[i].MoveTo(playerAIMovePoints[i]);
         }
 
-        StartRoutine(IEkillObj());
+        // The fight is not one of the round's own routines, which the hint's close stops: a castle reached before
+        // the hint has closed still fights. It ends with the round.
+        _fight = RoutineScheduler.Current.Start(IEkillObj());
     }
 
     /// <summary>
