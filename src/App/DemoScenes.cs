@@ -31,6 +31,8 @@ public static class DemoScenes
         (SniperDemo.CaughtScene, SniperDemo.Caught),
         (MenuPopupsDemo.TourScene, MenuPopupsDemo.Tour),
         .. PopupDemo.Scenes,
+        (SprintwayDemo.RunScene, SprintwayDemo.Run),
+        (SprintwayDemo.FightScene, SprintwayDemo.Fight),
     ];
 
     public static void RegisterAll()

@@ -13,7 +13,7 @@ namespace Harrowfield.Content;
 /// The Sprintway course pieces, registered by the names the level table uses: the map (a lake under the course
 /// with hills on its shores), the start piece, five centre segments and the castle piece. A segment's origin is
 /// its middle; its floor spans 6.19 along the course and lies 0.7 above the map, so at world height 0. Railings
-/// keep the team on the course. Pickups are green figures under a plus sign; traps are red.
+/// line it, and the runners keep within them. Pickups are green figures under a plus sign; traps are red.
 /// </summary>
 public static class SprintwayCourse
 {
@@ -115,7 +115,7 @@ public static class SprintwayCourse
         var t = root.Transform;
         Floor(t, "Floor", -20f, Half, -HalfWidth, HalfWidth, FloorBMat);
         Rails(t, -20f, Half, HalfWidth);
-        Wall("Back", t, new Vector3(0f, Top + 0.4f, -20.15f), new Vector3((2f * HalfWidth) + 0.6f, 0.8f, 0.3f), RailMintMat);
+        Part("Back", t, PrimitiveType.Cube, new Vector3(0f, Top + 0.4f, -20.15f), new Vector3((2f * HalfWidth) + 0.6f, 0.8f, 0.3f), RailMintMat);
         Part("Start line", t, PrimitiveType.Cube, new Vector3(0f, Top + 0.01f, -12.5f), new Vector3(2f * HalfWidth, 0.02f, 0.35f), LineWhite);
         foreach (var x in (ReadOnlySpan<float>)[-HalfWidth - 0.3f, HalfWidth + 0.3f])
         {
@@ -222,9 +222,9 @@ public static class SprintwayCourse
         Floor(t, "Fighting ground", laneEnd, arenaEnd, -ArenaHalfWidth, ArenaHalfWidth, SandMat);
         Rails(t, laneEnd, arenaEnd, ArenaHalfWidth);
         var step = ArenaHalfWidth - HalfWidth;
-        Wall("Shoulder L", t, new Vector3(-HalfWidth - (step / 2f), Top + 0.3f, laneEnd), new Vector3(step, 0.6f, 0.3f), RailPinkMat);
-        Wall("Shoulder R", t, new Vector3(HalfWidth + (step / 2f), Top + 0.3f, laneEnd), new Vector3(step, 0.6f, 0.3f), RailPinkMat);
-        Wall("Far wall", t, new Vector3(0f, Top + 0.3f, arenaEnd), new Vector3(2f * ArenaHalfWidth, 0.6f, 0.3f), RailMintMat);
+        Part("Shoulder L", t, PrimitiveType.Cube, new Vector3(-HalfWidth - (step / 2f), Top + 0.3f, laneEnd), new Vector3(step, 0.6f, 0.3f), RailPinkMat);
+        Part("Shoulder R", t, PrimitiveType.Cube, new Vector3(HalfWidth + (step / 2f), Top + 0.3f, laneEnd), new Vector3(step, 0.6f, 0.3f), RailPinkMat);
+        Part("Far wall", t, PrimitiveType.Cube, new Vector3(0f, Top + 0.3f, arenaEnd), new Vector3(2f * ArenaHalfWidth, 0.6f, 0.3f), RailMintMat);
 
         // The gate the team sees the castle through: its sensor on the castle's layer stops the run.
         var sensor = new SceneObject("Castle sensor", t) { Layer = SprintwayLayers.Castle };
@@ -287,13 +287,13 @@ public static class SprintwayCourse
     private static void Floor(Transform t, string name, float zFrom, float zTo, float xFrom, float xTo, Material material) =>
         Part(name, t, PrimitiveType.Cube, new Vector3((xFrom + xTo) / 2f, Top - 0.25f, (zFrom + zTo) / 2f), new Vector3(xTo - xFrom, 0.5f, zTo - zFrom), material);
 
-    /// <summary>Low railings down both sides, which the runners slide along.</summary>
+    /// <summary>Low railings down both sides; the runners keep within them by themselves.</summary>
     private static void Rails(Transform t, float zFrom, float zTo, float halfWidth)
     {
         var length = zTo - zFrom;
         var z = (zFrom + zTo) / 2f;
-        Wall("Railing L", t, new Vector3(-halfWidth - 0.15f, Top + 0.3f, z), new Vector3(0.3f, 0.6f, length), RailPinkMat);
-        Wall("Railing R", t, new Vector3(halfWidth + 0.15f, Top + 0.3f, z), new Vector3(0.3f, 0.6f, length), RailMintMat);
+        Part("Railing L", t, PrimitiveType.Cube, new Vector3(-halfWidth - 0.15f, Top + 0.3f, z), new Vector3(0.3f, 0.6f, length), RailPinkMat);
+        Part("Railing R", t, PrimitiveType.Cube, new Vector3(halfWidth + 0.15f, Top + 0.3f, z), new Vector3(0.3f, 0.6f, length), RailMintMat);
     }
 
     /// <summary>A red block whose volume kills a runner that touches it.</summary>

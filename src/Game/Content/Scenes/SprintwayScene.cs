@@ -56,8 +56,8 @@ public static class SprintwayScene
         rig.rotOriginal = CameraRestEuler;
         rig.posViewMainChar = FollowOffset;
         rig.rotViewMainChar = FollowEuler;
-        rig.posViewGround2 = new Vector3(0f, 14f, -12f);
-        rig.rotViewGround2 = new Vector3(48f, 0f, 0f);
+        rig.posViewGround2 = new Vector3(0f, 15f, -14f);
+        rig.rotViewGround2 = new Vector3(50f, 0f, 0f);
         rig.posViewEndGame = new Vector3(0f, 7f, -15f);
         rig.rotViewEndGame = new Vector3(22f, 0f, 0f);
 
@@ -85,10 +85,13 @@ public static class SprintwayScene
     public static ObjectTemplate RunnerTemplate { get; } = new("MainCharSprintway", root =>
     {
         var parts = TrialContestant.Build(root, marker: true);
+
+        // The runner moves itself, kept between the railings; its body only meets pickups and traps.
+        parts.Body.IsKinematic = true;
         var runner = root.AddComponent<MainCharacterSprintway>();
         runner.rb = parts.Body;
+        runner.sideBound = SprintwayCourse.HalfWidth - 0.3f;
         runner.castleLayer = new LayerMask(1 << SprintwayLayers.Castle);
-        runner.AILayer = new LayerMask(1 << SprintwayLayers.Defender);
         var pooled = root.AddComponent<BasePooling>();
         pooled.poolName = ePrefabPool.MainCharSprintway;
         pooled.poolNameString = nameof(ePrefabPool.MainCharSprintway);
@@ -104,7 +107,6 @@ public static class SprintwayScene
         parts.Model.Body.SetMaterial(DefenderSuit);
         var defender = root.AddComponent<PlayerAIsprintway>();
         defender.rb = parts.Body;
-        defender.mainCharLayer = new LayerMask(1 << Layers.Character);
     });
 
     private sealed record Hud(RectTransform Root, SceneObject Tutorial);

@@ -44,8 +44,6 @@ public sealed class GameRunController : GameController
     public const string DefaultStartSegment = "RunSegment_Start";
     public const string DefaultEndSegment = "RunSegment_Castle";
 
-    private static GameRunController? gameRunInstance;
-
     private Routine? _fight;
 
     public List<MainCharacterSprintway> teamMembers = [];
@@ -64,24 +62,8 @@ public sealed class GameRunController : GameController
     public int totalSegments = 10;
     public int totalPlayerAI;
 
-    static GameRunController()
-    {
-        EngineLoop.Created += _ => gameRunInstance = null;
-    }
-
     /// <summary>The scene's round controller.</summary>
-    public static GameRunController? GameRunInstance
-    {
-        get
-        {
-            if (!gameRunInstance.IsAlive())
-            {
-                gameRunInstance = SceneObject.FindObjectOfType<GameRunController>();
-            }
-
-            return gameRunInstance;
-        }
-    }
+    public static GameRunController? GameRunInstance => SceneLookup<GameRunController>.Find();
 
     /// <summary>The level row of this course (read when the course is built; the castle reads its defenders from it).</summary>
     public RunLevelInfo LevelInfo { get; set; }
@@ -108,8 +90,8 @@ public sealed class GameRunController : GameController
 
     protected override void Awake()
     {
-        gameRunInstance = this;
         currentMode = AllScenes.Sprintway_Mode;
+        SprintwayLayers.IgnoreFighterCollisions(true);
         base.Awake();
     }
 
@@ -118,6 +100,7 @@ public sealed class GameRunController : GameController
     protected override void OnDestroy()
     {
         _fight?.Stop();
+        SprintwayLayers.IgnoreFighterCollisions(false);
         base.OnDestroy();
     }
 

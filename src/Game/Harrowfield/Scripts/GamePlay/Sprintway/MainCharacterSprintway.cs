@@ -30,8 +30,6 @@ public sealed class MainCharacterSprintway : MainCharacter, ICollisionHandler, I
     /// <summary>The height of the reference screen the swipe threshold is measured on.</summary>
     public const float ReferenceHeight = 1920f;
 
-    private static MainCharacterSprintway? runInstance;
-
     public bool isCheckCastle;
     public bool _isTouching;
     public bool _isSwiping;
@@ -52,33 +50,26 @@ public sealed class MainCharacterSprintway : MainCharacter, ICollisionHandler, I
     public float castleRadius = 10f;
     public LayerMask castleLayer;
     public float radiusViewAI = 50f;
-    public LayerMask AILayer;
     public Transform? playerAITarget;
     public float runSpeed = DefaultRunSpeed;
+
+    /// <summary>How far from the course's middle a runner may go, either side: the team never leaves the course.</summary>
+    public float sideBound = 4.2f;
     public Camera? _camera;
 
-    private readonly List<Collider> _collidersAI = new(SprintwayChase.Slots);
     private readonly List<Collider> _targetColliders = new(1);
     private bool _lostLogged;
 
+    private static int pointerCheckedFrame = -1;
+    private static bool pointerOverUI;
+
     static MainCharacterSprintway()
     {
-        EngineLoop.Created += _ => runInstance = null;
+        EngineLoop.Created += _ => pointerCheckedFrame = -1;
     }
 
     /// <summary>The first runner found in the scene.</summary>
-    public static MainCharacterSprintway? MainRunInstance
-    {
-        get
-        {
-            if (!runInstance.IsAlive())
-            {
-                runInstance = SceneObject.FindObjectOfType<MainCharacterSprintway>();
-            }
-
-            return runInstance;
-        }
-    }
+    public static MainCharacterSprintway? MainRunInstance => SceneLookup<MainCharacterSprintway>.Find();
 
     /// <summary>The runner advances on the course this frame: it was asked to run and has not stopped at the castle.</summary>
     public bool IsRunningOnCourse => !isCheckCastle && (isRunning || (currentState == MainChar_STATE.running && !isIdle));
@@ -128,9 +119,11 @@ public sealed class MainCharacterSprintway : MainCharacter, ICollisionHandler, I
 
         TouchHandler();
         CastleSearch();
-        if (rb != null)
+        if (IsRunningOnCourse)
         {
-            rb.Velocity = IsRunningOnCourse ? Transform.Forward * runSpeed : Vector3.Zero;
+            var next = Transform.Position + (Transform.Forward * (runSpeed * Time.DeltaTime));
+            next.X = Math.Clamp(next.X, -sideBound, sideBound);
+            Transform.Position = next;
         }
     }
 
@@ -160,7 +153,7 @@ public sealed class MainCharacterSprintway : MainCharacter, ICollisionHandler, I
     {
         if (Input.PointerPressed)
         {
-            if (IsPointerOverUIElement())
+            if (PointerOverUI())
             {
                 return;
             }
@@ -170,7 +163,7 @@ public sealed class MainCharacterSprintway : MainCharacter, ICollisionHandler, I
 
         if (Input.PointerHeld)
         {
-            if (IsPointerOverUIElement())
+            if (PointerOverUI())
             {
                 return;
             }
@@ -220,6 +213,18 @@ public sealed class MainCharacterSprintway : MainCharacter, ICollisionHandler, I
         }
     }
 
+    /// <summary>Whether the pointer is over the UI this frame: every runner reads the same answer, asked once a frame.</summary>
+    private static bool PointerOverUI()
+    {
+        if (pointerCheckedFrame != Time.FrameCount)
+        {
+            pointerCheckedFrame = Time.FrameCount;
+            pointerOverUI = IsPointerOverUIElement();
+        }
+
+        return pointerOverUI;
+    }
+
     /// <summary>Turns toward the swipe: its sideways part, and its forward part when it points up the screen.</summary>
     private void RotateTowards(Vector2 swipe)
     {
@@ -255,7 +260,13 @@ public sealed class MainCharacterSprintway : MainCharacter, ICollisionHandler, I
 
     private void ChaseStep()
     {
-        switch (SprintwayChase.Step(Transform, rb, radiusViewAI, AILayer, _collidersAI, speedMove, ref playerAITarget, out _direction))
+        var defenders = GameRunController.GameRunInstance?.listPlayerAI;
+        if (defenders == null)
+        {
+            return;
+        }
+
+        switch (SprintwayChase.Step(Transform, rb, radiusViewAI, defenders, speedMove, ref playerAITarget, out _direction))
         {
             case SprintwayChase.Result.Closing:
                 _lostLogged = false;

@@ -14,12 +14,9 @@ public sealed class PlayerAIsprintway : PlayerAIbase
 {
     public float speedMovement = 10f;
     public float radiusViewMainChar = 50f;
-    public LayerMask mainCharLayer;
     public Transform? playerTarget;
     public bool _isAttack;
     public Vector3 _direction;
-
-    private readonly List<Collider> _collidersMainChar = new(SprintwayChase.Slots);
 
     public PlayerAIsprintway()
     {
@@ -27,18 +24,7 @@ public sealed class PlayerAIsprintway : PlayerAIbase
     }
 
     /// <summary>The first defender found in the scene.</summary>
-    public static PlayerAIsprintway? InstanceAIsprintway
-    {
-        get
-        {
-            if (_instance is not PlayerAIsprintway defender || !defender.IsAlive())
-            {
-                _instance = SceneObject.FindObjectOfType<PlayerAIsprintway>();
-            }
-
-            return _instance as PlayerAIsprintway;
-        }
-    }
+    public static PlayerAIsprintway? InstanceAIsprintway => SceneLookup<PlayerAIsprintway>.Find();
 
     /// <summary>A defender wears its castle's colours: it only stands idle, with no random look.</summary>
     public override void InitInfo() => IsIdle = true;
@@ -52,7 +38,7 @@ public sealed class PlayerAIsprintway : PlayerAIbase
             return;
         }
 
-        switch (SprintwayChase.Step(Transform, rb, radiusViewMainChar, mainCharLayer, _collidersMainChar, speedMovement, ref playerTarget, out _direction))
+        switch (SprintwayChase.Step(Transform, rb, radiusViewMainChar, round.teamMembers, speedMovement, ref playerTarget, out _direction))
         {
             case SprintwayChase.Result.Closing:
                 IsRunning = true;

@@ -9,7 +9,9 @@ namespace Harrowfield;
 /// <summary>
 /// The castle fight's chase, the same for a runner after the defenders and a defender after the runners: the
 /// nearest of the first <see cref="Slots"/> characters of the other side in range becomes the target; farther than
-/// <see cref="ReachDistance"/> the chaser turns toward it and steps forward, within it the chaser fights.
+/// <see cref="ReachDistance"/> the chaser turns toward it and steps forward, within it the chaser fights. The other
+/// side is read from the round's list of it (every living fighter of a side is in its list and on its layer), which
+/// finds what an overlap query of that layer finds without searching the whole course each frame.
 /// </summary>
 public static class SprintwayChase
 {
@@ -33,26 +35,39 @@ public static class SprintwayChase
     }
 
     /// <summary>One frame of the chase; <paramref name="target"/> is the chaser's own target field.</summary>
-    public static Result Step(Transform self, Rigidbody? body, float radius, LayerMask mask, List<Collider> buffer, float speed,
+    public static Result Step<T>(Transform self, Rigidbody? body, float radius, IReadOnlyList<T> others, float speed,
         ref Transform? target, out Vector3 direction)
+        where T : Component
     {
         direction = Vector3.Zero;
         var position = self.Position;
-        var count = Math.Min(Physics.OverlapSphere(position, radius, buffer, mask, QueryTriggerInteraction.Ignore), Slots);
-        if (count == 0)
-        {
-            return Result.NoneInRange;
-        }
-
+        var seen = 0;
         var best = float.MaxValue;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < others.Count && seen < Slots; i++)
         {
-            var d = Vector3.DistanceSquared(buffer[i].Transform.Position, position);
+            var other = others[i];
+            if (!other.IsAlive() || !other.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var d = Vector3.DistanceSquared(other.Transform.Position, position);
+            if (d > radius * radius)
+            {
+                continue;
+            }
+
+            seen++;
             if (d < best)
             {
                 best = d;
-                target = buffer[i].Transform;
+                target = other.Transform;
             }
+        }
+
+        if (seen == 0)
+        {
+            return Result.NoneInRange;
         }
 
         if (!target.IsAlive() || !target!.SceneObject.ActiveInHierarchy)

@@ -1,3 +1,4 @@
+using Engine.Physics;
 using Harrowfield.Content;
 
 namespace Harrowfield;
@@ -19,4 +20,21 @@ public static class SprintwayLayers
     public static int Castle => Layers.Ensure(CastleName, 25);
 
     public static int Loser => RLGLLayers.Loser;
+
+    /// <summary>
+    /// Runners and defenders pass through one another: the team keeps its shape along the railings and the fight is
+    /// decided by numbers, not by shoves. The layer matrix is shared by every scene, so the round undoes this when it
+    /// ends.
+    /// </summary>
+    public static void IgnoreFighterCollisions(bool ignore)
+    {
+        int[] layers = [Layers.Character, Defender];
+        foreach (var a in layers)
+        {
+            foreach (var b in layers)
+            {
+                Physics.IgnoreLayerCollision(a, b, ignore);
+            }
+        }
+    }
 }
