@@ -173,7 +173,8 @@ public sealed class PacingTests : IDisposable
 
         game.Api.HideBanner(false);
         Assert.False(SimulatedAdScreen.Instance.IsBannerVisible);
-        // The banner that loaded while none was asked for was hidden at once.
-        Assert.Equal(["Hide", "RequestShow", "Hide"], game.AdStates("banner"));
+        // The banner that loaded while none was asked for was hidden at once; the one asked for came up and went.
+        Assert.Equal(["Hide", "RequestShow", "ShowSuccess", "Hide", "Close"], game.AdStates("banner"));
+        Assert.Equal([true, false], game.Posts.Where(p => p.Id == EventID.BannerShowing).Select(p => (bool)p.Value!));
     }
 }

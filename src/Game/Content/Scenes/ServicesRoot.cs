@@ -8,8 +8,8 @@ namespace Harrowfield.Content;
 /// <summary>
 /// The services every scene uses, under one root kept across scene changes, in their creation order: the scene
 /// loader first (it sets the culture), the player record, remote configuration, the game configuration with the
-/// campaign's random mode draw, the ad
-/// facade with its mediation manager, the clock, audio, haptics, the pool, the loading screen and the overlay
+/// campaign's random mode draw, the ad facade with its AdMob and mediation managers, the clock, audio, haptics,
+/// the pool, the loading screen and the overlay
 /// (overlay camera, toasts, reward effects); then the SDK's own objects.
 /// </summary>
 public static class ServicesRoot
@@ -33,7 +33,7 @@ public static class ServicesRoot
         Child(root, nameof(GameConfig)).AddComponent<GameConfig>();
         Child(root, nameof(GameStateController)).AddComponent<GameStateController>();
         var api = Child(root, nameof(API)).AddComponent<API>();
-        api.adsManager = Child(root, nameof(IronScrManager)).AddComponent<IronScrManager>();
+        WireAdManagers(root, api);
         var clock = Child(root, nameof(TimeManager)).AddComponent<TimeManager>();
         if (string.IsNullOrWhiteSpace(clock.serverHost))
         {
@@ -51,6 +51,27 @@ public static class ServicesRoot
         OverlayContent.Build(root.Transform);
         SdkServiceObjects.Build();
         return root;
+    }
+
+    /// <summary>
+    /// The AdMob manager is always there (app-open and collapsible banner); the settings asset's mediation type
+    /// says which manager serves interstitials, rewarded videos and the normal banner: ironSource, or AdMob itself.
+    /// </summary>
+    public static void WireAdManagers(SceneObject root, API api)
+    {
+        var mediation = api.GetVarkelSettings()?.mediationType ?? MediationType.IronSource;
+        var admob = Child(root, nameof(AdmobManager)).AddComponent<AdmobManager>();
+        api.admobAdsManager = admob;
+        api.adsManager = mediation switch
+        {
+            MediationType.Admob => admob,
+            MediationType.IronSource => Child(root, nameof(IronScrManager)).AddComponent<IronScrManager>(),
+            _ => null,
+        };
+        if (api.adsManager == null)
+        {
+            Engine.Log.Warning("No mediation manager for " + mediation + ": interstitials, rewarded videos and the banner are off");
+        }
     }
 
     private static SceneObject Child(SceneObject root, string name) => new(name, root.Transform);

@@ -33,8 +33,14 @@ public class API : SceneScopedSingleton<API>
     /// <summary>The mediation manager: every interstitial, every rewarded video and the normal banner.</summary>
     public AdsManager? adsManager;
 
-    /// <summary>The AdMob manager: app-open, collapsible banner, and the normal banner when AdMob banners only are asked for.</summary>
+    /// <summary>
+    /// The AdMob manager: app-open, collapsible banner, and the normal banner when AdMob banners only are asked
+    /// for; the same object as <see cref="adsManager"/> when AdMob is the mediation.
+    /// </summary>
     public AdsManager? admobAdsManager;
+
+    /// <summary>The AdMob manager's own operations (the collapsible banner), when the wired manager is one.</summary>
+    private AdmobManager? Admob => admobAdsManager as AdmobManager;
 
     private Action<bool>? _onRewardSuccess;
 
@@ -130,7 +136,9 @@ public class API : SceneScopedSingleton<API>
         }
     }
 
-    public bool HaveInterOrRewardShowing => adsManager != null && adsManager.HaveInterOrRewardShowing;
+    /// <summary>An interstitial or rewarded ad of either manager is in progress.</summary>
+    public bool HaveInterOrRewardShowing =>
+        (adsManager != null && adsManager.HaveInterOrRewardShowing) || (admobAdsManager != null && admobAdsManager.HaveInterOrRewardShowing);
 
     /// <summary>The native full-screen ad is visible; there is no native-ad manager on this build.</summary>
     public bool HaveNativeFullShowing => false;
@@ -352,6 +360,12 @@ public class API : SceneScopedSingleton<API>
         if (isCollapsibleBanner)
         {
             // The collapsible banner is served by the AdMob manager only.
+            if (CanShowCollapsibleBanner && Admob is { CanShowCollapsibleBannerHaveTimeInterval: true } admob)
+            {
+                adsManager?.HideAdsBanner();
+                admob.ShowCollapsibleAdsBanner(position, location, addingTracking);
+            }
+
             return;
         }
 
@@ -360,6 +374,7 @@ public class API : SceneScopedSingleton<API>
             return;
         }
 
+        Admob?.HideCollapsibleAdsBanner();
         if (admobAdsManager == null || ReferenceEquals(admobAdsManager, adsManager))
         {
             adsManager.ShowAdsBanner(position, location, addingTracking);
@@ -380,6 +395,7 @@ public class API : SceneScopedSingleton<API>
     {
         if (isCollapsibleBanner)
         {
+            Admob?.HideCollapsibleAdsBanner();
             if (bannerConfig is { ShowOnlyAdmobBanner: true })
             {
                 admobAdsManager?.HideAdsBanner();
@@ -493,7 +509,7 @@ public class API : SceneScopedSingleton<API>
     public static VarkelSettings? GetVarkelSettingsOrNull() => Find()?.GetVarkelSettings();
 
     /// <summary>The facade when there is one, without logging its absence.</summary>
-    private static API? Find() => IsInstanceValid() || SceneObject.FindObjectOfType<API>() != null ? Instance : null;
+    public static API? Find() => IsInstanceValid() || SceneObject.FindObjectOfType<API>() != null ? Instance : null;
 
     /// <summary>(Re)starts the check that ends the ad-earned no-ads window when its end time has come.</summary>
     public void RestartCheckRemoveAdsLocal()

@@ -238,6 +238,31 @@ public class AdsManager : Component
 
     // Network events, called by the derived managers with the mediation and the reporting network's name.
 
+    /// <summary>
+    /// The pause, in unscaled seconds, before a reload after the given failed attempt of a series; none in the
+    /// base (the network retries at once). A manager whose network needs it backs off.
+    /// </summary>
+    protected virtual float RetryDelay(int attempt) => 0f;
+
+    /// <summary>Runs a reload after a failure: at once, or after the manager's pause for that attempt.</summary>
+    protected void Retry(Action load, int attempt)
+    {
+        var delay = RetryDelay(attempt);
+        if (delay <= 0f)
+        {
+            load();
+            return;
+        }
+
+        StartRoutine(AfterRealtime(delay, load));
+    }
+
+    private static IEnumerator AfterRealtime(float seconds, Action action)
+    {
+        yield return new Engine.Routines.WaitRealtime(seconds);
+        action();
+    }
+
     public void BannerAdImpressionEvent(AdMediation mediation, string? network)
     {
         Record(AdFormatTracking.banner, AdState.ShowSuccess, mediation, network);
@@ -263,14 +288,14 @@ public class AdsManager : Component
     public void BannerAdLoadFailEvent(AdMediation mediation, string? network)
     {
         isBannerLoading = false;
-        LoadBannerAd(mBannerPosition);
+        Retry(() => LoadBannerAd(mBannerPosition), retryAttemptBanner);
     }
 
     public void BannerAdShowFailEvent(AdMediation mediation, string? network)
     {
         Record(AdFormatTracking.banner, AdState.ShowFailed, mediation, "None");
         isBannerLoading = false;
-        LoadBannerAd(mBannerPosition);
+        Retry(() => LoadBannerAd(mBannerPosition), retryAttemptBanner);
     }
 
     public void BannerAdClickEvent(AdMediation mediation, string? network) =>
@@ -304,7 +329,7 @@ public class AdsManager : Component
     public void InterAdLoadFailEvent(AdMediation mediation, string? network)
     {
         interAdsLoading = false;
-        LoadInterstitial();
+        Retry(LoadInterstitial, retryAttemptInter);
     }
 
     public void InterAdShowFailEvent(AdMediation mediation, string? network)
@@ -366,7 +391,7 @@ public class AdsManager : Component
     public void RewardAdLoadFailedEvent(AdMediation mediation, string? network)
     {
         rewardedAdsLoading = false;
-        LoadRewardAd();
+        Retry(LoadRewardAd, retryAttemptReward);
     }
 
     public void RewardAdClickedEvent(AdMediation mediation, string? network) =>

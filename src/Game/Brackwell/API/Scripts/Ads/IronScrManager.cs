@@ -135,7 +135,7 @@ public class IronScrManager : AdsManager
         Record(AdFormatTracking.banner, AdState.RequestShow, AdMediation.ironSource, "None");
         if (_bannerLoaded)
         {
-            IronSource.Agent.DisplayBanner();
+            DisplayBanner();
         }
         else
         {
@@ -149,6 +149,20 @@ public class IronScrManager : AdsManager
         _isRequestShowBanner = false;
         Record(AdFormatTracking.banner, AdState.Hide, AdMediation.ironSource, "None");
         IronSource.Agent.HideBanner();
+        if (bannerAdShowing)
+        {
+            BannerAdCloseEvent(AdMediation.ironSource, IronSource.SimulatedNetwork);
+        }
+    }
+
+    /// <summary>Puts the loaded banner on screen; the game hears of it once per time it comes up.</summary>
+    private void DisplayBanner()
+    {
+        IronSource.Agent.DisplayBanner();
+        if (IronSource.Agent.IsBannerVisible && !bannerAdShowing)
+        {
+            BannerAdImpressionEvent(AdMediation.ironSource, IronSource.SimulatedNetwork);
+        }
     }
 
     public override void LoadInterstitialInit()
@@ -393,7 +407,7 @@ public class IronScrManager : AdsManager
         isBannerLoading = false;
         if (adsInitializationCompleted && API.CanShowBanner && _isRequestShowBanner)
         {
-            IronSource.Agent.DisplayBanner();
+            DisplayBanner();
         }
         else
         {
