@@ -18,8 +18,9 @@ public sealed class AdsHarness : IDisposable
     public const float Frame = 1f / 60f;
 
     public AdsHarness(Action<ApiInfor>? remote = null, string? timeHost = null, bool start = true,
-        Dictionary<string, string>? extraRemote = null)
+        Dictionary<string, string>? extraRemote = null, bool servicesWiring = false)
     {
+        ServicesWiring = servicesWiring;
         FirebaseSettings.RemoteConfigFile = null;
         App = new SaveFolder();
         var api = new FirebaseRemote().apiInforDF;
@@ -33,7 +34,7 @@ public sealed class AdsHarness : IDisposable
         Analytics = AnalyticsRecorder.Register();
         // The analytics instance id ironSource takes as its user id (fetched by the attribution start-up in a full boot).
         VarkelSDK.Runtime.Analytics.Adapters.AdjustInitializer.firebaseAppInstanceId = "test-instance";
-        foreach (var id in new[] { EventID.UpdateData, EventID.ShowToast, EventID.BannerShowing })
+        foreach (var id in new[] { EventID.UpdateData, EventID.ShowToast, EventID.BannerShowing, EventID.ResetTimeIdleShowCollap })
         {
             EventDispatcher.RegisterListener(id, (_, p) => Posts.Add((id, p is { Length: > 0 } ? p[0] : null)));
         }
@@ -46,6 +47,11 @@ public sealed class AdsHarness : IDisposable
     }
 
     public SaveFolder App { get; }
+
+    /// <summary>The managers are wired as the services root wires them (AdMob beside the mediation the settings name).</summary>
+    public bool ServicesWiring { get; }
+
+    public AdmobManager? Admob => Api.admobAdsManager as AdmobManager;
 
     public AnalyticsRecorder Analytics { get; }
 
@@ -84,8 +90,17 @@ public sealed class AdsHarness : IDisposable
         remoteHolder.SetActive(true);
         new SceneObject("GameConfig", root.Transform).AddComponent<GameConfig>();
         Api = new SceneObject("API", root.Transform).AddComponent<API>();
-        Manager = new SceneObject("IronScrManager", root.Transform).AddComponent<IronScrManager>();
-        Api.adsManager = Manager;
+        if (ServicesWiring)
+        {
+            Harrowfield.Content.ServicesRoot.WireAdManagers(root, Api);
+            Manager = (Api.adsManager as IronScrManager)!;
+        }
+        else
+        {
+            Manager = new SceneObject("IronScrManager", root.Transform).AddComponent<IronScrManager>();
+            Api.adsManager = Manager;
+        }
+
         Clock = new SceneObject("TimeManager", root.Transform).AddComponent<TimeManager>();
         if (TimeHost != null)
         {

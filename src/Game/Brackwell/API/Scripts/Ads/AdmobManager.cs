@@ -66,6 +66,7 @@ public class AdmobManager : AdsManager
     public double timeload;
 
     private Routine? waitLoadAds;
+    private bool appOpenShowing;
     private Routine? waitBanner;
     private bool subscribed;
 
@@ -665,6 +666,7 @@ public class AdmobManager : AdsManager
         ad.OnAdClicked += () => Record(AdFormatTracking.app_open, AdState.Click, AdMediation.admob, "admob");
         ad.OnAdFullScreenContentOpened += () =>
         {
+            appOpenShowing = true;
             timeScaleBeforAds = Time.TimeScale;
             AudioListener.Volume = 0f;
             Record(AdFormatTracking.app_open, AdState.ShowSuccess, AdMediation.admob, "admob");
@@ -674,8 +676,7 @@ public class AdmobManager : AdsManager
         {
             Log.Error("Admob Appopen Ad: failed to show: " + e.GetMessage());
             Record(AdFormatTracking.app_open, AdState.ShowFailed, AdMediation.admob, "admob");
-            Time.TimeScale = timeScaleBeforAds;
-            AudioListener.Volume = 1f;
+            RestoreAfterAppOpen();
             appOpenAdsLoading = false;
             // An ad that failed to show is let go, so it does not block the next load.
             if (ReferenceEquals(appOpenAd, ad))
@@ -690,8 +691,7 @@ public class AdmobManager : AdsManager
     private void AppOpenClosed(AppOpenAd ad)
     {
         Record(AdFormatTracking.app_open, AdState.Close, AdMediation.admob, "admob");
-        Time.TimeScale = timeScaleBeforAds;
-        AudioListener.Volume = 1f;
+        RestoreAfterAppOpen();
         if (appOpenPlacement == AppOpenPlacement.app_open_ads)
         {
             appOpenPlacement = AppOpenPlacement.app_open_resume;
@@ -715,6 +715,19 @@ public class AdmobManager : AdsManager
         }
 
         LoadAppOpenAd();
+    }
+
+    /// <summary>Gives back the time scale and sound an opened app-open ad took; a show that never opened took nothing.</summary>
+    private void RestoreAfterAppOpen()
+    {
+        if (!appOpenShowing)
+        {
+            return;
+        }
+
+        appOpenShowing = false;
+        Time.TimeScale = timeScaleBeforAds;
+        AudioListener.Volume = 1f;
     }
 
     private void ReleaseAppOpen()
