@@ -30,6 +30,7 @@ public static class DemoScenes
         (SniperDemo.ScopeScene, SniperDemo.Scope),
         (SniperDemo.CaughtScene, SniperDemo.Caught),
         (MenuPopupsDemo.TourScene, MenuPopupsDemo.Tour),
+        .. MenuPopupsDemo.Popups,
         .. PopupDemo.Scenes,
         (SprintwayDemo.RunScene, SprintwayDemo.Run),
         (SprintwayDemo.FightScene, SprintwayDemo.Fight),

@@ -13,6 +13,25 @@ public static class MenuPopupsDemo
 {
     public const string TourScene = "Screen." + nameof(TutorialUIManager);
 
+    /// <summary>Each popup's scene name with its builder.</summary>
+    public static IEnumerable<(string Name, Action<Scene> Build)> Popups =>
+    [
+        Popup(eUIName.SettingPopup),
+        Popup(eUIName.LoginPopup),
+        Popup(eUIName.RatingPopup),
+    ];
+
+    /// <summary>The home screen, then the popup over it.</summary>
+    private static (string, Action<Scene>) Popup(eUIName name, Action? before = null) => ("Screen." + name, scene =>
+    {
+        EndScreensDemo.Home(scene);
+        Engine.Tweening.Tweens.DelayedCall(0.2f, () =>
+        {
+            before?.Invoke();
+            CanvasManager.Instance?.Push(name);
+        });
+    });
+
     public static void Tour(Scene scene)
     {
         EndScreensDemo.Home(scene);

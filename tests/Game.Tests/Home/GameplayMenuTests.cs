@@ -27,8 +27,9 @@ public sealed class GameplayMenuTests
 
         Assert.True(game.IsShowing(eUIName.SettingPopup));
         var settings = CanvasManager.Instance.FindEnabling(eUIName.SettingPopup)!;
-        game.Input.Tap(settings.GetComponent<RectTransform>()!.ScreenRect.Center);
-        game.Run(0.2f);
+        game.Run(0.4f);
+        game.Input.Tap(HomeButtonsTapTests.CloseOf(settings).ScreenRect.Center);
+        game.Run(0.4f);
         Assert.False(game.IsShowing(eUIName.SettingPopup));
         Assert.True(game.IsShowing(eUIName.GameplayMenuBase));
 

@@ -25,6 +25,9 @@ public static class GameScreenTemplates
         [eUIName.FreeCashPopup] = FreeCashScreens.FreeCashTemplate,
         [eUIName.FreeStarterPack] = FreeCashScreens.StarterPackTemplate,
         [eUIName.RemoveAdsPopup] = FreeCashScreens.RemoveAdsTemplate,
+        [eUIName.SettingPopup] = SettingScreens.Setting,
+        [eUIName.LoginPopup] = SettingScreens.Login,
+        [eUIName.RatingPopup] = SettingScreens.Rating,
     };
 
     /// <summary>Registers each screen's template; names already registered are kept.</summary>

@@ -86,6 +86,10 @@ public static class ScreenKit
         return button;
     }
 
+    /// <summary>A round grey cross button on a card's top-right corner.</summary>
+    public static Button CloseButton(RectTransform card) =>
+        IconButton("Close", card, string.Empty, Grey, new Vector2(1f, 1f), new Vector2(-70f, -70f), SpriteFactory.Icon.Cross, 100f);
+
     /// <summary>A red dot on a button's corner.</summary>
     public static SceneObject Badge(Button button)
     {

@@ -101,25 +101,9 @@ public static class TutorialContent
 
     private static Sprite Painted(string name, Func<int, int, int, float> alpha)
     {
-        if (Engine.Platform.Resources.Exists(name) && Engine.Platform.Resources.Load<Sprite>(name) is { } cached)
-        {
-            return cached;
-        }
-
         var size = ((HoleRadius + 10) * 2) + 4;
-        var texture = new Texture2D(name, size, size);
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                texture.SetPixel(x, y, Color.White.WithAlpha(alpha(x, y, size)));
-            }
-        }
-
         var border = HoleRadius + 12;
-        var sprite = new Sprite(texture, border: new Vector4(border, border, border, border), name: name);
-        Engine.Platform.Resources.Store.Register(name, () => sprite);
-        return sprite;
+        return PaintedSprites.Paint(name, size, size, (x, y) => Color.White.WithAlpha(alpha(x, y, size)), new Vector4(border, border, border, border));
     }
 
     /// <summary>How much of the pixel lies inside a rounded square of the radius, inset from the texture's edge.</summary>
