@@ -19,6 +19,13 @@ public static class MenuPopupsDemo
         Popup(eUIName.SettingPopup),
         Popup(eUIName.LoginPopup),
         Popup(eUIName.RatingPopup),
+        Popup(eUIName.ScoreBoardPopup, () =>
+        {
+            if (GameData.Instance is { } data)
+            {
+                data.UserScore = 930;
+            }
+        }),
     ];
 
     /// <summary>The home screen, then the popup over it.</summary>

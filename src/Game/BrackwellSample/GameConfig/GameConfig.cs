@@ -158,7 +158,7 @@ public sealed class GameConfig : SceneScopedSingleton<GameConfig>
         {
             var score = i == 0 ? 1000 : GameRandom.Range(800, 999);
             var entry = ScoreBoardPopup.CreateData(NameGenerator.GetName(), i + 1, score);
-            Preferences.SetString("Ranking" + i, JsonSerializer.Serialize(entry, RankingJson));
+            ScoreBoardPopup.Write(i, entry);
         }
 
         // The name goes last: the first launch's set-up takes a name as the sign that this step was done.
@@ -241,8 +241,6 @@ public sealed class GameConfig : SceneScopedSingleton<GameConfig>
 
         Log.Info("RemoteConfig Data updated!");
     }
-
-    private static readonly JsonSerializerOptions RankingJson = new() { IncludeFields = true };
 
     private static T LoadTable<T>()
         where T : SettingsAsset, new()

@@ -28,6 +28,7 @@ public static class GameScreenTemplates
         [eUIName.SettingPopup] = SettingScreens.Setting,
         [eUIName.LoginPopup] = SettingScreens.Login,
         [eUIName.RatingPopup] = SettingScreens.Rating,
+        [eUIName.ScoreBoardPopup] = ScoreBoardScreens.ScoreBoard,
     };
 
     /// <summary>Registers each screen's template; names already registered are kept.</summary>

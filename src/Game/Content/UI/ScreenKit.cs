@@ -90,6 +90,35 @@ public static class ScreenKit
     public static Button CloseButton(RectTransform card) =>
         IconButton("Close", card, string.Empty, Grey, new Vector2(1f, 1f), new Vector2(-70f, -70f), SpriteFactory.Icon.Cross, 100f);
 
+    /// <summary>
+    /// A vertical list that scrolls inside a masked window: rows added under the returned content stack from the top,
+    /// full width, each as tall as its layout element asks.
+    /// </summary>
+    public static RectTransform ScrollList(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, float spacing)
+    {
+        var frame = UiFactory.Image(name, parent, Color.Clear);
+        frame.RectTransform.Place(anchor, position, size);
+        var viewport = UiFactory.Element("Viewport", frame.RectTransform).Stretch();
+        viewport.AddComponent<Mask>().ShowMaskGraphic = false;
+        viewport.AddComponent<Image>().Color = Color.White;
+        var scroll = frame.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport;
+        scroll.Horizontal = false;
+        var content = UiFactory.Element("Content", viewport);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        content.AnchoredPosition = Vector2.Zero;
+        var group = content.AddComponent<VerticalLayoutGroup>();
+        group.Spacing = spacing;
+        group.ChildForceExpandWidth = true;
+        group.ChildControlHeight = true;
+        content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scroll.Content = content;
+        return content;
+    }
+
     /// <summary>A red dot on a button's corner.</summary>
     public static SceneObject Badge(Button button)
     {

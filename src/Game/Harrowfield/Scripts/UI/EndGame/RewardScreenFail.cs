@@ -64,6 +64,7 @@ public class RewardScreenFail : BaseUI
         leaving = false;
         paying = false;
         pendingAds = false;
+        ScoreBoardPopup.UpdateRandomRanking();
         rewardQualtity = GetRewardQualtity(data.CurrentLevel);
         ScreenActions.Audio?.StopMusic();
         data.countEndgame++;

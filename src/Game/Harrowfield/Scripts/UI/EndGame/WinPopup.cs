@@ -112,6 +112,7 @@ public class WinPopup : SingletonUI<WinPopup>
         _collectReward = false;
         var round = SceneObject.FindObjectOfType<GameController>();
         round?.BtnNextGame();
+        ScoreBoardPopup.UpdateRandomRanking();
         var level = data.CurrentLevel;
         _rewardQualtity = GetRewardQualtity(level);
         ScreenActions.SetNumber(txtTotalReward, GameConfig.RewardPerMode);
