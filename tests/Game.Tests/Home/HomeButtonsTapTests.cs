@@ -41,14 +41,9 @@ public sealed class HomeButtonsTapTests
         var screen = CanvasManager.Instance!.FindEnabling(opens)!;
         // it lies over the home screen and takes the next tap
         Assert.Same(screen, HitScreen(button.RectTransform.ScreenRect.Center) ?? HitScreen(screen.GetComponent<RectTransform>()!.ScreenRect.Center));
-<<<<<<< HEAD
-        game.Run(0.6f);
-        var close = screen is SelectModeMenu modes ? modes.btnBack!.RectTransform : CloseButton(screen) ?? screen.GetComponent<RectTransform>()!;
-=======
-        var close = CloseOf(screen);
         // a popup takes no taps while it grows in
-        game.Run(0.4f);
->>>>>>> c3e555f (Settings, login and rating popups: switches shown from the record without a press and saved on one, the version and user lines, the guest login with its random name, the rating stars and the store page; their demo scenes)
+        game.Run(0.6f);
+        var close = CloseOf(screen);
         game.Input.Tap(close.ScreenRect.Center);
         game.Run(0.6f);
 
@@ -113,17 +108,12 @@ public sealed class HomeButtonsTapTests
     }
 
     /// <summary>Where a tap closes the screen: its back or cross button when it has one, else the stand-in panel itself.</summary>
-    internal static RectTransform CloseOf(BaseUI screen) => screen switch
-    {
-        SelectModeMenu modes => modes.btnBack!.RectTransform,
-        _ => screen.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "Close")?.RectTransform
-            ?? screen.GetComponent<RectTransform>()!,
-    };
+    internal static RectTransform CloseOf(BaseUI screen) =>
+        screen is SelectModeMenu modes ? modes.btnBack!.RectTransform : CloseButton(screen) ?? screen.GetComponent<RectTransform>()!;
 
     private static Button Button(HomeMenuBase home, string field) =>
         Assert.IsType<Button>(typeof(HomeMenuBase).GetField(field)!.GetValue(home));
 
-    /// <summary>A built screen's own close button; a stand-in panel has none and closes on any tap.</summary>
     private static RectTransform? CloseButton(BaseUI screen) =>
         screen.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "Close" && b.SceneObject.ActiveInHierarchy)?.RectTransform;
 
