@@ -34,6 +34,8 @@ public static class DemoScenes
         .. PopupDemo.Scenes,
         (SprintwayDemo.RunScene, SprintwayDemo.Run),
         (SprintwayDemo.FightScene, SprintwayDemo.Fight),
+        (GunMasterDemo.PreBattleScene, GunMasterDemo.PreBattle),
+        (GunMasterDemo.SquadScene, GunMasterDemo.Squad),
     ];
 
     public static void RegisterAll()

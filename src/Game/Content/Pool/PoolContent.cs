@@ -60,22 +60,28 @@ public static class PoolContent
     /// <summary>A pooled one-shot burst of <paramref name="count"/> small spheres in a colour (blood, a heal).</summary>
     public static ObjectTemplate Burst(ePrefabPool key, Color color, int count) => new(key.ToString(), root =>
     {
-        var effect = root.AddComponent<ParticleSystem>();
+        OneShot(root.AddComponent<ParticleSystem>(), color, count, PrimitiveType.Sphere, 2.5f, 0.6f, 0.15f);
+        var pooled = root.AddComponent<BasePooling>();
+        pooled.poolName = key;
+        pooled.poolNameString = key.ToString();
+    });
+
+    /// <summary>Sets a particle system up as one burst of <paramref name="count"/> pieces that fly out and fade.</summary>
+    public static ParticleSystem OneShot(ParticleSystem effect, Color color, int count, PrimitiveType piece, float speed, float lifetime, float size)
+    {
         effect.PlayOnAwake = true;
         effect.Looping = false;
         effect.Duration = 0.2f;
         effect.RateOverTime = 0f;
         effect.Bursts.Add(new ParticleBurst(0f, count));
         effect.Shape = ParticleShape.Sphere;
-        effect.Primitive = PrimitiveType.Sphere;
-        effect.StartSpeed = 2.5f;
-        effect.StartLifetime = 0.6f;
-        effect.StartSize = 0.15f;
+        effect.Primitive = piece;
+        effect.StartSpeed = speed;
+        effect.StartLifetime = lifetime;
+        effect.StartSize = size;
         effect.StartColor = color;
         effect.EndColor = color.WithAlpha(0f);
         effect.MaxParticles = count;
-        var pooled = root.AddComponent<BasePooling>();
-        pooled.poolName = key;
-        pooled.poolNameString = key.ToString();
-    });
+        return effect;
+    }
 }

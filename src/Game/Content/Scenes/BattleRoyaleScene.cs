@@ -247,25 +247,9 @@ public static class BattleRoyaleScene
         hand.eventAnim = model.SceneObject.GetComponent<EventAnimCharacter>();
         model.WeaponRenderer.Enabled = false;
 
-        var canvasObject = new SceneObject("HealthBar", root.Transform);
-        canvasObject.Transform.LocalPosition = new Vector3(0f, 2.55f, 0f);
-        canvasObject.Transform.LocalScale = new Vector3(0.013f, 0.013f, 0.013f);
-        canvasObject.AddComponent<RectTransform>().SizeDelta = new Vector2(130f, 22f);
-        canvasObject.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
-        var rect = canvasObject.GetComponent<RectTransform>()!;
-        var back = UiFactory.Image("Back", rect, new Color(0.1f, 0.1f, 0.12f, 0.8f), SpriteFactory.RoundedRect(10));
-        back.RectTransform.Stretch();
-        var fillArea = UiFactory.Element("Fill Area", back.RectTransform).Stretch(3f, 3f, 3f, 3f);
-        var fill = UiFactory.Image("Fill", fillArea, root.GetComponent<MainCharacterBattleRoyale>() != null || model.Marker != null ? HealthGreen : HealthRed, SpriteFactory.RoundedRect(8));
-        fill.RaycastTarget = false;
-        fill.RectTransform.Stretch();
-        var slider = canvasObject.AddComponent<Slider>();
-        slider.FillRect = fill.RectTransform;
-        slider.Interactable = false;
-        bar = canvasObject.AddComponent<SliderHealthBar>();
-        bar.healthBar = slider;
-        bar.maxHealthBar = MaxHealth;
-        bar.minHealthBar = 0f;
+        var fillColor = root.GetComponent<MainCharacterBattleRoyale>() != null || model.Marker != null ? HealthGreen : HealthRed;
+        bar = WorldHealthBar.Build(root.Transform, new Vector3(0f, 2.55f, 0f), 0.013f, new Vector2(130f, 22f), fillColor, MaxHealth);
+        var rect = bar.SceneObject.GetComponent<RectTransform>()!;
 
         ring = UiFactory.Image("PickupRing", rect, PickupGlow.WithAlpha(1f), SpriteFactory.Ring(128, 26), ImageType.Filled);
         ring.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(56f, 56f));
@@ -341,8 +325,8 @@ public static class BattleRoyaleScene
         Put(ePrefabPool.ZoneBattleRoyale, Zone);
         Put(ePrefabPool.BloodVFX, PoolContent.Burst(ePrefabPool.BloodVFX, new Color(0.85f, 0.05f, 0.08f), 14));
         Put(ePrefabPool.HealBig, PoolContent.Burst(ePrefabPool.HealBig, new Color(0.35f, 1f, 0.45f), 18));
-        Put(ePrefabPool.BloodDamageTxt, FloatText(ePrefabPool.BloodDamageTxt, new Color(1f, 0.25f, 0.2f)));
-        Put(ePrefabPool.BloodBuffTxt, FloatText(ePrefabPool.BloodBuffTxt, new Color(0.35f, 1f, 0.45f)));
+        Put(ePrefabPool.BloodDamageTxt, PooledEffects.FloatText(ePrefabPool.BloodDamageTxt, new Color(1f, 0.25f, 0.2f)));
+        Put(ePrefabPool.BloodBuffTxt, PooledEffects.FloatText(ePrefabPool.BloodBuffTxt, new Color(0.35f, 1f, 0.45f)));
     }
 
     /// <summary>The look of a weapon as a mesh at the hand's scale (the knife, pistol, axe, sword, rifle, vest and medkit).</summary>
@@ -476,20 +460,6 @@ public static class BattleRoyaleScene
         var r = band.AddComponent<MeshRenderer>();
         r.Mesh = Shapes.Ring(radius, radius * 3f, 96);
         r.Material = new Material(Danger, "Zone outside") { Unlit = true };
-    });
-
-    private static ObjectTemplate FloatText(ePrefabPool key, Color color) => new(key.ToString(), root =>
-    {
-        root.Transform.LocalScale = new Vector3(0.012f);
-        root.AddComponent<RectTransform>().SizeDelta = new Vector2(200f, 80f);
-        root.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
-        var text = UiFactory.Text("Amount", root.GetComponent<RectTransform>()!, "- 0", 64f);
-        text.Color = color;
-        text.RectTransform.Stretch();
-        text.RaycastTarget = false;
-        var pooled = root.AddComponent<BasePooling>();
-        pooled.poolName = key;
-        pooled.poolNameString = key.ToString();
     });
 
     private sealed record Hud(RectTransform Root, Text Clock, Text Alive, Text Countdown, SceneObject Tutorial, Joystick Stick, Transform StickVisual);

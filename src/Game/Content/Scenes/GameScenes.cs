@@ -23,6 +23,7 @@ public static class GameScenes
         SceneManager.Register(BattleRoyaleScene.SceneName, BattleRoyaleScene.Build);
         SceneManager.Register(HideNSeekScene.SceneName, HideNSeekScene.Build);
         SceneManager.Register(SprintwayScene.SceneName, SprintwayScene.Build);
+        SceneManager.Register(GunMasterScene.SceneName, GunMasterScene.Build);
     }
 
     /// <summary>Registers <see cref="BootScene"/>, which starts the game in <paramref name="target"/>.</summary>

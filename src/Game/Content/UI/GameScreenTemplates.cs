@@ -29,6 +29,7 @@ public static class GameScreenTemplates
         [eUIName.LoginPopup] = SettingScreens.Login,
         [eUIName.RatingPopup] = SettingScreens.Rating,
         [eUIName.ScoreBoardPopup] = ScoreBoardScreens.ScoreBoard,
+        [eUIName.PreBattle] = PreBattleScreen.Template,
     };
 
     /// <summary>Registers each screen's template; names already registered are kept.</summary>

@@ -118,7 +118,13 @@ public sealed class BattleWeaponHand
         }
         else
         {
-            Tweens.To(() => rigWeight, v => rigWeight = v, weight, RigSeconds).SetEase(Ease.Linear).SetUpdate(false).SetTarget(this);
+            // The blend ends on the exact weight: the guns fire only once it is exactly 1.
+            Tweens.To(() => rigWeight, v => rigWeight = v, weight, RigSeconds).SetEase(Ease.Linear).SetUpdate(false).SetTarget(this)
+                .OnComplete(() =>
+                {
+                    rigWeight = weight;
+                    ApplyRig();
+                });
         }
 
         ApplyRig();

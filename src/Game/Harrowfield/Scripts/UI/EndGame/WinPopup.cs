@@ -292,11 +292,14 @@ public class WinPopup : SingletonUI<WinPopup>
         }
     }
 
-    /// <summary>The master-run and candy modes replay themselves; the campaign goes to the level's trial.</summary>
+    /// <summary>
+    /// The master-run and candy modes replay themselves; the campaign goes to the level's trial, also after a master
+    /// run that was the campaign's trial.
+    /// </summary>
     public void LoadNextScene()
     {
         var round = SceneObject.FindObjectOfType<GameController>();
-        if (round != null && round.currentMode is AllScenes.GunMaster_Mode or AllScenes.MakingCandy_Mode)
+        if (round != null && round.currentMode is AllScenes.GunMaster_Mode or AllScenes.MakingCandy_Mode && round is not MasterRunController { PlayedAsCampaign: true })
         {
             round.Replay();
             return;

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Brackwell;
+using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Scenes;
+
+namespace Harrowfield;
+
+/// <summary>
+/// A runner's bullet: flies straight at 20 units a second and is spent on the first object tagged "Trap" that can
+/// be damaged (traps, gates, finish blocks). It passes through everything else, the squad's own runners included,
+/// and puts itself back in the pool when its time is up. A squad fires hundreds of them, so a bullet is no body of
+/// the physics world: each physics step it sweeps the stretch it flies through for the course's colliders.
+/// </summary>
+public sealed class BulletMasterRun : BasePooling, ITriggerHandler
+{
+    public const float ShotSpeed = 20f;
+
+    /// <summary>How far ahead of itself the bullet's tip reaches.</summary>
+    public const float Reach = 0.25f;
+
+    /// <summary>The layer the course's obstacles, gates and blocks stand on.</summary>
+    public static int CourseMask => 1 << 0;
+
+    private static readonly List<RaycastHit> hits = [];
+
+    public Rigidbody? rb;
+    public float lifeTime = 0.6f;
+    public float speed = 100f;
+    public float itemValue = 4f;
+
+    /// <summary>Unscaled time at which this flight ends.</summary>
+    private float deadline;
+
+    private Vector3 flight;
+
+    /// <summary>The flight time is taken as the bullet comes out of the pool, before its shot sets the next one.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        deadline = Engine.Time.UnscaledSinceStart + lifeTime;
+    }
+
+    /// <summary>Each physics step: out of time, back to the pool; else one step of flight and the sweep of that step.</summary>
+    protected override void FixedUpdate()
+    {
+        if (Engine.Time.UnscaledSinceStart >= deadline)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+
+        if (flight == Vector3.Zero)
+        {
+            return;
+        }
+
+        var from = Transform.Position;
+        var step = flight * Engine.Time.DeltaTime;
+        Transform.Position = from + step;
+        var count = Physics.RaycastAll(from, flight, hits, step.Length() + Reach, CourseMask, QueryTriggerInteraction.Collide);
+        Collider? nearest = null;
+        var best = float.PositiveInfinity;
+        for (var i = 0; i < count; i++)
+        {
+            var hit = hits[i];
+            if (hit.Distance < best && hit.SceneObject.Tag == MasterRunTags.Trap)
+            {
+                best = hit.Distance;
+                nearest = hit.Collider;
+            }
+        }
+
+        if (nearest != null)
+        {
+            OnTriggerEnter(nearest);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        flight = Vector3.Zero;
+        if (rb != null)
+        {
+            rb.Velocity = Vector3.Zero;
+        }
+    }
+
+    /// <summary>The flight time follows the range (0.84 to 2 s, from the next shot on); turns to the target and flies.</summary>
+    public void Shot(Transform target, float range)
+    {
+        lifeTime = Math.Clamp(range, 0.84f, 2f);
+        var look = target.Position - Transform.Position;
+        if (look.LengthSquared() > 1e-8f)
+        {
+            Transform.Rotation = Rotation.LookRotation(Vector3.Normalize(look));
+        }
+
+        speed = ShotSpeed;
+        flight = Transform.Forward * speed;
+        if (rb != null)
+        {
+            rb.Velocity = flight;
+        }
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!SceneObject.ActiveSelf || other.SceneObject.Tag != MasterRunTags.Trap || other.SceneObject.GetComponent<IDamageable>() is not { } target)
+        {
+            return;
+        }
+
+        target.DecreaseHealth(itemValue);
+        AudioManager.Instance?.Shot(eSoundName.Ingame_Battleroyale_Melee_weapons);
+        SceneObject.SetActive(false);
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine.Scenes;
+
+namespace Harrowfield;
+
+/// <summary>
+/// Lays the squad out in a sunflower spiral: child n sits at angle 137.5° × n and radius √n, and every frame each
+/// child eases 10 % of the way to its slot. Every child counts, whatever it is.
+/// </summary>
+public sealed class SquadFormation : Component
+{
+    public const float GoldenAngle = 137.5f;
+
+    public float radiusFactor = 0.5f;
+    public float angleFactor = 1f;
+
+    public int RunnerSize() => Transform.ChildCount;
+
+    public float GetSquadRadius() => radiusFactor * MathF.Sqrt(Transform.ChildCount);
+
+    public void AddRunners(int count)
+    {
+    }
+
+    /// <summary>The slot of child <paramref name="i"/> in the squad's own space.</summary>
+    public Vector3 Slot(int i)
+    {
+        var n = i + 1;
+        var theta = angleFactor * GoldenAngle * n * 0.017453292f;
+        var r = radiusFactor * MathF.Sqrt(n);
+        return new Vector3(r * MathF.Cos(theta), 0f, r * MathF.Sin(theta));
+    }
+
+    protected override void Update()
+    {
+        var count = Transform.ChildCount;
+        for (var i = 0; i < count; i++)
+        {
+            var child = Transform.GetChild(i);
+            var p = child.LocalPosition;
+            child.LocalPosition = p + ((Slot(i) - p) * 0.1f);
+        }
+    }
+}
