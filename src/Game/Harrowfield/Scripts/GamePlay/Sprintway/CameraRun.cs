@@ -50,22 +50,15 @@ public sealed class CameraRun : CameraBase
         switch (state)
         {
             case STATECAM.Normal:
-                isFollow = false;
-                _transform.DoKill();
-                _transform.DoMove(posOriginal, 2f).OnComplete(() =>
-                {
-                    if (_cam != null)
-                    {
-                        _cam.FarClipPlane = 200f;
-                    }
-                });
-                _transform.DoRotate(rotOriginal, 2f);
+                MoveToRest(2f);
                 break;
             case STATECAM.ViewMainChar:
-                // The follow takes over from what is left of the intro's move.
-                _transform.DoKill();
                 mainChar = FirstRunner();
-                isFollow = mainChar != null;
+                if (mainChar != null)
+                {
+                    StartFollow();
+                }
+
                 break;
             case STATECAM.ViewCombat:
                 if (Ground2() is { } ground2)

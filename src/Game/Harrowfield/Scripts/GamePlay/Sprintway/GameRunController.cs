@@ -45,6 +45,7 @@ public sealed class GameRunController : GameController
     public const string DefaultEndSegment = "RunSegment_Castle";
 
     private Routine? _fight;
+    private Game_STATE? outcome;
 
     public List<MainCharacterSprintway> teamMembers = [];
     public Transform? teamMainChar;
@@ -74,17 +75,18 @@ public sealed class GameRunController : GameController
     /// <summary>Pairs fallen so far in the castle fight.</summary>
     public int FallenPairs { get; private set; }
 
-    public override Game_STATE game_STATE
+    /// <summary>The run's own part of a state change: the loss sound when the round ends lost.</summary>
+    protected override void OnRoundStateChanged(Game_STATE state)
     {
-        get => base.game_STATE;
-        set
+        if (outcome != null || state is not (Game_STATE.Victory or Game_STATE.Lose))
         {
-            var ended = _isEndGame;
-            base.game_STATE = value;
-            if (value == Game_STATE.Lose && !ended)
-            {
-                AudioManager.Instance?.Shot(eSoundName.Ingame_lose);
-            }
+            return;
+        }
+
+        outcome = state;
+        if (state == Game_STATE.Lose)
+        {
+            AudioManager.Instance?.Shot(eSoundName.Ingame_lose);
         }
     }
 
@@ -132,22 +134,11 @@ public sealed class GameRunController : GameController
 
     public override IEnumerator IEAnimationTutorial()
     {
-        while (!SceneManager.ActiveScene.IsLive)
-        {
-            yield return null;
-        }
-
-        yield return new WaitSeconds(0.1f);
+        yield return WaitForLiveScene();
         game_STATE = Game_STATE.Normal;
         SetCamera(CameraRun.STATECAM.Normal);
         tutorial?.SetActive(true);
-        Tweens.DelayedCall(2.75f, () =>
-        {
-            if (this.IsAlive())
-            {
-                CloseTutorialBtn();
-            }
-        });
+        CloseTutorialAfter(2.75f);
         yield return new WaitSeconds(1.5f);
 
         SetCamera(CameraRun.STATECAM.ViewMainChar);
@@ -155,20 +146,7 @@ public sealed class GameRunController : GameController
     }
 
     /// <summary>After a win: the campaign level rises, the run level too until the table's last row.</summary>
-    public override void BtnNextGame()
-    {
-        if (GameData.Instance is not { } data)
-        {
-            return;
-        }
-
-        data.CurrentLevel++;
-        var last = GameConfig.IsInstanceValid() ? GameConfig.Instance!.runLevel.runLevelInfos.Length - 1 : 0;
-        if (data.LevelRun < last)
-        {
-            data.LevelRun++;
-        }
-    }
+    public override void BtnNextGame() => RaiseLevels(config => config.runLevel.runLevelInfos.Length);
 
     public void UpdateLockMoveLeft(bool isLock)
     {
