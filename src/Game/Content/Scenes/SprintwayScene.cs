@@ -56,8 +56,8 @@ public static class SprintwayScene
         rig.rotOriginal = CameraRestEuler;
         rig.posViewMainChar = FollowOffset;
         rig.rotViewMainChar = FollowEuler;
-        rig.posViewGround2 = new Vector3(0f, 15f, -14f);
-        rig.rotViewGround2 = new Vector3(50f, 0f, 0f);
+        rig.posViewGround2 = new Vector3(0f, 13f, -15f);
+        rig.rotViewGround2 = new Vector3(40f, 0f, 0f);
         rig.posViewEndGame = new Vector3(0f, 7f, -15f);
         rig.rotViewEndGame = new Vector3(22f, 0f, 0f);
 
