@@ -11,21 +11,6 @@ namespace Game.Tests.Sprintway;
 [Collection("Engine")]
 public sealed class SprintwayRoundTests
 {
-    private static void AssertWinScreens(TestGame game)
-    {
-        Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RemainingPopup), GameController.VictoryDelay + 0.3f), "no remaining players");
-        Assert.True(game.RunUntil(() => game.IsShowing(eUIName.WinPopup), 3f), "no win screen");
-        Assert.Equal(1, game.Count("level_end"));
-    }
-
-    private static void AssertLoseScreens(TestGame game)
-    {
-        Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RemainingPopup), GameController.LoseDelay + 0.3f), "no remaining players");
-        Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RewardScreenFail), 3f), "no reward screen after the loss");
-        Assert.False(game.IsShowing(eUIName.RevivePopup));
-        Assert.Equal(1, game.Count("level_end"));
-    }
-
     /// <summary>A keen player: the pickups of the start piece down the middle, then the left lane, where every segment of the first levels has two.</summary>
     private static float Collect(SprintwayPlay play, float z) => z < 0.5f ? 0f : -2.7f;
 
@@ -65,7 +50,7 @@ public sealed class SprintwayRoundTests
         Assert.Empty(round.listPlayerAI);
         Assert.Equal(team - defenders, round.teamMembers.Count);
         Assert.Equal(CameraRun.STATECAM.ViewEndGame, round._cameraRun!.statecam);
-        AssertWinScreens(game);
+        RoundScreens.AssertWin(game);
         Assert.All(round.teamMembers, r => Assert.True(r.isVictory));
         Assert.Empty(game.Errors);
     }
@@ -87,7 +72,7 @@ public sealed class SprintwayRoundTests
         Assert.False(round._cameraRun!.isFollow, $"cam follows {round._cameraRun.mainChar?.Name} active {round._cameraRun.mainChar?.SceneObject.ActiveInHierarchy} team {round.teamMembers.Count} state {round._cameraRun.statecam}");
         var ramp = SprintwayPlay.SegmentZ(round.SegmentNames.IndexOf(SprintwayCourse.Ramp));
         Assert.InRange(play.Round.teamMainChar!.Children.Max(c => c.Position.Z), ramp - 2f, ramp + 1.5f);
-        AssertLoseScreens(game);
+        RoundScreens.AssertLossWithoutRevive(game);
         Assert.Empty(game.Errors);
     }
 
@@ -110,7 +95,7 @@ public sealed class SprintwayRoundTests
         Assert.Empty(round.teamMembers);
         Assert.Equal(defenders - team, round.listPlayerAI.Count);
         Assert.True(game.RunUntil(() => round.listPlayerAI.All(d => d.isVictory), 3f), "the defenders left did not dance");
-        AssertLoseScreens(game);
+        RoundScreens.AssertLossWithoutRevive(game);
         Assert.Empty(game.Errors);
     }
 }

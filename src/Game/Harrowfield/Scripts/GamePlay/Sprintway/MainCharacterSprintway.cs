@@ -383,34 +383,11 @@ public sealed class MainCharacterSprintway : MainCharacter, ICollisionHandler, I
         }
     }
 
+    /// <summary>The fold of every mode, with running and fighting asked for again each frame.</summary>
     public override void ChecktAnimation()
     {
-        if (isIdle)
-        {
-            currentState = MainChar_STATE.idle;
-            isIdle = false;
-        }
-
-        if (isRunning)
-        {
-            currentState = MainChar_STATE.running;
-            isRunning = false;
-        }
-
-        if (isCombat)
-        {
-            currentState = MainChar_STATE.combat;
-            isCombat = false;
-        }
-
-        if (isDie)
-        {
-            currentState = MainChar_STATE.die;
-        }
-
-        if (isVictory)
-        {
-            currentState = MainChar_STATE.victory;
-        }
+        FoldStates();
+        isRunning = false;
+        isCombat = false;
     }
 }

@@ -120,34 +120,11 @@ public sealed class PlayerAIsprintway : PlayerAIbase
         }
     }
 
+    /// <summary>The fold of every mode, with running and fighting asked for again each frame.</summary>
     public override void ChecktAnimation()
     {
-        if (isIdle)
-        {
-            currentState = Bot_STATE.idle;
-            isIdle = false;
-        }
-
-        if (isRunning)
-        {
-            currentState = Bot_STATE.running;
-            isRunning = false;
-        }
-
-        if (isCombat)
-        {
-            currentState = Bot_STATE.combat;
-            isCombat = false;
-        }
-
-        if (isDie)
-        {
-            currentState = Bot_STATE.die;
-        }
-
-        if (isVictory)
-        {
-            currentState = Bot_STATE.victory;
-        }
+        FoldStates();
+        isRunning = false;
+        isCombat = false;
     }
 }
