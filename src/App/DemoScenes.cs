@@ -22,6 +22,8 @@ public static class DemoScenes
         (ScreensDemo.SceneName, ScreensDemo.Build),
         (CharactersDemo.SceneName, CharactersDemo.Build),
         (AdsDemo.SceneName, AdsDemo.Build),
+        (SdkAdsDemo.SceneName, SdkAdsDemo.Build),
+        (CollapsibleBannerDemo.SceneName, CollapsibleBannerDemo.Build),
         (EndScreensDemo.HomeScene, EndScreensDemo.Home),
         (SelectModeDemo.SceneName, SelectModeDemo.Build),
         (EndScreensDemo.WinScene, EndScreensDemo.Win),

@@ -119,6 +119,9 @@ public static class GameRunner
             return Program.RunFailed;
         }
 
+        // In the window the player closes the simulated AdMob ads, as the simulated ironSource ones.
+        GoogleMobileAds.Api.GoogleMobileAdsSettings.FullScreenOutcome = null;
+
         host.Attach(loop);
         SceneManager.LoadScene(scene);
         var shot = options.ScreenshotPath;

@@ -27,6 +27,15 @@ public static class AdsDemo
     {
         _ = scene;
         ServicesRoot.Build();
+        var (status, button) = BuildSet("FREE <color=#FF4D80>CANDY</color>", "WATCH", "Loading a video...");
+        var director = new SceneObject("Ads demo").AddComponent<AdsDemoDirector>();
+        director.Status = status;
+        button.OnClick.AddListener(director.Watch);
+    }
+
+    /// <summary>The demo set the ad demos share: sky, sand and a contestant, and a panel with a title, a status and a button.</summary>
+    internal static (Text Status, Button Button) BuildSet(string heading, string buttonLabel, string statusText)
+    {
         RenderSettings.SkyTopColor = new Color(0.45f, 0.7f, 0.98f);
         RenderSettings.SkyHorizonColor = new Color(0.9f, 0.95f, 1f);
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -44,20 +53,17 @@ public static class AdsDemo
         var canvas = UiFactory.Canvas("Menu", 0);
         var panel = UiFactory.Image("Panel", canvas.RectTransform, new Color(1f, 1f, 1f, 0.92f), SpriteFactory.RoundedRect(32));
         panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 900));
-        var title = UiFactory.Text("Title", panel.RectTransform, "FREE <color=#FF4D80>CANDY</color>", 80, TextAnchor.MiddleCenter, Ink);
+        var title = UiFactory.Text("Title", panel.RectTransform, heading, 80, TextAnchor.MiddleCenter, Ink);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(800, 140), new Vector2(0.5f, 1f));
-        var status = UiFactory.Text("Status", panel.RectTransform, "Loading a video...", 44, TextAnchor.MiddleCenter, Ink, bold: false);
+        var status = UiFactory.Text("Status", panel.RectTransform, statusText, 44, TextAnchor.MiddleCenter, Ink, bold: false);
         status.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(820, 300));
 
-        var image = UiFactory.Image("Watch", panel.RectTransform, Pink, SpriteFactory.Button(36, 14));
+        var image = UiFactory.Image(buttonLabel, panel.RectTransform, Pink, SpriteFactory.Button(36, 14));
         image.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(520, 170), new Vector2(0.5f, 0f));
         var button = image.AddComponent<Button>();
         button.Transition = SelectionTransition.Scale;
-        UiFactory.Text("Label", image.RectTransform, "WATCH", 60).RectTransform.Stretch(0, 14, 0, 0);
-
-        var director = new SceneObject("Ads demo").AddComponent<AdsDemoDirector>();
-        director.Status = status;
-        button.OnClick.AddListener(director.Watch);
+        UiFactory.Text("Label", image.RectTransform, buttonLabel, 60).RectTransform.Stretch(0, 14, 0, 0);
+        return (status, button);
     }
 
     /// <summary>Asks for the first video once one has loaded, and shows each outcome.</summary>

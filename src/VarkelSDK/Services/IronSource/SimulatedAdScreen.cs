@@ -270,8 +270,8 @@ public sealed class SimulatedAdScreen : PersistentSceneSingleton<SimulatedAdScre
         var label = UiFactory.Text("Label", strip.RectTransform, string.Empty, 48);
         label.RaycastTarget = false;
         label.RectTransform.Stretch();
-        var collapse = MakeButton(strip.RectTransform, "Collapse", "⌄", Skip, new Vector2(1f, 1f), new Vector2(-30, -20),
-            new Vector2(140, 110));
+        var collapse = MakeButton(strip.RectTransform, "Collapse", "COLLAPSE", Skip, new Vector2(1f, 1f), new Vector2(-30, -20),
+            new Vector2(400, 110));
         collapse.SceneObject.SetActive(false);
         strip.SceneObject.SetActive(false);
         // Every banner stays under the full-screen ad.
