@@ -16,47 +16,17 @@ namespace Bench;
 [MemoryDiagnoser]
 public class BattleRoyaleRoundBenchmark : TrialBench
 {
-    /// <summary>Game seconds the last round covered.</summary>
-    public static float LastRoundSeconds { get; private set; }
-
     [IterationSetup]
     public void Setup() => Boot(BattleRoyaleScene.SceneName, () => GameBattleRoyaleController.GameBattleRoyaleInstance is { game_STATE: GameController.Game_STATE.Normal });
 
-    [IterationCleanup]
-    public void Cleanup() => Shutdown();
-
     [Benchmark]
-    public int WholeRound()
-    {
-        var frames = 0;
-        var canvas = CanvasManager.Instance!;
-        while (frames < 60 * 180 && !canvas.IsShowing(eUIName.RemainingPopup))
-        {
-            loop.Step(Step);
-            frames++;
-        }
-
-        LastRoundSeconds = frames * Step;
-        return frames;
-    }
+    public int WholeRound() => PlayToResults(180);
 
     /// <summary>60 frames of play once the round has started.</summary>
     [Benchmark]
     public int SecondOfPlay()
     {
         var round = GameBattleRoyaleController.GameBattleRoyaleInstance!;
-        var frames = 0;
-        while (frames < 60 * 20 && !round.isStartGame)
-        {
-            loop.Step(Step);
-            frames++;
-        }
-
-        for (var i = 0; i < 60; i++)
-        {
-            loop.Step(Step);
-        }
-
-        return frames;
+        return PlayAfter(() => round.isStartGame);
     }
 }

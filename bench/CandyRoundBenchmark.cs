@@ -21,9 +21,6 @@ public class CandyRoundBenchmark : TrialBench
 {
     private static readonly Vector2 Thumb = new(540f, 1750f);
 
-    /// <summary>Game seconds the last round covered.</summary>
-    public static float LastRoundSeconds { get; private set; }
-
     [IterationSetup]
     public void Setup()
     {
@@ -35,9 +32,6 @@ public class CandyRoundBenchmark : TrialBench
             StepFrame();
         }
     }
-
-    [IterationCleanup]
-    public void Cleanup() => Shutdown();
 
     [Benchmark]
     public int WholeRound()
@@ -75,14 +69,7 @@ public class CandyRoundBenchmark : TrialBench
             frames += 2;
         }
 
-        var canvas = CanvasManager.Instance!;
-        while (frames < 60 * 120 && !canvas.IsShowing(eUIName.RemainingPopup))
-        {
-            loop.Step(Step);
-            frames++;
-        }
-
-        LastRoundSeconds = frames * Step;
+        frames = PlayToResults(120, frames);
         if (round.game_STATE != GameController.Game_STATE.Victory)
         {
             throw new InvalidOperationException("The scripted candy round was not won: " + round.game_STATE);

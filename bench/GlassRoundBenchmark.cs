@@ -17,52 +17,17 @@ namespace Bench;
 [MemoryDiagnoser]
 public class GlassRoundBenchmark : TrialBench
 {
-    /// <summary>Game seconds the last round covered.</summary>
-    public static float LastRoundSeconds { get; private set; }
-
     [IterationSetup]
     public void Setup() => Boot(PuzzleBlockScene.SceneName, () => GameGlassController.GameGlassInstance is { game_STATE: GameController.Game_STATE.Normal });
 
-    [IterationCleanup]
-    public void Cleanup() => Shutdown();
-
     [Benchmark]
-    public int WholeRound()
-    {
-        var canvas = CanvasManager.Instance!;
-        var frames = 0;
-        while (frames < 60 * 400 && !canvas.IsShowing(eUIName.RemainingPopup))
-        {
-            loop.Step(Step);
-            frames++;
-        }
-
-        LastRoundSeconds = frames * Step;
-        return frames;
-    }
+    public int WholeRound() => PlayToResults(400);
 
     /// <summary>60 frames of play 8 s into the round, with the jumpers spread over the bridge.</summary>
     [Benchmark]
     public int SecondOfCrossing()
     {
         var round = GameGlassController.GameGlassInstance!;
-        var frames = 0;
-        while (frames < 60 * 30 && !round.isStartGame)
-        {
-            loop.Step(Step);
-            frames++;
-        }
-
-        for (var i = 0; i < 60 * 8; i++)
-        {
-            loop.Step(Step);
-        }
-
-        for (var i = 0; i < 60; i++)
-        {
-            loop.Step(Step);
-        }
-
-        return frames;
+        return PlayAfter(() => round.isStartGame, 30, (60 * 8) + 60);
     }
 }

@@ -16,28 +16,13 @@ namespace Bench;
 [MemoryDiagnoser]
 public class HideNSeekRoundBenchmark : TrialBench
 {
-    /// <summary>Game seconds the last round covered.</summary>
-    public static float LastRoundSeconds { get; private set; }
-
     [IterationSetup]
     public void Setup() => Boot(HideNSeekScene.SceneName, () => GameHideNSeekController.GameHideNSeekInstance is { panelHideNSeek.ActiveSelf: true });
-
-    [IterationCleanup]
-    public void Cleanup() => Shutdown();
 
     [Benchmark]
     public int WholeRound()
     {
         GameHideNSeekController.GameHideNSeekInstance!.BtnSeekClick();
-        var frames = 0;
-        var canvas = CanvasManager.Instance!;
-        while (frames < 60 * 120 && !canvas.IsShowing(eUIName.RemainingPopup))
-        {
-            loop.Step(Step);
-            frames++;
-        }
-
-        LastRoundSeconds = frames * Step;
-        return frames;
+        return PlayToResults(120);
     }
 }

@@ -16,34 +16,18 @@ namespace Bench;
 [MemoryDiagnoser]
 public class RedLightRoundBenchmark : TrialBench
 {
-    /// <summary>Game seconds the last round covered.</summary>
-    public static float LastRoundSeconds { get; private set; }
-
     [IterationSetup]
     public void Setup() => Boot(RedArlertScene.SceneName, () => GameRLGLcontroller.GameRLGLInstance is { game_STATE: GameController.Game_STATE.Normal });
-
-    [IterationCleanup]
-    public void Cleanup() => Shutdown();
 
     [Benchmark]
     public int WholeRound()
     {
         var round = GameRLGLcontroller.GameRLGLInstance!;
-        var frames = 0;
-        var canvas = CanvasManager.Instance!;
-        while (frames < 60 * 120 && !canvas.IsShowing(eUIName.RemainingPopup))
+        return PlayToResults(120, beforeStep: () =>
         {
-            if (canvas.IsShowing(eUIName.RevivePopup) && round.game_STATE == GameController.Game_STATE.WaitRevive)
-            {
-                round.game_STATE = GameController.Game_STATE.Lose;
-            }
-
-            loop.Step(Step);
-            frames++;
-        }
-
-        LastRoundSeconds = frames * Step;
-        return frames;
+            DeclineRevive(round);
+            return 0;
+        });
     }
 
     /// <summary>One frame of the round at the fixed step.</summary>
@@ -54,18 +38,6 @@ public class RedLightRoundBenchmark : TrialBench
     public int SecondOfRedLight()
     {
         var gauge = SliderRLGLController.Instance!;
-        var frames = 0;
-        while (frames < 60 * 20 && (gauge.isGreen || !gauge.isStartGame))
-        {
-            loop.Step(Step);
-            frames++;
-        }
-
-        for (var i = 0; i < 60; i++)
-        {
-            loop.Step(Step);
-        }
-
-        return frames;
+        return PlayAfter(() => !gauge.isGreen && gauge.isStartGame);
     }
 }

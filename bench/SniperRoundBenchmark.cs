@@ -20,35 +20,18 @@ namespace Bench;
 [MemoryDiagnoser]
 public class SniperRoundBenchmark : TrialBench
 {
-    /// <summary>Game seconds the last round covered.</summary>
-    public static float LastRoundSeconds { get; private set; }
-
     [IterationSetup]
     public void Setup() => Boot(SniperScene.SceneName, () => GameSniperController.GameSnipInstance is { game_STATE: GameController.Game_STATE.Normal }, seed: 3);
-
-    [IterationCleanup]
-    public void Cleanup() => Shutdown();
 
     [Benchmark]
     public int WholeRound()
     {
         var round = GameSniperController.GameSnipInstance!;
-        var canvas = CanvasManager.Instance!;
-        var frames = 0;
-        while (frames < 60 * 150 && !canvas.IsShowing(eUIName.RemainingPopup))
-        {
-            if (round.isStartGame && round.aimingPointPanel!.Transform.LocalScale.X > 0.5f
-                && round.listPlayerAI.Select(o => o.GetComponent<PlayerAIsniper>()!).FirstOrDefault(r => r.isFailedState && !r.isDie) is { } target)
-            {
-                frames += Shoot(round, target);
-            }
-
-            loop.Step(Step);
-            frames++;
-        }
-
-        LastRoundSeconds = frames * Step;
-        return frames;
+        return PlayToResults(150, beforeStep: () =>
+            round.isStartGame && round.aimingPointPanel!.Transform.LocalScale.X > 0.5f
+            && round.listPlayerAI.Select(o => o.GetComponent<PlayerAIsniper>()!).FirstOrDefault(r => r.isFailedState && !r.isDie) is { } target
+                ? Shoot(round, target)
+                : 0);
     }
 
     /// <summary>60 frames of play from the start of the first red light: runners, watcher, gauge and UI.</summary>
@@ -56,19 +39,7 @@ public class SniperRoundBenchmark : TrialBench
     public int SecondOfRedLight()
     {
         var round = GameSniperController.GameSnipInstance!;
-        var frames = 0;
-        while (frames < 60 * 20 && (round.sliderSniper!.isGreen || !round.isStartGame))
-        {
-            loop.Step(Step);
-            frames++;
-        }
-
-        for (var i = 0; i < 60; i++)
-        {
-            loop.Step(Step);
-        }
-
-        return frames;
+        return PlayAfter(() => !round.sliderSniper!.isGreen && round.isStartGame);
     }
 
     /// <summary>

@@ -20,35 +20,19 @@ public class ThrowballRoundBenchmark : TrialBench
 {
     private static readonly Vector2 Thumb = new(540f, 1500f);
 
-    /// <summary>Game seconds the last round covered.</summary>
-    public static float LastRoundSeconds { get; private set; }
-
     [IterationSetup]
     public void Setup() => Boot(ThrowBallScene.SceneName, () => GameThrowballController.GameThrowballInstance is { game_STATE: GameController.Game_STATE.Normal });
-
-    [IterationCleanup]
-    public void Cleanup() => Shutdown();
 
     [Benchmark]
     public int WholeRound()
     {
         var round = GameThrowballController.GameThrowballInstance!;
-        var canvas = CanvasManager.Instance!;
-        var frames = 0;
-        while (frames < 60 * 120 && !canvas.IsShowing(eUIName.RemainingPopup))
+        return PlayToResults(120, beforeStep: () =>
         {
             ThrowWhenReady(round);
-            if (canvas.IsShowing(eUIName.RevivePopup) && round.game_STATE == GameController.Game_STATE.WaitRevive)
-            {
-                round.game_STATE = GameController.Game_STATE.Lose;
-            }
-
-            loop.Step(Step);
-            frames++;
-        }
-
-        LastRoundSeconds = frames * Step;
-        return frames;
+            DeclineRevive(round);
+            return 0;
+        });
     }
 
     /// <summary>One frame of the round at the fixed step.</summary>
@@ -59,20 +43,7 @@ public class ThrowballRoundBenchmark : TrialBench
     public int SecondOfPlay()
     {
         var round = GameThrowballController.GameThrowballInstance!;
-        var frames = 0;
-        while (frames < 60 * 20 && round.Player is { Throws: 0 })
-        {
-            ThrowWhenReady(round);
-            loop.Step(Step);
-            frames++;
-        }
-
-        for (var i = 0; i < 60; i++)
-        {
-            loop.Step(Step);
-        }
-
-        return frames;
+        return PlayAfter(() => round.Player is not { Throws: 0 }, beforeStep: () => ThrowWhenReady(round));
     }
 
     private static void ThrowWhenReady(GameThrowballController round)

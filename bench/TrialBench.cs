@@ -1,13 +1,16 @@
+using BenchmarkDotNet.Attributes;
 using Brackwell;
 using Engine;
 using Engine.Scenes;
+using Harrowfield;
 using Harrowfield.Content;
 
 namespace Bench;
 
 /// <summary>
 /// What every whole-round benchmark of a trial shares: a fresh data folder and engine loop for each iteration, the
-/// game's scenes, and a boot straight into the trial, stepped at the fixed 1/60 s until the trial is ready.
+/// game's scenes, a boot straight into the trial, stepped at the fixed 1/60 s until the trial is ready, the play
+/// until the remaining-players screen opens, and the wait for a moment of play followed by a second of it.
 /// </summary>
 public abstract class TrialBench
 {
@@ -16,6 +19,12 @@ public abstract class TrialBench
     private string folder = null!;
 
     protected EngineLoop loop = null!;
+
+    /// <summary>Game seconds the last whole round covered.</summary>
+    public float LastRoundSeconds { get; private set; }
+
+    [IterationCleanup]
+    public void Cleanup() => Shutdown();
 
     /// <summary>Boots into <paramref name="scene"/> and steps until <paramref name="ready"/> holds (30 s of game time at most).</summary>
     protected void Boot(string scene, Func<bool> ready, int seed = 1)
@@ -52,5 +61,56 @@ public abstract class TrialBench
         catch (IOException)
         {
         }
+    }
+
+    /// <summary>
+    /// Steps until the remaining-players screen opens, at most <paramref name="maxSeconds"/> of game time counted
+    /// from <paramref name="frames"/> already played; <paramref name="beforeStep"/> runs before each step and
+    /// returns the frames it stepped itself. The frames played in all.
+    /// </summary>
+    protected int PlayToResults(int maxSeconds, int frames = 0, Func<int>? beforeStep = null)
+    {
+        var canvas = CanvasManager.Instance!;
+        while (frames < 60 * maxSeconds && !canvas.IsShowing(eUIName.RemainingPopup))
+        {
+            frames += beforeStep?.Invoke() ?? 0;
+            loop.Step(Step);
+            frames++;
+        }
+
+        LastRoundSeconds = frames * Step;
+        return frames;
+    }
+
+    /// <summary>A revive offer on the screen is declined, as a player who closes it does.</summary>
+    protected static void DeclineRevive(GameController round)
+    {
+        if (CanvasManager.Instance!.IsShowing(eUIName.RevivePopup) && round.game_STATE == GameController.Game_STATE.WaitRevive)
+        {
+            round.game_STATE = GameController.Game_STATE.Lose;
+        }
+    }
+
+    /// <summary>
+    /// Steps until <paramref name="ready"/> holds (at most <paramref name="maxWaitSeconds"/> of game time), then
+    /// <paramref name="playFrames"/> frames more; <paramref name="beforeStep"/> runs before each waiting step. The
+    /// frames waited.
+    /// </summary>
+    protected int PlayAfter(Func<bool> ready, int maxWaitSeconds = 20, int playFrames = 60, Action? beforeStep = null)
+    {
+        var frames = 0;
+        while (frames < 60 * maxWaitSeconds && !ready())
+        {
+            beforeStep?.Invoke();
+            loop.Step(Step);
+            frames++;
+        }
+
+        for (var i = 0; i < playFrames; i++)
+        {
+            loop.Step(Step);
+        }
+
+        return frames;
     }
 }

@@ -16,47 +16,17 @@ namespace Bench;
 [MemoryDiagnoser]
 public class TugRoundBenchmark : TrialBench
 {
-    /// <summary>Game seconds the last round covered.</summary>
-    public static float LastRoundSeconds { get; private set; }
-
     [IterationSetup]
     public void Setup() => Boot(FishingRodScene.SceneName, () => GameTugController.GameTugInstance is { game_STATE: GameController.Game_STATE.Ready });
 
-    [IterationCleanup]
-    public void Cleanup() => Shutdown();
-
     [Benchmark]
-    public int WholeRound()
-    {
-        var frames = 0;
-        var canvas = CanvasManager.Instance!;
-        while (frames < 60 * 60 && !canvas.IsShowing(eUIName.RemainingPopup))
-        {
-            loop.Step(Step);
-            frames++;
-        }
-
-        LastRoundSeconds = frames * Step;
-        return frames;
-    }
+    public int WholeRound() => PlayToResults(60);
 
     /// <summary>60 frames of play from the start of the round.</summary>
     [Benchmark]
     public int SecondOfPlay()
     {
         var round = GameTugController.GameTugInstance!;
-        var frames = 0;
-        while (frames < 60 * 20 && round.game_STATE != GameController.Game_STATE.StartGame)
-        {
-            loop.Step(Step);
-            frames++;
-        }
-
-        for (var i = 0; i < 60; i++)
-        {
-            loop.Step(Step);
-        }
-
-        return frames;
+        return PlayAfter(() => round.game_STATE == GameController.Game_STATE.StartGame);
     }
 }
