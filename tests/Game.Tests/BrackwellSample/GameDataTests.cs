@@ -283,6 +283,49 @@ public sealed class GameDataTests : IDisposable
     }
 
     [Fact]
+    public void A_list_handed_out_by_the_record_saves_each_change_and_an_assigned_list_is_taken_in()
+    {
+        var data = Boot();
+        RecordWrites();
+        var owned = data.ListSkinOwnedID;
+        Assert.Same(owned, data.ListSkinOwnedID);
+
+        owned.Add(12);
+        owned.Remove(99);
+        data.ListSkinEquipedID[1] = 14;
+        data.ListSeasonalItemID.AddRange([3, 4]);
+        data.ListSeasonalItemID.RemoveAt(0);
+        Assert.Equal([FileName(eData.ListSkinOwnedID), FileName(eData.ListSkinEquipedID), FileName(eData.ListSeasonalItemID), FileName(eData.ListSeasonalItemID)], written);
+
+        data.ListIdSkinSpin = [7, 8];
+        var spin = data.ListIdSkinSpin;
+        spin.Insert(0, 6);
+        app.Restart();
+        var reloaded = Boot();
+        Assert.Equal([0, 59, 12], reloaded.ListSkinOwnedID);
+        Assert.Equal(14, reloaded.ListSkinEquipedID[1]);
+        Assert.Equal([4], reloaded.ListSeasonalItemID);
+        Assert.Equal([6, 7, 8], reloaded.ListIdSkinSpin);
+        Assert.Empty(app.Errors);
+    }
+
+    [Fact]
+    public void A_list_handed_out_before_the_record_took_another_saves_nothing_over_it()
+    {
+        var data = Boot();
+        var old = data.ListSkinClickedID;
+        data.ListSkinClickedID = [40];
+        RecordWrites();
+
+        old.Add(41);
+
+        Assert.Empty(written);
+        Assert.Equal([40], data.ListSkinClickedID);
+        app.Restart();
+        Assert.Equal([40], Boot().ListSkinClickedID);
+    }
+
+    [Fact]
     public void A_second_record_service_destroys_itself_and_leaves_the_loaded_record_alone()
     {
         var first = Boot();

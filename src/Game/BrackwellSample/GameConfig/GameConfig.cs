@@ -139,15 +139,7 @@ public sealed class GameConfig : SceneScopedSingleton<GameConfig>
 
         var unlocked = data.ListSkinUnlockedID;
         var count = skinConfig.Count;
-        for (var i = 0; i < count; i++)
-        {
-            if (!unlocked.Contains(i) && i + weaponCounts < count)
-            {
-                unlocked.Add(i);
-            }
-        }
-
-        SaveGameData.SaveData(eData.ListSkinUnlockedID, unlocked);
+        unlocked.AddRange(Enumerable.Range(0, count).Where(i => !unlocked.Contains(i) && i + weaponCounts < count).ToList());
     }
 
     /// <summary>Writes a fresh local score board of invented rivals, with the player as "You" at rank 999.</summary>

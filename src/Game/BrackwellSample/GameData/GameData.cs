@@ -25,6 +25,9 @@ public partial class GameData : SceneScopedSingleton<GameData>
     /// <summary>The stored record; replaced by a fresh one at the start of every bulk load.</summary>
     public DataField Data { get; set; } = new();
 
+    /// <summary>The lists handed out, by key, each over the record's list it was made for.</summary>
+    private readonly Dictionary<eData, object> savedLists = new();
+
     /// <summary>The coins shown by counters while reward effects run; not stored.</summary>
     public int CoinFake { get; set; }
 
@@ -101,6 +104,29 @@ public partial class GameData : SceneScopedSingleton<GameData>
     public bool CheckSkinSelected(int id) => id == SkinSelectedID;
 
     public List<int> ListIdSkinLock() => new();
+
+    /// <summary>
+    /// The handed-out list over the record's list under <paramref name="key"/>, made again once the record holds
+    /// another list there; a change through it saves the list while the record still holds it.
+    /// </summary>
+    private SavedList<T> Saved<T>(eData key, Func<List<T>> current)
+    {
+        var items = current();
+        if (savedLists.TryGetValue(key, out var known) && known is SavedList<T> list && ReferenceEquals(list.Items, items))
+        {
+            return list;
+        }
+
+        list = new SavedList<T>(items, () =>
+        {
+            if (ReferenceEquals(current(), items))
+            {
+                SaveGameData.SaveData(key, items);
+            }
+        });
+        savedLists[key] = list;
+        return list;
+    }
 
     public void UnlockLevel(int id)
     {
@@ -785,82 +811,90 @@ public partial class GameData : SceneScopedSingleton<GameData>
         }
     }
 
-    public List<int> ListSkinUnlockedID
+    /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
+    public SavedList<int> ListSkinUnlockedID
     {
-        get => Data.ListSkinUnlockedID;
+        get => Saved(eData.ListSkinUnlockedID, () => Data.ListSkinUnlockedID);
         set
         {
-            Data.ListSkinUnlockedID = value;
+            Data.ListSkinUnlockedID = value.Items;
             SaveGameData.SaveData(eData.ListSkinUnlockedID, Data.ListSkinUnlockedID);
         }
     }
 
-    public List<int> ListSkinOwnedID
+    /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
+    public SavedList<int> ListSkinOwnedID
     {
-        get => Data.ListSkinOwnedID;
+        get => Saved(eData.ListSkinOwnedID, () => Data.ListSkinOwnedID);
         set
         {
-            Data.ListSkinOwnedID = value;
+            Data.ListSkinOwnedID = value.Items;
             SaveGameData.SaveData(eData.ListSkinOwnedID, Data.ListSkinOwnedID);
         }
     }
 
-    public List<int> ListSkinPreviewedID
+    /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
+    public SavedList<int> ListSkinPreviewedID
     {
-        get => Data.ListSkinPreviewedID;
+        get => Saved(eData.ListSkinPreviewedID, () => Data.ListSkinPreviewedID);
         set
         {
-            Data.ListSkinPreviewedID = value;
+            Data.ListSkinPreviewedID = value.Items;
             SaveGameData.SaveData(eData.ListSkinPreviewedID, Data.ListSkinPreviewedID);
         }
     }
 
-    public List<int> ListSkinClickedID
+    /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
+    public SavedList<int> ListSkinClickedID
     {
-        get => Data.ListSkinClickedID;
+        get => Saved(eData.ListSkinClickedID, () => Data.ListSkinClickedID);
         set
         {
-            Data.ListSkinClickedID = value;
+            Data.ListSkinClickedID = value.Items;
             SaveGameData.SaveData(eData.ListSkinClickedID, Data.ListSkinClickedID);
         }
     }
 
-    public List<int> ListSkinEquipedID
+    /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
+    public SavedList<int> ListSkinEquipedID
     {
-        get => Data.ListSkinEquipedID;
+        get => Saved(eData.ListSkinEquipedID, () => Data.ListSkinEquipedID);
         set
         {
-            Data.ListSkinEquipedID = value;
+            Data.ListSkinEquipedID = value.Items;
             SaveGameData.SaveData(eData.ListSkinEquipedID, Data.ListSkinEquipedID);
         }
     }
 
-    public List<int> ListSeasonalItemID
+    /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
+    public SavedList<int> ListSeasonalItemID
     {
-        get => Data.ListSeasonalItemID;
+        get => Saved(eData.ListSeasonalItemID, () => Data.ListSeasonalItemID);
         set
         {
-            Data.ListSeasonalItemID = value;
+            Data.ListSeasonalItemID = value.Items;
             SaveGameData.SaveData(eData.ListSeasonalItemID, Data.ListSeasonalItemID);
         }
     }
 
-    public List<int> ListCurrentSeasonalItemID
+    /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
+    public SavedList<int> ListCurrentSeasonalItemID
     {
-        get => Data.ListCurrentSeasonalItemID;
+        get => Saved(eData.ListCurrentSeasonalItemID, () => Data.ListCurrentSeasonalItemID);
         set
         {
-            Data.ListCurrentSeasonalItemID = value;
+            Data.ListCurrentSeasonalItemID = value.Items;
             SaveGameData.SaveData(eData.ListCurrentSeasonalItemID, Data.ListCurrentSeasonalItemID);
         }
     }
 
-    public List<SkinAdsProgress> ListSkinAdsID
+    /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
+    public SavedList<SkinAdsProgress> ListSkinAdsID
     {
-        get => Data.ListSkinAdsID;
+        get => Saved(eData.ListSkinAdsID, () => Data.ListSkinAdsID);
         set
         {
-            Data.ListSkinAdsID = value;
+            Data.ListSkinAdsID = value.Items;
             SaveGameData.SaveData(eData.ListSkinAdsID, Data.ListSkinAdsID);
         }
     }
@@ -927,12 +961,13 @@ public partial class GameData : SceneScopedSingleton<GameData>
         }
     }
 
-    public List<int> ListIdSkinSpin
+    /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
+    public SavedList<int> ListIdSkinSpin
     {
-        get => Data.ListIdSkinSpin;
+        get => Saved(eData.ListIdSkinSpin, () => Data.ListIdSkinSpin);
         set
         {
-            Data.ListIdSkinSpin = value;
+            Data.ListIdSkinSpin = value.Items;
             SaveGameData.SaveData(eData.ListIdSkinSpin, Data.ListIdSkinSpin);
         }
     }
@@ -947,12 +982,13 @@ public partial class GameData : SceneScopedSingleton<GameData>
         }
     }
 
-    public List<int> ListIdSkinVictoryProgressDisplayed
+    /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
+    public SavedList<int> ListIdSkinVictoryProgressDisplayed
     {
-        get => Data.ListIdSkinVictoryProgressDisplayed;
+        get => Saved(eData.ListIdSkinVictoryProgressDisplayed, () => Data.ListIdSkinVictoryProgressDisplayed);
         set
         {
-            Data.ListIdSkinVictoryProgressDisplayed = value;
+            Data.ListIdSkinVictoryProgressDisplayed = value.Items;
             SaveGameData.SaveData(eData.ListIdSkinVictoryProgressDisplayed, Data.ListIdSkinVictoryProgressDisplayed);
         }
     }
@@ -1060,12 +1096,13 @@ public partial class GameData : SceneScopedSingleton<GameData>
         }
     }
 
-    public List<MailBoxData> ListMailBox
+    /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
+    public SavedList<MailBoxData> ListMailBox
     {
-        get => Data.ListMailBox;
+        get => Saved(eData.ListMailBox, () => Data.ListMailBox);
         set
         {
-            Data.ListMailBox = value;
+            Data.ListMailBox = value.Items;
             SaveGameData.SaveData(eData.ListMailBox, Data.ListMailBox);
         }
     }

@@ -179,19 +179,12 @@ public class WinPopup : SingletonUI<WinPopup>
         }
 
         _collectReward = true;
-        var changed = false;
         foreach (var id in data.currentItemsUnlocked)
         {
             if (!data.ListSkinOwnedID.Contains(id))
             {
                 data.ListSkinOwnedID.Add(id);
-                changed = true;
             }
-        }
-
-        if (changed)
-        {
-            data.ListSkinOwnedID = data.ListSkinOwnedID;
         }
 
         if (ads)
@@ -222,7 +215,6 @@ public class WinPopup : SingletonUI<WinPopup>
             }
         }
 
-        data.ListSkinEquipedID = equipped;
         ScreenActions.After(this, 0.6f, CloseRewardPopup);
     }
 
