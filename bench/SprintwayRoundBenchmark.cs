@@ -22,9 +22,6 @@ public class SprintwayRoundBenchmark : TrialBench
 {
     private static readonly Vector2 Thumb = new(540f, 1500f);
 
-    /// <summary>Game seconds the last round covered.</summary>
-    public static float LastRoundSeconds { get; private set; }
-
     private Vector2 finger = Thumb;
 
     [IterationSetup]
@@ -33,9 +30,6 @@ public class SprintwayRoundBenchmark : TrialBench
         Boot(SprintwayScene.SceneName, () => GameRunController.GameRunInstance is { game_STATE: GameController.Game_STATE.StartGame });
         finger = Thumb;
     }
-
-    [IterationCleanup]
-    public void Cleanup() => Shutdown();
 
     [Benchmark]
     public int WholeRound()

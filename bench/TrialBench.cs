@@ -21,7 +21,7 @@ public abstract class TrialBench
     protected EngineLoop loop = null!;
 
     /// <summary>Game seconds the last whole round covered.</summary>
-    public float LastRoundSeconds { get; private set; }
+    public float LastRoundSeconds { get; protected set; }
 
     [IterationCleanup]
     public void Cleanup() => Shutdown();
