@@ -19,9 +19,6 @@ public class MasterRunRoundBenchmark : TrialBench
 {
     public const int Squad = 30;
 
-    /// <summary>Game seconds the last run covered.</summary>
-    public static float LastRoundSeconds { get; private set; }
-
     /// <summary>Whether the last run was won.</summary>
     public static bool LastRunWon { get; private set; }
 
@@ -47,15 +44,10 @@ public class MasterRunRoundBenchmark : TrialBench
     {
         var data = GameData.Instance!;
         data.GetSkin(screen._maxID);
-        var equipped = data.ListSkinEquipedID;
-        equipped[PreBattle.WeaponSlot] = screen._maxID;
-        data.ListSkinEquipedID = equipped;
+        data.ListSkinEquipedID[PreBattle.WeaponSlot] = screen._maxID;
         Preferences.SetInt(PreBattle.LevelKey + screen._maxID, PreBattle.MaxLevel);
         screen.Init();
     }
-
-    [IterationCleanup]
-    public void Cleanup() => Shutdown();
 
     [Benchmark]
     public int WholeRun()

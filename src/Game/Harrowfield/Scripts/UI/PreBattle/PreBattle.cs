@@ -331,7 +331,6 @@ public sealed class PreBattle : BaseUI
         }
 
         equipped[WeaponSlot] = _idWeapon;
-        data.ListSkinEquipedID = equipped;
         this.PostEvent(EventID.UpdateData);
         UpdateUI();
     }
