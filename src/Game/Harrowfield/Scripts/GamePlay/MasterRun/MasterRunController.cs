@@ -26,8 +26,6 @@ public sealed class MasterRunController : GameController
     /// <summary>Seconds of the intro before the squad sets off.</summary>
     public const float IntroSeconds = 1.5f;
 
-    private static MasterRunController? masterRunInstance;
-
     public SquadController? squadController;
     public List<MainCharacterMasterRun> teamMembers = [];
     public Transform? teamMainChar;
@@ -54,23 +52,7 @@ public sealed class MasterRunController : GameController
     /// <summary>The round was loaded as the campaign's trial of the current level.</summary>
     public bool PlayedAsCampaign { get; private set; }
 
-    static MasterRunController()
-    {
-        EngineLoop.Created += _ => masterRunInstance = null;
-    }
-
-    public static MasterRunController? MasterRunInstance
-    {
-        get
-        {
-            if (!masterRunInstance.IsAlive())
-            {
-                masterRunInstance = SceneObject.FindObjectOfType<MasterRunController>();
-            }
-
-            return masterRunInstance;
-        }
-    }
+    public static MasterRunController? MasterRunInstance => SceneLookup<MasterRunController>.Find();
 
     /// <summary>A row that builds a course: at least one centre and one finish segment, each with templates.</summary>
     public static MasterRunLevelInfo SoundRow { get; } = new()
@@ -85,22 +67,16 @@ public sealed class MasterRunController : GameController
         finishSegment = "MasterRunSegment_Finish",
     };
 
-    public override Game_STATE game_STATE
+    protected override void OnRoundStateChanged(Game_STATE state)
     {
-        get => base.game_STATE;
-        set
+        if (state == Game_STATE.Lose)
         {
-            base.game_STATE = value;
-            if (value == Game_STATE.Lose)
-            {
-                AudioManager.Instance?.Shot(eSoundName.Ingame_lose);
-            }
+            AudioManager.Instance?.Shot(eSoundName.Ingame_lose);
         }
     }
 
     protected override void Awake()
     {
-        masterRunInstance = this;
         currentMode = AllScenes.GunMaster_Mode;
         base.Awake();
     }
@@ -119,7 +95,7 @@ public sealed class MasterRunController : GameController
     protected override void Start()
     {
         // The mode camera of this scene (the base's registered camera may be one of an earlier run of the engine).
-        masterCamera = SceneObject.FindObjectOfType<CameraMasterRun>();
+        masterCamera = SceneLookup<CameraMasterRun>.Find();
         if (masterCamera != null && _currentEndSegment != null)
         {
             masterCamera.endSegment = _currentEndSegment.Transform;
