@@ -131,4 +131,37 @@ public sealed class MasterRunRulesTests
         Assert.Equal(level, game.Data.CurrentLevel);
         Assert.Equal(1, game.Data.LevelGunMaster);
     }
+
+    [Fact]
+    public void A_trap_without_a_bar_never_dies_a_saw_falls_at_zero_and_a_money_block_breaks_when_its_truncated_hits_use_it_up()
+    {
+        var (game, _, _) = MasterRunPlay.Start();
+        using var __ = game;
+        var spikes = GunMasterCourse.Spikes.Instantiate().GetComponent<BaseTrap>()!;
+        var saw = GunMasterCourse.Saw.Instantiate().GetComponent<BaseTrap>()!;
+        var block = GunMasterCourse.Block.Instantiate().GetComponent<FinishTrap>()!;
+        game.Step();
+        block.Init(100, 2);
+        Assert.Equal([true, true, false, false], block.moneyObjects.Select(m => m.ActiveSelf));
+        Assert.Equal(250f, saw.sliderHealthBar!.maxHealthBar);
+
+        spikes.DecreaseHealth(100000f);
+        saw.DecreaseHealth(249.994f);
+        block.DecreaseHealth(99.9f);
+        game.Run(0.3f);
+        Assert.True(spikes.SceneObject.ActiveSelf);
+        Assert.All(spikes.colliders, c => Assert.True(c.Enabled));
+        Assert.True(saw.SceneObject.ActiveSelf, "rounded to 249.99, the hit leaves the saw a hundredth");
+        Assert.Equal(1, block.hp);
+        Assert.False(block.Exploded);
+
+        saw.DecreaseHealth(0.01f);
+        block.DecreaseHealth(1f);
+        game.Run(0.3f);
+        Assert.False(saw.SceneObject.ActiveSelf);
+        Assert.All(saw.colliders, c => Assert.False(c.Enabled));
+        Assert.True(block.Exploded);
+        Assert.False(block._collider!.Enabled);
+        Assert.False(block.txtMoneyCoint!.SceneObject.ActiveSelf);
+    }
 }

@@ -58,9 +58,9 @@ public static class PoolContent
     }
 
     /// <summary>A pooled one-shot burst of <paramref name="count"/> small spheres in a colour (blood, a heal).</summary>
-    public static ObjectTemplate Burst(ePrefabPool key, Color color, int count) => new(key.ToString(), root =>
+    public static ObjectTemplate Burst(ePrefabPool key, Color color, int count, ParticleSystemStopAction stop = ParticleSystemStopAction.None) => new(key.ToString(), root =>
     {
-        OneShot(root.AddComponent<ParticleSystem>(), color, count, PrimitiveType.Sphere, 2.5f, 0.6f, 0.15f);
+        OneShot(root.AddComponent<ParticleSystem>(), color, count, PrimitiveType.Sphere, 2.5f, 0.6f, 0.15f).StopAction = stop;
         var pooled = root.AddComponent<BasePooling>();
         pooled.poolName = key;
         pooled.poolNameString = key.ToString();

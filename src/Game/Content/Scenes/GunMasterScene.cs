@@ -113,8 +113,8 @@ public static class GunMasterScene
         }
 
         Put(ePrefabPool.TextFX, FloatingText);
-        Put(ePrefabPool.BloodVFX, PoolContent.Burst(ePrefabPool.BloodVFX, new Color(0.85f, 0.05f, 0.08f), 10));
-        Put(ePrefabPool.DeathDust, PoolContent.Burst(ePrefabPool.DeathDust, new Color(0.75f, 0.72f, 0.68f), 16));
+        Put(ePrefabPool.BloodVFX, PoolContent.Burst(ePrefabPool.BloodVFX, new Color(0.85f, 0.05f, 0.08f), 10, ParticleSystemStopAction.Disable));
+        Put(ePrefabPool.DeathDust, PoolContent.Burst(ePrefabPool.DeathDust, new Color(0.75f, 0.72f, 0.68f), 16, ParticleSystemStopAction.Disable));
         Put(ePrefabPool.BloodDamageTxt, PooledEffects.FloatText(ePrefabPool.BloodDamageTxt, new Color(1f, 0.25f, 0.2f)));
     }
 

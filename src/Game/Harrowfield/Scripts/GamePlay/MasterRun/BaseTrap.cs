@@ -109,10 +109,8 @@ public class BaseTrap : Component, IDamageable
         if (showBloodFX && PoolingManager.IsInstanceValid())
         {
             var up = Transform.Position + (Vector3.UnitY * Transform.LocalScale.Y);
-            if (PoolingManager.Instance!.GetObject(ePrefabPool.BloodVFX, null, up, Vector3.One, Quaternion.Identity) is { } blood)
-            {
-                blood.Disable(3f);
-            }
+            // The burst goes back to its pool by itself once it has faded.
+            PoolingManager.Instance!.GetObject(ePrefabPool.BloodVFX, null, up, Vector3.One, Quaternion.Identity);
 
             if (PoolingManager.Instance.GetObject(ePrefabPool.BloodDamageTxt, null, Transform.Position + (Vector3.UnitY * 4f), new Vector3(0.012f), Quaternion.Identity) is { } text)
             {
@@ -157,7 +155,7 @@ public class BaseTrap : Component, IDamageable
         isDead = true;
         if (PoolingManager.IsInstanceValid())
         {
-            PoolingManager.Instance!.GetObject(ePrefabPool.DeathDust, null, Transform.Position, new Vector3(4f), Quaternion.Identity)?.Disable(2f);
+            PoolingManager.Instance!.GetObject(ePrefabPool.DeathDust, null, Transform.Position, new Vector3(4f), Quaternion.Identity);
         }
 
         foreach (var c in colliders)

@@ -379,10 +379,10 @@ public sealed class MainCharacterMasterRun : MainCharacter, IDamageable, IAttack
             return;
         }
 
-        if (PoolingManager.IsInstanceValid()
-            && PoolingManager.Instance!.GetObject(ePrefabPool.BloodVFX, null, Transform.Position + (Vector3.UnitY * Transform.LocalScale.Y), Vector3.One, Quaternion.Identity) is { } blood)
+        // The burst goes back to its pool by itself once it has faded.
+        if (PoolingManager.IsInstanceValid())
         {
-            blood.Disable(3f);
+            PoolingManager.Instance!.GetObject(ePrefabPool.BloodVFX, null, Transform.Position + (Vector3.UnitY * Transform.LocalScale.Y), Vector3.One, Quaternion.Identity);
         }
 
         healthBarSlider.valueHealthBar = Math.Clamp(healthBarSlider.valueHealthBar, healthBarSlider.minHealthBar, healthBarSlider.maxHealthBar);
