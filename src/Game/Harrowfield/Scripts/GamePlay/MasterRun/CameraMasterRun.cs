@@ -50,20 +50,10 @@ public sealed class CameraMasterRun : CameraBase
         switch (state)
         {
             case STATECAM.Normal:
-                isFollow = false;
-                _transform.DoKill();
-                _transform.DoMove(posOriginal, 2f).OnComplete(() =>
-                {
-                    if (_cam != null)
-                    {
-                        _cam.FarClipPlane = 200f;
-                    }
-                });
-                _transform.DoRotate(rotOriginal, 2f);
+                MoveToRest(2f);
                 break;
             case STATECAM.ViewMainChar:
-                _transform.DoKill();
-                isFollow = true;
+                StartFollow();
                 mainChar = MasterRunController.MasterRunInstance?.teamMembers.FirstOrDefault();
                 break;
             case STATECAM.ViewCombat:
@@ -104,24 +94,6 @@ public sealed class CameraMasterRun : CameraBase
             }
         }
 
-        Follow(mainChar.Transform, posViewMainChar, rotViewMainChar);
-    }
-
-    /// <summary>The rig chases only the target's depth; the follow transform chases the whole position.</summary>
-    public void Follow(Transform target, Vector3 posView, Vector3 rotView)
-    {
-        var t = Math.Clamp(smoothSpeed, 0f, 1f);
-        desiredPosition = target.Position + posView;
-        var p = _transform.Position;
-        p.Z += (desiredPosition.Z - p.Z) * t;
-        _transform.Position = p;
-        if (followCamera != null)
-        {
-            followCamera.Position = Vector3.Lerp(followCamera.Position, desiredPosition, Math.Clamp(smoothFollowCam, 0f, 1f));
-        }
-
-        desiredrotation = Rotation.Euler(rotView);
-        var from = _cam != null ? _cam.Transform.Rotation : _transform.Rotation;
-        _transform.Rotation = Quaternion.Normalize(Quaternion.Lerp(from, desiredrotation, t));
+        RunnerFollow(mainChar.Transform, followCamera, smoothFollowCam, posViewMainChar, rotViewMainChar);
     }
 }
