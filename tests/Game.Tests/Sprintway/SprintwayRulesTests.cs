@@ -211,6 +211,59 @@ public sealed class SprintwayRulesTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void A_team_steered_hard_toward_a_railing_runs_along_it_and_never_leaves_the_course(float side)
+    {
+        var play = SprintwayPlay.Start();
+        using var game = play.Game;
+        var round = play.Round;
+        var widest = 0f;
+        for (var i = 0; i < 240 && round.teamMembers.Count > 0; i++)
+        {
+            play.HoldToward(side * 20f);
+            widest = MathF.Max(widest, round.teamMembers.Max(r => MathF.Abs(r.Transform.Position.X)));
+        }
+
+        Assert.InRange(widest, SprintwayCourse.HalfWidth - 0.31f, SprintwayCourse.HalfWidth - 0.29f);
+        Assert.True(play.TeamZ > SprintwayCourse.RunnerStart.Z + 2f, "the team stopped at the railing");
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_runner_whose_defender_falls_turns_to_the_nearest_one_left()
+    {
+        var play = SprintwayPlay.Start();
+        using var game = play.Game;
+        var round = play.Round;
+        round.LevelInfo = Level(3);
+        var runner = round.teamMembers[0];
+        var castle = round._currentEndSegment!.Transform.Position.Z;
+        runner.Transform.Position = new Vector3(0f, 0f, castle - 1f);
+        round.SpawnAI();
+        var at = runner.Transform.Position;
+        round.listPlayerAI[0].Transform.Position = at + new Vector3(0f, 0f, 6f);
+        round.listPlayerAI[1].Transform.Position = at + new Vector3(3f, 0f, 9f);
+        round.listPlayerAI[2].Transform.Position = at + new Vector3(0f, 0f, 60f);
+        runner.isCheckCastle = true;
+        runner.CombatAI();
+        game.Step();
+        Assert.Same(round.listPlayerAI[0].Transform, runner.playerAITarget);
+
+        round.listPlayerAI[0].SceneObject.SetActive(false);
+        game.Step();
+        Assert.Same(round.listPlayerAI[1].Transform, runner.playerAITarget);
+        Assert.True(game.RunUntil(() => runner.currentState == MainCharacter.MainChar_STATE.combat, 3f), "the runner never reached the next defender");
+        Assert.InRange(Vector3.Distance(runner.Transform.Position, round.listPlayerAI[1].Transform.Position), 0.5f, SprintwayChase.ReachDistance + 0.1f);
+
+        // Out of the 50-unit sight, nobody is chased and the runner keeps its pose.
+        round.listPlayerAI[1].SceneObject.SetActive(false);
+        game.Run(0.5f);
+        Assert.Equal(MainCharacter.MainChar_STATE.combat, runner.currentState);
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void A_touch_on_the_pause_button_runs_nobody_and_the_pause_menu_holds_the_team_until_resume()
     {
