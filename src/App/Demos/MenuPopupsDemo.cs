@@ -26,18 +26,45 @@ public static class MenuPopupsDemo
                 data.UserScore = 930;
             }
         }),
+        Popup(eUIName.SeasonalPopup),
+        Popup(eUIName.SeasonalNotiPopup),
+        Popup(eUIName.MailBoxPopup, SeasonMail, OpenNewestMail),
     ];
 
-    /// <summary>The home screen, then the popup over it.</summary>
-    private static (string, Action<Scene>) Popup(eUIName name, Action? before = null) => ("Screen." + name, scene =>
+    /// <summary>The home screen, then the popup over it, and what the popup should show once it is in.</summary>
+    private static (string, Action<Scene>) Popup(eUIName name, Action? before = null, Action<BaseUI>? after = null) => ("Screen." + name, scene =>
     {
         EndScreensDemo.Home(scene);
         Engine.Tweening.Tweens.DelayedCall(0.2f, () =>
         {
             before?.Invoke();
-            CanvasManager.Instance?.Push(name);
+            if (CanvasManager.Instance?.Push(name) is { } shown && after != null)
+            {
+                Engine.Tweening.Tweens.DelayedCall(0.5f, () => after(shown));
+            }
         });
     });
+
+    /// <summary>Last season's mail (a skin and coins) over an older one already claimed.</summary>
+    private static void SeasonMail()
+    {
+        if (GameData.Instance is { } data)
+        {
+            data.ListMailBox =
+            [
+                new MailBoxData { title = "SEASON HAS ENDED", contentTitle = "Seasonal reward", contentSubTitle = "Your rank: Number 11", coinRewardQualtity = 500, isOpened = true, isClaimed = true },
+                new MailBoxData { title = "SEASON HAS ENDED", contentTitle = "Seasonal reward", contentSubTitle = "Your rank: Number 2", skinID = 19, coinRewardQualtity = 3000 },
+            ];
+        }
+    }
+
+    private static void OpenNewestMail(BaseUI screen)
+    {
+        if (screen is MailBoxPopup box && box.listMailItem.FirstOrDefault(m => m.SceneObject.ActiveSelf) is { } newest)
+        {
+            newest.MailClick();
+        }
+    }
 
     public static void Tour(Scene scene)
     {

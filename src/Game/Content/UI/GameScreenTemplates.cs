@@ -30,6 +30,9 @@ public static class GameScreenTemplates
         [eUIName.RatingPopup] = SettingScreens.Rating,
         [eUIName.ScoreBoardPopup] = ScoreBoardScreens.ScoreBoard,
         [eUIName.PreBattle] = PreBattleScreen.Template,
+        [eUIName.SeasonalPopup] = SeasonScreens.Seasonal,
+        [eUIName.SeasonalNotiPopup] = SeasonScreens.SeasonalNoti,
+        [eUIName.MailBoxPopup] = SeasonScreens.MailBox,
     };
 
     /// <summary>Registers each screen's template; names already registered are kept.</summary>

@@ -92,9 +92,11 @@ public static class ScreenKit
 
     /// <summary>
     /// A vertical list that scrolls inside a masked window: rows added under the returned content stack from the top,
-    /// full width, each as tall as its layout element asks.
+    /// full width, each as tall as its layout element asks (or, when <paramref name="rowsSizeThemselves"/>, as tall as
+    /// the row's own height, which the row may change as it likes).
     /// </summary>
-    public static RectTransform ScrollList(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, float spacing)
+    public static RectTransform ScrollList(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, float spacing,
+        bool rowsSizeThemselves = false)
     {
         var frame = UiFactory.Image(name, parent, Color.Clear);
         frame.RectTransform.Place(anchor, position, size);
@@ -113,7 +115,7 @@ public static class ScreenKit
         var group = content.AddComponent<VerticalLayoutGroup>();
         group.Spacing = spacing;
         group.ChildForceExpandWidth = true;
-        group.ChildControlHeight = true;
+        group.ChildControlHeight = !rowsSizeThemselves;
         content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         scroll.Content = content;
         return content;
