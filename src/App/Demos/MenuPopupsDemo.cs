@@ -26,8 +26,8 @@ public static class MenuPopupsDemo
                 data.UserScore = 930;
             }
         }),
-        Popup(eUIName.SeasonalPopup),
-        Popup(eUIName.SeasonalNotiPopup),
+        Popup(eUIName.SeasonalPopup, SeasonUnderWay),
+        Popup(eUIName.SeasonalNotiPopup, SeasonUnderWay),
         Popup(eUIName.MailBoxPopup, SeasonMail, OpenNewestMail),
     ];
 
@@ -44,6 +44,15 @@ public static class MenuPopupsDemo
             }
         });
     });
+
+    /// <summary>A season that began two days ago, by the backend's clock.</summary>
+    private static void SeasonUnderWay()
+    {
+        if (GameData.Instance is { } data)
+        {
+            data.SeasonalStartTime = LocalTimeServer.Now.Date.AddDays(-2);
+        }
+    }
 
     /// <summary>Last season's mail (a skin and coins) over an older one already claimed.</summary>
     private static void SeasonMail()

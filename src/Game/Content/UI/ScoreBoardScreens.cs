@@ -23,7 +23,7 @@ public static class ScoreBoardScreens
         var card = Panel("Content", rect, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(960f, 1620f));
         popup.rootContent = card.RectTransform;
         var c = card.RectTransform;
-        Label("Title", c, "SCORE BOARD", 68f, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(640f, 120f), Ink);
+        Label("Title", c, "SCORE BOARD", 62f, new Vector2(0.5f, 1f), new Vector2(0f, -65f), new Vector2(600f, 110f), Ink);
         popup.btnClose = CloseButton(c);
 
         var user = UiFactory.Element("ContentUser", c).Stretch();

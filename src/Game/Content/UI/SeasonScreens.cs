@@ -25,7 +25,7 @@ public static class SeasonScreens
         var popup = root.AddComponent<SeasonalPopup>();
         popup.popupAnimatorController = PopupRoot(root, card.RectTransform);
         var c = card.RectTransform;
-        Label("Title", c, "SEASON EVENT", 66f, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(620f, 100f), Pink);
+        Label("Title", c, "SEASON EVENT", 58f, new Vector2(0.5f, 1f), new Vector2(0f, -85f), new Vector2(540f, 100f), Pink);
         popup.seasonalTime = Label("Dates", c, "Available Jul 1 - Jul 8", 46f, new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(800f, 70f), Ink);
         popup.closeBtn = CloseButton(c);
 
@@ -47,7 +47,7 @@ public static class SeasonScreens
         var popup = root.AddComponent<SeasonalNotiPopup>();
         popup.popupAnimatorController = PopupRoot(root, card.RectTransform);
         var c = card.RectTransform;
-        Label("Title", c, "SEASON PRIZES", 66f, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(620f, 100f), Pink);
+        Label("Title", c, "SEASON PRIZES", 58f, new Vector2(0.5f, 1f), new Vector2(0f, -85f), new Vector2(540f, 100f), Pink);
         popup.closeBtn = CloseButton(c);
         string[] places = ["1ST", "2ND", "3RD"];
         Color[] medals = [Gold, new(0.76f, 0.79f, 0.84f), new(0.86f, 0.55f, 0.3f)];
