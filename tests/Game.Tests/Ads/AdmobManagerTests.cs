@@ -243,6 +243,31 @@ public sealed class AdmobManagerTests : IDisposable
         Assert.False(SimulatedAdScreen.Instance.IsBannerVisible);
     }
 
+    [Theory]
+    [InlineData(Road.Unfilled)]
+    [InlineData(Road.LoadError)]
+    public void A_collapsible_banner_that_cannot_load_retries_a_bounded_number_of_times_and_shows_nothing(Road road)
+    {
+        Reboot(arrange: () => Arrange(road));
+        game.Run(1f);
+        var views = new HashSet<BannerView>();
+
+        game.Api.ShowBanner(true, BannerPosition.Bottom, AnalyticID.LocationTracking.main_menu);
+        for (var t = 0f; t < 40f; t += AdsHarness.Frame)
+        {
+            game.App.Loop.Step(AdsHarness.Frame);
+            if (Admob.collapsibleBannerView is { } view)
+            {
+                views.Add(view);
+            }
+        }
+
+        Assert.Equal(Admob.maxRetryAttemptCollapsibleBanner, views.Count);
+        Assert.Equal(["RequestShow"], game.AdStates("collapsible"));
+        Assert.False(Admob.isCollapsibleBannerLoading);
+        Assert.False(SimulatedAdScreen.Instance.IsBannerVisible);
+    }
+
     [Fact]
     public void The_admob_only_banner_tells_the_game_when_it_comes_up_and_when_it_goes()
     {

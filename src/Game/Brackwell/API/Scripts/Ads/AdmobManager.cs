@@ -421,21 +421,11 @@ public class AdmobManager : AdsManager
     public override void ShowAdsInterstitial(Action<bool>? callback, Action<bool>? displayedCallBack,
         AnalyticID.LocationTracking interPlaceID, Dictionary<string, object?>? addingTracking, bool showWithInterval)
     {
-        if (HaveInterOrRewardShowing)
+        if (!BeginInterstitialRequest(callback, displayedCallBack, interPlaceID, addingTracking, showWithInterval, AdMediation.admob))
         {
-            // One full-screen request at a time: the request in progress keeps its callback.
-            displayedCallBack?.Invoke(false);
-            callback?.Invoke(false);
             return;
         }
 
-        interstitialAdShowing = true;
-        mInterstitialAdCallback = callback;
-        mInterstitialAdDisplayedCallback = displayedCallBack;
-        mInterPlaceID = interPlaceID;
-        interDictTracking = addingTracking ?? new Dictionary<string, object?>();
-        showInterWithInterval = showWithInterval;
-        Record(AdFormatTracking.interstitial, AdState.RequestShow, AdMediation.admob, "None");
         if (IsInterAdReady(showWithInterval))
         {
             var ad = interstitial!;
@@ -452,11 +442,7 @@ public class AdmobManager : AdsManager
         }
         else
         {
-            TakeDisplayed()?.Invoke(false);
-            var pending = TakeInterstitialCallback();
-            interstitialAdShowing = false;
-            pending?.Invoke(false);
-            LoadInterstitial();
+            EndInterstitialNotReady();
         }
     }
 
@@ -518,18 +504,11 @@ public class AdmobManager : AdsManager
 
     public override void ShowAdsReward(Action<bool>? callback, ButtonName buttonName)
     {
-        if (HaveInterOrRewardShowing)
+        if (!BeginRewardRequest(callback, buttonName, AdMediation.admob))
         {
-            // One full-screen request at a time: the request in progress keeps its callback.
-            callback?.Invoke(false);
             return;
         }
 
-        mHaveRewarded = false;
-        rewardAdShowing = true;
-        mRewardedAdCallback = callback;
-        mRewardPlaceID = buttonName;
-        Record(AdFormatTracking.rewarded, AdState.RequestShow, AdMediation.admob, "None", buttonName);
         if (IsRewardAdReady())
         {
             var ad = rewardedAd!;
@@ -537,11 +516,7 @@ public class AdmobManager : AdsManager
         }
         else
         {
-            var pending = TakeRewardCallback();
-            rewardAdShowing = false;
-            pending?.Invoke(false);
-            LoadRewardAd();
-            this.PostEvent(EventID.ShowToast, [RewardUnavailableToast]);
+            EndRewardNotReady(RewardUnavailableToast);
         }
     }
 

@@ -397,6 +397,68 @@ public class AdsManager : Component
     public void RewardAdClickedEvent(AdMediation mediation, string? network) =>
         Record(AdFormatTracking.rewarded, AdState.Click, mediation, network);
 
+    /// <summary>
+    /// Starts an interstitial request: refused (both callbacks false at once) while a full-screen request is in
+    /// progress, which keeps its callback; else the request is kept and its show request recorded.
+    /// </summary>
+    protected bool BeginInterstitialRequest(Action<bool>? callback, Action<bool>? displayedCallBack,
+        AnalyticID.LocationTracking interPlaceID, Dictionary<string, object?>? addingTracking, bool showWithInterval,
+        AdMediation mediation)
+    {
+        if (HaveInterOrRewardShowing)
+        {
+            displayedCallBack?.Invoke(false);
+            callback?.Invoke(false);
+            return false;
+        }
+
+        interstitialAdShowing = true;
+        mInterstitialAdCallback = callback;
+        mInterstitialAdDisplayedCallback = displayedCallBack;
+        mInterPlaceID = interPlaceID;
+        interDictTracking = addingTracking ?? new Dictionary<string, object?>();
+        showInterWithInterval = showWithInterval;
+        Record(AdFormatTracking.interstitial, AdState.RequestShow, mediation, "None");
+        return true;
+    }
+
+    /// <summary>Ends an interstitial request with no ad ready: both callbacks false, then a load.</summary>
+    protected void EndInterstitialNotReady()
+    {
+        TakeDisplayed()?.Invoke(false);
+        var pending = TakeInterstitialCallback();
+        interstitialAdShowing = false;
+        pending?.Invoke(false);
+        LoadInterstitial();
+    }
+
+    /// <summary>Starts a rewarded request: refused (false at once) while a full-screen request is in progress.</summary>
+    protected bool BeginRewardRequest(Action<bool>? callback, ButtonName buttonName, AdMediation mediation)
+    {
+        if (HaveInterOrRewardShowing)
+        {
+            callback?.Invoke(false);
+            return false;
+        }
+
+        mHaveRewarded = false;
+        rewardAdShowing = true;
+        mRewardedAdCallback = callback;
+        mRewardPlaceID = buttonName;
+        Record(AdFormatTracking.rewarded, AdState.RequestShow, mediation, "None", buttonName);
+        return true;
+    }
+
+    /// <summary>Ends a rewarded request with no video ready: false, a load, and the network's toast.</summary>
+    protected void EndRewardNotReady(string toast)
+    {
+        var pending = TakeRewardCallback();
+        rewardAdShowing = false;
+        pending?.Invoke(false);
+        LoadRewardAd();
+        this.PostEvent(EventID.ShowToast, [toast]);
+    }
+
     /// <summary>One "ads" record, with no load time and, but for a rewarded request, no button.</summary>
     protected static void Record(AdFormatTracking format, AdState state, AdMediation mediation, string? network,
         ButtonName button = ButtonName.None) =>

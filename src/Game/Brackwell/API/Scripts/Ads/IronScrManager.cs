@@ -185,21 +185,11 @@ public class IronScrManager : AdsManager
     public override void ShowAdsInterstitial(Action<bool>? callback, Action<bool>? displayedCallBack,
         AnalyticID.LocationTracking interPlaceID, Dictionary<string, object?>? addingTracking, bool showWithInterval)
     {
-        if (HaveInterOrRewardShowing)
+        if (!BeginInterstitialRequest(callback, displayedCallBack, interPlaceID, addingTracking, showWithInterval, AdMediation.ironSource))
         {
-            // One full-screen request at a time: the request in progress keeps its callback.
-            displayedCallBack?.Invoke(false);
-            callback?.Invoke(false);
             return;
         }
 
-        interstitialAdShowing = true;
-        mInterstitialAdCallback = callback;
-        mInterstitialAdDisplayedCallback = displayedCallBack;
-        mInterPlaceID = interPlaceID;
-        interDictTracking = addingTracking ?? new Dictionary<string, object?>();
-        showInterWithInterval = showWithInterval;
-        Record(AdFormatTracking.interstitial, AdState.RequestShow, AdMediation.ironSource, "None");
         if (IsInterAdReady(showWithInterval))
         {
             API.ShowLoadingOverlay(() =>
@@ -217,11 +207,7 @@ public class IronScrManager : AdsManager
         }
         else
         {
-            TakeDisplayed()?.Invoke(false);
-            var pending = TakeInterstitialCallback();
-            interstitialAdShowing = false;
-            pending?.Invoke(false);
-            LoadInterstitial();
+            EndInterstitialNotReady();
             API.HideLoadingOverlay();
         }
     }
@@ -244,30 +230,19 @@ public class IronScrManager : AdsManager
 
     public override void ShowAdsReward(Action<bool>? callback, ButtonName buttonName)
     {
-        if (HaveInterOrRewardShowing)
+        if (!BeginRewardRequest(callback, buttonName, AdMediation.ironSource))
         {
-            // One full-screen request at a time: the request in progress keeps its callback.
-            callback?.Invoke(false);
             return;
         }
 
-        mHaveRewarded = false;
-        rewardAdShowing = true;
-        mRewardedAdCallback = callback;
-        mRewardPlaceID = buttonName;
-        Record(AdFormatTracking.rewarded, AdState.RequestShow, AdMediation.ironSource, "None", buttonName);
         if (IsRewardAdReady())
         {
             API.ShowLoadingOverlay(() => IronSource.Agent.ShowRewardedVideo());
         }
         else
         {
-            var pending = TakeRewardCallback();
-            rewardAdShowing = false;
-            pending?.Invoke(false);
-            LoadRewardAd();
             API.HideLoadingOverlay();
-            this.PostEvent(EventID.ShowToast, [RewardUnavailableToast]);
+            EndRewardNotReady(RewardUnavailableToast);
         }
     }
 
