@@ -10,7 +10,7 @@ namespace Harrowfield;
 /// The master-run camera: the rest view during the intro, then a follow behind the squad's first living runner that
 /// only chases the runner's depth (the sideways steering does not swing it), and the end view over the goal.
 /// </summary>
-public sealed class CameraMasterRun : CameraBase
+public sealed class CameraMasterRun : RunnerCameraBase
 {
     public enum STATECAM
     {
@@ -23,16 +23,6 @@ public sealed class CameraMasterRun : CameraBase
     private STATECAM _statecam;
 
     public MainCharacterMasterRun? mainChar;
-    public Transform? followCamera;
-    public float smoothFollowCam = 0.05f;
-    public Vector3 posViewMainChar = new(0f, 4f, -5f);
-    public Vector3 rotViewMainChar = new(20f, 0f, 0f);
-    public float durationTimeGround2 = 1f;
-    public Vector3 posViewGround2 = new(0f, 5f, -5f);
-    public Vector3 rotViewGround2 = new(40f, 0f, 0f);
-    public float durationTimeEndGame = 0.5f;
-    public Vector3 posViewEndGame = new(0f, 4f, -14f);
-    public Vector3 rotViewEndGame = new(10f, 0f, 0f);
     public Transform? endSegment;
 
     public STATECAM statecam
@@ -57,19 +47,10 @@ public sealed class CameraMasterRun : CameraBase
                 mainChar = MasterRunController.MasterRunInstance?.teamMembers.FirstOrDefault();
                 break;
             case STATECAM.ViewCombat:
-                if (EndSegment.IsInstanceValid() && EndSegment.Instance!.ground2 is { } ground2)
-                {
-                    CameraMovement(ground2, posViewGround2, rotViewGround2, durationTimeGround2);
-                }
-
-                followCamera?.DoMoveX(0f, 0.7f);
+                ViewGround2();
                 break;
             case STATECAM.ViewEndGame:
-                if (endSegment != null)
-                {
-                    CameraMovement(endSegment, posViewEndGame, rotViewEndGame, durationTimeEndGame);
-                }
-
+                ViewEndGame(endSegment);
                 break;
         }
     }
@@ -94,6 +75,6 @@ public sealed class CameraMasterRun : CameraBase
             }
         }
 
-        RunnerFollow(mainChar.Transform, followCamera, smoothFollowCam, posViewMainChar, rotViewMainChar);
+        FollowStep(mainChar.Transform);
     }
 }

@@ -10,7 +10,7 @@ namespace Harrowfield;
 /// runner that chases its depth (the sideways steering pans the view slowly), the fight view over the castle's
 /// fighting ground and the end view.
 /// </summary>
-public sealed class CameraRun : CameraBase
+public sealed class CameraRun : RunnerCameraBase
 {
     public enum STATECAM
     {
@@ -23,16 +23,6 @@ public sealed class CameraRun : CameraBase
     private STATECAM _statecam;
 
     public Transform? mainChar;
-    public Transform? followCamera;
-    public float smoothFollowCam = 0.05f;
-    public Vector3 posViewMainChar = new(0f, 4f, -5f);
-    public Vector3 rotViewMainChar = new(20f, 0f, 0f);
-    public float durationTimeGround2 = 1f;
-    public Vector3 posViewGround2 = new(0f, 5f, -5f);
-    public Vector3 rotViewGround2 = new(40f, 0f, 0f);
-    public float durationTimeEndGame = 0.5f;
-    public Vector3 posViewEndGame = new(0f, 4f, -14f);
-    public Vector3 rotViewEndGame = new(10f, 0f, 0f);
 
     public STATECAM statecam
     {
@@ -61,19 +51,10 @@ public sealed class CameraRun : CameraBase
 
                 break;
             case STATECAM.ViewCombat:
-                if (Ground2() is { } ground2)
-                {
-                    CameraMovement(ground2, posViewGround2, rotViewGround2, durationTimeGround2);
-                }
-
-                followCamera?.DoMoveX(0f, 0.7f);
+                ViewGround2();
                 break;
             case STATECAM.ViewEndGame:
-                if (Ground2() is { } end)
-                {
-                    CameraMovement(end, posViewEndGame, rotViewEndGame, durationTimeEndGame);
-                }
-
+                ViewEndGame(Ground2());
                 break;
         }
     }
@@ -100,11 +81,9 @@ public sealed class CameraRun : CameraBase
             }
         }
 
-        RunnerFollow(mainChar ?? followed, followCamera, smoothFollowCam, posViewMainChar, rotViewMainChar);
+        FollowStep(mainChar ?? followed);
     }
 
     private static Transform? FirstRunner() =>
         GameRunController.GameRunInstance is { teamMembers.Count: > 0 } round ? round.teamMembers[0].Transform : null;
-
-    private static Transform? Ground2() => EndSegment.IsInstanceValid() ? EndSegment.Instance!.ground2 : null;
 }
