@@ -370,10 +370,8 @@ public sealed class GameRunController : GameController
             var point = teamMainCharPoints[i];
             runner.Transform.SetParent(null, worldPositionStays: true);
             runner.IsRunning = true;
-            runner.Transform.LookAt(new Vector3(point.X, runner.Transform.Position.Y, point.Z));
             runner.SetAnimatorSpeed(1.5f);
-            var seconds = Vector3.Distance(runner.Transform.Position, point) * 0.125f;
-            runner.Transform.DoMove(point, seconds).SetEase(Ease.Linear);
+            var seconds = SprintwayChase.WalkTo(runner, point, 1f / 0.125f, face: true, () => { });
             Tweens.DelayedCall(MathF.Max(0f, seconds - 0.1f), () =>
             {
                 if (runner.IsAlive())

@@ -347,15 +347,7 @@ public sealed class MainCharacterSprintway : MainCharacter, ICollisionHandler, I
     public void MoveToDance(Vector3 point)
     {
         IsRunning = true;
-        Transform.LookAt(new Vector3(point.X, Transform.Position.Y, point.Z));
-        var seconds = Vector3.Distance(Transform.Position, point) / 3f;
-        Transform.DoMove(point, seconds).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            if (this.IsAlive())
-            {
-                IsVictory = true;
-            }
-        });
+        SprintwayChase.WalkTo(this, point, 3f, face: true, () => IsVictory = true);
     }
 
     public override void SetAnimationState()

@@ -69,14 +69,10 @@ public sealed class PlayerAIsprintway : PlayerAIbase
     {
         IsRunning = true;
         SetAnimatorSpeed(1.5f);
-        var seconds = Vector3.Distance(Transform.Position, point) / 15f;
-        Transform.DoMove(point, seconds).SetEase(Ease.Linear).OnComplete(() =>
+        SprintwayChase.WalkTo(this, point, 15f, face: false, () =>
         {
-            if (this.IsAlive())
-            {
-                SetAnimatorSpeed(1f);
-                _isAttack = true;
-            }
+            SetAnimatorSpeed(1f);
+            _isAttack = true;
         });
     }
 
@@ -85,15 +81,7 @@ public sealed class PlayerAIsprintway : PlayerAIbase
     {
         IsRunning = true;
         IsIdle = false;
-        Transform.LookAt(new Vector3(point.X, Transform.Position.Y, point.Z));
-        var seconds = Vector3.Distance(Transform.Position, point) / 5f;
-        Transform.DoMove(point, seconds).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            if (this.IsAlive())
-            {
-                IsVictory = true;
-            }
-        });
+        SprintwayChase.WalkTo(this, point, 5f, face: true, () => IsVictory = true);
     }
 
     public override void SetAnimationState()

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Scenes;
+using Engine.Tweening;
 
 namespace Harrowfield;
 
@@ -95,5 +96,29 @@ public static class SprintwayChase
         }
 
         return Result.Closing;
+    }
+
+    /// <summary>
+    /// A straight walk at a steady <paramref name="unitsPerSecond"/> to <paramref name="point"/>, turned toward it
+    /// first when <paramref name="face"/>; <paramref name="arrived"/> runs there, unless the walker is gone. Returns
+    /// the walk's seconds.
+    /// </summary>
+    public static float WalkTo(Component walker, Vector3 point, float unitsPerSecond, bool face, Action arrived)
+    {
+        var t = walker.Transform;
+        if (face)
+        {
+            t.LookAt(new Vector3(point.X, t.Position.Y, point.Z));
+        }
+
+        var seconds = Vector3.Distance(t.Position, point) / unitsPerSecond;
+        t.DoMove(point, seconds).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (walker.IsAlive())
+            {
+                arrived();
+            }
+        });
+        return seconds;
     }
 }
