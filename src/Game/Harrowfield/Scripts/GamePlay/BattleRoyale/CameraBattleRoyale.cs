@@ -14,7 +14,7 @@ namespace Harrowfield;
 /// camera, and hides the fighter's body when it comes too close. Rotation is set in the physics step, position in
 /// the frame update.
 /// </summary>
-public sealed class CameraBattleRoyale : CameraBase
+public sealed class CameraBattleRoyale : ModeCamera<CameraBattleRoyale.STATECAM>
 {
     public enum STATECAM
     {
@@ -58,52 +58,46 @@ public sealed class CameraBattleRoyale : CameraBase
     public RaycastHit? occlusionHit;
     public List<MeshRenderer> smrs = [];
     public bool lookBackwards;
-    private STATECAM _statecam;
 
     public static new CameraBattleRoyale? Instance => SceneLookup<CameraBattleRoyale>.Find();
 
     public float Distance => distance;
 
-    public STATECAM statecam
+    protected override void ShowView(STATECAM value)
     {
-        get => _statecam;
-        set
+        switch (value)
         {
-            _statecam = value;
-            switch (value)
-            {
-                case STATECAM.ViewMainChar:
-                    initDone = false;
-                    target = MainCharacterBattleRoyale.MainBattleRoyaleInstance?.Transform;
-                    if (target == null)
+            case STATECAM.ViewMainChar:
+                initDone = false;
+                target = MainCharacterBattleRoyale.MainBattleRoyaleInstance?.Transform;
+                if (target == null)
+                {
+                    return;
+                }
+
+                cameraNormalMode = true;
+                distance = desiredDistance;
+                prevTargetPos = target.Position;
+                prevPosition = Transform.Position;
+                prevPositionFollow = target.Position;
+                smrs = target.SceneObject.GetComponentsInChildren<MeshRenderer>(true).ToList();
+                initDone = true;
+                isFollow = true;
+                break;
+            case STATECAM.Normal:
+                isFollow = false;
+                Transform.DoMove(posOriginal, 1f).OnComplete(() =>
+                {
+                    if (_cam.IsAlive())
                     {
-                        return;
+                        _cam!.FarClipPlane = 200f;
                     }
-
-                    cameraNormalMode = true;
-                    distance = desiredDistance;
-                    prevTargetPos = target.Position;
-                    prevPosition = Transform.Position;
-                    prevPositionFollow = target.Position;
-                    smrs = target.SceneObject.GetComponentsInChildren<MeshRenderer>(true).ToList();
-                    initDone = true;
-                    isFollow = true;
-                    break;
-                case STATECAM.Normal:
-                    isFollow = false;
-                    Transform.DoMove(posOriginal, 1f).OnComplete(() =>
-                    {
-                        if (_cam.IsAlive())
-                        {
-                            _cam!.FarClipPlane = 200f;
-                        }
-                    });
-                    Transform.DoRotate(rotOriginal, 1f);
-                    break;
-            }
-
-            Log.Info("<color=green>" + value + "</color>");
+                });
+                Transform.DoRotate(rotOriginal, 1f);
+                break;
         }
+
+        Log.Info("<color=green>" + value + "</color>");
     }
 
     /// <summary>The signed angle in degrees from a to b about the axis.</summary>

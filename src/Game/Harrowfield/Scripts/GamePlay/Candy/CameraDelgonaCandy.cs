@@ -11,7 +11,7 @@ namespace Harrowfield;
 /// lifted candy and the player. The caller sets a view's target field before it sets the state; every
 /// assignment of <see cref="statecam"/> moves the camera, changed or not.
 /// </summary>
-public sealed class CameraDelgonaCandy : CameraBase
+public sealed class CameraDelgonaCandy : ModeCamera<CameraDelgonaCandy.STATECAM>
 {
     public enum STATECAM
     {
@@ -23,8 +23,6 @@ public sealed class CameraDelgonaCandy : CameraBase
         ViewPickUpCandy = 5,
         ViewMainChar = 6,
     }
-
-    private STATECAM _statecam;
 
     public Transform? needleTransform;
     public Vector3 posViewNeedle = new(0f, 1.2f, -0.4f);
@@ -52,50 +50,45 @@ public sealed class CameraDelgonaCandy : CameraBase
 
     public static new CameraDelgonaCandy? Instance => SceneLookup<CameraDelgonaCandy>.Find();
 
-    public STATECAM statecam
+    protected override void ShowView(STATECAM value)
     {
-        get => _statecam;
-        set
+        switch (value)
         {
-            _statecam = value;
-            switch (value)
-            {
-                case STATECAM.Normal:
-                    MoveToRest(2f);
-                    break;
-                case STATECAM.ViewTable:
-                    tableTransform = TableCandy.Instance?.Transform ?? tableTransform;
-                    Move(tableTransform, posViewTable, rotViewTable, durationTimeTable);
-                    Tweens.DelayedCall(durationTimeTable, () =>
+            case STATECAM.Normal:
+                MoveToRest(2f);
+                break;
+            case STATECAM.ViewTable:
+                tableTransform = TableCandy.Instance?.Transform ?? tableTransform;
+                Move(tableTransform, posViewTable, rotViewTable, durationTimeTable);
+                Tweens.DelayedCall(durationTimeTable, () =>
+                {
+                    if (GameCandyController.GameCandyInstance is { } round)
                     {
-                        if (GameCandyController.GameCandyInstance is { } round)
-                        {
-                            round.canChooseCandy = true;
-                        }
-                    });
-                    break;
-                case STATECAM.ViewNeedle:
-                    StartFollow();
-                    break;
-                case STATECAM.ViewCandy:
-                    Move(candyTransform, posViewCandy, rotViewCandy, durationTimeCandy);
-                    break;
-                case STATECAM.ViewCandyIcon:
-                    Move(candyIconTransform, posViewCandyIcon, rotViewCandyIcon, durationTimeCandyIcon);
-                    break;
-                case STATECAM.ViewPickUpCandy:
-                    Move(candyPickTransform, posViewPickUpCandy, rotViewPickUpCandy, durationTimePickUpCandy);
-                    break;
-                case STATECAM.ViewMainChar:
-                    Move(mainCharTransform, posViewMainChar, rotViewMainChar, durationTimeMainChar);
-                    break;
-            }
+                        round.canChooseCandy = true;
+                    }
+                });
+                break;
+            case STATECAM.ViewNeedle:
+                StartFollow();
+                break;
+            case STATECAM.ViewCandy:
+                Move(candyTransform, posViewCandy, rotViewCandy, durationTimeCandy);
+                break;
+            case STATECAM.ViewCandyIcon:
+                Move(candyIconTransform, posViewCandyIcon, rotViewCandyIcon, durationTimeCandyIcon);
+                break;
+            case STATECAM.ViewPickUpCandy:
+                Move(candyPickTransform, posViewPickUpCandy, rotViewPickUpCandy, durationTimePickUpCandy);
+                break;
+            case STATECAM.ViewMainChar:
+                Move(mainCharTransform, posViewMainChar, rotViewMainChar, durationTimeMainChar);
+                break;
         }
     }
 
     protected override void FixedUpdate()
     {
-        if (isFollow && _statecam == STATECAM.ViewNeedle && needleTransform.IsAlive())
+        if (isFollow && statecam == STATECAM.ViewNeedle && needleTransform.IsAlive())
         {
             CameraFollow(needleTransform!, posViewNeedle, rotViewNeedle);
         }

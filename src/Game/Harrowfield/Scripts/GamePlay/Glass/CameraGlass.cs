@@ -11,7 +11,7 @@ namespace Harrowfield;
 /// along the bridge behind the player without moving sideways (so all three lanes stay in view), and the win view.
 /// Every assignment of <see cref="statecam"/> moves the camera.
 /// </summary>
-public sealed class CameraGlass : CameraBase
+public sealed class CameraGlass : ModeCamera<CameraGlass.STATECAM>
 {
     public enum STATECAM
     {
@@ -21,7 +21,6 @@ public sealed class CameraGlass : CameraBase
         ViewWin = 3,
     }
 
-    private STATECAM _statecam;
     public Vector3 posViewMainChar = new(0f, 5f, -7f);
     public Vector3 rotViewMainChar = new(25f, 0f, 0f);
     public Transform? mainCharTransform;
@@ -37,39 +36,34 @@ public sealed class CameraGlass : CameraBase
 
     public static new CameraGlass? Instance => SceneLookup<CameraGlass>.Find();
 
-    public STATECAM statecam
+    protected override void ShowView(STATECAM value)
     {
-        get => _statecam;
-        set
+        switch (value)
         {
-            _statecam = value;
-            switch (value)
-            {
-                case STATECAM.Normal:
-                    MoveToRest(2f);
-                    break;
-                case STATECAM.ViewMainChar:
-                    _transform.DoKill();
-                    mainCharTransform = MainCharacterGlassStepping.MainGlassInstance?.Transform;
-                    isFollow = mainCharTransform != null;
-                    break;
-                case STATECAM.ViewFinishPoint:
-                    finishPointTransform = GameGlassController.GameGlassInstance?.finishTransform;
-                    if (finishPointTransform != null)
-                    {
-                        CameraMovement(finishPointTransform, posViewFinishPoint, rotViewFinishPoint, durationTimeFinishPoint);
-                    }
+            case STATECAM.Normal:
+                MoveToRest(2f);
+                break;
+            case STATECAM.ViewMainChar:
+                _transform.DoKill();
+                mainCharTransform = MainCharacterGlassStepping.MainGlassInstance?.Transform;
+                isFollow = mainCharTransform != null;
+                break;
+            case STATECAM.ViewFinishPoint:
+                finishPointTransform = GameGlassController.GameGlassInstance?.finishTransform;
+                if (finishPointTransform != null)
+                {
+                    CameraMovement(finishPointTransform, posViewFinishPoint, rotViewFinishPoint, durationTimeFinishPoint);
+                }
 
-                    break;
-                case STATECAM.ViewWin:
-                    finishPointTransform = GameGlassController.GameGlassInstance?.finishTransform;
-                    if (finishPointTransform != null)
-                    {
-                        CameraMovement(finishPointTransform, posViewWin, rotViewWin, durationTimeWin);
-                    }
+                break;
+            case STATECAM.ViewWin:
+                finishPointTransform = GameGlassController.GameGlassInstance?.finishTransform;
+                if (finishPointTransform != null)
+                {
+                    CameraMovement(finishPointTransform, posViewWin, rotViewWin, durationTimeWin);
+                }
 
-                    break;
-            }
+                break;
         }
     }
 

@@ -9,7 +9,7 @@ namespace Harrowfield;
 /// The hide and seek camera: at rest it looks over the whole map; while the player runs it follows the player
 /// from behind and above, each physics step moving an eighth of the way.
 /// </summary>
-public sealed class CameraHideNSeek : CameraBase
+public sealed class CameraHideNSeek : ModeCamera<CameraHideNSeek.STATECAM>
 {
     public enum STATECAM
     {
@@ -20,29 +20,23 @@ public sealed class CameraHideNSeek : CameraBase
     /// <summary>Seconds of the move back to the rest pose.</summary>
     public const float NormalSeconds = 1f;
 
-    private STATECAM _statecam;
     public Transform? mainChar;
     public Vector3 posViewMainChar = new(0f, 4f, -5f);
     public Vector3 rotViewMainChar = new(20f, 0f, 0f);
 
     public static new CameraHideNSeek? Instance => SceneLookup<CameraHideNSeek>.Find();
 
-    public STATECAM statecam
+    protected override void ShowView(STATECAM value)
     {
-        get => _statecam;
-        set
+        switch (value)
         {
-            _statecam = value;
-            switch (value)
-            {
-                case STATECAM.ViewMainChar:
-                    isFollow = true;
-                    mainChar = MainCharacterHideNSeek.MainHideNSeekInstance?.Transform;
-                    break;
-                case STATECAM.Normal:
-                    MoveToRest(NormalSeconds);
-                    break;
-            }
+            case STATECAM.ViewMainChar:
+                isFollow = true;
+                mainChar = MainCharacterHideNSeek.MainHideNSeekInstance?.Transform;
+                break;
+            case STATECAM.Normal:
+                MoveToRest(NormalSeconds);
+                break;
         }
     }
 

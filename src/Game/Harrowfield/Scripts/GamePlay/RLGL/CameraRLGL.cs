@@ -9,7 +9,7 @@ namespace Harrowfield;
 /// The red light camera: the preview of the watcher, the resting view of the field, the follow behind the player
 /// and the win view. Every assignment of <see cref="statecam"/> moves the camera, changed or not.
 /// </summary>
-public sealed class CameraRLGL : CameraBase
+public sealed class CameraRLGL : ModeCamera<CameraRLGL.STATECAM>
 {
     public enum STATECAM
     {
@@ -19,7 +19,6 @@ public sealed class CameraRLGL : CameraBase
         ViewWin = 3,
     }
 
-    private STATECAM _statecam;
     public Transform? mainChar;
     public Vector3 posViewMainChar = new(0f, 4f, -5f);
     public Vector3 rotViewMainChar = new(20f, 0f, 0f);
@@ -33,36 +32,31 @@ public sealed class CameraRLGL : CameraBase
 
     public static new CameraRLGL? Instance => SceneLookup<CameraRLGL>.Find();
 
-    public STATECAM statecam
+    protected override void ShowView(STATECAM value)
     {
-        get => _statecam;
-        set
+        switch (value)
         {
-            _statecam = value;
-            switch (value)
-            {
-                case STATECAM.Normal:
-                    MoveToRest(2f);
-                    break;
-                case STATECAM.ViewMainChar:
-                    StartFollow();
-                    mainChar ??= MainCharacterRLGL.MainRLGLInstance?.Transform;
-                    break;
-                case STATECAM.ViewWatcher:
-                    if (watcherTransform != null)
-                    {
-                        CameraMovement(watcherTransform, posViewWatcher, rotViewWatcher, durationTimeWatcher);
-                    }
+            case STATECAM.Normal:
+                MoveToRest(2f);
+                break;
+            case STATECAM.ViewMainChar:
+                StartFollow();
+                mainChar ??= MainCharacterRLGL.MainRLGLInstance?.Transform;
+                break;
+            case STATECAM.ViewWatcher:
+                if (watcherTransform != null)
+                {
+                    CameraMovement(watcherTransform, posViewWatcher, rotViewWatcher, durationTimeWatcher);
+                }
 
-                    break;
-                case STATECAM.ViewWin:
-                    if ((mainChar ?? MainCharacterRLGL.MainRLGLInstance?.Transform) is { } player)
-                    {
-                        CameraMovement(player, posViewWin, rotViewWin, durationTimeWin);
-                    }
+                break;
+            case STATECAM.ViewWin:
+                if ((mainChar ?? MainCharacterRLGL.MainRLGLInstance?.Transform) is { } player)
+                {
+                    CameraMovement(player, posViewWin, rotViewWin, durationTimeWin);
+                }
 
-                    break;
-            }
+                break;
         }
     }
 

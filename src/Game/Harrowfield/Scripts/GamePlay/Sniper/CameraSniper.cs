@@ -12,7 +12,7 @@ namespace Harrowfield;
 /// own view, the turn to the guard when the player is shot, the slow-motion chase of a head shot's bullet and
 /// the win view. Every assignment of <see cref="statecam"/> moves the camera, changed or not.
 /// </summary>
-public sealed class CameraSniper : CameraBase
+public sealed class CameraSniper : ModeCamera<CameraSniper.STATECAM>
 {
     public enum STATECAM
     {
@@ -28,7 +28,6 @@ public sealed class CameraSniper : CameraBase
     /// <summary>The time scale of the bullet view.</summary>
     public const float BulletTimeScale = 0.4f;
 
-    private STATECAM _statecam;
     public float smoothingF = 10f;
     public float smoothingR = 3f;
     public float smoothingU = 5f;
@@ -47,85 +46,80 @@ public sealed class CameraSniper : CameraBase
 
     public static new CameraSniper? Instance => SceneLookup<CameraSniper>.Find();
 
-    public STATECAM statecam
+    protected override void ShowView(STATECAM value)
     {
-        get => _statecam;
-        set
+        var playerCamera = MainCharacterSniper.MainSnipInstance?.cameraPlay;
+        switch (value)
         {
-            _statecam = value;
-            var playerCamera = MainCharacterSniper.MainSnipInstance?.cameraPlay;
-            switch (value)
-            {
-                case STATECAM.Normal:
-                    MoveToRest(1f);
+            case STATECAM.Normal:
+                MoveToRest(1f);
+                break;
+            case STATECAM.ViewMainChar:
+                if (playerCamera == null)
+                {
                     break;
-                case STATECAM.ViewMainChar:
-                    if (playerCamera == null)
+                }
+
+                _transform.DoKill();
+                _transform.DoMove(playerCamera.Transform.Position, 0.4f).OnComplete(() =>
+                {
+                    if (_cam != null)
                     {
-                        break;
+                        _cam.Enabled = false;
                     }
 
-                    _transform.DoKill();
-                    _transform.DoMove(playerCamera.Transform.Position, 0.4f).OnComplete(() =>
+                    if (playerCamera.IsAlive())
                     {
-                        if (_cam != null)
-                        {
-                            _cam.Enabled = false;
-                        }
+                        playerCamera.Enabled = true;
+                    }
+                });
+                _transform.Rotation = playerCamera.Transform.Rotation;
+                break;
+            case STATECAM.ViewKiller:
+                isFollow = false;
+                _transform.DoKill();
+                _transform.DoRotate(rotViewKiller, durationTimeKiller);
+                break;
+            case STATECAM.ViewKillerShot:
+                isFollow = false;
+                _transform.DoKill();
+                _transform.DoRotate(rotViewKillerShot, durationTimeKillerShot);
+                break;
+            case STATECAM.ViewBullet:
+                if (bulletTransform == null)
+                {
+                    break;
+                }
 
-                        if (playerCamera.IsAlive())
-                        {
-                            playerCamera.Enabled = true;
-                        }
-                    });
-                    _transform.Rotation = playerCamera.Transform.Rotation;
-                    break;
-                case STATECAM.ViewKiller:
-                    isFollow = false;
-                    _transform.DoKill();
-                    _transform.DoRotate(rotViewKiller, durationTimeKiller);
-                    break;
-                case STATECAM.ViewKillerShot:
-                    isFollow = false;
-                    _transform.DoKill();
-                    _transform.DoRotate(rotViewKillerShot, durationTimeKillerShot);
-                    break;
-                case STATECAM.ViewBullet:
-                    if (bulletTransform == null)
+                _transform.DoKill();
+                _transform.Rotation = Rotation.Euler(bulletTransform.EulerAngles + new Vector3(0f, 180f, 0f));
+                _transform.Position = BulletViewPoint(bulletTransform);
+                Time.TimeScale = BulletTimeScale;
+                Time.FixedDeltaTime = BulletTimeScale * Time.DefaultFixedDeltaTime;
+                isFollow = true;
+                break;
+            case STATECAM.EndViewBullet:
+                Time.TimeScale = 1f;
+                Time.FixedDeltaTime = Time.DefaultFixedDeltaTime;
+                isFollow = false;
+                if (MainCharacterSniper.MainSnipInstance is { isLose: false })
+                {
+                    if (_cam != null)
                     {
-                        break;
+                        _cam.Enabled = false;
                     }
 
-                    _transform.DoKill();
-                    _transform.Rotation = Rotation.Euler(bulletTransform.EulerAngles + new Vector3(0f, 180f, 0f));
-                    _transform.Position = BulletViewPoint(bulletTransform);
-                    Time.TimeScale = BulletTimeScale;
-                    Time.FixedDeltaTime = BulletTimeScale * Time.DefaultFixedDeltaTime;
-                    isFollow = true;
-                    break;
-                case STATECAM.EndViewBullet:
-                    Time.TimeScale = 1f;
-                    Time.FixedDeltaTime = Time.DefaultFixedDeltaTime;
-                    isFollow = false;
-                    if (MainCharacterSniper.MainSnipInstance is { isLose: false })
+                    if (playerCamera != null)
                     {
-                        if (_cam != null)
-                        {
-                            _cam.Enabled = false;
-                        }
-
-                        if (playerCamera != null)
-                        {
-                            playerCamera.Enabled = true;
-                        }
+                        playerCamera.Enabled = true;
                     }
+                }
 
-                    break;
-                case STATECAM.ViewWin:
-                    isFollow = false;
-                    MoveTo(posViewWin, rotViewWin, 0.5f, 0.5f);
-                    break;
-            }
+                break;
+            case STATECAM.ViewWin:
+                isFollow = false;
+                MoveTo(posViewWin, rotViewWin, 0.5f, 0.5f);
+                break;
         }
     }
 

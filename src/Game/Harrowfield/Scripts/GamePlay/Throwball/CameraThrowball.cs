@@ -11,7 +11,7 @@ namespace Harrowfield;
 /// the view over the player's ball, which lets the player throw once the camera has arrived. Every assignment of
 /// <see cref="statecam"/> moves the camera, changed or not. It never follows.
 /// </summary>
-public sealed class CameraThrowball : CameraBase
+public sealed class CameraThrowball : ModeCamera<CameraThrowball.STATECAM>
 {
     public enum STATECAM
     {
@@ -23,7 +23,6 @@ public sealed class CameraThrowball : CameraBase
     /// <summary>Seconds of the move back to the resting view.</summary>
     public const float NormalSeconds = 2f;
 
-    private STATECAM _statecam;
     public float durationTimeMainChar = 1f;
     public Vector3 posViewMainChar = new(1.2f, 3.6f, -6f);
     public Vector3 rotViewMainChar = new(18f, 0f, 0f);
@@ -35,39 +34,34 @@ public sealed class CameraThrowball : CameraBase
 
     public static new CameraThrowball? Instance => SceneLookup<CameraThrowball>.Find();
 
-    public STATECAM statecam
+    protected override void ShowView(STATECAM value)
     {
-        get => _statecam;
-        set
+        switch (value)
         {
-            _statecam = value;
-            switch (value)
-            {
-                case STATECAM.Normal:
-                    MoveToRest(NormalSeconds);
-                    break;
-                case STATECAM.ViewMainChar:
-                    if ((mainCharTransform ?? MainCharacterThrowball.MainThrowInstance?.Transform) is { } player)
-                    {
-                        CameraMovement(player, posViewMainChar, rotViewMainChar, durationTimeMainChar);
-                    }
+            case STATECAM.Normal:
+                MoveToRest(NormalSeconds);
+                break;
+            case STATECAM.ViewMainChar:
+                if ((mainCharTransform ?? MainCharacterThrowball.MainThrowInstance?.Transform) is { } player)
+                {
+                    CameraMovement(player, posViewMainChar, rotViewMainChar, durationTimeMainChar);
+                }
 
-                    break;
-                case STATECAM.ViewBall:
-                    if (ballTransform != null)
-                    {
-                        CameraMovement(ballTransform, posViewBall, rotViewBall, durationTimeBall);
-                    }
+                break;
+            case STATECAM.ViewBall:
+                if (ballTransform != null)
+                {
+                    CameraMovement(ballTransform, posViewBall, rotViewBall, durationTimeBall);
+                }
 
-                    Tweens.DelayedCall(durationTimeBall, () =>
+                Tweens.DelayedCall(durationTimeBall, () =>
+                {
+                    if (MainCharacterThrowball.MainThrowInstance is { } thrower)
                     {
-                        if (MainCharacterThrowball.MainThrowInstance is { } thrower)
-                        {
-                            thrower.canPlay = true;
-                        }
-                    });
-                    break;
-            }
+                        thrower.canPlay = true;
+                    }
+                });
+                break;
         }
     }
 }

@@ -10,7 +10,7 @@ namespace Harrowfield;
 /// at a loss and the follow of the thrown-off player, and the win view. Every assignment of
 /// <see cref="statecam"/> moves the camera, changed or not.
 /// </summary>
-public sealed class CameraTug : CameraBase
+public sealed class CameraTug : ModeCamera<CameraTug.STATECAM>
 {
     public enum STATECAM
     {
@@ -22,8 +22,6 @@ public sealed class CameraTug : CameraBase
 
     /// <summary>The field of view of the first look at a loss.</summary>
     public const float LoseFieldOfView = 130f;
-
-    private STATECAM _statecam;
 
     /// <summary>The player, followed after a loss.</summary>
     public Transform? mainCharTransform;
@@ -39,36 +37,31 @@ public sealed class CameraTug : CameraBase
 
     public static new CameraTug? Instance => SceneLookup<CameraTug>.Find();
 
-    public STATECAM statecam
+    protected override void ShowView(STATECAM value)
     {
-        get => _statecam;
-        set
+        switch (value)
         {
-            _statecam = value;
-            switch (value)
-            {
-                case STATECAM.Normal:
-                    MoveToRest(2f);
-                    break;
-                case STATECAM.ViewMainCharLoseStart:
-                    isFollow = false;
-                    if (_cam != null)
-                    {
-                        var cam = _cam;
-                        Tweens.To(() => cam.FieldOfView, v => cam.FieldOfView = v, LoseFieldOfView, 0.5f).SetTarget(cam);
-                    }
+            case STATECAM.Normal:
+                MoveToRest(2f);
+                break;
+            case STATECAM.ViewMainCharLoseStart:
+                isFollow = false;
+                if (_cam != null)
+                {
+                    var cam = _cam;
+                    Tweens.To(() => cam.FieldOfView, v => cam.FieldOfView = v, LoseFieldOfView, 0.5f).SetTarget(cam);
+                }
 
-                    MoveTo(posViewMainCharLoseStart, rotViewMainCharLoseStart, durationTimeMainCharLoseStart, 2f);
-                    break;
-                case STATECAM.ViewMainCharLoseEnd:
-                    _transform.DoKill();
-                    isFollow = true;
-                    mainCharTransform = MainCharacterTug.MainTugInstance?.Transform;
-                    break;
-                case STATECAM.ViewWin:
-                    MoveTo(posViewWin, rotViewWin, durationTimeViewWin, 2f);
-                    break;
-            }
+                MoveTo(posViewMainCharLoseStart, rotViewMainCharLoseStart, durationTimeMainCharLoseStart, 2f);
+                break;
+            case STATECAM.ViewMainCharLoseEnd:
+                _transform.DoKill();
+                isFollow = true;
+                mainCharTransform = MainCharacterTug.MainTugInstance?.Transform;
+                break;
+            case STATECAM.ViewWin:
+                MoveTo(posViewWin, rotViewWin, durationTimeViewWin, 2f);
+                break;
         }
     }
 
