@@ -155,6 +155,16 @@ public static class ScreenKit
         return popup;
     }
 
+    /// <summary>A popup's white card over the dimmed screen, growing in and shrinking out; returns the card.</summary>
+    public static RectTransform PopupCard(SceneObject root, Vector2 size, out PopupAnimatorController animator, Vector2? position = null)
+    {
+        var screen = Rect(root).Stretch();
+        Backdrop(screen);
+        var card = Panel("Content", screen, new Vector2(0.5f, 0.5f), position ?? Vector2.Zero, size);
+        animator = PopupRoot(root, card.RectTransform);
+        return card.RectTransform;
+    }
+
     /// <summary>Raises the click blocker to the top so it covers the buttons added after it.</summary>
     public static void BlockerOnTop(PopupAnimatorController popup) => popup.blockClickObj?.Transform.SetAsLastSibling();
 

@@ -19,12 +19,9 @@ public static class SeasonScreens
 
     public static ObjectTemplate Seasonal() => new(nameof(SeasonalPopup), root =>
     {
-        var rect = Rect(root).Stretch();
-        Backdrop(rect);
-        var card = Panel("Content", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1300f));
+        var c = PopupCard(root, new Vector2(900f, 1300f), out var animator);
         var popup = root.AddComponent<SeasonalPopup>();
-        popup.popupAnimatorController = PopupRoot(root, card.RectTransform);
-        var c = card.RectTransform;
+        popup.popupAnimatorController = animator;
         Label("Title", c, "SEASON EVENT", 58f, new Vector2(0.5f, 1f), new Vector2(0f, -85f), new Vector2(540f, 100f), Pink);
         popup.seasonalTime = Label("Dates", c, "Available Jul 1 - Jul 8", 46f, new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(800f, 70f), Ink);
         popup.closeBtn = CloseButton(c);
@@ -41,12 +38,9 @@ public static class SeasonScreens
 
     public static ObjectTemplate SeasonalNoti() => new(nameof(SeasonalNotiPopup), root =>
     {
-        var rect = Rect(root).Stretch();
-        Backdrop(rect);
-        var card = Panel("Content", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1150f));
+        var c = PopupCard(root, new Vector2(900f, 1150f), out var animator);
         var popup = root.AddComponent<SeasonalNotiPopup>();
-        popup.popupAnimatorController = PopupRoot(root, card.RectTransform);
-        var c = card.RectTransform;
+        popup.popupAnimatorController = animator;
         Label("Title", c, "SEASON PRIZES", 58f, new Vector2(0.5f, 1f), new Vector2(0f, -85f), new Vector2(540f, 100f), Pink);
         popup.closeBtn = CloseButton(c);
         string[] places = ["1ST", "2ND", "3RD"];
@@ -71,12 +65,9 @@ public static class SeasonScreens
 
     public static ObjectTemplate MailBox() => new(nameof(MailBoxPopup), root =>
     {
-        var rect = Rect(root).Stretch();
-        Backdrop(rect);
-        var card = Panel("Content", rect, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(960f, 1560f));
+        var c = PopupCard(root, new Vector2(960f, 1560f), out var animator, new Vector2(0f, -20f));
         var popup = root.AddComponent<MailBoxPopup>();
-        popup.popupAnimatorController = PopupRoot(root, card.RectTransform);
-        var c = card.RectTransform;
+        popup.popupAnimatorController = animator;
         Label("Title", c, "MAILBOX", 76f, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(640f, 110f), Ink);
         popup.closeBtn = CloseButton(c);
         popup.txtNoMail = Label("NoMail", c, "No mail yet", 50f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 80f), Grey);
@@ -90,7 +81,7 @@ public static class SeasonScreens
             item.SetActive(false);
         }
 
-        var effect = UiFactory.Image("SkinEffect", rect, Color.White, WinPopup.ItemPicture(-1));
+        var effect = UiFactory.Image("SkinEffect", Rect(root), Color.White, WinPopup.ItemPicture(-1));
         effect.RaycastTarget = false;
         effect.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f), new Vector2(0.5f, 0.5f));
         effect.SceneObject.SetActive(false);

@@ -12,12 +12,9 @@ public static class SettingScreens
 {
     public static ObjectTemplate Setting() => new(nameof(SettingPopup), root =>
     {
-        var rect = Rect(root).Stretch();
-        Backdrop(rect);
-        var card = Panel("Content", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1240f));
+        var c = PopupCard(root, new Vector2(900f, 1240f), out var animator);
         var popup = root.AddComponent<SettingPopup>();
-        popup.popupAnimatorController = PopupRoot(root, card.RectTransform);
-        var c = card.RectTransform;
+        popup.popupAnimatorController = animator;
         Label("Title", c, "SETTINGS", 84f, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 120f), Ink);
         popup.closeBtn = CloseButton(c);
         popup._spriteOn = PaintedSprites.Switch(true);
@@ -35,12 +32,9 @@ public static class SettingScreens
 
     public static ObjectTemplate Login() => new(nameof(LoginPopup), root =>
     {
-        var rect = Rect(root).Stretch();
-        Backdrop(rect);
-        var card = Panel("Content", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 900f));
+        var c = PopupCard(root, new Vector2(860f, 900f), out var animator);
         var popup = root.AddComponent<LoginPopup>();
-        popup.popupAnimatorController = PopupRoot(root, card.RectTransform);
-        var c = card.RectTransform;
+        popup.popupAnimatorController = animator;
         Label("Title", c, "LOG IN", 84f, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(600f, 120f), Ink);
         Label("Hint", c, "A name for the score board", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(780f, 70f), Grey);
         popup.closeBtn = CloseButton(c);
@@ -51,12 +45,9 @@ public static class SettingScreens
 
     public static ObjectTemplate Rating() => new(nameof(RatingPopup), root =>
     {
-        var rect = Rect(root).Stretch();
-        Backdrop(rect);
-        var card = Panel("Content", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 760f));
+        var c = PopupCard(root, new Vector2(900f, 760f), out var animator);
         var popup = root.AddComponent<RatingPopup>();
-        popup.PopupAnimatorController = PopupRoot(root, card.RectTransform);
-        var c = card.RectTransform;
+        popup.PopupAnimatorController = animator;
         popup.btnClose = CloseButton(c);
 
         var stars = UiFactory.Element("Stars", c).Stretch();
