@@ -9,6 +9,7 @@ public static class SceneManager
 {
     private static readonly Dictionary<string, (int Index, Action<Scene> Builder)> Builders = new(StringComparer.Ordinal);
     private static readonly List<SceneLoadOperation> Operations = new();
+    private static readonly List<SceneUnloadOperation> Unloads = new();
     private static readonly List<PendingDestroy> DestroyQueue = new();
     private static readonly List<Scene> Loaded = new(2);
     private static Scene? building;
@@ -75,10 +76,41 @@ public static class SceneManager
         return op;
     }
 
+    /// <summary>The loaded game scene of that name (never the scene of kept objects), or null.</summary>
+    public static Scene? GetLoadedScene(string name)
+    {
+        for (var i = 0; i < Loaded.Count; i++)
+        {
+            if (Loaded[i] != PersistentScene && Loaded[i].Name == name)
+            {
+                return Loaded[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Starts unloading a loaded scene: at the end of the frame its objects are destroyed, and when it was the
+    /// active scene an empty one takes its place. Null when no loaded scene has that name.
+    /// </summary>
+    public static SceneUnloadOperation? UnloadSceneAsync(string name)
+    {
+        if (GetLoadedScene(name) == null)
+        {
+            return null;
+        }
+
+        var op = new SceneUnloadOperation(name);
+        Unloads.Add(op);
+        return op;
+    }
+
     internal static void Reset()
     {
         Builders.Clear();
         Operations.Clear();
+        Unloads.Clear();
         DestroyQueue.Clear();
         Loaded.Clear();
         SceneLoaded = null;
@@ -114,6 +146,16 @@ public static class SceneManager
             var name = pendingSyncLoad;
             pendingSyncLoad = null;
             Activate(name);
+        }
+
+        if (Unloads.Count > 0)
+        {
+            var unloads = Unloads.ToArray();
+            Unloads.Clear();
+            foreach (var unload in unloads)
+            {
+                Unload(unload);
+            }
         }
 
         for (var i = 0; i < Operations.Count; i++)
@@ -220,6 +262,23 @@ public static class SceneManager
         }
 
         return scene;
+    }
+
+    private static void Unload(SceneUnloadOperation op)
+    {
+        if (GetLoadedScene(op.SceneName) is { } scene)
+        {
+            Loaded.Remove(scene);
+            scene.DestroyAll();
+            RaiseUnloaded(scene);
+            if (scene == ActiveScene)
+            {
+                ActiveScene = new Scene("Untitled", -1) { IsLive = true };
+                Loaded.Insert(0, ActiveScene);
+            }
+        }
+
+        op.IsDone = true;
     }
 
     private static void RaiseUnloaded(Scene scene)

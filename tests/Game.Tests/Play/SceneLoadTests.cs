@@ -36,6 +36,25 @@ public sealed class SceneLoadTests
         Assert.Empty(calls);
     }
 
+    [Theory]
+    [InlineData("Lobby", true)]
+    [InlineData("Sniper_Mode", false)]
+    public void Unloading_a_loaded_scene_takes_a_frame_runs_the_action_and_says_so_and_an_absent_one_is_refused(string scene, bool loaded)
+    {
+        using var game = TestGame.BootInto(SceneLoadManager.LobbyScene, beforeStart: StandIn);
+        var done = 0;
+
+        Loader.UnloadSceneWithName(scene, () => done++);
+        Assert.Equal(0, done);
+        game.Run(0.1f);
+
+        Assert.Equal(loaded ? 1 : 0, done);
+        Assert.Null(SceneManager.GetLoadedScene(scene));
+        Assert.Equal(loaded, game.Snapshot().Any(l => l.Text == "Scene " + scene + " is unloaded!!!"));
+        Assert.Equal(!loaded, game.Errors.Contains("Scene " + scene + " does not exist or has been activated"));
+        Assert.True(SceneLoadManager.IsInstanceValid(), "the services stay");
+    }
+
     [Fact]
     public void Loading_a_mode_clears_its_new_badge_and_notes_the_first_play_and_the_round_starts_after_the_bar()
     {

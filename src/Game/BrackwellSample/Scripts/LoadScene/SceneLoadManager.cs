@@ -221,6 +221,42 @@ public sealed partial class SceneLoadManager : SceneScopedSingleton<SceneLoadMan
         }
     }
 
+    public void UnloadSceneWithName(string sceneName, Action? action) => UnloadAsyncScene(sceneName, action);
+
+    /// <summary>
+    /// Unloads a loaded scene over a frame, then runs the action. A scene that is not loaded is logged and
+    /// nothing happens (scenes built in code have no unsaved changes to refuse).
+    /// </summary>
+    public void UnloadAsyncScene(string sceneName, Action? action)
+    {
+        if (SceneManager.GetLoadedScene(sceneName) == null)
+        {
+            Log.Error("Scene " + sceneName + " does not exist or has been activated");
+            return;
+        }
+
+        StartRoutine(WaitUnloadAsyncScene(sceneName, action));
+    }
+
+    private IEnumerator WaitUnloadAsyncScene(string sceneName, Action? action)
+    {
+        RemoveSceneInfo(sceneName);
+        var unloading = SceneManager.UnloadSceneAsync(sceneName);
+        if (unloading == null)
+        {
+            Log.Error("Scene " + sceneName + " is Null");
+            yield break;
+        }
+
+        while (!unloading.IsDone)
+        {
+            yield return null;
+        }
+
+        action?.Invoke();
+        Log.Info("Scene " + sceneName + " is unloaded!!!");
+    }
+
     public void LoadSceneStart(AllScenes scene, Action? action) =>
         LoadSceneWithName(scene.ToString(), true, LoadSceneMode.Single, true, 0f, action);
 
