@@ -109,9 +109,9 @@ public partial class GameData : SceneScopedSingleton<GameData>
     /// The handed-out list over the record's list under <paramref name="key"/>, made again once the record holds
     /// another list there; a change through it saves the list while the record still holds it.
     /// </summary>
-    private SavedList<T> Saved<T>(eData key, Func<List<T>> current)
+    private SavedList<T> Saved<T>(eData key, Func<DataField, List<T>> current)
     {
-        var items = current();
+        var items = current(Data);
         if (savedLists.TryGetValue(key, out var known) && known is SavedList<T> list && ReferenceEquals(list.Items, items))
         {
             return list;
@@ -119,7 +119,7 @@ public partial class GameData : SceneScopedSingleton<GameData>
 
         list = new SavedList<T>(items, () =>
         {
-            if (ReferenceEquals(current(), items))
+            if (ReferenceEquals(current(Data), items))
             {
                 SaveGameData.SaveData(key, items);
             }
@@ -814,7 +814,7 @@ public partial class GameData : SceneScopedSingleton<GameData>
     /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
     public SavedList<int> ListSkinUnlockedID
     {
-        get => Saved(eData.ListSkinUnlockedID, () => Data.ListSkinUnlockedID);
+        get => Saved(eData.ListSkinUnlockedID, static data => data.ListSkinUnlockedID);
         set
         {
             Data.ListSkinUnlockedID = value.Items;
@@ -825,7 +825,7 @@ public partial class GameData : SceneScopedSingleton<GameData>
     /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
     public SavedList<int> ListSkinOwnedID
     {
-        get => Saved(eData.ListSkinOwnedID, () => Data.ListSkinOwnedID);
+        get => Saved(eData.ListSkinOwnedID, static data => data.ListSkinOwnedID);
         set
         {
             Data.ListSkinOwnedID = value.Items;
@@ -836,7 +836,7 @@ public partial class GameData : SceneScopedSingleton<GameData>
     /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
     public SavedList<int> ListSkinPreviewedID
     {
-        get => Saved(eData.ListSkinPreviewedID, () => Data.ListSkinPreviewedID);
+        get => Saved(eData.ListSkinPreviewedID, static data => data.ListSkinPreviewedID);
         set
         {
             Data.ListSkinPreviewedID = value.Items;
@@ -847,7 +847,7 @@ public partial class GameData : SceneScopedSingleton<GameData>
     /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
     public SavedList<int> ListSkinClickedID
     {
-        get => Saved(eData.ListSkinClickedID, () => Data.ListSkinClickedID);
+        get => Saved(eData.ListSkinClickedID, static data => data.ListSkinClickedID);
         set
         {
             Data.ListSkinClickedID = value.Items;
@@ -858,7 +858,7 @@ public partial class GameData : SceneScopedSingleton<GameData>
     /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
     public SavedList<int> ListSkinEquipedID
     {
-        get => Saved(eData.ListSkinEquipedID, () => Data.ListSkinEquipedID);
+        get => Saved(eData.ListSkinEquipedID, static data => data.ListSkinEquipedID);
         set
         {
             Data.ListSkinEquipedID = value.Items;
@@ -869,7 +869,7 @@ public partial class GameData : SceneScopedSingleton<GameData>
     /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
     public SavedList<int> ListSeasonalItemID
     {
-        get => Saved(eData.ListSeasonalItemID, () => Data.ListSeasonalItemID);
+        get => Saved(eData.ListSeasonalItemID, static data => data.ListSeasonalItemID);
         set
         {
             Data.ListSeasonalItemID = value.Items;
@@ -880,7 +880,7 @@ public partial class GameData : SceneScopedSingleton<GameData>
     /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
     public SavedList<int> ListCurrentSeasonalItemID
     {
-        get => Saved(eData.ListCurrentSeasonalItemID, () => Data.ListCurrentSeasonalItemID);
+        get => Saved(eData.ListCurrentSeasonalItemID, static data => data.ListCurrentSeasonalItemID);
         set
         {
             Data.ListCurrentSeasonalItemID = value.Items;
@@ -891,7 +891,7 @@ public partial class GameData : SceneScopedSingleton<GameData>
     /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
     public SavedList<SkinAdsProgress> ListSkinAdsID
     {
-        get => Saved(eData.ListSkinAdsID, () => Data.ListSkinAdsID);
+        get => Saved(eData.ListSkinAdsID, static data => data.ListSkinAdsID);
         set
         {
             Data.ListSkinAdsID = value.Items;
@@ -964,7 +964,7 @@ public partial class GameData : SceneScopedSingleton<GameData>
     /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
     public SavedList<int> ListIdSkinSpin
     {
-        get => Saved(eData.ListIdSkinSpin, () => Data.ListIdSkinSpin);
+        get => Saved(eData.ListIdSkinSpin, static data => data.ListIdSkinSpin);
         set
         {
             Data.ListIdSkinSpin = value.Items;
@@ -985,7 +985,7 @@ public partial class GameData : SceneScopedSingleton<GameData>
     /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
     public SavedList<int> ListIdSkinVictoryProgressDisplayed
     {
-        get => Saved(eData.ListIdSkinVictoryProgressDisplayed, () => Data.ListIdSkinVictoryProgressDisplayed);
+        get => Saved(eData.ListIdSkinVictoryProgressDisplayed, static data => data.ListIdSkinVictoryProgressDisplayed);
         set
         {
             Data.ListIdSkinVictoryProgressDisplayed = value.Items;
@@ -1099,7 +1099,7 @@ public partial class GameData : SceneScopedSingleton<GameData>
     /// <summary>Changes through the list save it; an assigned list is taken in as it is and saved.</summary>
     public SavedList<MailBoxData> ListMailBox
     {
-        get => Saved(eData.ListMailBox, () => Data.ListMailBox);
+        get => Saved(eData.ListMailBox, static data => data.ListMailBox);
         set
         {
             Data.ListMailBox = value.Items;
