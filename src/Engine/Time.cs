@@ -48,9 +48,13 @@ public static class Time
     /// <summary>True while the fixed-step callbacks and physics run.</summary>
     public static bool InFixedStep { get; internal set; }
 
+    /// <summary>
+    /// The game's time scale: 0 while anything holds time frozen (<see cref="Freeze"/>), else the last value set.
+    /// A value set while frozen is kept and takes effect when the last holder lets go.
+    /// </summary>
     public static float TimeScale
     {
-        get => timeScale;
+        get => freezers.Count > 0 ? 0f : timeScale;
         set
         {
             if (float.IsNaN(value) || value < 0f)
@@ -62,6 +66,34 @@ public static class Time
             timeScale = value;
         }
     }
+
+    /// <summary>Whether anything holds time frozen.</summary>
+    public static bool IsFrozen => freezers.Count > 0;
+
+    /// <summary>What holds time frozen, first holder first.</summary>
+    public static IReadOnlyList<object> FrozenBy => freezers;
+
+    /// <summary>
+    /// Stops game time on behalf of a holder (a popup, a simulated ad, the pause menu); holding twice counts once.
+    /// Time runs again, at the scale it would have had, only when every holder has let go, so one popup closing
+    /// never unfreezes the game behind another. A holder that is a destroyed component lets go by itself.
+    /// </summary>
+    public static void Freeze(object holder)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        if (!freezers.Contains(holder))
+        {
+            freezers.Add(holder);
+        }
+    }
+
+    /// <summary>The holder lets go; a holder that holds nothing is ignored.</summary>
+    public static void Unfreeze(object holder) => freezers.Remove(holder);
+
+    /// <summary>The scale time runs at once nothing holds it.</summary>
+    public static float UnfrozenTimeScale => timeScale;
+
+    private static readonly List<object> freezers = [];
 
     /// <summary>Seconds of scaled time per physics step.</summary>
     public static float FixedDeltaTime
@@ -86,6 +118,7 @@ public static class Time
     internal static void Reset()
     {
         timeScale = 1f;
+        freezers.Clear();
         fixedDeltaTime = DefaultFixedDeltaTime;
         sinceStart = 0;
         unscaledSinceStart = 0;
@@ -106,8 +139,9 @@ public static class Time
         }
 
         unscaledDelta = MathF.Min(unscaledDelta, MaximumDeltaTime);
+        freezers.RemoveAll(h => h is Scenes.Component { IsDestroyed: true } or Scenes.SceneObject { IsDestroyed: true });
         UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * timeScale;
+        DeltaTime = unscaledDelta * TimeScale;
         unscaledSinceStart += unscaledDelta;
         sinceStart += DeltaTime;
         FixedAccumulator += DeltaTime;

@@ -113,7 +113,7 @@ public sealed partial class AdManager
     {
         Track(adapter, Rewarded, "show_success", network);
         AudioListener.Volume = 0f;
-        _currentTimeScale = Time.TimeScale;
+        _currentTimeScale = Time.UnfrozenTimeScale;
     }
 
     public void OnRewardedShowFailed(AdAdapter adapter, string network, string error)

@@ -36,7 +36,6 @@ public sealed class SimulatedAdScreen : PersistentSceneSingleton<SimulatedAdScre
     private Action? onRewarded;
     private Action? onClosed;
     private Routine? running;
-    private float savedTimeScale = 1f;
     private bool savedAudioPause;
 
     /// <summary>Some banner strip (of any network) is up.</summary>
@@ -145,9 +144,8 @@ public sealed class SimulatedAdScreen : PersistentSceneSingleton<SimulatedAdScre
         closeButton!.SceneObject.SetActive(false);
         skipButton!.SceneObject.SetActive(rewarded != null);
         fullScreen!.SceneObject.SetActive(true);
-        savedTimeScale = Time.TimeScale;
         savedAudioPause = AudioListener.Pause;
-        Time.TimeScale = 0f;
+        Time.Freeze(this);
         AudioListener.Pause = true;
     }
 
@@ -223,7 +221,7 @@ public sealed class SimulatedAdScreen : PersistentSceneSingleton<SimulatedAdScre
 
         onRewarded = null;
         fullScreen!.SceneObject.SetActive(false);
-        Time.TimeScale = savedTimeScale;
+        Time.Unfreeze(this);
         AudioListener.Pause = savedAudioPause;
         var closed = onClosed;
         onClosed = null;

@@ -23,7 +23,6 @@ public sealed class EditorAdsFullScreen : Component
 
     private Action<bool, ZubReward?>? _closeAction;
     private int _timeToClose = 1;
-    private float _timeScale = 1f;
     private AdTypes _adsType;
     private Routine? countdown;
     private bool finished;
@@ -70,10 +69,9 @@ public sealed class EditorAdsFullScreen : Component
             TitleAds.Content = string.Format("{0} - {1}", network, type);
         }
 
-        _timeScale = Time.TimeScale;
         _adsType = type;
         AudioListener.Volume = 0f;
-        Time.TimeScale = 0f;
+        Time.Freeze(this);
         finished = false;
         StopRoutine(countdown);
         if (waitingTime <= 0)
@@ -135,7 +133,7 @@ public sealed class EditorAdsFullScreen : Component
         StopRoutine(countdown);
         countdown = null;
         AudioListener.Volume = 1f;
-        Time.TimeScale = _timeScale;
+        Time.Unfreeze(this);
         AdsObject!.SetActive(false);
         var earned = finished || _adsType != AdTypes.rewarded;
         TakeCloseAction()?.Invoke(earned, null);

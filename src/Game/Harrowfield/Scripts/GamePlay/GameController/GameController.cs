@@ -483,13 +483,13 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
             case Game_STATE.Pause:
                 isStartGame = false;
                 isPause = true;
-                Time.TimeScale = 0f;
+                Time.Freeze(this);
                 AudioListener.Pause = true;
                 break;
             case Game_STATE.Resume:
                 isStartGame = !ResumeWaitsForCountdown || countdownStart <= 0;
                 isPause = false;
-                Time.TimeScale = 1f;
+                Time.Unfreeze(this);
                 AudioListener.Pause = false;
                 break;
         }
