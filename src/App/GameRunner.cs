@@ -45,6 +45,7 @@ public static class GameRunner
         });
         try
         {
+            ApplyDeviceSettings(options);
             DemoScenes.RegisterAll();
             GameScenes.Register();
             var scene = options.SceneName ?? DefaultScene;
@@ -64,6 +65,17 @@ public static class GameRunner
         finally
         {
             loop.Shutdown();
+        }
+    }
+
+    /// <summary>The device stand-ins the command line sets: the network, the consent answer, the installed apps.</summary>
+    private static void ApplyDeviceSettings(LaunchOptions options)
+    {
+        Network.SimulateOffline = options.Offline;
+        GoogleMobileAds.Api.GoogleMobileAdsSettings.ConsentRequired = options.ConsentRequired;
+        foreach (var id in options.InstalledApps)
+        {
+            PlatformServices.Current.InstalledApps.Add(id);
         }
     }
 

@@ -15,6 +15,10 @@ public sealed record LaunchOptions
           --seed N              seed of the game's random source (an integer)
           --scene NAME          the scene to start in (default SPL, the splash; a game scene other than
                                 the splash starts after the services, a mode scene with its round)
+          --offline             start with no network: the no-internet popup shows until the network is
+                                back (a windowed run: press F2 to bring it back)
+          --consent-required    the consent stand-in asks for consent, so the consent form shows at start-up
+          --installed-apps IDS  the package ids (comma-separated) the device reports as installed
           --help                show this text
         """;
 
@@ -33,6 +37,12 @@ public sealed record LaunchOptions
     public string? SceneName { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool Offline { get; init; }
+
+    public bool ConsentRequired { get; init; }
+
+    public IReadOnlyList<string> InstalledApps { get; init; } = [];
 
     /// <summary>Reads the flags; on a wrong flag or value, null and the reason in <paramref name="error"/>.
     /// Values follow their flag as the next argument or after '=' (<c>--frames=10</c>).</summary>
@@ -90,6 +100,8 @@ public sealed record LaunchOptions
             switch (flag)
             {
                 case "--headless":
+                case "--offline":
+                case "--consent-required":
                 case "--help":
                 case "-h":
                     if (inlineValue != null)
@@ -98,8 +110,33 @@ public sealed record LaunchOptions
                         return null;
                     }
 
-                    options = flag == "--headless" ? options with { Headless = true } : options with { ShowHelp = true };
+                    options = flag switch
+                    {
+                        "--headless" => options with { Headless = true },
+                        "--offline" => options with { Offline = true },
+                        "--consent-required" => options with { ConsentRequired = true },
+                        _ => options with { ShowHelp = true },
+                    };
                     break;
+                case "--installed-apps":
+                {
+                    var text = TakeValue(out error);
+                    if (text == null)
+                    {
+                        return null;
+                    }
+
+                    var ids = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+                    if (ids.Length == 0 || ids.Any(id => id.Any(c => !(char.IsAsciiLetterOrDigit(c) || c is '.' or '_'))))
+                    {
+                        error = $"--installed-apps needs package ids such as com.studio.game, separated by commas, not \"{text}\".";
+                        return null;
+                    }
+
+                    options = options with { InstalledApps = ids };
+                    break;
+                }
+
                 case "--frames":
                 {
                     var text = TakeValue(out error);

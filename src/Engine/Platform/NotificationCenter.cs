@@ -12,6 +12,9 @@ public sealed class NotificationCenter
     private readonly List<ScheduledNotification> sent = new();
     private int nextId = 1;
 
+    /// <summary>Raised after every change (a channel, a notification planned or cancelled).</summary>
+    public event Action? Changed;
+
     public IReadOnlyCollection<NotificationChannel> Channels => channels.Values;
 
     /// <summary>The notifications planned and not cancelled, in the order they were sent.</summary>
@@ -32,6 +35,7 @@ public sealed class NotificationCenter
         ArgumentNullException.ThrowIfNull(channel);
         ArgumentException.ThrowIfNullOrWhiteSpace(channel.Id);
         channels[channel.Id] = channel;
+        Changed?.Invoke();
     }
 
     public NotificationChannel? GetChannel(string id) => channels.GetValueOrDefault(id);
@@ -49,15 +53,22 @@ public sealed class NotificationCenter
         var planned = new ScheduledNotification(nextId++, channelId, notification);
         scheduled.Add(planned);
         sent.Add(planned);
+        Changed?.Invoke();
         return planned.Id;
     }
 
-    public bool Cancel(int id) => scheduled.RemoveAll(n => n.Id == id) > 0;
+    public bool Cancel(int id)
+    {
+        var removed = scheduled.RemoveAll(n => n.Id == id) > 0;
+        Changed?.Invoke();
+        return removed;
+    }
 
     /// <summary>Cancels every planned (and shown) notification of the app.</summary>
     public void CancelAll()
     {
         scheduled.Clear();
         CancelAllCount++;
+        Changed?.Invoke();
     }
 }

@@ -15,6 +15,9 @@ public sealed class PermissionRegistry
         this.dispatcher = dispatcher;
     }
 
+    /// <summary>Raised after every request and answer.</summary>
+    public event Action? Changed;
+
     /// <summary>What the user answers to a request.</summary>
     public bool AnswerRequestsWith { get; set; } = true;
 
@@ -30,6 +33,7 @@ public sealed class PermissionRegistry
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(permission);
         requests.Add(permission);
+        Changed?.Invoke();
         var answer = AnswerRequestsWith;
         dispatcher.Enqueue(() =>
         {
@@ -38,6 +42,7 @@ public sealed class PermissionRegistry
                 granted.Add(permission);
             }
 
+            Changed?.Invoke();
             answered?.Invoke(answer || granted.Contains(permission));
         });
     }

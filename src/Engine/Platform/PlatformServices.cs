@@ -24,6 +24,9 @@ public sealed class PlatformServices : EngineSystem
         http = new Lazy<HttpService>(() => new HttpService(Network, loop.Dispatcher));
         Permissions = new PermissionRegistry(loop.Dispatcher);
         Links = new LinkOpener(Network);
+        var record = new NotificationRecord(this);
+        Notifications.Changed += record.Write;
+        Permissions.Changed += record.Write;
     }
 
     /// <summary>The current loop's services, made and added to the loop on first use.</summary>
@@ -46,6 +49,9 @@ public sealed class PlatformServices : EngineSystem
     public HapticsDevice Haptics { get; } = new();
 
     public NotificationCenter Notifications { get; } = new();
+
+    /// <summary>The package ids of the other apps the device reports as installed (none unless a setting names them).</summary>
+    public HashSet<string> InstalledApps { get; } = new(StringComparer.Ordinal);
 
     public PermissionRegistry Permissions { get; }
 

@@ -131,6 +131,14 @@ public sealed class GoogleMobileAdsStandInTests : IDisposable
         {
             var done = false;
             ConsentForm.LoadAndShowConsentFormIfRequired(_ => done = true);
+            if (required)
+            {
+                // the form is up over the window until the player answers it
+                sdk.StepUntil(() => SimulatedConsentForm.Instance.IsShown, what: "form shown");
+                Assert.False(done);
+                SimulatedConsentForm.Instance.ConsentButton.OnClick.Invoke();
+            }
+
             sdk.StepUntil(() => done, what: "form done");
         }
 

@@ -25,8 +25,9 @@ public static class ServicesRoot
         SdkSettingsAssets.Register(store);
         LobbyScreens.Register(store);
 
+        MoregameContent.Register(store);
         var root = new SceneObject(RootName);
-        SceneObject.DontDestroyOnLoad(root);
+        root.AddComponent<DontDestroy>();
         Child(root, nameof(SceneLoadManager)).AddComponent<SceneLoadManager>();
         Child(root, nameof(GameData)).AddComponent<GameData>();
         Child(root, nameof(FirebaseRemote)).AddComponent<FirebaseRemote>();
@@ -49,6 +50,7 @@ public static class ServicesRoot
         Child(root, nameof(PoolingManager)).AddComponent<PoolingManager>();
         api.loadingSPL = LoadingScreen.Build(root.Transform);
         OverlayContent.Build(root.Transform);
+        AppChecksContent.Build(root.Transform);
         SdkServiceObjects.Build();
         return root;
     }

@@ -17,6 +17,7 @@ public static class SplashScene
         _ = scene;
         var loading = ServicesRoot.Build().GetComponentInChildren<API>()?.loadingSPL;
         new SceneObject(nameof(SplashSceneManager)).AddComponent<SplashSceneManager>();
+        new SceneObject(nameof(GDPRPopup)).AddComponent<GDPRPopup>();
         loading?.SceneObject.SetActive(true);
     }
 }

@@ -546,12 +546,8 @@ public class API : SceneScopedSingleton<API>
 
     public static bool IsAmazonStore() => false;
 
-    /// <summary>Whether another app is installed; the desktop has no package manager to ask, so never.</summary>
-    public bool IsAppInstalled(string bundleID)
-    {
-        _ = bundleID;
-        return false;
-    }
+    /// <summary>Whether another app is installed, as the device stand-in reports it (none unless a setting names some).</summary>
+    public bool IsAppInstalled(string bundleID) => Varkel.Utility.IsAppInstalled(bundleID);
 
     public string StoreLinkGame() =>
         FirebaseRemote.IsInstanceValid() ? FirebaseRemote.Instance!.GetStoreConfig().GooglePlayLinkGame : string.Empty;

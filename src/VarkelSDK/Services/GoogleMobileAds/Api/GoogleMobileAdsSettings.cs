@@ -40,6 +40,9 @@ public static class GoogleMobileAdsSettings
     public static string CurrencyCode { get; set; } = "USD";
 
     /// <summary>Whether consent is asked for (the consent form then shows once and is accepted).</summary>
+    /// <summary>The consent information update answers with an error (no form can show).</summary>
+    public static bool ConsentUpdateFails { get; set; }
+
     public static bool ConsentRequired { get; set; }
 
     /// <summary>The paid value of one impression.</summary>
@@ -69,6 +72,7 @@ public static class GoogleMobileAdsSettings
         ImpressionValueMicros = 1500;
         CurrencyCode = "USD";
         ConsentRequired = false;
+        ConsentUpdateFails = false;
         Fill = new Random(seed);
     }
 }

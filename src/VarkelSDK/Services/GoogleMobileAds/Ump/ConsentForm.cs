@@ -2,7 +2,11 @@ using VarkelSDK.Services;
 
 namespace GoogleMobileAds.Ump.Api;
 
-/// <summary>The consent form of the stand-in: shown only when required, and answered at once.</summary>
+/// <summary>
+/// The consent form of the stand-in: shown over the window only when consent is required
+/// (<see cref="GoogleMobileAds.Api.GoogleMobileAdsSettings.ConsentRequired"/>) and not given yet; it completes when
+/// the player answers it.
+/// </summary>
 public static class ConsentForm
 {
     public static void LoadAndShowConsentFormIfRequired(Action<FormError?> onComplete)
@@ -16,12 +20,17 @@ public static class ConsentForm
                 return;
             }
 
-            if (GoogleMobileAds.Api.GoogleMobileAdsSettings.ConsentRequired)
+            if (!GoogleMobileAds.Api.GoogleMobileAdsSettings.ConsentRequired || ConsentInformation.FormAnswered)
             {
-                ConsentInformation.FormAnswered = true;
+                onComplete(null);
+                return;
             }
 
-            onComplete(null);
+            SimulatedConsentForm.Instance.Show(() =>
+            {
+                ConsentInformation.FormAnswered = true;
+                onComplete(null);
+            });
         });
     }
 }

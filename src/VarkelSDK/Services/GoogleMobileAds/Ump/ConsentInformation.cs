@@ -29,6 +29,12 @@ public static class ConsentInformation
         ArgumentNullException.ThrowIfNull(consentInfoUpdateCallback);
         StandInClock.After(GoogleMobileAdsSettings.LoadSeconds, () =>
         {
+            if (GoogleMobileAdsSettings.ConsentUpdateFails)
+            {
+                consentInfoUpdateCallback(new FormError(2, "The consent information could not be updated."));
+                return;
+            }
+
             Updated = true;
             consentInfoUpdateCallback(null);
         });

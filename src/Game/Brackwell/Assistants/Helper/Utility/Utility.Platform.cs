@@ -58,12 +58,17 @@ public static partial class Utility
     }
 
     /// <summary>
-    /// Whether another app is installed. This desktop build has no package manager to ask, so the answer is
-    /// always false, logged as the device would log a missing package.
+    /// Whether another app is installed, as the device stand-in reports it (its installed list is a setting,
+    /// empty unless the command line names apps); a missing package is logged as the device would log it.
     /// </summary>
     public static bool IsAppInstalled(string bundleID)
     {
         Log.Info(" ********LaunchOtherApp " + bundleID);
+        if (!string.IsNullOrEmpty(bundleID) && Engine.Platform.PlatformServices.Current.InstalledApps.Contains(bundleID))
+        {
+            return true;
+        }
+
         Log.Info("********* null " + bundleID);
         return false;
     }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Brackwell;
+
+/// <summary>
+/// Moves a panel out of the banner ad's way while a banner shows, and back when it closes. The last banner state
+/// is shared, so a panel that opens while a banner shows takes the banner layout at once.
+/// </summary>
+public sealed class CanvasDetechBanner : Component
+{
+    public static bool isShowBanner;
+
+    public RectTransform? rectTransform;
+    public float top;
+    public float bottom;
+    public Vector2 anchorPosBanner;
+    public Vector2 anchorPosNormal;
+    public bool useForAnchor;
+    public bool keepPosition;
+
+    private Vector2? normalOffsetMin;
+    private Vector2? normalOffsetMax;
+
+    static CanvasDetechBanner()
+    {
+        Engine.EngineLoop.Created += _ => isShowBanner = false;
+    }
+
+    protected override void OnEnable()
+    {
+        rectTransform ??= GetComponent<RectTransform>();
+        Apply(isShowBanner);
+        this.RegisterListener(EventID.BannerShowing, OnBannerShowing);
+    }
+
+    protected override void OnDisable() => this.RemoveListener(EventID.BannerShowing, OnBannerShowing);
+
+    private void OnBannerShowing(Component? sender, object?[]? args)
+    {
+        if (args is { Length: > 0 } && args[0] is bool shown)
+        {
+            Apply(shown);
+        }
+    }
+
+    private void Apply(bool shown)
+    {
+        isShowBanner = shown;
+        if (rectTransform == null)
+        {
+            return;
+        }
+
+        if (useForAnchor)
+        {
+            rectTransform.AnchoredPosition = shown ? anchorPosBanner : anchorPosNormal;
+            return;
+        }
+
+        if (shown)
+        {
+            normalOffsetMin ??= rectTransform.OffsetMin;
+            normalOffsetMax ??= rectTransform.OffsetMax;
+            rectTransform.OffsetMin = new Vector2(0f, bottom);
+            rectTransform.OffsetMax = new Vector2(0f, -top);
+        }
+        else if (normalOffsetMin is { } min && normalOffsetMax is { } max)
+        {
+            // The banner has gone: the panel takes its own place again.
+            rectTransform.OffsetMin = min;
+            rectTransform.OffsetMax = max;
+        }
+    }
+}
