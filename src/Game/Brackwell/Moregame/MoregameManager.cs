@@ -68,8 +68,9 @@ public sealed class MoregameManager : Component
 
         Instance = this;
         FirebaseRemote.OnSetDefault += InitDefaultMoregame;
-        StartRoutine(WaitRemote());
     }
+
+    protected override void Start() => StartRoutine(WaitRemote());
 
     protected override void OnDestroy()
     {

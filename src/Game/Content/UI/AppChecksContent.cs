@@ -16,8 +16,8 @@ namespace Harrowfield.Content;
 /// </summary>
 public static class AppChecksContent
 {
-    /// <summary>Over the game, its popups and toasts; under the simulated ads and the consent form.</summary>
-    public const int SortingOrder = 60;
+    /// <summary>Over everything of the game, the loading screen included: these popups stop the game, so they must be seen.</summary>
+    public const int SortingOrder = 1100;
 
     public static void Build(Transform root)
     {
@@ -59,7 +59,7 @@ public static class AppChecksContent
         cross.RaycastTarget = false;
         cross.RectTransform.Stretch(50f, 50f, 50f, 50f);
         Label("Title", c, "NO INTERNET", 84f, new Vector2(0.5f, 1f), new Vector2(0f, -380f), new Vector2(820f, 120f), Ink);
-        Label("Text", c, "Check your connection\nand try again", 46f, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(800f, 150f), Grey);
+        Label("Text", c, "Check your connection\nand try again", 46f, new Vector2(0.5f, 0.5f), new Vector2(0f, -105f), new Vector2(800f, 150f), Grey);
         var popup = root.AddComponent<InternetPopUp>();
         popup.retryButton = BigButton("Retry", c, "RETRY", Green, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(520f, 170f), 70f);
         root.SceneObject.SetActive(false);

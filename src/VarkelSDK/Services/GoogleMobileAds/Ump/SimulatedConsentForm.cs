@@ -11,7 +11,8 @@ namespace GoogleMobileAds.Ump.Api;
 /// </summary>
 public sealed class SimulatedConsentForm : PersistentSceneSingleton<SimulatedConsentForm>
 {
-    public const int SortingOrder = 600;
+    /// <summary>Over the game's loading screen, which is up when the form is asked for at start-up.</summary>
+    public const int SortingOrder = 1200;
 
     private static readonly Color Shade = new(0.03f, 0.04f, 0.08f, 0.82f);
     private static readonly Color Accent = new(0.2f, 0.45f, 0.95f);
