@@ -18,6 +18,21 @@ public static class GameRandom
         random = new Random(seed);
     }
 
+    /// <summary>
+    /// A generator of its own for a named service, seeded from the game's seed and the name: the same seed gives
+    /// the same draws, and the service's draws (at start-up, on a timer) never shift the game's own stream.
+    /// </summary>
+    public static Random Stream(string name)
+    {
+        var hash = 2166136261u;
+        foreach (var c in name)
+        {
+            hash = (hash ^ c) * 16777619u;
+        }
+
+        return new Random(unchecked(CurrentSeed ^ (int)hash));
+    }
+
     /// <summary>The underlying generator, for APIs that take a <see cref="Random"/>.</summary>
     public static Random Source => random;
 

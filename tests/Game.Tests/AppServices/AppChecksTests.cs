@@ -181,26 +181,28 @@ public sealed class AppChecksTests
     }
 
     [Theory]
-    [InlineData(true, 160f)]
-    [InlineData(false, 0f)]
-    public void The_home_screen_rises_over_a_bottom_banner_and_comes_back_when_it_closes(bool shownBeforeOpening, float bottomAtOpening)
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void A_banner_aware_panel_makes_room_while_a_banner_shows_and_takes_its_place_again_when_it_closes(bool byAnchor, bool shownBeforeEnable)
     {
         using var game = TestGame.Boot(seed: 2);
-        if (shownBeforeOpening)
-        {
-            CanvasDetechBanner.isShowBanner = true;
-        }
+        CanvasDetechBanner.isShowBanner = shownBeforeEnable;
+        var holder = new SceneObject("Panel");
+        holder.SetActive(false);
+        var rect = holder.AddComponent<Engine.UI.RectTransform>().Stretch(0f, 40f, 0f, 0f);
+        var panel = holder.AddComponent<CanvasDetechBanner>();
+        (panel.rectTransform, panel.bottom, panel.top, panel.useForAnchor) = (rect, 160f, 0f, byAnchor);
+        (panel.anchorPosBanner, panel.anchorPosNormal) = (new System.Numerics.Vector2(0f, 160f), new System.Numerics.Vector2(0f, 20f));
+        holder.SetActive(true);
+        Assert.Equal(shownBeforeEnable, byAnchor ? rect.AnchoredPosition.Y == 160f : rect.OffsetMin.Y == 160f);
 
-        game.LoadScene(SceneLoadManager.LobbyScene);
-        game.Run(0.3f);
-        var home = game.Screen<HomeMenuBase>(eUIName.HomeMenuBase);
-        var rect = home.GetComponent<Engine.UI.RectTransform>()!;
-        Assert.Equal(bottomAtOpening, rect.OffsetMin.Y);
+        panel.PostEvent(EventID.BannerShowing, [true]);
+        Assert.Equal(160f, byAnchor ? rect.AnchoredPosition.Y : rect.OffsetMin.Y);
+        panel.PostEvent(EventID.BannerShowing, [false]);
 
-        home.PostEvent(EventID.BannerShowing, [true]);
-        Assert.Equal(Harrowfield.Content.HomeScreen.BannerHeight, rect.OffsetMin.Y);
-        home.PostEvent(EventID.BannerShowing, [false]);
-        Assert.Equal(0f, rect.OffsetMin.Y);
+        Assert.Equal(byAnchor ? 20f : 40f, byAnchor ? rect.AnchoredPosition.Y : rect.OffsetMin.Y);
         Assert.False(CanvasDetechBanner.isShowBanner);
     }
 

@@ -132,7 +132,8 @@ public sealed class MoregameManager : Component
 
         featureItem = _moregameCanUse.FirstOrDefault(m => m.Feature)
             ?? _moregameCanUse.FirstOrDefault(m => !string.IsNullOrEmpty(m.FullLink?.Replace("\r", string.Empty, StringComparison.Ordinal)));
-        _moregameCanUse.Shuffle();
+        // The promotion's order is drawn from a stream of its own, so promoting apps never shifts the game's draws.
+        _moregameCanUse.Shuffle(GameRandom.Stream(nameof(MoregameManager)));
         IsMoregameLoaded = true;
         OnMoregameLoaded?.Invoke();
         FullMoregameShowed = false;

@@ -18,10 +18,6 @@ public static class HomeScreen
     {
         var rect = Rect(root).Stretch();
         var home = root.AddComponent<HomeMenuBase>();
-        // a bottom banner takes the strip under the play button: the screen's bottom rises above it
-        var banner = root.AddComponent<CanvasDetechBanner>();
-        banner.rectTransform = rect;
-        banner.bottom = BannerHeight;
 
         var bar = UiFactory.Image("Top bar", rect, Ink.WithAlpha(0.82f));
         bar.RectTransform.AnchorMin = new Vector2(0f, 1f);
@@ -69,9 +65,6 @@ public static class HomeScreen
         home.blockClickObj = block.SceneObject;
         LockedUntilWon(home.battleRoyalBtn, rect, AllScenes.BattleRoyale_Mode, BattleRoyalUnlock);
     });
-
-    /// <summary>The height of a bottom banner ad, in reference pixels.</summary>
-    public const float BannerHeight = 160f;
 
     /// <summary>The side buttons' size.</summary>
     private const float SideButton = 140f;

@@ -120,8 +120,10 @@ public sealed class MobileNotificationManager : Component
             return;
         }
 
-        var content = first.NotificationContents[GameRandom.Range(0, first.NotificationContents.Count)];
-        var time = DeviceClock.Today.AddDays(first.day).AddMinutes(GameRandom.Range(600, 720));
+        // The reminder's draws come from a stream of their own, so planning it never shifts the game's draws.
+        var random = GameRandom.Stream(nameof(MobileNotificationManager));
+        var content = first.NotificationContents[random.Next(first.NotificationContents.Count)];
+        var time = DeviceClock.Today.AddDays(first.day).AddMinutes(random.Next(600, 720));
         lstNotiPush.Add(new NotificationPush
         {
             title = content.title,
