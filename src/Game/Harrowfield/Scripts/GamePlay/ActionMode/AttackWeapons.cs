@@ -5,7 +5,8 @@ namespace Harrowfield;
 
 /// <summary>
 /// The hitbox on a held weapon model. While its holder's attack switches it on, whatever enters its trigger and can
-/// be damaged takes <see cref="itemValue"/> once per entry; it does not tell its own holder from anyone else.
+/// be damaged takes <see cref="itemValue"/> once per entry. The holder is told at equip time and is never hit by its
+/// own weapon.
 /// </summary>
 public sealed class AttackWeapons : Component, ITriggerHandler
 {
@@ -18,13 +19,19 @@ public sealed class AttackWeapons : Component, ITriggerHandler
     /// <summary>The hitbox is live.</summary>
     public bool isAttack;
 
+    /// <summary>Who holds the model: its own swings and shots never hurt it.</summary>
+    public IDamageable? owner;
+
     public void OnTriggerEnter(Collider other)
     {
-        if (isAttack && other.SceneObject.GetComponent<IDamageable>() is { } target)
+        if (isAttack && other.SceneObject.GetComponent<IDamageable>() is { } target && !IsOwner(owner, target))
         {
             target.DecreaseHealth(itemValue);
         }
     }
+
+    /// <summary>Whether <paramref name="target"/> is the fighter that holds or fired the weapon.</summary>
+    public static bool IsOwner(IDamageable? owner, IDamageable target) => owner != null && ReferenceEquals(owner, target);
 
     public void OnTriggerStay(Collider other)
     {

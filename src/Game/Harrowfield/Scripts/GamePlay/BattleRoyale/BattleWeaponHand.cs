@@ -27,6 +27,9 @@ public sealed class BattleWeaponHand
     public AttackWeapons? closeAttackWeapons;
     public SceneObject? currentWeapons;
 
+    /// <summary>The fighter this hand belongs to: its hitbox and bullets never hurt it.</summary>
+    public IDamageable? owner;
+
     /// <summary>The aim rig's weight: 0 lowered, 1 fully raised.</summary>
     public float rigWeight;
 
@@ -72,6 +75,7 @@ public sealed class BattleWeaponHand
             {
                 closeAttackWeapons.itemValue = itemValue;
                 closeAttackWeapons.isAttack = false;
+                closeAttackWeapons.owner = owner;
             }
 
             if (eventAnim != null)
@@ -163,7 +167,7 @@ public sealed class BattleWeaponHand
         if (PoolingManager.Instance!.GetObject(ePrefabPool.BulletM4, null, muzzle.Position, new Vector3(0.08f), muzzle.Rotation) is BulletBattleRoyale bullet)
         {
             bullet.itemValue = closeAttackWeapons?.itemValue ?? bullet.itemValue;
-            bullet.Shot(target);
+            bullet.Shot(target, owner);
             return true;
         }
 

@@ -7,7 +7,10 @@ using Engine.Scenes;
 
 namespace Harrowfield;
 
-/// <summary>A gun's bullet: flies straight at its target for 0.2 s and hurts every character it passes through.</summary>
+/// <summary>
+/// A gun's bullet: flies straight at its target for 0.2 s and hurts every character it passes through but the one
+/// that fired it.
+/// </summary>
 public sealed class BulletBattleRoyale : BasePooling, ITriggerHandler
 {
     public const float LifeSeconds = 0.2f;
@@ -16,6 +19,9 @@ public sealed class BulletBattleRoyale : BasePooling, ITriggerHandler
     public float speed = 100f;
     public float itemValue = 4f;
 
+    /// <summary>The fighter that fired this shot, told at shot time.</summary>
+    public IDamageable? owner;
+
     /// <summary>Characters hit by this shot so far.</summary>
     public int Hits { get; private set; }
 
@@ -23,12 +29,14 @@ public sealed class BulletBattleRoyale : BasePooling, ITriggerHandler
     {
         base.OnEnable();
         Hits = 0;
+        owner = null;
         Disable(LifeSeconds);
     }
 
-    /// <summary>Turns to the target and flies at <see cref="speed"/>.</summary>
-    public void Shot(Transform target)
+    /// <summary>Turns to the target and flies at <see cref="speed"/>; <paramref name="shooter"/> is never hit by it.</summary>
+    public void Shot(Transform target, IDamageable? shooter = null)
     {
+        owner = shooter;
         var look = target.Position + new Vector3(0f, 1f, 0f) - Transform.Position;
         look.Y = 0f;
         if (look.LengthSquared() > 1e-8f)
@@ -44,7 +52,8 @@ public sealed class BulletBattleRoyale : BasePooling, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag != BattleRoyaleLayers.CharacterTag || other.SceneObject.GetComponent<IDamageable>() is not { } target)
+        if (other.SceneObject.Tag != BattleRoyaleLayers.CharacterTag || other.SceneObject.GetComponent<IDamageable>() is not { } target
+            || AttackWeapons.IsOwner(owner, target))
         {
             return;
         }

@@ -89,6 +89,7 @@ public sealed class MainCharacterBattleRoyale : MainCharacter, IWeaponsState, IW
     {
         base.Awake();
         hand.animator ??= animator;
+        hand.owner = this;
     }
 
     public override void InitInfo()

@@ -76,6 +76,7 @@ public sealed class PlayerAIbattleRoyale : PlayerAIbase, IWeaponsState, IWeapons
     {
         base.Awake();
         hand.animator ??= animator;
+        hand.owner = this;
     }
 
     public override void InitInfo()

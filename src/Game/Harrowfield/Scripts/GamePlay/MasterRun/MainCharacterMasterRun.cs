@@ -142,6 +142,7 @@ public sealed class MainCharacterMasterRun : MainCharacter, IDamageable, IAttack
     {
         hand.weaponsPointConfig = weaponsConfig ?? (GameConfig.IsInstanceValid() ? GameConfig.Instance!.weaponsConfig : null);
         hand.weaponsTransform = weaponsTransform;
+        hand.owner = this;
         var row = hand.Equip(weaponID, 0f, hand.currentWeapons != null);
         var rate = row.fireRate;
         _fireRate = rate > 0f ? 1f / rate : MaxInterval;
