@@ -131,4 +131,73 @@ public sealed class BattleRoyalePickupTests
         hitbox.OnTriggerEnter(body);
         Assert.Equal(BattleRoyaleScene.MaxHealth - hitbox.itemValue, foe.Health);
     }
+
+    /// <summary>
+    /// Two fighters on one gun: the player steps on first, a rival 0.4 s later. Whoever stays to the end of its own
+    /// fill takes the gun, once; one leaving never stops the other's fill, and the loser's ring drains.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, "player")]
+    [InlineData(false, true, "player")]
+    [InlineData(true, false, "rival")]
+    [InlineData(true, true, "nobody")]
+    public void Two_fighters_on_one_pickup_each_fill_their_own_ring_and_the_first_to_finish_takes_it_once(bool playerLeaves, bool rivalLeaves, string taker)
+    {
+        var (game, round) = BattleRoyalePlay.Start(seed: 3, fighters: 4);
+        using var _ = game;
+        var player = round.Player!;
+        foreach (var ai in round.listPlayerAI)
+        {
+            ai.agent!.IsStopped = true;
+            ai.spotLight = null;
+        }
+
+        player.fOVmainBattle = null;
+        var rival = round.listPlayerAI[0];
+        var gun = Nearest(round, w => w.weaponsID is 1 or 4);
+        var id = gun.weaponsID;
+        var spot = gun.Transform.Position;
+        var away = spot + new Vector3(6f, 0f, 0f);
+        player.Transform.Position = spot;
+        game.Run(0.4f);
+        Assert.True(player.pickupItems!.FillAmount > 0f, "the player's ring did not start");
+        rival.agent!.Warp(spot + new Vector3(0.3f, 0f, 0f));
+        game.Run(0.2f);
+        Assert.Equal(2, gun.Filling);
+        Assert.True(rival.pickupItems!.FillAmount > 0f, "the rival's ring did not start");
+        var playerRing = player.pickupItems.FillAmount;
+        game.Run(0.2f);
+        Assert.True(player.pickupItems.FillAmount > playerRing, "the rival's step froze the player's ring");
+
+        // At 0.8 s of the player's fill, 0.4 s of the rival's, either may step off.
+        if (playerLeaves)
+        {
+            player.Transform.Position = away;
+        }
+
+        if (rivalLeaves)
+        {
+            rival.agent.Warp(away + new Vector3(0f, 0f, 3f));
+        }
+
+        // Once the gun is gone both walk clear, so that the knife dropped for it starts no new fill.
+        game.RunUntil(() => !gun.SceneObject.ActiveSelf, 1f);
+        player.Transform.Position = away + new Vector3(0f, 0f, -3f);
+        rival.agent.Warp(away + new Vector3(0f, 0f, 3f));
+        game.Run(WeaponsItemMap.DrainSeconds + 0.05f);
+        var playerTook = player.weaponID == id;
+        var rivalTook = rival.weaponID == id;
+        Assert.Equal(taker == "player", playerTook);
+        Assert.Equal(taker == "rival", rivalTook);
+        Assert.Equal(taker == "nobody", gun.SceneObject.ActiveSelf);
+        Assert.Equal(0f, player.pickupItems.FillAmount);
+        Assert.Equal(0f, rival.pickupItems.FillAmount);
+        Assert.Equal(0, gun.Filling);
+
+        // One knife came back for the one gun taken, and nothing more is handed out.
+        game.Run(WeaponsItemMap.DropDelay + 0.2f);
+        var knives = SceneObject.FindObjectsOfType<WeaponsItemMap>().Count(w => w.SceneObject.ActiveSelf && w.weaponsID == 0);
+        Assert.Equal(taker == "nobody" ? 0 : 1, knives);
+        Assert.False(playerTook && rivalTook);
+    }
 }
