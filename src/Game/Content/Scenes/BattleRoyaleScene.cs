@@ -512,19 +512,24 @@ public static class BattleRoyaleScene
         tutorial.SceneObject.SetActive(false);
 
         var area = UiFactory.Image("Joystick", root, Color.Clear);
-        area.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1000f, 900f), new Vector2(0.5f, 0f));
+        // The touch area sits flush on the bottom edge: the floating base is put under the thumb in the area's own
+        // space, which a raised area would shift away from the thumb.
+        area.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1000f, 940f), new Vector2(0.5f, 0f));
         var stick = area.AddComponent<Joystick>();
-        var visual = UiFactory.Element("StickVisual", area.RectTransform).Stretch();
-        var bg = UiFactory.Image("Base", visual, new Color(0.1f, 0.1f, 0.15f, 0.35f), SpriteFactory.Circle(256));
-        bg.RectTransform.Place(new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(320f, 320f));
-        bg.RaycastTarget = false;
-        var ring = UiFactory.Image("Ring", bg.RectTransform, Color.White.WithAlpha(0.8f), SpriteFactory.Ring(256, 14));
+        // The base that the stick measures from is never scaled; only its pictures grow in when play starts.
+        var bg = UiFactory.Element("Base", area.RectTransform);
+        bg.Place(new Vector2(0.5f, 0f), new Vector2(0f, 355f), new Vector2(320f, 320f), new Vector2(0.5f, 0.5f));
+        var visual = UiFactory.Element("StickVisual", bg).Stretch();
+        var disc = UiFactory.Image("Disc", visual, new Color(0.1f, 0.1f, 0.15f, 0.35f), SpriteFactory.Circle(256));
+        disc.RectTransform.Stretch();
+        disc.RaycastTarget = false;
+        var ring = UiFactory.Image("Ring", visual, Color.White.WithAlpha(0.8f), SpriteFactory.Ring(256, 14));
         ring.RectTransform.Stretch();
         ring.RaycastTarget = false;
-        var knob = UiFactory.Image("Knob", bg.RectTransform, Color.White, SpriteFactory.Circle(128));
+        var knob = UiFactory.Image("Knob", visual, Color.White, SpriteFactory.Circle(128));
         knob.RectTransform.SizeDelta = new Vector2(140f, 140f);
         knob.RaycastTarget = false;
-        stick.Background = bg.RectTransform;
+        stick.Background = bg;
         stick.Handle = knob.RectTransform;
         stick.Mode = JoystickMode.Floating;
         return new Hud(root, clock, alive, countdown, tutorial.SceneObject, stick, visual.Transform);

@@ -240,10 +240,7 @@ public sealed class MainCharacterBattleRoyale : MainCharacter, IWeaponsState, IW
             return;
         }
 
-        var basis = cameraTransform ?? Transform;
-        var forward = Flat(basis.Forward);
-        var right = Flat(basis.Right);
-        var direction = Flat((forward * y) + (right * x));
+        var direction = StickDirection.FromCamera(cameraTransform ?? Transform, x, y);
         if (direction == Vector3.Zero)
         {
             return;
@@ -266,12 +263,6 @@ public sealed class MainCharacterBattleRoyale : MainCharacter, IWeaponsState, IW
         {
             Transform.Position += motion;
         }
-    }
-
-    private static Vector3 Flat(Vector3 v)
-    {
-        v.Y = 0f;
-        return v.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(v);
     }
 
     public override void ChecktAnimation() => FoldStates();

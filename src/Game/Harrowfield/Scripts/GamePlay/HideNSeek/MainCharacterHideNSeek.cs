@@ -166,31 +166,13 @@ public sealed class MainCharacterHideNSeek : MainCharacter, Ioutline, IHideNSeek
         }
 
         var dt = Time.FixedDeltaTime;
-        var target = Rotation.LookRotation(Vector3.Normalize(direction));
+        var target = Rotation.LookRotation(direction);
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target, Math.Clamp(smoothTime * dt, 0f, 1f));
         rb.Velocity = direction * speed * Math.Clamp(smoothSpeed, 0f, 1f);
     }
 
-    /// <summary>The stick's axes on the ground, relative to the camera's flattened forward and right.</summary>
-    public Vector3 MoveDirection(float h, float v)
-    {
-        var forward = Vector3.UnitZ;
-        var right = Vector3.UnitX;
-        if (cameraTransform.IsAlive())
-        {
-            var f = cameraTransform!.Forward;
-            f.Y = 0f;
-            var r = cameraTransform.Right;
-            r.Y = 0f;
-            if (f.LengthSquared() > 1e-6f && r.LengthSquared() > 1e-6f)
-            {
-                forward = Vector3.Normalize(f);
-                right = Vector3.Normalize(r);
-            }
-        }
-
-        return (forward * v) + (right * h);
-    }
+    /// <summary>The stick's unit direction on the ground, relative to the camera's flattened forward and right.</summary>
+    public Vector3 MoveDirection(float h, float v) => StickDirection.FromCamera(cameraTransform, h, v);
 
     /// <summary>The seeker wins once no free hider is left within its radius.</summary>
     private void CheckVictory()
