@@ -171,40 +171,14 @@ public sealed class PlayerAIbattleRoyale : PlayerAIbase, IWeaponsState, IWeapons
             return null;
         }
 
-        var lightT = spotLight.Transform;
-        found.Clear();
-        Physics.OverlapSphere(lightT.Position, spotLight.Range, found, targetLayer);
+        var seen = SpotSight.Find(spotLight, spotLight.Range, targetLayer, obstacleLayer, SceneObject, found, targetCollidersLight.Length);
         var count = Math.Min(found.Count, targetCollidersLight.Length);
         for (var i = 0; i < count; i++)
         {
             targetCollidersLight[i] = found[i];
         }
 
-        var forward = lightT.Forward;
-        forward.Y = 0f;
-        for (var i = 0; i < count; i++)
-        {
-            var c = targetCollidersLight[i];
-            if (c.SceneObject == SceneObject)
-            {
-                continue;
-            }
-
-            var p = c.Transform.Position;
-            var targetPoint = new Vector3(p.X, 0.1f, p.Z);
-            var lightPoint = new Vector3(lightT.Position.X, 0.1f, lightT.Position.Z);
-            var toTarget = targetPoint - lightPoint;
-            var distance = toTarget.Length();
-            var lengths = distance * forward.Length();
-            var angle = lengths < 1e-15f ? 0f : MathF.Acos(Math.Clamp(Vector3.Dot(toTarget, forward) / lengths, -1f, 1f)) * 57.29578f;
-            if (angle <= spotLight.SpotAngle * 0.5f
-                && (distance < 1e-6f || !Physics.Raycast(lightPoint, toTarget / distance, distance, obstacleLayer)))
-            {
-                return c.Transform;
-            }
-        }
-
-        return null;
+        return seen;
     }
 
     private void NavigationDecision()
