@@ -90,8 +90,8 @@ public class FirebaseRemote : SceneScopedSingleton<FirebaseRemote>
     /// <summary>Seconds of real (wall-clock) time the installation and reading may take before the game goes on without them.</summary>
     public float readTimeLimit = 10f;
 
-    // The built-in defaults, as the authors set them on the client's scene object; the interstitial pacing script
-    // and the loading screen's native ad agree with the game configuration's own defaults.
+    // The built-in defaults, as the authors set them on the client's scene object; the interstitial pacing script,
+    // the loading screen's native ad and its 1 s bar agree with the game configuration's own defaults.
     public ApiInfor apiInforDF = new()
     {
         IsEnableDebug = true, UseGDPR = false, InterstitialInterval = 30f, AdmobInterstitialInterval = 30f,
@@ -99,7 +99,7 @@ public class FirebaseRemote : SceneScopedSingleton<FirebaseRemote>
         LevelStartShowBanner = 2, LevelStartShowCollapsibleBanner = 3, LevelStartShowNative = 2,
         LevelStartShowPubScaleNative = 3, LevelStartShowAppOpen = 3, BannerSizeId = 0, CollapsibleBannerInterval = 30f,
         IdleTimeShowCollapsible = 20f, TimeRefreshCollapsible = 30f, ShowAppOpenSplash = false,
-        MaxTimeWaitLoadAdsSceneStart = 5f, MaxTimeWaitLoadAppOpenSceneStart = 5f, ShowInterSplash = 0, TimeLoadingScene = 2f,
+        MaxTimeWaitLoadAdsSceneStart = 5f, MaxTimeWaitLoadAppOpenSceneStart = 5f, ShowInterSplash = 0, TimeLoadingScene = 1f,
     };
 
     public StoreConfig storeConfigDF = new() { ForceUpdate = false, ListVersion = [] };
