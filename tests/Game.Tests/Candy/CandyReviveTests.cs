@@ -61,7 +61,9 @@ public sealed class CandyReviveTests
         play.Game.Run(1.2f);
         Assert.Equal(Game_STATE.StartGame, round.game_STATE);
         Assert.False(round.Player!.isDie);
-        Assert.Equal(full, gauge.Value);
+        // A full gauge again, counting at once: an idle player runs out of time again.
+        Assert.True(gauge.isShapeCandy);
+        Assert.InRange(gauge.Value, gauge.mySlider!.MaxValue - 1.3f, gauge.mySlider.MaxValue - 1.1f);
         Assert.Equal(1f, gauge.Transform.LocalScale.X, 3);
         Assert.Equal(carved, carving.Progress);
         Assert.False(carving.CountingDown);

@@ -64,7 +64,7 @@ public sealed class CandyRulesTests
     }
 
     [Fact]
-    public void The_shape_gauge_fills_with_the_shapes_time_at_the_choice_and_counts_only_from_the_first_carving_touch()
+    public void The_shape_gauge_fills_with_the_shapes_time_at_the_choice_and_counts_from_the_choice_carved_or_not()
     {
         var play = CandyPlay.Start();
         using var _ = play.Game;
@@ -74,12 +74,15 @@ public sealed class CandyRulesTests
         var starTime = GameConfig.Instance!.candyLevel.BorderTimeLine.starTime;
         Assert.True(star._isClick);
         Assert.Equal(starTime, gauge.mySlider!.MaxValue);
-        Assert.Equal(starTime, gauge.Value);
-        Assert.False(gauge.isShapeCandy);
+        Assert.True(gauge.isShapeCandy);
+        var chosen = gauge.Value;
+        Assert.InRange(chosen, starTime - 1.5f, starTime);
+        // Nobody carves: the clock runs all the same.
         play.Game.Run(2f);
-        Assert.Equal(starTime, gauge.Value);
+        Assert.InRange(gauge.Value, chosen - 2.05f, chosen - 1.95f);
         Assert.Equal(0f, carving.Progress);
 
+        var before = gauge.Value;
         play.Game.Input.Hold(CandyPlay.Thumb, 1f);
         play.Game.Run(1.1f);
         var progress = carving.Progress;
@@ -89,7 +92,7 @@ public sealed class CandyRulesTests
         play.Game.Run(1f);
         Assert.Equal(progress, carving.Progress);
         Assert.False(carving.debrisVFX!.IsEmitting);
-        Assert.InRange(gauge.Value, starTime - 2.3f, starTime - 1.9f);
+        Assert.InRange(gauge.Value, before - 2.3f, before - 1.9f);
         Assert.True(carving.lineRenderer!.PositionCount >= 15);
     }
 
@@ -145,10 +148,13 @@ public sealed class CandyRulesTests
         Assert.True(round.timerZone < left);
     }
 
-    [Fact]
-    public void Winning_the_candy_raises_the_candy_level_up_to_the_last_entry_but_not_the_campaign_level()
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 2)]
+    public void Winning_the_candy_raises_the_candy_level_up_to_the_last_entry_and_the_campaign_level_only_in_the_campaign(bool freePlay, int campaignRise)
     {
-        using var game = Game.Tests.Play.TestGame.BootInto(MakingCandyScene.SceneName, 2);
+        using var game = Game.Tests.Play.TestGame.BootInto(SceneLoadManager.LobbyScene, 2);
+        game.LoadScene(MakingCandyScene.SceneName, freePlay: freePlay);
         var round = GameCandyController.GameCandyInstance!;
         var data = game.Data;
         var last = GameConfig.Instance!.candyLevel.candyLevelInfos.Length - 1;
@@ -159,7 +165,7 @@ public sealed class CandyRulesTests
         Assert.Equal(last, data.LevelCandy);
         round.BtnNextGame();
         Assert.Equal(last, data.LevelCandy);
-        Assert.Equal(campaign, data.CurrentLevel);
+        Assert.Equal(campaign + campaignRise, data.CurrentLevel);
         // The scene's own level entry sets the clock, whatever the saved candy level.
         Assert.Equal(0, round.levelNumber);
         Assert.Equal(GameConfig.Instance.candyLevel.GetLevelInfo(0).breakCandyTime, round.BreakCandyTime);

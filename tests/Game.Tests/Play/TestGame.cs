@@ -140,7 +140,7 @@ public sealed class TestGame : IDisposable
         });
 
     /// <summary>Loads a scene through the scene loader and waits until the loading screen has handed over.</summary>
-    public void LoadScene(string name, float seconds = 20f)
+    public void LoadScene(string name, float seconds = 20f, bool freePlay = false)
     {
         if (name == SceneLoadManager.LobbyScene)
         {
@@ -148,7 +148,7 @@ public sealed class TestGame : IDisposable
         }
         else
         {
-            SceneLoadManager.LoadModeGame(name);
+            SceneLoadManager.LoadModeGame(name, freePlay);
         }
 
         Step();

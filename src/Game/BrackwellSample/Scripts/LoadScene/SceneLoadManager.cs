@@ -43,14 +43,26 @@ public sealed partial class SceneLoadManager : SceneScopedSingleton<SceneLoadMan
         CultureInfo.CurrentUICulture = GameCulture;
     }
 
-    /// <summary>Loads a mode's scene behind the loading screen; once it is in, its "new" badge is cleared and the first play noted.</summary>
-    public static void LoadModeGame(string sceneName)
+    /// <summary>
+    /// The mode scene last loaded was picked from the modes list, away from the campaign: its win does not move
+    /// the campaign on, and a replay of it stays away from the campaign.
+    /// </summary>
+    public static bool FreePlay => SceneObject.FindObjectOfType<SceneLoadManager>() is { freePlay: true };
+
+    private bool freePlay;
+
+    /// <summary>Loads a campaign trial behind the loading screen; once it is in, its "new" badge is cleared and the first play noted.</summary>
+    public static void LoadModeGame(string sceneName) => LoadModeGame(sceneName, freePlay: false);
+
+    /// <summary>Loads a mode's scene, as a campaign trial or as a mode picked from the modes list.</summary>
+    public static void LoadModeGame(string sceneName, bool freePlay)
     {
         if (!IsInstanceValid() && SceneObject.FindObjectOfType<SceneLoadManager>() == null)
         {
             return;
         }
 
+        Instance!.freePlay = freePlay;
         Instance!.LoadSceneWithName(sceneName, true, LoadSceneMode.Single, true, 0f, () =>
         {
             Preferences.SetInt(NewTextKey + sceneName, 0);

@@ -196,6 +196,7 @@ public sealed class GameCandyController : GameController
         {
             // Out of shape time while carving: a full gauge again, the needle where it stopped.
             gauge.InitInfo();
+            gauge.isShapeCandy = true;
             gauge.Transform.DoKill();
             gauge.Transform.DoScale(1f, 0.2f).SetEase(Ease.OutBounce);
             if (cam != null)
@@ -219,7 +220,12 @@ public sealed class GameCandyController : GameController
         }
     }
 
-    public override void BtnNextGame() => RaiseLevels(config => config.candyLevel.candyLevelInfos.Length, raiseCampaign: false);
+    /// <summary>
+    /// A win raises the candy level; inside the campaign it raises the campaign level as well, so the win screen's
+    /// next goes on to the campaign's next trial. A candy round picked from the modes list leaves the campaign
+    /// where it stands and replays.
+    /// </summary>
+    public override void BtnNextGame() => RaiseLevels(config => config.candyLevel.candyLevelInfos.Length, raiseCampaign: !SceneLoadManager.FreePlay);
 
     /// <summary>The carving of the chosen tin, once a tin has been chosen.</summary>
     public DrawWithMouse? ChosenCarving()

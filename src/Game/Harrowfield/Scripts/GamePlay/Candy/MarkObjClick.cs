@@ -58,6 +58,9 @@ public sealed class MarkObjClick : Component
             gauge.Transform.DoScale(1f, 0.2f).SetEase(Ease.OutBounce);
             gauge.candyType = candyType;
             gauge.InitInfo();
+            // The shape's clock runs from the choice on, so a player who never carves is still out of time.
+            gauge.isShapeCandy = true;
+            gauge.PlayClockHands();
         }
 
         solidLine?.SetActive(true);

@@ -9,7 +9,7 @@ namespace Harrowfield;
 
 /// <summary>
 /// The shape time gauge: filled with the chosen shape's seconds when a tin is chosen, it counts down on game
-/// time from the first carving touch on, held or not. Empty, it shrinks away and the guard shoots the player.
+/// time from the choice of the tin on, carved or not. Empty, it shrinks away and the guard shoots the player.
 /// Its clock's two hands turn while the candy is being carved.
 /// </summary>
 public sealed class SliderTimeShapeCandy : SceneScopedSingleton<SliderTimeShapeCandy>

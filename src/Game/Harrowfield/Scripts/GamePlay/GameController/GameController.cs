@@ -247,7 +247,7 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
     }
 
     /// <summary>Reloads this mode's scene.</summary>
-    public virtual void Replay() => SceneLoadManager.LoadModeGame(currentMode.ToString());
+    public virtual void Replay() => SceneLoadManager.LoadModeGame(currentMode.ToString(), SceneLoadManager.FreePlay);
 
     /// <summary>After a win the mode raises the campaign level and its own level; the win screen calls it.</summary>
     public abstract void BtnNextGame();

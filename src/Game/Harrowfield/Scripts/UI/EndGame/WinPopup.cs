@@ -285,13 +285,21 @@ public class WinPopup : SingletonUI<WinPopup>
     }
 
     /// <summary>
-    /// The master-run and candy modes replay themselves; the campaign goes to the level's trial, also after a master
-    /// run that was the campaign's trial.
+    /// The master-run mode replays itself, and so does a candy round picked from the modes list; the campaign
+    /// (a campaign candy round included) goes to the level's trial, also after a master run that was the
+    /// campaign's trial.
     /// </summary>
     public void LoadNextScene()
     {
         var round = SceneObject.FindObjectOfType<GameController>();
-        if (round != null && round.currentMode is AllScenes.GunMaster_Mode or AllScenes.MakingCandy_Mode && round is not MasterRunController { PlayedAsCampaign: true })
+        var replay = round switch
+        {
+            null => false,
+            { currentMode: AllScenes.GunMaster_Mode } => round is not MasterRunController { PlayedAsCampaign: true },
+            { currentMode: AllScenes.MakingCandy_Mode } => SceneLoadManager.FreePlay,
+            _ => false,
+        };
+        if (replay)
         {
             round.Replay();
             return;

@@ -22,7 +22,7 @@ public sealed class ModeButton : Component
     /// <summary>Whether a mode's "new" tag shows: its stored value (1 until the mode has been loaded once) is 1.</summary>
     public static bool IsNew(AllScenes scene) => Preferences.GetInt(SceneLoadManager.NewTextKey + scene, 1) == 1;
 
-    protected override void Start() => button?.OnClick.AddListener(() => SceneLoadManager.LoadModeGame(sceneMode.ToString()));
+    protected override void Start() => button?.OnClick.AddListener(() => SceneLoadManager.LoadModeGame(sceneMode.ToString(), freePlay: true));
 
     /// <summary>Open entries take taps and may show "new"; closed ones show the lock and never "new".</summary>
     public void SetActive(bool isActive)

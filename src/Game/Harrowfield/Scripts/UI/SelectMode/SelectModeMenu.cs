@@ -23,7 +23,7 @@ public sealed class SelectModeMenu : SingletonUI<SelectModeMenu>
 
     public void CloseBtnClick() => Pop();
 
-    public void LoadGameMode(string mode) => SceneLoadManager.LoadModeGame(mode);
+    public void LoadGameMode(string mode) => SceneLoadManager.LoadModeGame(mode, freePlay: true);
 
     /// <summary>Loads one of the open entries' modes, picked uniformly; nothing when no entry is open.</summary>
     public void LoadRandomMode()
@@ -35,6 +35,6 @@ public sealed class SelectModeMenu : SingletonUI<SelectModeMenu>
             return;
         }
 
-        SceneLoadManager.LoadModeGame(open[GameRandom.Range(0, open.Count)].ToString());
+        SceneLoadManager.LoadModeGame(open[GameRandom.Range(0, open.Count)].ToString(), freePlay: true);
     }
 }
