@@ -31,6 +31,7 @@ public static class DemoScenes
         (EndScreensDemo.ReviveScene, EndScreensDemo.Revive),
         (SniperDemo.ScopeScene, SniperDemo.Scope),
         (SniperDemo.CaughtScene, SniperDemo.Caught),
+        .. PausedTrialDemo.Scenes,
         (MenuPopupsDemo.TourScene, MenuPopupsDemo.Tour),
         .. MenuPopupsDemo.Popups,
         .. PopupDemo.Scenes,

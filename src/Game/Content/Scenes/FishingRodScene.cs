@@ -90,6 +90,7 @@ public static class FishingRodScene
         round.countdownStartTxt = hud.Countdown;
         round.tutorial = hud.Tutorial;
         round.listUIingameTransform.Add(hud.Root.Transform);
+        PauseMenu.AttachTo(round, hud.Root, null);
         round.mainCharStartTransform = start;
         round.mainCharPrefab = PlayerTemplate;
         o.SetActive(true);
@@ -312,7 +313,8 @@ public static class FishingRodScene
         countdown.SceneObject.SetActive(false);
 
         var tutorial = UiFactory.Element("Tutorial", rect);
-        tutorial.Place(new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(960f, 150f));
+        // Below the pause button in the top-left corner.
+        tutorial.Place(new Vector2(0.5f, 0.87f), Vector2.Zero, new Vector2(960f, 150f));
         var hintBack = UiFactory.Image("Back", tutorial, new Color(0f, 0f, 0f, 0.4f), SpriteFactory.RoundedRect(40));
         hintBack.RaycastTarget = false;
         hintBack.GetComponent<RectTransform>()!.Stretch();

@@ -116,6 +116,7 @@ public static class MakingCandyScene
         round.startPanel = hud.StartPanel;
         round.tutorial = hud.Tutorial;
         round.listUIingameTransform.Add(hud.Tutorial.Transform);
+        PauseMenu.AttachTo(round, hud.Root, null);
         round.mainCharStartTransform = start;
         round.mainCharPrefab = PlayerTemplate;
         o.SetActive(true);
@@ -329,7 +330,7 @@ public static class MakingCandyScene
         return killer;
     }
 
-    private sealed record Hud(Text Timer, SceneObject StartPanel, SceneObject Tutorial);
+    private sealed record Hud(RectTransform Root, Text Timer, SceneObject StartPanel, SceneObject Tutorial);
 
     private static Hud BuildHud()
     {
@@ -339,7 +340,8 @@ public static class MakingCandyScene
 
         // The shape time gauge: a clock and a bar that empties, shown once a shape is chosen.
         var gaugeRoot = UiFactory.Element("SliderTimeShape", root);
-        gaugeRoot.Place(new Vector2(0.5f, 0.93f), Vector2.Zero, new Vector2(900f, 150f));
+        // Clear of the pause button in the top-left corner.
+        gaugeRoot.Place(new Vector2(0.5f, 0.93f), new Vector2(80f, 0f), new Vector2(860f, 150f));
         var frame = UiFactory.Image("Frame", gaugeRoot, new Color(0.12f, 0.1f, 0.12f, 0.85f), SpriteFactory.RoundedRect(30));
         frame.RaycastTarget = false;
         frame.GetComponent<RectTransform>()!.Place(new Vector2(0.56f, 0.5f), Vector2.Zero, new Vector2(720f, 64f));
@@ -388,7 +390,7 @@ public static class MakingCandyScene
         hint.RaycastTarget = false;
         hint.GetComponent<RectTransform>()!.Stretch();
         tutorial.SceneObject.SetActive(false);
-        return new Hud(timer, startPanel.SceneObject, tutorial.SceneObject);
+        return new Hud(root, timer, startPanel.SceneObject, tutorial.SceneObject);
     }
 
     private static RectTransform Hand(RectTransform clock, string name, float width, float length)

@@ -125,6 +125,7 @@ public static class PuzzleBlockScene
         round.tutorial = hud.Tutorial;
         round.listUIingameTransform.Add(hud.Buttons.Transform);
         round.listUIingameTransform.Add(hud.TopBar.Transform);
+        PauseMenu.AttachTo(round, hud.Root, null);
         round.leftGlassTransform = lanes[0];
         round.midGlassTransform = lanes[1];
         round.rightGlassTransform = lanes[2];
@@ -318,7 +319,7 @@ public static class PuzzleBlockScene
         lava.AddComponent<Laval>();
     }
 
-    private sealed record Hud(RectTransform Buttons, RectTransform TopBar, Button Left, Button Mid, Button Right, List<SceneObject> Hearts, Text FinishCount, SceneObject Tutorial);
+    private sealed record Hud(RectTransform Root, RectTransform Buttons, RectTransform TopBar, Button Left, Button Mid, Button Right, List<SceneObject> Hearts, Text FinishCount, SceneObject Tutorial);
 
     private static Hud BuildHud()
     {
@@ -338,7 +339,8 @@ public static class PuzzleBlockScene
         {
             var heart = UiFactory.Image("Heart" + i, top, HeartRed, HeartSprite());
             heart.RaycastTarget = false;
-            heart.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(70f + (i * 105f), 0f), new Vector2(90f, 84f));
+            // The hearts start right of the pause button in the top-left corner.
+            heart.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(230f + (i * 105f), 0f), new Vector2(90f, 84f));
             hearts.Add(heart.SceneObject);
         }
 
@@ -361,7 +363,7 @@ public static class PuzzleBlockScene
         hint.RaycastTarget = false;
         hint.RectTransform.Stretch();
         tutorial.SceneObject.SetActive(false);
-        return new Hud(buttons, top, left, mid, right, hearts, count, tutorial.SceneObject);
+        return new Hud(root, buttons, top, left, mid, right, hearts, count, tutorial.SceneObject);
     }
 
     /// <summary>A big lane button; its first child is the arrow icon, grey at full strength.</summary>

@@ -122,6 +122,7 @@ public static class SniperScene
         round.mainCharStartTransform = start;
         round.mainCharPrefab = PlayerTemplate;
         round.playerAIprefab = RunnerTemplate;
+        PauseMenu.AttachTo(round, hud.Root, null);
         o.SetActive(true);
     }
 
