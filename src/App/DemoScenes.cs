@@ -32,6 +32,7 @@ public static class DemoScenes
         (SniperDemo.ScopeScene, SniperDemo.Scope),
         (SniperDemo.CaughtScene, SniperDemo.Caught),
         .. PausedTrialDemo.Scenes,
+        (RedLightConeDemo.SceneName, RedLightConeDemo.Build),
         (MenuPopupsDemo.TourScene, MenuPopupsDemo.Tour),
         .. MenuPopupsDemo.Popups,
         .. PopupDemo.Scenes,

@@ -118,6 +118,33 @@ internal sealed class CandyPlay
 
     public void TapPiece(CandyFragment piece) => Tap(OnScreen(PointOn(piece)));
 
+    /// <summary>Taps every outer piece that is not already on its way out.</summary>
+    public void TapAllOuter()
+    {
+        foreach (var piece in Pieces(CandyFragment.TypeCandyFragment.OUTSIDE).Where(p => !p.IsFallingOut).ToList())
+        {
+            TapPiece(piece);
+        }
+    }
+
+    /// <summary>Chooses a tin once the table is in view, carves it and taps the outer pieces off; true on a win.</summary>
+    public bool Win(int candyType)
+    {
+        if (!Game.RunUntil(() => Round.canChooseCandy && !Tweens.IsTweening(Camera.Main!.Transform), 10f))
+        {
+            return false;
+        }
+
+        Choose(candyType);
+        if (!CarveAndWaitForZone())
+        {
+            return false;
+        }
+
+        TapAllOuter();
+        return Game.RunUntil(() => Round.game_STATE == GameController.Game_STATE.Victory, 5f);
+    }
+
     /// <summary>The revive screen takes no taps until its opening has played.</summary>
     private const float OpeningSeconds = 1f;
 

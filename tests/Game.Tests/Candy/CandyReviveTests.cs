@@ -22,14 +22,6 @@ public sealed class CandyReviveTests
         play.Game.Step();
     }
 
-    private static void TapAllOuter(CandyPlay play)
-    {
-        foreach (var piece in play.Pieces(CandyFragment.TypeCandyFragment.OUTSIDE).Where(p => !p.IsFallingOut).ToList())
-        {
-            play.TapPiece(piece);
-        }
-    }
-
     [Fact]
     public void Out_of_shape_time_while_carving_the_guard_shoots_and_a_revive_refills_the_gauge_so_the_carving_goes_on_to_a_win()
     {
@@ -69,7 +61,7 @@ public sealed class CandyReviveTests
         Assert.False(carving.CountingDown);
 
         Assert.True(play.CarveAndWaitForZone(), $"the carving did not end after the revive; progress {carving.Progress}");
-        TapAllOuter(play);
+        play.TapAllOuter();
         Assert.True(play.Game.RunUntil(() => round.game_STATE == Game_STATE.Victory, 5f));
         Assert.True(play.Game.RunUntil(() => play.Game.IsShowing(eUIName.RemainingPopup), VictoryDelay + 0.2f));
         Assert.Equal(1, play.Game.Count("level_end"));
@@ -103,7 +95,7 @@ public sealed class CandyReviveTests
         Assert.True(play.Game.RunUntil(() => !Tweens.IsTweening(Camera.Main!.Transform), 2f));
         Assert.InRange(round.timerZone, 0.1f, round.BreakCandyTime);
 
-        TapAllOuter(play);
+        play.TapAllOuter();
         Assert.True(play.Game.RunUntil(() => round.game_STATE == Game_STATE.Victory, 5f));
         Assert.Equal(1, Killer.Instance!.ShotsFired);
         Assert.Empty(play.Game.Errors);

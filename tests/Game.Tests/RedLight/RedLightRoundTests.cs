@@ -5,6 +5,7 @@ using Game.Tests.Play;
 using Game.Tests.Screens;
 using Harrowfield;
 using Harrowfield.Content;
+using Engine.Tweening;
 using IronSourceSdk;
 using static Harrowfield.GameController;
 
@@ -24,17 +25,6 @@ public sealed class RedLightRoundTests
         return (game, round);
     }
 
-    /// <summary>Out past the traps, near a wall, where the watcher's cone never reaches.</summary>
-    private const float SideLane = 23.5f;
-
-    /// <summary>A drag sideways, held until the player is in the side lane, then a fresh hold that runs straight.</summary>
-    private static void SteerToWallThenRun(TestGame game, float side, float seconds)
-    {
-        var player = MainCharacterRLGL.MainRLGLInstance!;
-        SteerTo(game, player, side * SideLane);
-        game.Input.Hold(Thumb, seconds);
-    }
-
     /// <summary>Holds a drag to one side until the player stands within 0.3 of the lane.</summary>
     private static void SteerTo(TestGame game, MainCharacterRLGL player, float lane)
     {
@@ -49,9 +39,6 @@ public sealed class RedLightRoundTests
         game.Input.Release();
         game.Step();
     }
-
-    /// <summary>Past the traps, a few steps short of the finish line.</summary>
-    private const float NearTheLineZ = 42f;
 
     /// <summary>Where the scripted player stops on the field: inside the cone's reach.</summary>
     private const float StandZ = 14f;
@@ -110,16 +97,16 @@ public sealed class RedLightRoundTests
         game.RunUntil(() => round.Player!.isDie && round.game_STATE == Game_STATE.WaitRevive, 30f);
 
     [Theory]
-    [InlineData(1f, 3)]
-    [InlineData(-1f, 3)]
-    [InlineData(1f, 11)]
-    public void Running_up_along_a_wall_out_of_the_cone_wins_and_the_remaining_screen_follows_three_seconds_later(float side, int seed)
+    [InlineData(3)]
+    [InlineData(11)]
+    [InlineData(7)]
+    public void Running_on_green_and_standing_behind_cover_on_red_wins_and_the_remaining_screen_follows_three_seconds_later(int seed)
     {
         var (game, round) = Start(seed);
         using var _ = game;
-        SteerToWallThenRun(game, side, 60f);
+        var play = new RedLightPlay(game, round);
+        Assert.True(play.Play(), $"no victory; player at {round.Player!.Transform.Position}, {round.game_STATE}, clock {round.timeout}, stops {string.Join(" ", play.Stops)}");
 
-        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.Victory, 60f), $"no victory; player at {round.Player!.Transform.Position}");
         Assert.False(round.Player!.isDie);
         Assert.InRange(EmojiIndex(round.Player.CurrentEmoji), 0, 2);
         Assert.True(round.Player.emojiVFX!.IsPlaying);
@@ -131,6 +118,62 @@ public sealed class RedLightRoundTests
         game.Run(GameController.VictoryDelay - 0.2f);
         Assert.False(game.IsShowing(eUIName.RemainingPopup));
         Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RemainingPopup), 0.5f));
+        Assert.Empty(game.Errors);
+    }
+
+    /// <summary>
+    /// Lateral places across the field, near the start, in the middle and a few steps short of the line; in the
+    /// open, behind a crate, or beyond the cone's reach.
+    /// </summary>
+    [Theory]
+    [InlineData(-24f, 20f, false, true)]
+    [InlineData(-12f, 20f, false, true)]
+    [InlineData(0f, 20f, false, true)]
+    [InlineData(12f, 20f, false, true)]
+    [InlineData(24f, 20f, false, true)]
+    [InlineData(-24f, 44f, false, true)]
+    [InlineData(0f, 44f, false, true)]
+    [InlineData(24f, 44f, false, true)]
+    [InlineData(-20f, 12f, false, true)]
+    [InlineData(20f, 1f, false, false)]
+    [InlineData(-20f, 1f, false, false)]
+    [InlineData(0f, 4f, false, false)]
+    [InlineData(8f, 20f, true, false)]
+    [InlineData(-16f, 30f, true, false)]
+    [InlineData(2f, 40f, true, false)]
+    public void On_red_the_watcher_sees_every_lane_of_the_field_unless_the_player_is_behind_cover_or_out_of_reach(float x, float z, bool cover, bool caught)
+    {
+        var (game, round) = Start();
+        using var _ = game;
+        var player = round.Player!;
+        var traps = TrapRLGL.Instance!.AIpoints;
+        Assert.True(game.RunUntil(() => traps.All(t => !Tweens.IsTweening(t)), 2f), "the traps never rose");
+        // Nothing stands in the way but the crate of the case.
+        foreach (var t in traps)
+        {
+            t.Position = new Vector3(t.Position.X + 200f, 0f, t.Position.Z);
+        }
+
+        var spot = new Vector3(x, 0f, z);
+        if (cover)
+        {
+            traps[0].Position = spot;
+            spot = new RedLightPlay(game, round).BehindOf(traps[0]);
+        }
+
+        player.Transform.Position = spot;
+        game.Step();
+        var gauge = SliderRLGLController.Instance!;
+        Assert.True(game.RunUntil(() => !gauge.isGreen, 10f), "no red light");
+        var seen = false;
+        for (var i = 0; i < (int)(gauge.redValue / TestGame.FrameTime) && !gauge.isGreen; i++)
+        {
+            game.Step();
+            seen |= player.isFailedState || player.isDie;
+        }
+
+        Assert.Equal(caught, seen);
+        Assert.InRange(Vector3.Distance(new Vector3(player.Transform.Position.X, 0f, player.Transform.Position.Z), spot), 0f, 0.5f);
         Assert.Empty(game.Errors);
     }
 
@@ -168,18 +211,12 @@ public sealed class RedLightRoundTests
         using var _ = game;
         var player = round.Player!;
 
-        // Up the side lane past the traps, then across into the cone a few steps short of the line.
-        SteerTo(game, player, SideLane);
-        game.Input.Press(Thumb);
-        for (var i = 0; i < 1200 && player.Transform.Position.Z < NearTheLineZ && !player.isFailedState; i++)
-        {
-            game.Input.Press(Thumb);
-            game.Step();
-        }
-
-        game.Input.Release();
-        game.Step();
-        SteerTo(game, player, 0f);
+        // From cover to cover up to the last one, then out into the open on the next red.
+        var play = new RedLightPlay(game, round);
+        Assert.True(play.PlayToLastCover(), $"never reached the last cover; player at {player.Transform.Position}");
+        Assert.True(game.RunUntil(() => !SliderRLGLController.Instance!.isGreen, 10f));
+        var lane = player.Transform.Position.X;
+        SteerTo(game, player, lane + (lane > 0f ? -3f : 3f));
         Assert.True(Shot(game, round), $"not shot near the line; player at {player.Transform.Position}");
         Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RevivePopup), 1f));
         var gauge = SliderRLGLController.Instance!;

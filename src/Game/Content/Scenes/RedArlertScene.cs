@@ -28,6 +28,15 @@ public static class RedArlertScene
     /// <summary>Half the width of the field between the walls.</summary>
     public const float HalfWidth = 26f;
 
+    /// <summary>How far the watcher's cone sees, from its apex in front of the doll.</summary>
+    public const float ConeReach = 48f;
+
+    /// <summary>The opening of the watcher's cone, degrees.</summary>
+    public const int ConeAngle = 150;
+
+    /// <summary>How far the cone sweeps to either side while it sees nobody, degrees.</summary>
+    public const float ConeSweep = 8f;
+
     public static readonly Vector3 PlayerStart = new(0f, 0f, -5f);
     public static readonly Vector3 CameraRest = new(0f, 11f, -17f);
     public static readonly Vector3 CameraRestEuler = new(24f, 0f, 0f);
@@ -188,9 +197,16 @@ public static class RedArlertScene
         var coneObject = new SceneObject("FieldOfView", o.Transform);
         coneObject.Transform.LocalPosition = new Vector3(0f, 0.4f, 1.4f);
         var cone = coneObject.AddComponent<FieldOfView>();
-        cone._viewRadius = 48f;
-        cone._viewAngle = 30;
+        // On red the fan spans the whole width of the field from a few steps past the finish line back to the
+        // edge of its reach, and sweeps a little while it sees nobody: no lane is safe, only the crates and
+        // barrels, the far end near the start, or the narrow corners right under the doll's feet.
+        cone._viewRadius = ConeReach;
+        cone._viewAngle = ConeAngle;
         cone._viewResolution = 2f;
+        cone._defaultRotationPattern = new AnimationCurve(new Keyframe(0f, -ConeSweep), new Keyframe(2f, ConeSweep), new Keyframe(4f, -ConeSweep))
+        {
+            WrapMode = CurveWrapMode.Loop,
+        };
         cone._targetsLayer = new LayerMask(1 << Layers.Character);
         cone._layersConfiguration = [new LayersConfigurationEntry(new LayerMask(1 << Layers.Obstacle), 0)];
         coneObject.SetActive(false);
