@@ -301,7 +301,7 @@ public class WinPopup : SingletonUI<WinPopup>
         };
         if (replay)
         {
-            round.Replay();
+            round!.Replay();
             return;
         }
 
