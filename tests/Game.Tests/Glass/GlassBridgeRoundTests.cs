@@ -3,6 +3,7 @@ using Engine.Physics;
 using Engine.Scenes;
 using BrackwellSample;
 using Harrowfield;
+using Harrowfield.Content;
 using IronSourceSdk;
 using static Game.Tests.Glass.GlassRound;
 using static Harrowfield.GameController;
@@ -127,7 +128,7 @@ public sealed class GlassBridgeRoundTests
             $"only {round.finishPlayer} of {round.maxFinishPlayer} jumpers finished");
         Assert.True(round._isEndgame);
         Assert.True(game.IsShowing(eUIName.MessageLose));
-        Assert.Equal(GameGlassController.TooLateMessage, Screen<MessageLose>(eUIName.MessageLose).txtMessage!.Content);
+        Assert.Equal(ResultScreens.LoseMessage, Screen<MessageLose>(eUIName.MessageLose).txtMessage!.Content);
         Assert.Equal(round.finishPlayer + "/" + round.maxFinishPlayer, round.txtFinishPlayer!.Content);
         Assert.NotEqual(Game_STATE.Lose, round.game_STATE);
         Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.Lose, GameGlassController.FinishLoseDelay + 0.1f));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Physics;
 using Game.Tests.Play;
+using BrackwellSample;
 using Harrowfield;
 using Harrowfield.Content;
 using static Harrowfield.GameController;
@@ -53,6 +54,47 @@ public sealed class SniperPlay : IDisposable
         }
 
         return play;
+    }
+
+    /// <summary>
+    /// Boots to the lobby, sets the saved sniper level (counting from 1, 0 for the table's last row) and loads
+    /// the sniper field.
+    /// </summary>
+    public static SniperPlay StartAtLevel(int level, int seed = 3)
+    {
+        var game = TestGame.BootInto(SceneLoadManager.LobbyScene, seed);
+        game.Data.LevelSniper = level <= 0 ? GameConfig.Instance!.sniperLevel.sniperLevelInfos.Length - 1 : level - 1;
+        game.LoadScene(SniperScene.SceneName);
+        var play = new SniperPlay(game);
+        if (!game.RunUntil(() => play.Round.game_STATE == Game_STATE.StartGame, 12f))
+        {
+            throw new InvalidOperationException("The intro did not end in StartGame");
+        }
+
+        return play;
+    }
+
+    /// <summary>For each red light played by <see cref="PlayToTheEnd"/>: the runners marked and the marks to clear.</summary>
+    public List<(int Runners, int Marks)> RedMarks { get; } = [];
+
+    /// <summary>Clears every red light with body shots until the round ends; true on a win.</summary>
+    public bool PlayToTheEnd(float seconds = 240f)
+    {
+        var frames = (int)(seconds / TestGame.FrameTime);
+        for (var i = 0; i < frames && Round.game_STATE is not (Game_STATE.Victory or Game_STATE.Lose) && !Player.isDie; i++)
+        {
+            if (!Gauge.isGreen && Marked.Any())
+            {
+                RedMarks.Add((Marked.Count(), Round.totalPlayerAIfailed));
+                ClearRed();
+            }
+            else
+            {
+                Game.Step();
+            }
+        }
+
+        return Game.RunUntil(() => Round.game_STATE is Game_STATE.Victory or Game_STATE.Lose, 5f) && Round.game_STATE == Game_STATE.Victory;
     }
 
     public bool RunUntilRed(float seconds = 10f) => Game.RunUntil(() => !Gauge.isGreen && Marked.Any(), seconds);

@@ -97,4 +97,23 @@ public sealed class SniperRoundTests
         Assert.Equal(1, play.Game.Count("level_end"));
         Assert.Empty(play.Game.Errors);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(13)]
+    [InlineData(25)]
+    [InlineData(0)]
+    public void A_good_aimer_wins_every_level_of_the_table_with_body_shots(int level)
+    {
+        // 0 stands for the table's last row.
+        using var play = SniperPlay.StartAtLevel(level);
+        var info = play.Round.LevelInfo;
+        Assert.InRange(info.NPCtarget, 1, 3);
+        Assert.True(play.PlayToTheEnd(), $"level {level}: not won; {play.Round.game_STATE}, runners left {play.Round.totalPlayerAI}, marks {info.NPCtarget}, red {info.redlineTime} s");
+        Assert.True(play.Player.ShotsFired > 0);
+        // Every mark of a red light is a runner of its own.
+        Assert.NotEmpty(play.RedMarks);
+        Assert.All(play.RedMarks, red => Assert.Equal(red.Marks, red.Runners));
+        Assert.Empty(play.Game.Errors);
+    }
 }

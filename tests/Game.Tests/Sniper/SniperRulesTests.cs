@@ -177,10 +177,10 @@ public sealed class SniperRulesTests
     }
 
     [Theory]
-    [InlineData(6000f, 0f)]
-    [InlineData(-6000f, 0f)]
-    [InlineData(0f, 6000f)]
-    [InlineData(0f, -6000f)]
+    [InlineData(20000f, 0f)]
+    [InlineData(-20000f, 0f)]
+    [InlineData(0f, 20000f)]
+    [InlineData(0f, -20000f)]
     public void Dragging_far_never_turns_the_body_out_of_20_to_180_degrees_nor_tilts_the_view_out_of_0_to_55(float dx, float dy)
     {
         using var play = SniperPlay.Start();

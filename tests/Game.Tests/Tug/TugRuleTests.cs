@@ -38,6 +38,13 @@ public sealed class TugRuleTests
     {
         var (game, round, gauge) = Start();
         using var _ = game;
+        // A zone that stays put: the checks, not the drift, are under test here.
+        var rows = GameConfig.Instance!.tugLevel.tugLevelInfos;
+        var row = GameData.Instance!.LevelFinishingRod;
+        var saved = rows[row];
+        using var restore = new Restore(() => rows[row] = saved);
+        rows[row].moreSafetyArea = 0f;
+        round.CloseTutorialBtn();
         var startX = GroupX(gauge);
         var tapper = new GaugeTapper(game, gauge, round, check => check >= pattern.Length || pattern[check] == 'I');
         tapper.Begin();
@@ -212,6 +219,30 @@ public sealed class TugRuleTests
     }
 
     // The level's drift amount and the largest step the zone's target may take.
+    [Fact]
+    public void The_safe_zone_wanders_a_good_part_of_the_track_while_the_player_keeps_up_with_it()
+    {
+        var (game, round, gauge) = Start();
+        using var _ = game;
+        var low = float.MaxValue;
+        var high = float.MinValue;
+        // The scripted player keeps the score between 5 and 6, so the gauge runs on for a while.
+        var tapper = new GaugeTapper(game, gauge, round, check => check % 2 == 0);
+        tapper.Begin();
+        tapper.PlayUntil(() =>
+        {
+            low = MathF.Min(low, gauge._currentSafetyAreaPosY);
+            high = MathF.Max(high, gauge._currentSafetyAreaPosY);
+            return round.score is 0 or GameTugController.WinScore;
+        }, 12f);
+
+        // At the first level the zone drifts by more than its own height within a few drifts.
+        Assert.True(high - low > gauge._forceFrame * 10f, $"the zone only moved between {low} and {high}, drift {gauge._moreSafetyArea} every {gauge._timeUpdateSafetyArea} s, score {round.score}");
+        Assert.InRange(low, -SliderTug.ZoneLimit, SliderTug.ZoneLimit);
+        Assert.InRange(high, -SliderTug.ZoneLimit, SliderTug.ZoneLimit);
+        Assert.InRange(round.score, 1, GameTugController.WinScore - 1);
+    }
+
     [Theory]
     [InlineData(1000f, SliderTug.ZoneLimit)]
     [InlineData(-5f, 0f)]

@@ -25,7 +25,7 @@ public static class CharacterAnimations
     /// <summary>Every status code the contestant controller answers to.</summary>
     public static readonly int[] Codes =
     [
-        0, 1, 2, 3, 10, 11, 12, 13, 14, 20, 21, 22, 23, 30, 31, 33, 40, 41, 43, 50, 51, 52, 53, 54, 60, 70, 90, 100,
+        0, 1, 2, 3, 10, 11, 12, 13, 14, 20, 21, 22, 23, 30, 31, 32, 33, 40, 41, 43, 50, 51, 52, 53, 54, 60, 70, 90, 100,
         110, 111, 112, 113,
     ];
 
@@ -66,6 +66,7 @@ public static class CharacterAnimations
         >= 20 and <= 23 => "Die",
         30 => "Victory",
         31 => "Victory2",
+        32 => "Victory3",
         33 => "DanceItem",
         40 or 41 => "Tug",
         43 => "TugPull",
@@ -104,6 +105,7 @@ public static class CharacterAnimations
             ["Die"] = HumanoidClips.Get(HumanoidClip.Die),
             ["Victory"] = HumanoidClips.Get(HumanoidClip.Victory),
             ["Victory2"] = HumanoidClips.Get(HumanoidClip.Dance1),
+            ["Victory3"] = HumanoidClips.Get(HumanoidClip.Dance2),
             ["DanceItem"] = Rename(HumanoidClips.Build(HumanoidClip.Dance3), DanceSlotClip),
             ["Tug"] = HumanoidClips.Get(HumanoidClip.Pull),
             ["TugPull"] = TugPull(),

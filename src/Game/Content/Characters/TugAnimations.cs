@@ -7,8 +7,8 @@ namespace Harrowfield.Content;
 
 /// <summary>
 /// The animation controller of the tug of war contestants: every state of the contestant controller, plus the
-/// stance on the rope (status 6), the throw off the platform ("Die3", status 24) and a third victory (32). The
-/// reel (43) is a one-shot clip whose event "DragFishingRod" pulls the fish out.
+/// stance on the rope (status 6) and the throw off the platform ("Die3", played by name, with no status of its
+/// own). The reel (43) is a one-shot clip whose event "DragFishingRod" pulls the fish out.
 /// </summary>
 public static class TugAnimations
 {
@@ -37,8 +37,6 @@ public static class TugAnimations
     public static string StateOf(int code) => code switch
     {
         TugStatus.Idle => "TugIdle",
-        TugStatus.Fall => TugStatus.FallState,
-        32 => "Victory3",
         _ => CharacterAnimations.StateOf(code),
     };
 
@@ -48,23 +46,37 @@ public static class TugAnimations
         var clips = source.States.ToDictionary(s => s.Name, s => s.Motion!);
         clips["TugIdle"] = Stance();
         clips[TugStatus.FallState] = HumanoidClips.Get(HumanoidClip.Fall);
-        clips["Victory3"] = HumanoidClips.Get(HumanoidClip.Dance2);
         clips["TugPull"] = Reel();
 
         var result = new AnimatorController("ContestantTug");
         result.AddParameter(Harrowfield.Helper.status, AnimatorControllerParameterType.Int);
         var layer = result.AddLayer("Base Layer");
-        int[] codes = [.. CharacterAnimations.Codes, TugStatus.Idle, TugStatus.Fall, 32];
-        foreach (var group in codes.Order().GroupBy(StateOf))
+        int[] codes = [.. CharacterAnimations.Codes, TugStatus.Idle];
+        var groups = codes.Order().GroupBy(StateOf).ToList();
+        var states = groups.Select(g => (Codes: g, State: layer.AddState(g.Key, clips[g.Key]))).ToList();
+        var fall = layer.AddState(TugStatus.FallState, clips[TugStatus.FallState]);
+
+        // Each state leaves for the state of the status code; the throw off the platform, played by name while
+        // the status still holds the pull, leaves only for the death that follows it.
+        foreach (var (_, from) in states)
         {
-            var state = layer.AddState(group.Key, clips[group.Key]);
-            layer.AddAnyStateTransition(state)
-                .When(Harrowfield.Helper.status, AnimatorConditionMode.Greater, group.Min() - 0.5f)
-                .When(Harrowfield.Helper.status, AnimatorConditionMode.Less, group.Max() + 0.5f)
-                .Duration = 0.15f;
+            foreach (var (group, to) in states.Where(s => s.State != from))
+            {
+                Between(from.AddTransition(to), group);
+            }
         }
 
+        var die = states.Single(s => s.Codes.Contains(TugStatus.Die));
+        Between(fall.AddTransition(die.State), die.Codes);
         return result;
+    }
+
+    private static void Between(AnimatorStateTransition transition, IEnumerable<int> group)
+    {
+        transition
+            .When(Harrowfield.Helper.status, AnimatorConditionMode.Greater, group.Min() - 0.5f)
+            .When(Harrowfield.Helper.status, AnimatorConditionMode.Less, group.Max() + 0.5f)
+            .Duration = 0.15f;
     }
 
     /// <summary>Ready on the rope: leaning back a little, both hands forward at waist height.</summary>

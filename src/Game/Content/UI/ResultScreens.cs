@@ -128,6 +128,12 @@ public static class ResultScreens
         BlockerOnTop(popup._popupAnimatorController);
     });
 
+    /// <summary>
+    /// The banner's authored text. The glass bridge shows it when the field has filled the finish before the
+    /// player: the player did not fall, the others got there first.
+    /// </summary>
+    public const string LoseMessage = "TOO LATE!";
+
     public static ObjectTemplate Message() => new(nameof(MessageLose), root =>
     {
         var rect = Rect(root);
@@ -137,6 +143,6 @@ public static class ResultScreens
         strip.Sprite = SpriteFactory.RoundedRect(40);
         strip.Type = ImageType.Sliced;
         var message = root.AddComponent<MessageLose>();
-        message.txtMessage = Label("Message", rect, "YOU FELL!", 90f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 200f));
+        message.txtMessage = Label("Message", rect, LoseMessage, 90f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 200f));
     });
 }

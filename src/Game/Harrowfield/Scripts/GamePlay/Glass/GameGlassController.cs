@@ -31,9 +31,6 @@ public sealed class GameGlassController : GameController
     /// <summary>Seconds between two panes breaking once the player has won.</summary>
     public const float BreakInterval = 0.2f;
 
-    /// <summary>The banner of a loss by the finish count: the player did not fall, the field got there first.</summary>
-    public const string TooLateMessage = "TOO LATE!";
-
     /// <summary>Game seconds from the finish-count banner to the loss.</summary>
     public const float FinishLoseDelay = 0.6f;
 
@@ -304,7 +301,7 @@ public sealed class GameGlassController : GameController
 
         _isEndgame = true;
         SetActiveCameraCanvas(true);
-        (CanvasManager.Instance?.Push(eUIName.MessageLose) as MessageLose)?.SetMessage(TooLateMessage);
+        CanvasManager.Instance?.Push(eUIName.MessageLose);
         Tweens.DelayedCall(FinishLoseDelay, () =>
         {
             if (this.IsAlive())

@@ -52,13 +52,6 @@ public sealed class MainCharacterSniper : MainCharacter, IinitInterface
     public bool _isHeadshot;
     public bool firstClick;
 
-    /// <summary>
-    /// When set, the look rate follows the zoom: at the open view's field of view a drag turns the view
-    /// <see cref="OpenFieldOfView"/> / <see cref="ScopeFieldOfView"/> times as far as in the scope, so what lies
-    /// under the finger stays under it in both.
-    /// </summary>
-    public bool lookFollowsZoom = true;
-
     private float fieldOfViewTarget = OpenFieldOfView;
 
     public static MainCharacterSniper? MainSnipInstance => SceneLookup<MainCharacterSniper>.Find();
@@ -67,12 +60,10 @@ public sealed class MainCharacterSniper : MainCharacter, IinitInterface
     public int ShotsFired { get; private set; }
 
     /// <summary>The degrees the body turns for one reference pixel of sideways drag now.</summary>
-    public float YawDegreesPerPixel => 0.5f * sensitivity * sensitivity * rotationSpeed * ZoomFactor;
+    public float YawDegreesPerPixel => 0.5f * sensitivity * sensitivity * rotationSpeed;
 
     /// <summary>The degrees the view tilts for one reference pixel of upward drag now (downwards when positive).</summary>
-    public float PitchDegreesPerPixel => -0.5f * sensitivity * ZoomFactor;
-
-    private float ZoomFactor => lookFollowsZoom && cameraPlay != null ? cameraPlay.FieldOfView / ScopeFieldOfView : 1f;
+    public float PitchDegreesPerPixel => -0.5f * sensitivity;
 
     public override void InitInfo()
     {
@@ -114,7 +105,8 @@ public sealed class MainCharacterSniper : MainCharacter, IinitInterface
             return;
         }
 
-        var scale = ReferenceHeight / MathF.Max(system.ScreenSize.Y, 1f) * ZoomFactor;
+        // Pixels of the portrait reference screen, whatever the window's size.
+        var scale = ReferenceHeight / MathF.Max(system.ScreenSize.Y, 1f);
         var d = new Vector2(delta.X, -delta.Y) * scale;
         x = d.Y * sensitivity;
         y = d.X * sensitivity * rotationSpeed;

@@ -46,17 +46,20 @@ public sealed class WatcherSniper : WatcherBase
         if (currentTurn == WatcherTurn.Front)
         {
             RedTurns++;
-            AudioManager.Instance?.Shot(eSoundName.RLGLStinger, 1f);
             var runners = round.listPlayerAI;
             var count = Math.Min(round.LevelInfo.NPCtarget, runners.Count);
             round.totalPlayerAIfailed = count;
+            // Distinct runners: a runner drawn twice would leave a mark that no shot can clear.
+            var pool = runners.ToList();
             for (var i = 0; i < count; i++)
             {
-                // Independent draws: one runner can be drawn twice, and the counter still holds the count.
-                if (runners[GameRandom.Range(0, runners.Count)].GetComponent<PlayerAIsniper>() is { } runner)
+                var pick = GameRandom.Range(0, pool.Count);
+                if (pool[pick].GetComponent<PlayerAIsniper>() is { } runner)
                 {
                     runner.stateRedLine = 1;
                 }
+
+                pool.RemoveAt(pick);
             }
 
             RotateHead(0f);

@@ -235,7 +235,7 @@ public sealed class PlayerAIThrowball : PlayerAIbase
                 SetStatus(20, 22);
                 break;
             case Bot_STATE.victory:
-                SetStatus(30, 32);
+                SetStatus(30, 33);
                 break;
         }
     }

@@ -162,9 +162,6 @@ public sealed class MainCharacterTug : MainCharacter, IinitInterface, ICollision
                 return;
             }
 
-            // The status moves to the fall's code as well: the animator's any-state transitions follow "status",
-            // and the tug code would otherwise take the fall straight back.
-            SetStatus(TugStatus.Fall);
             animator?.Play(TugStatus.FallState);
             Transform.DoJump(ThrowPoint, 2f, 1, 0.75f).SetEase(Ease.OutQuad);
             Transform.DoRotate(new Vector3(0f, -50f, 0f), 0.75f);

@@ -15,10 +15,7 @@ public static class TugStatus
     /// <summary>Lying dead.</summary>
     public const int Die = 22;
 
-    /// <summary>Thrown off the platform (the state <see cref="FallState"/>).</summary>
-    public const int Fall = 24;
-
-    /// <summary>The state a thrown-off player plays.</summary>
+    /// <summary>The state a thrown-off player plays, by name.</summary>
     public const string FallState = "Die3";
 
     /// <summary>The AI members' victory codes: 30 up to 32.</summary>
