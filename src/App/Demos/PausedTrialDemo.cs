@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Scenes;
-using BrackwellSample;
 using Harrowfield.Content;
 
 namespace Harrowfield.App.Demos;
@@ -40,15 +39,8 @@ public sealed class PausedTrialDemoPlayer : Component
             return;
         }
 
-        if (!started)
+        if (!DemoRound.Started(round, ref started))
         {
-            // No loading screen hands over here: the round starts once the player record is in.
-            if (GameData.allDataLoaded)
-            {
-                round.StartActionGame();
-                started = true;
-            }
-
             return;
         }
 

@@ -3,7 +3,6 @@ using Engine;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
-using BrackwellSample;
 using Harrowfield.Content;
 
 namespace Harrowfield.App.Demos;
@@ -41,15 +40,8 @@ public sealed class RedLightConeDemoPlayer : Component
             return;
         }
 
-        if (!started)
+        if (!DemoRound.Started(round, ref started))
         {
-            // No loading screen hands over here: the round starts once the player record is in.
-            if (GameData.allDataLoaded)
-            {
-                round.StartActionGame();
-                started = true;
-            }
-
             return;
         }
 
