@@ -27,6 +27,9 @@ public sealed partial class RaylibRenderer : IUiRenderer
     /// <summary>Font sizes kept per face; a scale animation would otherwise make one per frame.</summary>
     private const int FontSizesPerFace = 24;
 
+    /// <summary>The largest glyph size an atlas is made for; larger text scales that atlas.</summary>
+    private const int MaxRasterisedPixels = 160;
+
     private readonly Dictionary<(FontFace Face, int Size), Font> uiFonts = new();
     private readonly Dictionary<FontFace, List<int>> uiFontSizes = new();
     private readonly Dictionary<(FontFace Face, int Size), (int Frame, int Streak)> fontRequests = new();
@@ -217,6 +220,9 @@ public sealed partial class RaylibRenderer : IUiRenderer
             return Raylib.GetFontDefault();
         }
 
+        // Text bigger than this on screen is drawn from the atlas of this size, scaled up: a huge label (a world
+        // label seen close, a number scaled up by its parent) never rasterises an atlas of its own size.
+        pixels = Math.Clamp(pixels, 1, MaxRasterisedPixels);
         if (uiFonts.TryGetValue((face, pixels), out var font))
         {
             return font;

@@ -34,7 +34,9 @@ public sealed class WindowHost : IDisposable
     public double SecondsRun { get; private set; }
 
     /// <summary>Opens the window; null (with a logged reason) when there is no display to open it on.</summary>
-    public static WindowHost? Open(string title = "Harrowfield", int width = DefaultWidth, int height = DefaultHeight)
+    /// <param name="multisample">4x multisampling: smoother edges, but on a software renderer it costs about 2 ms a
+    /// frame at 540 x 960, more than it gives, so it is off unless asked for.</param>
+    public static WindowHost? Open(string title = "Harrowfield", int width = DefaultWidth, int height = DefaultHeight, bool multisample = false)
     {
         // raylib crashes the process when it cannot reach a display, so look for one first.
         if (MissingDisplay() is { } reason)
@@ -44,7 +46,7 @@ public sealed class WindowHost : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
         {

@@ -38,6 +38,12 @@ public sealed class Mesh
     /// <summary>The built-in shape this is, if any.</summary>
     public PrimitiveType? Primitive { get; private set; }
 
+    /// <summary>
+    /// A cheaper twin drawn in this mesh's place when it is small on screen (the round built-in shapes have
+    /// one); null draws this mesh at every size.
+    /// </summary>
+    public Mesh? LowDetail { get; private set; }
+
     public IReadOnlyList<Vector3> Vertices => vertices;
 
     public IReadOnlyList<Vector3> Normals => normals;
@@ -79,6 +85,12 @@ public sealed class Mesh
                 mesh = PrimitiveMeshes.Build(type);
                 mesh.Primitive = type;
                 mesh.IsReadOnly = true;
+                if (PrimitiveMeshes.BuildLowDetail(type) is { } low)
+                {
+                    low.Primitive = type;
+                    low.IsReadOnly = true;
+                    mesh.LowDetail = low;
+                }
                 Volatile.Write(ref Primitives[slot], mesh);
             }
 

@@ -8,15 +8,28 @@ internal static class PrimitiveMeshes
     private const int Segments = 24;
     private const int Rings = 12;
 
+    /// <summary>The round shapes' low detail: half the segments and rings, for shapes small on screen.</summary>
+    private const int LowSegments = 12;
+    private const int LowRings = 6;
+
     public static Mesh Build(PrimitiveType type) => type switch
     {
         PrimitiveType.Cube => Cube(),
-        PrimitiveType.Sphere => RoundedBody("Sphere", 0.5f, 0f),
-        PrimitiveType.Capsule => RoundedBody("Capsule", 0.5f, 0.5f),
-        PrimitiveType.Cylinder => Cylinder(),
+        PrimitiveType.Sphere => RoundedBody("Sphere", 0.5f, 0f, Segments, Rings),
+        PrimitiveType.Capsule => RoundedBody("Capsule", 0.5f, 0.5f, Segments, Rings),
+        PrimitiveType.Cylinder => Cylinder(Segments),
         PrimitiveType.Plane => FlatSquare("Plane", 10f, horizontal: true),
         PrimitiveType.Quad => FlatSquare("Quad", 1f, horizontal: false),
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+    };
+
+    /// <summary>The low-detail twin of a round shape; none for the flat ones.</summary>
+    public static Mesh? BuildLowDetail(PrimitiveType type) => type switch
+    {
+        PrimitiveType.Sphere => RoundedBody("Sphere (low)", 0.5f, 0f, LowSegments, LowRings),
+        PrimitiveType.Capsule => RoundedBody("Capsule (low)", 0.5f, 0.5f, LowSegments, LowRings),
+        PrimitiveType.Cylinder => Cylinder(LowSegments),
+        _ => null,
     };
 
     private static Mesh Cube()
@@ -40,7 +53,7 @@ internal static class PrimitiveMeshes
 
     /// <summary>A sphere of <paramref name="radius"/>, its halves pushed apart by <paramref name="halfGap"/>
     /// along Y (a capsule; 0 gives a plain sphere).</summary>
-    private static Mesh RoundedBody(string name, float radius, float halfGap)
+    private static Mesh RoundedBody(string name, float radius, float halfGap, int Segments, int Rings)
     {
         var b = new Builder();
         var rows = new List<int[]>();
@@ -77,7 +90,7 @@ internal static class PrimitiveMeshes
         return b.ToMesh(name);
     }
 
-    private static Mesh Cylinder()
+    private static Mesh Cylinder(int Segments)
     {
         const float radius = 0.5f;
         const float half = 1f;

@@ -21,10 +21,19 @@ public static class RenderSettings
     /// <summary>Colour at the bottom of the screen for cameras that clear to the sky.</summary>
     public static Color SkyHorizonColor { get; set; } = DefaultSkyHorizon;
 
+    /// <summary>
+    /// A round built-in shape smaller than this share of the screen's height (at its distance from the main
+    /// camera) is drawn with its low-detail twin.
+    /// </summary>
+    public static float LowDetailScreenShare { get; set; } = DefaultLowDetailScreenShare;
+
+    public const float DefaultLowDetailScreenShare = 0.06f;
+
     public static void Reset()
     {
         AmbientColor = DefaultAmbient;
         SkyTopColor = DefaultSkyTop;
         SkyHorizonColor = DefaultSkyHorizon;
+        LowDetailScreenShare = DefaultLowDetailScreenShare;
     }
 }

@@ -46,6 +46,11 @@ public sealed class RenderSystem : EngineSystem
         list.SkyHorizonColor = RenderSettings.SkyHorizonColor;
         GatherCameras(list);
         list.Light = GatherLight();
+        var eye = FindMainCamera();
+        var eyePosition = eye?.Transform.Position ?? Vector3.Zero;
+        // A shape whose size is below this share of the distance to the eye covers only a few dozen pixels of
+        // a portrait screen: its low-detail twin looks the same there.
+        var lowDetailRatio = eye == null ? 0f : RenderSettings.LowDetailScreenShare * 2f * MathF.Tan(eye.FieldOfView * MathF.PI / 360f);
 
         for (var i = 0; i < meshRenderers.Count; i++)
         {
@@ -57,7 +62,19 @@ public sealed class RenderSystem : EngineSystem
             }
 
             var owner = r.SceneObject;
-            list.Meshes.Add(new MeshDraw(mesh, r.Transform.LocalToWorldMatrix, material.Color, material.Unlit, owner.Layer, owner));
+            var matrix = r.Transform.LocalToWorldMatrix;
+            if (mesh.LowDetail is { } low && lowDetailRatio > 0f)
+            {
+                var size = MathF.Max(new Vector3(matrix.M11, matrix.M12, matrix.M13).Length(),
+                    MathF.Max(new Vector3(matrix.M21, matrix.M22, matrix.M23).Length(), new Vector3(matrix.M31, matrix.M32, matrix.M33).Length()));
+                var distance = Vector3.Distance(matrix.Translation, eyePosition);
+                if (size < distance * lowDetailRatio)
+                {
+                    mesh = low;
+                }
+            }
+
+            list.Meshes.Add(new MeshDraw(mesh, matrix, material.Color, material.Unlit, owner.Layer, owner));
         }
 
         for (var i = 0; i < lineRenderers.Count; i++)

@@ -10,9 +10,12 @@ namespace Harrowfield.Content;
 public static class PooledEffects
 {
     /// <summary>A floating world-space text in a colour.</summary>
+    /// <summary>The floating numbers' scale: their canvas is in UI units, 0.012 m each.</summary>
+    public const float FloatTextScale = 0.012f;
+
     public static ObjectTemplate FloatText(ePrefabPool key, Color color) => new(key.ToString(), root =>
     {
-        root.Transform.LocalScale = new Vector3(0.012f);
+        root.Transform.LocalScale = new Vector3(FloatTextScale);
         root.AddComponent<RectTransform>().SizeDelta = new Vector2(200f, 80f);
         root.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         var text = UiFactory.Text("Amount", root.GetComponent<RectTransform>()!, "- 0", 64f);

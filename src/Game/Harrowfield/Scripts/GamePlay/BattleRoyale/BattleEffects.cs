@@ -32,7 +32,9 @@ public static class BattleEffects
         }
 
         var key = damage ? ePrefabPool.BloodDamageTxt : ePrefabPool.BloodBuffTxt;
-        if (PoolingManager.Instance!.GetObject(key, null, t.Position + (Vector3.UnitY * TextRise), Vector3.One, Quaternion.Identity) is not { } pooled)
+        // The number keeps its template's own (world-space canvas) scale; at scale 1 it stood eighty times too big.
+        if (PoolingManager.Instance!.GetObject(key, null, t.Position + (Vector3.UnitY * TextRise), new Vector3(Harrowfield.Content.PooledEffects.FloatTextScale),
+                Quaternion.Identity) is not { } pooled)
         {
             return;
         }
