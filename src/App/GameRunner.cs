@@ -118,7 +118,7 @@ public static class GameRunner
 
     private static int RunWindowed(EngineLoop loop, string scene, LaunchOptions options, TextWriter output, TextWriter errors)
     {
-        using var host = WindowHost.Open();
+        using var host = WindowHost.Open(multisample: options.Multisample);
         if (host == null)
         {
             errors.WriteLine("The window could not be opened. Without a display, run under xvfb-run or use --headless.");

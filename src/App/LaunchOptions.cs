@@ -19,6 +19,7 @@ public sealed record LaunchOptions
                                 back (a windowed run: press F2 to bring it back)
           --consent-required    the consent stand-in asks for consent, so the consent form shows at start-up
           --installed-apps IDS  the package ids (comma-separated) the device reports as installed
+          --msaa                smooth edges with 4x multisampling (costs frame time on a software renderer)
           --help                show this text
         """;
 
@@ -41,6 +42,8 @@ public sealed record LaunchOptions
     public bool Offline { get; init; }
 
     public bool ConsentRequired { get; init; }
+
+    public bool Multisample { get; init; }
 
     public IReadOnlyList<string> InstalledApps { get; init; } = [];
 
@@ -102,6 +105,7 @@ public sealed record LaunchOptions
                 case "--headless":
                 case "--offline":
                 case "--consent-required":
+                case "--msaa":
                 case "--help":
                 case "-h":
                     if (inlineValue != null)
@@ -115,6 +119,7 @@ public sealed record LaunchOptions
                         "--headless" => options with { Headless = true },
                         "--offline" => options with { Offline = true },
                         "--consent-required" => options with { ConsentRequired = true },
+                        "--msaa" => options with { Multisample = true },
                         _ => options with { ShowHelp = true },
                     };
                     break;
