@@ -68,7 +68,7 @@ public static class EndScreensDemo
         Engine.Tweening.Tweens.DelayedCall(RoundSeconds, () => round.ChangeState(outcome));
     }
 
-    private static void Services()
+    internal static void Services()
     {
         if (SceneObject.FindObjectOfType<GameData>() == null)
         {
@@ -76,7 +76,7 @@ public static class EndScreensDemo
         }
     }
 
-    private static void Tweening(Action action) => Engine.Tweening.Tweens.DelayedCall(0.05f, action);
+    internal static void Tweening(Action action) => Engine.Tweening.Tweens.DelayedCall(0.05f, action);
 
     /// <summary>A round that only waits for its outcome; a win raises the level as the trials do.</summary>
     private sealed class DemoRound : GameController

@@ -33,6 +33,9 @@ public static class GameScreenTemplates
         [eUIName.SeasonalPopup] = SeasonScreens.Seasonal,
         [eUIName.SeasonalNotiPopup] = SeasonScreens.SeasonalNoti,
         [eUIName.MailBoxPopup] = SeasonScreens.MailBox,
+        [eUIName.InventoryPopup] = InventoryScreen.Template,
+        [eUIName.SkinPopup] = SkinShopScreens.Shop,
+        [eUIName.CandyGiftPopup] = SkinShopScreens.CandyGift,
     };
 
     /// <summary>Registers each screen's template; names already registered are kept.</summary>

@@ -33,12 +33,18 @@ public static class LobbyScreens
         currency.settingButton = Button("Settings", bar, new Vector2(0.9f, 0.5f), Color.Clear);
 
         var preview = UiFactory.Element("CharacterPos", rect);
-        preview.Place(new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(500f, 800f));
+        preview.Place(new Vector2(0.5f, 1f), PreviewShop, PreviewSize);
 
         var lobby = root.AddComponent<CharacterLobby>();
         lobby.characterPos = preview;
-        lobby.anchorShop = new Vector2(0f, 300f);
-        lobby.anchorInventory = new Vector2(-220f, 300f);
+        lobby.anchorShop = PreviewShop;
+        lobby.anchorInventory = PreviewInventory;
+        // the dressed player in its frame, hidden until the shop or the inventory moves it into view
+        var frame = UiFactory.Image("PreviewView", preview, Color.White);
+        frame.RectTransform.Stretch();
+        PreviewStudio.Build(UiFactory.Element("Inset", frame.RectTransform).Stretch(10f, 10f, 10f, 10f), PreviewSize);
+        frame.SceneObject.SetActive(false);
+        lobby.previewView = frame.SceneObject;
         foreach (var (x, y) in new[] { (0.06f, 0.75f), (0.94f, 0.75f), (0.06f, 0.62f), (0.94f, 0.62f) })
         {
             var window = UiFactory.Image("Window", rect, WindowFrame).GetComponent<RectTransform>()!;
@@ -46,7 +52,15 @@ public static class LobbyScreens
             UiFactory.Image("Light", window, Color.White).GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 100f));
             lobby.windows.Add(window.SceneObject);
         }
+
+        // the preview lies over the window lights
+        preview.Transform.SetAsLastSibling();
     }
+
+    /// <summary>The preview's size, and where its top edge sits (from the top centre) in the skin shop and in the inventory.</summary>
+    public static readonly Vector2 PreviewSize = new(460f, 680f);
+    public static readonly Vector2 PreviewShop = new(0f, -180f);
+    public static readonly Vector2 PreviewInventory = new(-250f, -180f);
 
     private static Button Button(string name, RectTransform parent, Vector2 anchor, Color color)
     {

@@ -29,6 +29,9 @@ public sealed class CharacterLobby : SingletonUI<CharacterLobby>
 
     public Vector3 _startPosition;
 
+    /// <summary>The picture of the preview character, shown while the skin shop or the inventory is open.</summary>
+    public SceneObject? previewView;
+
     public void MoveToShop() => MoveTo(anchorShop);
 
     public void MoveToInventory() => MoveTo(anchorInventory);
@@ -37,6 +40,7 @@ public sealed class CharacterLobby : SingletonUI<CharacterLobby>
     public void ResetPos()
     {
         this.PostEvent(EventID.SkinReset);
+        previewView?.SetActive(false);
         if (characterPos != null)
         {
             characterPos.AnchoredPosition = new Vector2(_startPosition.X, _startPosition.Y);
@@ -55,6 +59,7 @@ public sealed class CharacterLobby : SingletonUI<CharacterLobby>
 
     private void MoveTo(Vector2 anchor)
     {
+        previewView?.SetActive(true);
         if (characterPos != null)
         {
             characterPos.AnchoredPosition = new Vector2(anchor.X, anchor.Y);
