@@ -132,9 +132,20 @@ public sealed class CampaignPickTests
                          eUIName.ScoreBoardPopup, eUIName.SeasonalPopup, eUIName.CandyGiftPopup, eUIName.SkinPopup, eUIName.InventoryPopup,
                          eUIName.RemoveAdsPopup, eUIName.FreeCashPopup, eUIName.SettingPopup })
             {
-                if (game.IsShowing(name) && CanvasManager.Instance!.FindEnabling(name) is { } open)
+                switch (game.IsShowing(name) ? CanvasManager.Instance!.FindEnabling(name) : null)
                 {
-                    open.Pop();
+                    // the shop and the inventory hide the home screen; their close button brings it back
+                    case InventoryPopup inventory:
+                        game.Run(0.6f);
+                        game.Tap(inventory.btnClose);
+                        break;
+                    case SkinPopup shop:
+                        game.Run(0.6f);
+                        game.Tap(shop.btnClose);
+                        break;
+                    case { } open:
+                        open.Pop();
+                        break;
                 }
             }
 

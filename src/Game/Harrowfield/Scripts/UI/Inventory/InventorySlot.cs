@@ -76,6 +76,7 @@ public sealed class InventorySlot : Component
         ItemCardLook.Stat(txtSpeed, item.speed);
         ItemCardLook.Stat(txtDamage, item.attack);
         ItemCardLook.Stat(txtTime, item.time);
+        CheckItemEquip();
     }
 
     /// <summary>The player picks this item: it goes on the preview and loses its new marker.</summary>
