@@ -56,7 +56,13 @@ public sealed class ShopTourTests
         Assert.True(game.IsShowing(eUIName.SkinPopup));
         AssertStep(game, 2);
         Assert.Equal(3, tour.stepShopIndex);
-        // the shop shows no step 3: a few seconds later the veil goes and the player has the screen again
+        // step 3 is the shop's card of item 1
+        var shop = game.Screen<SkinPopup>(eUIName.SkinPopup);
+        var card = shop.SceneObject.GetComponentsInChildren<ItemSkinPopup>(true).Single(c => c.idSkin == 1);
+        Assert.True(game.RunUntil(() => Vector2.Distance(tour.focusCircle!.ScreenRect.Center, card.btnSelect!.RectTransform.ScreenRect.Center) < 3f, 2f));
+        // the shop goes (as a back key would close it) and step 3 is nowhere on screen: a few seconds later the veil
+        // goes and the player has the screen again
+        shop.Close();
         Assert.True(tour.IsShown);
         Assert.True(game.RunUntil(() => !tour.IsShown, tour.stepLostSeconds + 1f));
         Assert.Contains(game.Snapshot(), l => l.Text.Contains("tour step 3", StringComparison.Ordinal));
@@ -73,7 +79,8 @@ public sealed class ShopTourTests
         var tour = TutorialUIManager.Find()!;
         tour.shopTutorTotalSteps = totalSteps;
         tour.stepShopIndex = TutorialContent.StepHomeSkins;
-        home.StartRoutine(tour.ShowTutorialShop());
+        // the tour runs on an object that stays when the shop hides the home screen, as the starter pack's popup does
+        tour.StartRoutine(tour.ShowTutorialShop());
         Assert.True(game.RunUntil(() => tour.IsShown, 2f));
         game.Run(0.1f);
         AssertRinged(tour, home.shopIAPBtn!.RectTransform);

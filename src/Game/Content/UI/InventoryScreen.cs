@@ -44,6 +44,7 @@ public static class InventoryScreen
         popup.btnUnEquip = BigButton("UnEquip", content, "TAKE OFF", Grey, top, new Vector2(260f, -730f), new Vector2(440f, 130f), 56f);
         popup.btnUnEquip.RectTransform.Pivot = new Vector2(0.5f, 1f);
         popup.btnEquip.SceneObject.SetActive(false);
+        TutorialContent.Step(popup.btnEquip, TutorialContent.StepInventoryEquip);
         popup.btnUnEquip.SceneObject.SetActive(false);
 
         popup.tabImgs = ItemGridContent.TabPictures();

@@ -53,6 +53,8 @@ public static class SkinShopScreens
         shop.btnBuy.RectTransform.Pivot = new Vector2(0.5f, 1f);
         shop.buyText = shop.btnBuy.RectTransform.Transform.Find("Caption")?.SceneObject.GetComponent<Text>();
         shop.btnBuy.SceneObject.SetActive(false);
+        TutorialContent.Step(shop.btnBuy, TutorialContent.StepShopBuy);
+        TutorialContent.Step(shop.btnInventory, TutorialContent.StepShopInventory);
 
         shop.tabImgs = ItemGridContent.TabPictures();
         (shop.tabButtons, shop.tabsText, shop.tabNotifications) = ItemGridContent.Tabs(content, -1120f, shop.tabImgs);
