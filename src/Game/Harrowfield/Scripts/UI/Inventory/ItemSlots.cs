@@ -19,7 +19,7 @@ public static class ItemSlots
     /// Puts the item into its slot of the list (the list grows to five slots of -1 first when a damaged save left
     /// it short). False, and nothing written, for an item without a slot.
     /// </summary>
-    public static bool Put(List<int> list, int id, ItemType type)
+    public static bool Put(IList<int> list, int id, ItemType type)
     {
         var slot = Of(type);
         if (slot < 0 || slot >= Count)

@@ -60,7 +60,7 @@ public class SetAnimCharacterUI : Component
     /// Dresses the character in a list of ids, in order (negative ids skipped). With <paramref name="firstOpen"/>
     /// the hat, backpack and weapon are announced to the item holder so their models mount.
     /// </summary>
-    public virtual void InitInfo(List<int> skinidList, bool firstOpen)
+    public virtual void InitInfo(IReadOnlyList<int> skinidList, bool firstOpen)
     {
         if (!GameConfig.IsInstanceValid())
         {
