@@ -64,6 +64,7 @@ public static class ServicesRoot
         var mediation = api.GetVarkelSettings()?.mediationType ?? MediationType.IronSource;
         var admob = Child(root, nameof(AdmobManager)).AddComponent<AdmobManager>();
         api.admobAdsManager = admob;
+        api.compatAdsManager = Child(root, nameof(CompatAdsManager)).AddComponent<CompatAdsManager>();
         api.adsManager = mediation switch
         {
             MediationType.Admob => admob,

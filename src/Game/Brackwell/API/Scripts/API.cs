@@ -39,6 +39,11 @@ public class API : SceneScopedSingleton<API>
     /// </summary>
     public AdsManager? admobAdsManager;
 
+    /// <summary>The native banner and the native full-screen ad.</summary>
+    public CompatAdsManager? compatAdsManager;
+
+    private bool pausedForNativeFull;
+
     /// <summary>The AdMob manager's own operations (the collapsible banner), when the wired manager is one.</summary>
     private AdmobManager? Admob => admobAdsManager as AdmobManager;
 
@@ -140,8 +145,8 @@ public class API : SceneScopedSingleton<API>
     public bool HaveInterOrRewardShowing =>
         (adsManager != null && adsManager.HaveInterOrRewardShowing) || (admobAdsManager != null && admobAdsManager.HaveInterOrRewardShowing);
 
-    /// <summary>The native full-screen ad is visible; there is no native-ad manager on this build.</summary>
-    public bool HaveNativeFullShowing => false;
+    /// <summary>The native full-screen ad is visible.</summary>
+    public bool HaveNativeFullShowing => compatAdsManager != null && compatAdsManager.IsNativeFullscreenShowing();
 
     public bool IsCanShowNativeFullScreen =>
         nativeAdFullConfig is { CanShow: true } config &&
@@ -169,6 +174,7 @@ public class API : SceneScopedSingleton<API>
     {
         RestartCheckRemoveAdsLocal();
         Time.TargetFrameRate = 60;
+        InitNativeAd();
         StartRoutine(CheckAdsInit());
         ActiveLoading(false, LoadingText);
         StartRoutine(WaitDataStart());
@@ -226,6 +232,84 @@ public class API : SceneScopedSingleton<API>
 
         adsConfigLoaded = true;
         InitAds();
+        InitIdNativeAd();
+    }
+
+    private void InitIdNativeAd()
+    {
+        if (compatAdsManager == null)
+        {
+            return;
+        }
+
+        compatAdsManager.SetNativeBannerIds(nativeBannerConfig?.ListIdNativeBanner);
+        compatAdsManager.SetFullScreenIds(nativeAdFullConfig?.ListIdNativeFull);
+        compatAdsManager.LoadNativeFullscreen();
+        compatAdsManager.LoadNativeBanner(false);
+        if (nativeBannerConfig != null)
+        {
+            compatAdsManager.SetNativeBannerAutoCollapseTime(nativeBannerConfig.AutoCollapseTime);
+            compatAdsManager.SetNativeBannerTimeInterval(nativeBannerConfig.RefreshTimeInterval);
+        }
+    }
+
+    /// <summary>Hooks the native-ad manager's events: banner fallback, revenue, and the pause around the full screen.</summary>
+    private void InitNativeAd()
+    {
+        if (compatAdsManager is not { } compat)
+        {
+            return;
+        }
+
+        compat.OnNativeBannerShow = () =>
+        {
+            if (compat.IsNativeBannerShowing())
+            {
+                HideBanner(false);
+            }
+            else
+            {
+                ShowBanner(false, BannerPosition.Bottom, AnalyticID.LocationTracking.none);
+            }
+        };
+        compat.OnNativeBannerLoadedFailed = (_, reload) =>
+        {
+            if (!reload && !compat.IsShowExpanded())
+            {
+                compat.HideNativeBanner();
+                ShowBanner(false, BannerPosition.Bottom, AnalyticID.LocationTracking.none);
+            }
+        };
+        compat.OnNativeBannerPaid = value => ReportNativeRevenue(value, AdFormatTracking.banner);
+        compat.OnNativeFullscreenPaid = value => ReportNativeRevenue(value, AdFormatTracking.rewarded_inter);
+        compat.OnNativeFullscreenHide = () =>
+        {
+            // While an interstitial or rewarded ad is still up, the game comes back when that one closes.
+            if (!HaveInterOrRewardShowing)
+            {
+                ResumeAfterNativeFull();
+            }
+        };
+    }
+
+    private static void ReportNativeRevenue(GoogleMobileAds.Api.AdValue value, AdFormatTracking format)
+    {
+        var revenue = value.Value / 1_000_000d;
+        TrackingAdImpresstionCostCenter(AdImpressionCostCenterType.Admob, AdMediation.admob, format, "admob", value.CurrencyCode, revenue);
+        TrackingAdRevenueCostcenter(AdMediation.admob, format, revenue, "admob", value.CurrencyCode);
+        TrackingAdRevenueMMP(AdMediation.admob, format, revenue, "admob", value.CurrencyCode, string.Empty);
+    }
+
+    private void ResumeAfterNativeFull()
+    {
+        if (!pausedForNativeFull)
+        {
+            return;
+        }
+
+        pausedForNativeFull = false;
+        Time.TimeScale = currentTimeScale;
+        Engine.Audio.AudioListener.Volume = 1f;
     }
 
     private void InitAds()
@@ -295,20 +379,71 @@ public class API : SceneScopedSingleton<API>
         ShowNativeFullScreen(() => currentCountInterShowNative = 0);
     }
 
+    /// <summary>
+    /// After an interstitial: the native full-screen ad under it starts its countdown and keeps the game paused
+    /// until it goes; with none up the game runs on (also when one went away while the interstitial was up).
+    /// </summary>
     private void AfterInterstitial(bool shown)
     {
+        if (shown)
+        {
+            compatAdsManager?.StartNativeFullscreenCountdown();
+        }
+
         if (shown && HaveNativeFullShowing)
         {
+            pausedForNativeFull = true;
             Time.TimeScale = 0f;
             Engine.Audio.AudioListener.Volume = 0f;
+            return;
         }
+
+        ResumeAfterNativeFull();
     }
 
-    /// <summary>Shows the native full-screen ad when allowed; this build has no native-ad manager, so nothing shows.</summary>
+    /// <summary>Shows the native full-screen ad when allowed; the callback runs once when it shows.</summary>
     public void ShowNativeFullScreen(Action? successCallback)
     {
-        _ = successCallback;
+        if (compatAdsManager is not { } compat || !IsCanShowNativeFullScreen)
+        {
+            return;
+        }
+
+        compat.OnNativeFullscreenShow = () =>
+        {
+            compat.OnNativeFullscreenShow = null;
+            successCallback?.Invoke();
+        };
+        compat.ShowNativeFullScreen(null);
     }
+
+    /// <summary>Shows the native banner expanded (the normal banner when native banners are off remotely).</summary>
+    public void ShowNativeBanner(bool isShowCollapNative, bool isShowCollapseButton, bool isAutoCollap)
+    {
+        _ = isShowCollapNative;
+        if (!CanShowBanner || compatAdsManager is not { } compat)
+        {
+            return;
+        }
+
+        if (nativeBannerConfig is not { CanShow: true })
+        {
+            ShowBanner(false, BannerPosition.Bottom, AnalyticID.LocationTracking.none);
+            return;
+        }
+
+        if (compat.IsNativeBannerShowing())
+        {
+            HideBanner(false);
+        }
+
+        compat.ShowNativeBanner(false);
+        compat.ExpandNativeBanner();
+        compat.SetCollapseButtonState(isShowCollapseButton);
+        compat.BannerSettings.AutoCollapse = isShowCollapseButton && isAutoCollap;
+    }
+
+    public void HideNativeBanner() => compatAdsManager?.HideNativeBanner();
 
     /// <summary>
     /// Asks for a rewarded video. onClosed is called exactly once: true when the reward was earned and the video

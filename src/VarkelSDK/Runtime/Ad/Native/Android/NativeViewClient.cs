@@ -1,0 +1,102 @@
+using GoogleMobileAds.Api;
+using JavaBridge;
+using VarkelSDK.Runtime.VarkelDebug;
+
+namespace VarkelSDK.Runtime.Ad.Native.Android;
+
+/// <summary>
+/// The callback object of one Java native-ad view and the driver of that view: the events both view clients
+/// share, raised on the thread of the Java callback (the ad objects hand them to the main thread).
+/// </summary>
+public abstract class NativeViewClient : AndroidJavaProxy
+{
+    protected NativeViewClient()
+        : base(JavaRuntime.NativeAdCallbackInterface)
+    {
+    }
+
+    public event Action? OnAdLoaded;
+    public event Action<LoadAdError>? OnAdFailedToLoad;
+    public event Action<AdError>? OnAdFailedToPresentFullScreenContent;
+    public event Action? OnAdDidPresentFullScreenContent;
+    public event Action? OnAdDidDismissFullScreenContent;
+    public event Action? OnAdDidRecordImpression;
+    public event Action? OnAdClicked;
+    public event Action<AdValue>? OnPaidEvent;
+
+    protected abstract AndroidJavaObject? View { get; }
+
+    public bool IsAdAvailable(string adUnitId) => View?.Call<bool>("isAdAvailable", adUnitId) ?? false;
+
+    public void LoadAd(string adUnitId, AdRequest request) =>
+        View?.Call("loadAd", adUnitId, Utils.GetAdRequestJavaObject(request, null));
+
+    public string? GetAdUnitID() => View?.Call<string>("getAdUnitId");
+
+    public override object? Invoke(string methodName, object?[] args)
+    {
+        VarkelLogger.LogDebug("NativeAdClient callback: " + methodName);
+        switch (methodName)
+        {
+            case "onNativeAdLoaded":
+                OnAdLoaded?.Invoke();
+                break;
+            case "onNativeAdFailedToLoad":
+                OnAdFailedToLoad?.Invoke(ToLoadError(args));
+                break;
+            case "onAdClicked":
+                OnAdClicked?.Invoke();
+                break;
+            case "onAdImpression":
+                OnAdDidRecordImpression?.Invoke();
+                break;
+            case "onAdClosed":
+                OnAdDidDismissFullScreenContent?.Invoke();
+                break;
+            case "onAdFailedToShow":
+                var error = ToLoadError(args);
+                OnAdFailedToPresentFullScreenContent?.Invoke(new AdError(error.GetCode(), error.GetMessage()));
+                break;
+            case "onPaidEvent":
+                if (OnPaidEvent is { } paid)
+                {
+                    paid(new AdValue
+                    {
+                        Precision = (AdValue.PrecisionType)(int)args[0]!,
+                        Value = (long)args[1]!,
+                        CurrencyCode = (string)args[2]!,
+                    });
+                }
+
+                break;
+            case "onAdOpened":
+                Opened();
+                break;
+            default:
+                Other(methodName);
+                break;
+        }
+
+        return null;
+    }
+
+    protected void RaisePresented() => OnAdDidPresentFullScreenContent?.Invoke();
+
+    /// <summary>onAdOpened: the banner and the full-screen view report it differently.</summary>
+    protected abstract void Opened();
+
+    /// <summary>The callbacks only one of the two views answers.</summary>
+    protected virtual void Other(string methodName)
+    {
+    }
+
+    private static LoadAdError ToLoadError(object?[] args)
+    {
+        if (args.Length > 0 && args[0] is AndroidJavaObject java)
+        {
+            return new LoadAdError(java.Call<int>("getCode"), java.Call<string>("getMessage") ?? string.Empty);
+        }
+
+        return new LoadAdError(0, "Ad failed to show.");
+    }
+}

@@ -1,0 +1,142 @@
+using GoogleMobileAds.Api;
+using VarkelSDK.Runtime.VarkelDebug;
+
+namespace VarkelSDK.Runtime.Ad.Native;
+
+/// <summary>
+/// A loaded native banner: forwards every call to its platform client and relays the client's events on the main
+/// thread. Every load of the same client (each <see cref="Refresh"/>) hands the load callback a new object over
+/// that client.
+/// </summary>
+public class NativeBanner
+{
+    private readonly INativeBannerClient? _client;
+    private bool _canShowAd;
+
+    protected NativeBanner()
+    {
+    }
+
+    internal NativeBanner(INativeBannerClient client)
+    {
+        _client = client;
+        _canShowAd = true;
+        RegisterAdEvents();
+    }
+
+    public event Action<AdValue>? OnAdPaid;
+    public event Action? OnAdClicked;
+    public event Action? OnAdImpressionRecorded;
+    public event Action? OnAdFullScreenContentOpened;
+    public event Action? OnAdFullScreenContentClosed;
+    public event Action? OnViewUpdated;
+    public event Action? OnAdOpened;
+    public event Action? OnAdClosed;
+    public event Action<AdError>? OnAdFullScreenContentFailed;
+
+    public bool IsShow => _client?.IsShow() ?? false;
+
+    public bool IsExpanded => _client?.IsExpanded() ?? false;
+
+    public static void Load(string adUnitId, AdRequest request, Action<NativeBanner?, LoadAdError?>? callback) =>
+        Load(adUnitId, request, new Options { Position = "bottom", Height = -1, IsCollapsible = false, Template = string.Empty },
+            callback);
+
+    public static void Load(string adUnitId, AdRequest request, Options options, Action<NativeBanner?, LoadAdError?>? callback)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (callback == null)
+        {
+            VarkelLogger.LogError("adLoadCallback is null. No ad was loaded.");
+            return;
+        }
+
+        var client = MobileAds.GetClientFactory().BuildNativeBannerClient(options.Position, options.Height,
+            options.IsCollapsible, options.Template, options.AdChoicePosition);
+        client.CreateNativeBanner();
+        client.OnAdLoaded += () => MobileAds.RaiseAction(() => callback(new NativeBanner(client), null));
+        client.OnAdFailedToLoad += error => MobileAds.RaiseAction(() => callback(null, error));
+        client.LoadAd(adUnitId, request);
+    }
+
+    /// <summary>Both objects stand for the same view (one was handed over by a refresh of the other).</summary>
+    public bool SharesClientWith(NativeBanner other) => _client != null && ReferenceEquals(_client, other._client);
+
+    public void Refresh(string adUnitId, AdRequest request) => _client?.LoadAd(adUnitId, request);
+
+    public bool CanShowAd() => _client != null && _canShowAd;
+
+    public void Show()
+    {
+        if (_client != null && _canShowAd)
+        {
+            _canShowAd = false;
+            _client.Show();
+        }
+    }
+
+    public void Show(bool isExpanded)
+    {
+        if (_client != null && _canShowAd)
+        {
+            _canShowAd = false;
+            _client.Show(isExpanded);
+        }
+    }
+
+    public void SetExpanded(bool expanded) => _client?.SetExpanded(expanded);
+
+    public void SetCloseButtonEnabled(bool enabled) => _client?.SetCloseButtonEnabled(enabled);
+
+    public bool GetCloseButtonState() => _client?.GetCloseButtonState() ?? false;
+
+    public void Hide()
+    {
+        if (_client != null)
+        {
+            _client.Hide();
+            _canShowAd = true;
+        }
+    }
+
+    public void Destroy()
+    {
+        if (_client != null)
+        {
+            _canShowAd = false;
+            _client.DestroyNativeBanner();
+        }
+    }
+
+    public string? GetAdUnitID() => _client?.GetAdUnitID();
+
+    public int GetBannerHeight() => _client?.GetBannerHeight() ?? 0;
+
+    protected virtual void RegisterAdEvents()
+    {
+        var c = _client!;
+        c.OnAdClicked += () => MobileAds.RaiseAction(() => OnAdClicked?.Invoke());
+        c.OnAdDidDismissFullScreenContent += () => MobileAds.RaiseAction(() => OnAdFullScreenContentClosed?.Invoke());
+        c.OnAdDidPresentFullScreenContent += () => MobileAds.RaiseAction(() => OnAdFullScreenContentOpened?.Invoke());
+        c.OnAdDidRecordImpression += () => MobileAds.RaiseAction(() => OnAdImpressionRecorded?.Invoke());
+        c.OnAdFailedToPresentFullScreenContent += e => MobileAds.RaiseAction(() => OnAdFullScreenContentFailed?.Invoke(e));
+        c.OnPaidEvent += v => MobileAds.RaiseAction(() => OnAdPaid?.Invoke(v));
+        c.OnViewUpdated += () => MobileAds.RaiseAction(() => OnViewUpdated?.Invoke());
+        c.OnAdOpened += () => MobileAds.RaiseAction(() => OnAdOpened?.Invoke());
+        c.OnAdClosed += () => MobileAds.RaiseAction(() => OnAdClosed?.Invoke());
+    }
+
+    /// <summary>The layout asked of the view.</summary>
+    public sealed class Options
+    {
+        public string Position { get; set; } = "bottom";
+
+        public int Height { get; set; } = 150;
+
+        public bool IsCollapsible { get; set; } = true;
+
+        public string Template { get; set; } = NativeTemplateId.BannerFull;
+
+        public int AdChoicePosition { get; set; } = -1;
+    }
+}

@@ -1,0 +1,76 @@
+using GoogleMobileAds.Api;
+using VarkelSDK.Runtime.VarkelDebug;
+
+namespace VarkelSDK.Runtime.Ad.Native;
+
+/// <summary>A loaded native full-screen ad over its platform client; events relayed on the main thread.</summary>
+public class NativeFull
+{
+    private readonly INativeFullClient? _client;
+
+    protected NativeFull()
+    {
+    }
+
+    internal NativeFull(INativeFullClient client)
+    {
+        _client = client;
+        RegisterAdEvents();
+    }
+
+    public event Action<AdValue>? OnAdPaid;
+    public event Action? OnAdClicked;
+    public event Action? OnAdImpressionRecorded;
+    public event Action? OnAdFullScreenContentOpened;
+    public event Action? OnAdFullScreenContentClosed;
+    public event Action<AdError>? OnAdFullScreenContentFailed;
+
+    public static void Load(string adUnitId, AdRequest request, Action<NativeFull?, LoadAdError?>? callback)
+    {
+        if (callback == null)
+        {
+            VarkelLogger.LogError("adLoadCallback is null. No ad was loaded.");
+            return;
+        }
+
+        var client = MobileAds.GetClientFactory().BuildNativeFullClient();
+        client.CreateNativeFull();
+        client.OnAdLoaded += () => MobileAds.RaiseAction(() => callback(new NativeFull(client), null));
+        client.OnAdFailedToLoad += error => MobileAds.RaiseAction(() => callback(null, error));
+        client.LoadAd(adUnitId, request);
+    }
+
+    public void Reload(string adUnitId, AdRequest request)
+    {
+        if (_client == null)
+        {
+            VarkelLogger.LogError("Client is null.");
+            return;
+        }
+
+        _client.LoadAd(adUnitId, request);
+    }
+
+    public bool CanShowAd() => _client != null;
+
+    public void Show() => _client?.Show();
+
+    public void Hide() => _client?.Hide();
+
+    public void Destroy() => _client?.DestroyNativeFull();
+
+    public bool IsVisible() => _client?.IsVisible() ?? false;
+
+    public string? GetAdUnitID() => _client?.GetAdUnitID();
+
+    protected virtual void RegisterAdEvents()
+    {
+        var c = _client!;
+        c.OnAdClicked += () => MobileAds.RaiseAction(() => OnAdClicked?.Invoke());
+        c.OnAdDidDismissFullScreenContent += () => MobileAds.RaiseAction(() => OnAdFullScreenContentClosed?.Invoke());
+        c.OnAdDidPresentFullScreenContent += () => MobileAds.RaiseAction(() => OnAdFullScreenContentOpened?.Invoke());
+        c.OnAdDidRecordImpression += () => MobileAds.RaiseAction(() => OnAdImpressionRecorded?.Invoke());
+        c.OnAdFailedToPresentFullScreenContent += e => MobileAds.RaiseAction(() => OnAdFullScreenContentFailed?.Invoke(e));
+        c.OnPaidEvent += v => MobileAds.RaiseAction(() => OnAdPaid?.Invoke(v));
+    }
+}
