@@ -279,7 +279,7 @@ public sealed class SimulatedAdScreen : PersistentSceneSingleton<SimulatedAdScre
 
     private sealed record BannerStrip(Image Strip, Text Label, Button Collapse);
 
-    private static Button MakeButton(RectTransform parent, string name, string label, Color color, Vector2 anchor,
+    internal static Button MakeButton(RectTransform parent, string name, string label, Color color, Vector2 anchor,
         Vector2 position, Vector2 size)
     {
         var image = UiFactory.Image(name, parent, color, SpriteFactory.Button(36, 14));

@@ -164,7 +164,7 @@ public sealed class SimulatedNativeAdScreen : PersistentSceneSingleton<Simulated
             new Color(0.4f, 0.4f, 0.45f), bold: false);
         adTag.RaycastTarget = false;
         adTag.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-30, -20), new Vector2(300, 50), new Vector2(1f, 1f));
-        collapseButton = MakeButton(strip.RectTransform, "Collapse", "COLLAPSE", new Color(0.35f, 0.36f, 0.42f),
+        collapseButton = SimulatedAdScreen.MakeButton(strip.RectTransform, "Collapse", "COLLAPSE", new Color(0.35f, 0.36f, 0.42f),
             new Vector2(1f, 1f), new Vector2(-30, -80), new Vector2(360, 100));
         collapseButton.OnClick.AddListener(() => banner?.PressCollapse());
         strip.SceneObject.SetActive(false);
@@ -178,28 +178,15 @@ public sealed class SimulatedNativeAdScreen : PersistentSceneSingleton<Simulated
         var body = UiFactory.Text("Body", card.RectTransform, "Sponsored  ·  simulated native ad", 40, TextAnchor.MiddleCenter,
             new Color(0.4f, 0.4f, 0.45f), bold: false);
         body.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 100));
-        var install = MakeButton(card.RectTransform, "Install", "INSTALL", Accent, new Vector2(0.5f, 0f), new Vector2(0, 80),
+        var install = SimulatedAdScreen.MakeButton(card.RectTransform, "Install", "INSTALL", Accent, new Vector2(0.5f, 0f), new Vector2(0, 80),
             new Vector2(520, 150));
         install.OnClick.AddListener(() => full?.Click());
         countdown = UiFactory.Text("Countdown", fullScreen.RectTransform, string.Empty, 80);
         countdown.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-60, -60), new Vector2(160, 160), new Vector2(1f, 1f));
-        closeButton = MakeButton(fullScreen.RectTransform, "Close", "CLOSE  ✕", new Color(0.35f, 0.36f, 0.42f),
+        closeButton = SimulatedAdScreen.MakeButton(fullScreen.RectTransform, "Close", "CLOSE  ✕", new Color(0.35f, 0.36f, 0.42f),
             new Vector2(1f, 1f), new Vector2(-40, -60), new Vector2(320, 120));
         closeButton.OnClick.AddListener(() => full?.Close(true));
         fullScreen.SceneObject.SetActive(false);
         return this;
-    }
-
-    private static Button MakeButton(RectTransform parent, string name, string label, Color color, Vector2 anchor,
-        Vector2 position, Vector2 size)
-    {
-        var image = UiFactory.Image(name, parent, color, SpriteFactory.Button(36, 14));
-        image.RectTransform.Place(anchor, position, size, anchor);
-        var button = image.AddComponent<Button>();
-        button.Transition = SelectionTransition.Scale;
-        var text = UiFactory.Text("Label", image.RectTransform, label, 50);
-        text.RaycastTarget = false;
-        text.RectTransform.Stretch(0, 14, 0, 0);
-        return button;
     }
 }

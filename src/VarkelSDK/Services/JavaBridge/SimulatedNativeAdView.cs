@@ -78,7 +78,8 @@ public abstract class SimulatedNativeAdView : IJavaInstance
         IsLoaded = false;
     }
 
-    protected virtual void Loaded()
+    /// <summary>A new ad came into the view while it was on screen.</summary>
+    protected virtual void Refreshed()
     {
     }
 
@@ -103,8 +104,12 @@ public abstract class SimulatedNativeAdView : IJavaInstance
 
             IsLoaded = true;
             AdsLoaded++;
+            var refreshed = IsShown;
             Send("onNativeAdLoaded");
-            Loaded();
+            if (refreshed)
+            {
+                Refreshed();
+            }
         });
     }
 }

@@ -70,13 +70,10 @@ public sealed class SimulatedNativeBannerAd : SimulatedNativeAdView
 
     public void Click() => Send("onAdClicked");
 
-    protected override void Loaded()
+    protected override void Refreshed()
     {
-        if (IsShown)
-        {
-            Draw();
-            Impression();
-        }
+        Draw();
+        Impression();
     }
 
     protected override void Destroy()

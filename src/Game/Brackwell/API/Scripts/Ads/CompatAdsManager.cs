@@ -228,7 +228,8 @@ public class CompatAdsManager : Component
 
         _onNativeBannerLoadedOnceEvent.Add(banner =>
         {
-            banner.Show(isExpanded);
+            // An expand asked for while the banner was still loading is kept.
+            banner.Show(isExpanded || _isNativeBannerExpanded);
             ResetAutoCollapseTimer();
         });
         LoadNativeBanner(true);

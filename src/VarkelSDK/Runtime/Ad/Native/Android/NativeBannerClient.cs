@@ -23,11 +23,7 @@ public sealed class NativeBannerClient : NativeViewClient, INativeBannerClient
     {
     }
 
-    public void Show() => _nativeAd.Call("show");
-
     public void Show(bool isExpanded) => _nativeAd.Call("show", isExpanded);
-
-    public void Hide() => _nativeAd.Call("hide");
 
     public void DestroyNativeBanner() => _nativeAd.Call("destroy");
 

@@ -18,10 +18,6 @@ public sealed class NativeFullClient : NativeViewClient, INativeFullClient
     {
     }
 
-    public void Show() => nativeFull.Call("show");
-
-    public void Hide() => nativeFull.Call("hide");
-
     public bool IsVisible() => nativeFull.Call<bool>("isShow");
 
     public void DestroyNativeFull() => nativeFull.Call("destroy");

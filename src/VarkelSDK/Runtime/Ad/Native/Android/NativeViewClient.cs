@@ -8,7 +8,7 @@ namespace VarkelSDK.Runtime.Ad.Native.Android;
 /// The callback object of one Java native-ad view and the driver of that view: the events both view clients
 /// share, raised on the thread of the Java callback (the ad objects hand them to the main thread).
 /// </summary>
-public abstract class NativeViewClient : AndroidJavaProxy
+public abstract class NativeViewClient : AndroidJavaProxy, INativeAdClient
 {
     protected NativeViewClient()
         : base(JavaRuntime.NativeAdCallbackInterface)
@@ -32,6 +32,10 @@ public abstract class NativeViewClient : AndroidJavaProxy
         View?.Call("loadAd", adUnitId, Utils.GetAdRequestJavaObject(request, null));
 
     public string? GetAdUnitID() => View?.Call<string>("getAdUnitId");
+
+    public void Show() => View?.Call("show");
+
+    public void Hide() => View?.Call("hide");
 
     public override object? Invoke(string methodName, object?[] args)
     {
