@@ -39,6 +39,9 @@ public static class GoogleMobileAdsSettings
 
     public static string CurrencyCode { get; set; } = "USD";
 
+    /// <summary>Whether a loaded native ad carries a content picture.</summary>
+    public static bool NativeAdPictures { get; set; } = true;
+
     /// <summary>Whether consent is asked for (the consent form then shows once and is accepted).</summary>
     /// <summary>The consent information update answers with an error (no form can show).</summary>
     public static bool ConsentUpdateFails { get; set; }
@@ -71,6 +74,7 @@ public static class GoogleMobileAdsSettings
         FullScreenOutcome = SimulatedAdOutcome.Watched;
         ImpressionValueMicros = 1500;
         CurrencyCode = "USD";
+        NativeAdPictures = true;
         ConsentRequired = false;
         ConsentUpdateFails = false;
         Fill = new Random(seed);

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Scenes;
 using Engine.UI;
 
@@ -21,11 +22,16 @@ public sealed class NativeAd
 
     public IReadOnlyList<SceneObject> RegisteredObjects => registered;
 
-    public Texture2D? GetIconTexture() => null;
+    private static Texture2D? icon, choices, picture;
 
-    public Texture2D? GetAdChoicesLogoTexture() => null;
+    // Placeholder pictures: a round icon, the small ad-choices mark and one content picture.
+    public Texture2D? GetIconTexture() => icon ??= Texture2D.Solid("native-icon", 8, 8, new Color(1f, 0.3f, 0.5f));
 
-    public List<Texture2D> GetImageTextures() => [];
+    public Texture2D? GetAdChoicesLogoTexture() => choices ??= Texture2D.Solid("native-adchoices", 4, 4, new Color(0.2f, 0.6f, 1f));
+
+    public List<Texture2D> GetImageTextures() => GoogleMobileAdsSettings.NativeAdPictures
+        ? [picture ??= Texture2D.Solid("native-picture", 16, 9, new Color(0.35f, 0.75f, 0.45f))]
+        : [];
 
     public string GetHeadlineText() => "Harrowfield Arena";
 
