@@ -235,9 +235,7 @@ public sealed class SimulatedAdScreen : PersistentSceneSingleton<SimulatedAdScre
             return this;
         }
 
-        canvas = SceneObject.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080, 1920);
+        canvas = OverlayCanvas(SceneObject, SortingOrder);
         var root = canvas.RectTransform;
 
 
@@ -278,6 +276,15 @@ public sealed class SimulatedAdScreen : PersistentSceneSingleton<SimulatedAdScre
     }
 
     private sealed record BannerStrip(Image Strip, Text Label, Button Collapse);
+
+    /// <summary>The overlay canvas the simulated ad views draw on, at the phone's reference size.</summary>
+    internal static Canvas OverlayCanvas(Engine.Scenes.SceneObject host, int sortingOrder)
+    {
+        var canvas = host.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        host.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080, 1920);
+        return canvas;
+    }
 
     internal static Button MakeButton(RectTransform parent, string name, string label, Color color, Vector2 anchor,
         Vector2 position, Vector2 size)

@@ -148,9 +148,7 @@ public sealed class SimulatedNativeAdScreen : PersistentSceneSingleton<Simulated
             return this;
         }
 
-        canvas = SceneObject.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080, 1920);
+        canvas = SimulatedAdScreen.OverlayCanvas(SceneObject, SortingOrder);
         var root = canvas.RectTransform;
 
         strip = UiFactory.Image("Native Banner", root, Card);
