@@ -15,6 +15,8 @@ public sealed class MouseTouchSource : IInputSource
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.PointerPosition = Raylib.GetMousePosition();
         input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.PointerPressedEvent = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        input.PointerReleasedEvent = Raylib.IsMouseButtonReleased(MouseButton.Left);
         input.BackPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
         input.Scroll = Raylib.GetMouseWheelMove();
         if (Raylib.IsKeyPressed(KeyboardKey.F2))

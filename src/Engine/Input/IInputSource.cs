@@ -16,6 +16,12 @@ public sealed class RawInput
 
     public bool PointerDown { get; set; }
 
+    /// <summary>The button went down at some point since the last poll (a click inside one frame included).</summary>
+    public bool PointerPressedEvent { get; set; }
+
+    /// <summary>The button came up at some point since the last poll.</summary>
+    public bool PointerReleasedEvent { get; set; }
+
     /// <summary>The Android back key (Escape on the desktop) was pressed this frame.</summary>
     public bool BackPressed { get; set; }
 

@@ -12,6 +12,7 @@ public sealed class InputSystem : EngineSystem
     private readonly RawInput raw = new();
     private bool wasDown;
     private Vector2 lastPosition;
+    private bool? nextDown;
 
     public override int Order => -1000;
 
@@ -58,6 +59,8 @@ public sealed class InputSystem : EngineSystem
     {
         raw.BackPressed = false;
         raw.Scroll = 0f;
+        raw.PointerPressedEvent = false;
+        raw.PointerReleasedEvent = false;
         if (Injector.IsActive)
         {
             raw.ScreenSize = ScreenSize;
@@ -68,20 +71,50 @@ public sealed class InputSystem : EngineSystem
             Source?.Poll(raw);
         }
 
+        var down = DownThisFrame();
         ScreenSize = raw.ScreenSize;
         PointerPosition = raw.PointerPosition;
-        PointerDelta = wasDown && raw.PointerDown ? raw.PointerPosition - lastPosition : Vector2.Zero;
-        PointerHeld = raw.PointerDown;
-        PointerPressed = raw.PointerDown && !wasDown;
-        PointerReleased = !raw.PointerDown && wasDown;
+        PointerDelta = wasDown && down ? raw.PointerPosition - lastPosition : Vector2.Zero;
+        PointerHeld = down;
+        PointerPressed = down && !wasDown;
+        PointerReleased = !down && wasDown;
         BackPressed = raw.BackPressed;
         Scroll = raw.Scroll;
-        wasDown = raw.PointerDown;
+        wasDown = down;
         lastPosition = raw.PointerPosition;
-        Gesture = Gestures.Feed(raw.PointerPosition, raw.PointerDown, Time.UnscaledDeltaTime);
+        Gesture = Gestures.Feed(raw.PointerPosition, down, Time.UnscaledDeltaTime);
         if (Gesture is { } gesture)
         {
             GestureRecognized?.Invoke(gesture);
         }
+    }
+
+    /// <summary>
+    /// The pointer state the game sees this frame. A quick click whose press and release both fall inside one
+    /// frame leaves the button up in both polls; its events still show it, so it is played as one frame down
+    /// and the release on the next, which every reader of presses and releases sees as a tap. A lift and a new
+    /// press inside one frame is played the same way the other round.
+    /// </summary>
+    private bool DownThisFrame()
+    {
+        if (nextDown is { } owed)
+        {
+            nextDown = null;
+            return owed;
+        }
+
+        if (!wasDown && !raw.PointerDown && raw.PointerPressedEvent)
+        {
+            nextDown = false;
+            return true;
+        }
+
+        if (wasDown && raw.PointerDown && raw.PointerReleasedEvent)
+        {
+            nextDown = true;
+            return false;
+        }
+
+        return raw.PointerDown;
     }
 }
