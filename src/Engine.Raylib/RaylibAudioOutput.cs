@@ -24,7 +24,12 @@ public sealed class RaylibAudioOutput : IAudioOutput
     {
         try
         {
+            // the device's own complaints (raylib's, and ALSA's when there is no sound card) would say the same
+            // thing over many lines; the one line below says it
+            AlsaQuiet.Apply();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (Raylib.IsAudioDeviceReady())
             {
                 return new RaylibAudioOutput();

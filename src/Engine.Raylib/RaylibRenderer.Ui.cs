@@ -261,7 +261,11 @@ public sealed partial class RaylibRenderer : IUiRenderer
         }
 
         fontLoadsThisFrame++;
+        // raylib warns once per glyph drawn taller than the size asked for (accents over capitals, tall
+        // symbols); they are packed and drawn all the same, so those lines are kept off the console
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         font = Raylib.LoadFontFromMemory(".ttf", face.Data, pixels, FontCodepoints, FontCodepoints.Length);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.Texture.Id == 0)
         {
             Log.Error($"Font {face.Name} could not be rasterised at {pixels} px; using raylib's own font.");

@@ -255,7 +255,7 @@ public sealed class FirebaseRemoteTests : IDisposable
     public void Every_default_record_is_written_field_by_field_in_declaration_order()
     {
         var remote = Boot();
-        Assert.Equal("{\"BattleRoyal\":10,\"GunMaster\":15}", JsonOf(remote.unlockButtonLevelDF));
+        Assert.Equal("{\"BattleRoyal\":3,\"GunMaster\":5}", JsonOf(remote.unlockButtonLevelDF));
         Assert.StartsWith("{\"GooglePlayLinkGame\":\"\",\"AppStoreLinkGame\":\"\",\"ForceUpdate\":false,\"ListVersion\":[]}", JsonOf(remote.storeConfigDF));
     }
 

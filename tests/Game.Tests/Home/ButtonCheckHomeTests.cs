@@ -62,8 +62,8 @@ public sealed class ButtonCheckHomeTests
     [Fact]
     public void A_remote_position_no_mode_holds_is_reported_and_the_button_keeps_its_own()
     {
-        // the built-in record puts the battle button at position 10 of an order of 8
-        using var game = HomeButtonsTapTests.HomeAtLevel(1);
+        // a remote record putting the battle button at position 10 of an order of 8
+        using var game = HomeButtonsTapTests.HomeAtLevel(1, Remote(10, 15));
         var home = game.Screen<HomeMenuBase>(eUIName.HomeMenuBase);
         var check = home.battleRoyalBtn!.GetComponent<ButtonCheckHome>()!;
 
@@ -72,6 +72,16 @@ public sealed class ButtonCheckHomeTests
         check.ShowNotification();
         Assert.Equal("Win Puzzle Block mode to unlock", check.txtNotification!.Content);
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_built_in_unlock_positions_fit_the_built_in_order_without_a_warning()
+    {
+        using var game = HomeButtonsTapTests.HomeAtLevel(1);
+        var home = game.Screen<HomeMenuBase>(eUIName.HomeMenuBase);
+
+        Assert.Equal(Harrowfield.Content.HomeScreen.BattleRoyalUnlock, home.battleRoyalBtn!.GetComponent<ButtonCheckHome>()!.levelUnlock);
+        Assert.DoesNotContain(game.Snapshot(), l => l.Text.Contains("Unlock position", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -138,7 +138,7 @@ public class FirebaseRemote : SceneScopedSingleton<FirebaseRemote>
         BattleRoyale = 8, Sprintway = 0, GunMaster = 0,
     };
 
-    public UnlockButtonLevel unlockButtonLevelDF = new() { BattleRoyal = 10, GunMaster = 15 };
+    public UnlockButtonLevel unlockButtonLevelDF = new() { BattleRoyal = 3, GunMaster = 5 };
 
     public FirebaseConfig firebaseConfigDF = new() { LogFirebaseMessagingToken = false };
 
