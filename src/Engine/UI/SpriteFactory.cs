@@ -6,7 +6,7 @@ namespace Engine.UI;
 /// Our own UI pictures drawn in code, white (so an image's colour tints them) and anti-aliased: rounded panels
 /// and buttons (nine-sliced), circles, rings, gradients and simple icons. Made once per shape and size.
 /// </summary>
-public static class SpriteFactory
+public static partial class SpriteFactory
 {
     private static readonly Dictionary<string, Sprite> Cache = new();
 
@@ -23,6 +23,16 @@ public static class SpriteFactory
         Pause,
         Lock,
         Gear,
+        Mail,
+        Trophy,
+        Gift,
+        Bag,
+        NoAds,
+        Cash,
+        Wheel,
+        Calendar,
+        Flag,
+        Shirt,
     }
 
     /// <summary>A rounded rectangle, nine-sliced so it stretches to any size.</summary>
@@ -125,6 +135,7 @@ public static class SpriteFactory
             Icon.Pause => MathF.Max(Segment(new(0.36f, 0.2f), new(0.36f, 0.8f), 0.18f), Segment(new(0.64f, 0.2f), new(0.64f, 0.8f), 0.18f)),
             Icon.Lock => Lock(p, px),
             Icon.Gear => Gear(p, px),
+            >= Icon.Mail => Coverage(PictureDistance(icon, p) / px),
             _ => Star(p, px),
         };
     }

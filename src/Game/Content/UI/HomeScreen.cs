@@ -36,18 +36,18 @@ public static class HomeScreen
 
         var left = new Vector2(0f, 1f);
         var right = new Vector2(1f, 1f);
-        home.dailyRewardBtn = IconButton("DailyReward", rect, "DAILY", Sky, left, new Vector2(110f, -650f), SpriteFactory.Icon.Star, SideButton);
-        home.spinBtn = IconButton("Spin", rect, "SPIN", Gold, left, new Vector2(110f, -835f), SpriteFactory.Icon.Play, SideButton);
-        home.mailBoxBtn = IconButton("MailBox", rect, "MAIL", Teal, left, new Vector2(110f, -1020f), SpriteFactory.Icon.ArrowDown, SideButton);
-        home.scoreBoardBtn = IconButton("ScoreBoard", rect, "RANK", Green, left, new Vector2(110f, -1205f), SpriteFactory.Icon.ArrowUp, SideButton);
-        home.seasonalBtn = IconButton("Seasonal", rect, "SEASON", Pink, left, new Vector2(270f, -650f), SpriteFactory.Icon.Star, 120f);
-        home.candyGift = IconButton("CandyGift", rect, "GIFT", Pink, left, new Vector2(270f, -835f), SpriteFactory.Icon.Check, 120f);
+        home.dailyRewardBtn = IconButton("DailyReward", rect, "DAILY", Sky, left, new Vector2(110f, -650f), SpriteFactory.Icon.Calendar, SideButton);
+        home.spinBtn = IconButton("Spin", rect, "SPIN", Gold, left, new Vector2(110f, -835f), SpriteFactory.Icon.Wheel, SideButton);
+        home.mailBoxBtn = IconButton("MailBox", rect, "MAIL", Teal, left, new Vector2(110f, -1020f), SpriteFactory.Icon.Mail, SideButton);
+        home.scoreBoardBtn = IconButton("ScoreBoard", rect, "RANK", Green, left, new Vector2(110f, -1205f), SpriteFactory.Icon.Trophy, SideButton);
+        home.seasonalBtn = IconButton("Seasonal", rect, "SEASON", Pink, left, new Vector2(270f, -650f), SpriteFactory.Icon.Flag, 120f);
+        home.candyGift = IconButton("CandyGift", rect, "GIFT", Pink, left, new Vector2(270f, -835f), SpriteFactory.Icon.Gift, 120f);
 
-        home.shopIAPBtn = IconButton("SkinShop", rect, "SKINS", Pink, right, new Vector2(-110f, -650f), SpriteFactory.Icon.Star, SideButton);
+        home.shopIAPBtn = IconButton("SkinShop", rect, "SKINS", Pink, right, new Vector2(-110f, -650f), SpriteFactory.Icon.Shirt, SideButton);
         TutorialContent.Step(home.shopIAPBtn, TutorialContent.StepHomeSkins);
-        home.inventoryBtn = IconButton("Inventory", rect, "ITEMS", Sky, right, new Vector2(-110f, -835f), SpriteFactory.Icon.Check, SideButton);
-        home.removeAdsBtn = IconButton("RemoveAds", rect, "NO ADS", Grey, right, new Vector2(-110f, -1020f), SpriteFactory.Icon.Cross, SideButton);
-        home.freeCashBtn = IconButton("FreeCash", rect, "CASH", Green, right, new Vector2(-110f, -1205f), SpriteFactory.Icon.Play, SideButton);
+        home.inventoryBtn = IconButton("Inventory", rect, "ITEMS", Sky, right, new Vector2(-110f, -835f), SpriteFactory.Icon.Bag, SideButton);
+        home.removeAdsBtn = IconButton("RemoveAds", rect, "NO ADS", Grey, right, new Vector2(-110f, -1020f), SpriteFactory.Icon.NoAds, SideButton);
+        home.freeCashBtn = IconButton("FreeCash", rect, "CASH", Green, right, new Vector2(-110f, -1205f), SpriteFactory.Icon.Cash, SideButton);
         var starter = UiFactory.Element("StarterPack", rect);
         starter.Place(right, new Vector2(-270f, -650f), new Vector2(130f, 130f));
         home.freeStarterPackBtn = IconButton("Button", starter, "PACK", Gold, new Vector2(0.5f, 0.5f), Vector2.Zero, SpriteFactory.Icon.Star, 120f);
