@@ -382,11 +382,11 @@ public static class MakingCandyScene
         title.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(1000f, 200f));
 
         var tutorial = UiFactory.Element("Tutorial", root);
-        tutorial.Place(new Vector2(0.5f, 0.07f), Vector2.Zero, new Vector2(960f, 200f));
+        tutorial.Place(new Vector2(0.5f, 0.08f), Vector2.Zero, new Vector2(980f, 210f));
         var hintBack = UiFactory.Image("Back", tutorial, new Color(0f, 0f, 0f, 0.45f), SpriteFactory.RoundedRect(40));
         hintBack.RaycastTarget = false;
         hintBack.GetComponent<RectTransform>()!.Stretch();
-        var hint = UiFactory.Text("Hint", tutorial, "TAP A TIN - HOLD TO CARVE\nTHEN TAP THE EDGE PIECES OFF", 46f);
+        var hint = UiFactory.Text("Hint", tutorial, "TAP A TIN - HOLD TO CARVE THE SHAPE\nTHEN TAP OFF THE OUTER PIECES ONLY:\nBREAK THE SHAPE AND YOU ARE OUT", 40f);
         hint.RaycastTarget = false;
         hint.GetComponent<RectTransform>()!.Stretch();
         tutorial.SceneObject.SetActive(false);

@@ -355,11 +355,11 @@ public static class PuzzleBlockScene
         count.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(300f, 100f));
 
         var tutorial = UiFactory.Element("Tutorial", root);
-        tutorial.Place(new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(900f, 110f), new Vector2(0.5f, 0.5f));
+        tutorial.Place(new Vector2(0.5f, 0f), new Vector2(0f, 570f), new Vector2(960f, 130f), new Vector2(0.5f, 0.5f));
         var back = UiFactory.Image("Back", tutorial, new Color(0f, 0f, 0f, 0.4f), SpriteFactory.RoundedRect(40));
         back.RaycastTarget = false;
         back.RectTransform.Stretch();
-        var hint = UiFactory.Text("Hint", tutorial, "STEP ONLY ON THE GREEN GLASS!", 42f);
+        var hint = UiFactory.Text("Hint", tutorial, "ONLY THE PANES THAT FLASHED GREEN HOLD\nTAP AN ARROW TO JUMP ONTO ONE", 40f);
         hint.RaycastTarget = false;
         hint.RectTransform.Stretch();
         tutorial.SceneObject.SetActive(false);

@@ -306,11 +306,11 @@ public static class RedArlertScene
         countdown.SceneObject.SetActive(false);
 
         var tutorial = UiFactory.Element("Tutorial", root);
-        tutorial.Place(new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(900f, 150f));
+        tutorial.Place(new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(980f, 200f));
         var hintBack = UiFactory.Image("Back", tutorial, new Color(0f, 0f, 0f, 0.4f), SpriteFactory.RoundedRect(40));
         hintBack.RaycastTarget = false;
         hintBack.GetComponent<RectTransform>()!.Stretch();
-        var hint = UiFactory.Text("Hint", tutorial, "HOLD TO RUN - DRAG TO STEER", 44f);
+        var hint = UiFactory.Text("Hint", tutorial, "HOLD TO RUN - DRAG TO STEER\nON RED THE LIGHT CATCHES ANYONE IT TOUCHES:\nHIDE BEHIND A CRATE OR STAY OUT OF REACH", 38f);
         hint.RaycastTarget = false;
         hint.GetComponent<RectTransform>()!.Stretch();
         tutorial.SceneObject.SetActive(false);

@@ -263,11 +263,11 @@ public static class ThrowBallScene
         countdown.SceneObject.SetActive(false);
 
         var tutorial = UiFactory.Element("Tutorial", root);
-        tutorial.Place(new Vector2(0.5f, 0.06f), Vector2.Zero, new Vector2(900f, 130f));
+        tutorial.Place(new Vector2(0.5f, 0.07f), Vector2.Zero, new Vector2(960f, 160f));
         var hintBack = UiFactory.Image("Back", tutorial, new Color(0f, 0f, 0f, 0.4f), SpriteFactory.RoundedRect(40));
         hintBack.RaycastTarget = false;
         hintBack.GetComponent<RectTransform>()!.Stretch();
-        var hint = UiFactory.Text("Hint", tutorial, "SWIPE UP TO THROW", 52f);
+        var hint = UiFactory.Text("Hint", tutorial, "SWIPE UP TO THROW INTO THE PIT\nMORE BALLS IN IT THAN THE RIVAL WINS", 40f);
         hint.RaycastTarget = false;
         hint.GetComponent<RectTransform>()!.Stretch();
         tutorial.SceneObject.SetActive(false);

@@ -16,14 +16,14 @@ public static class LightGaugeHud
 
     public sealed record Parts(RectTransform Root, Slider Slider, Image Fill, Text Light, SceneObject Skull, SceneObject Stop);
 
-    /// <summary>The gauge under <paramref name="parent"/>, centred at the anchor, 860 x 150 reference pixels.</summary>
+    /// <summary>The gauge under <paramref name="parent"/>, centred at the anchor, 860 x 170 reference pixels.</summary>
     public static Parts Build(RectTransform parent, string name, string lightText, Vector2 anchor)
     {
         var gaugeRoot = UiFactory.Element(name, parent);
-        gaugeRoot.Place(anchor, Vector2.Zero, new Vector2(860f, 150f));
+        gaugeRoot.Place(anchor, Vector2.Zero, new Vector2(860f, 170f));
         var frame = UiFactory.Image("Frame", gaugeRoot, new Color(0.1f, 0.1f, 0.12f, 0.85f), SpriteFactory.RoundedRect(30));
         frame.RaycastTarget = false;
-        frame.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(760f, 60f));
+        frame.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.24f), Vector2.Zero, new Vector2(760f, 60f));
         var fillArea = UiFactory.Element("FillArea", frame.GetComponent<RectTransform>()!).Stretch(8f, 8f, 8f, 8f);
         var fill = UiFactory.Image("Fill", fillArea, GreenFill, SpriteFactory.RoundedRect(22));
         fill.RaycastTarget = false;
@@ -31,11 +31,12 @@ public static class LightGaugeHud
         var slider = frame.SceneObject.AddComponent<Slider>();
         slider.Interactable = false;
         slider.FillRect = fillRect;
-        var light = UiFactory.Text("LightTxt", gaugeRoot, lightText, 60f);
+        // the light's name sits clear above the bar, so its letters never touch the fill
+        var light = UiFactory.Text("LightTxt", gaugeRoot, lightText, 54f);
         light.RaycastTarget = false;
-        light.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(760f, 80f));
-        var skull = Badge("Skull", gaugeRoot, new Vector2(0.02f, 0.3f), new Color(0.1f, 0.1f, 0.12f), "X");
-        var stop = Badge("Stop", gaugeRoot, new Vector2(0.98f, 0.3f), new Color(0.9f, 0.1f, 0.12f), "STOP");
+        light.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(760f, 70f));
+        var skull = Badge("Skull", gaugeRoot, new Vector2(0.02f, 0.24f), new Color(0.1f, 0.1f, 0.12f), "X");
+        var stop = Badge("Stop", gaugeRoot, new Vector2(0.98f, 0.24f), new Color(0.9f, 0.1f, 0.12f), "STOP");
         skull.SetActive(false);
         stop.SetActive(false);
         return new Parts(gaugeRoot, slider, fill, light, skull, stop);
