@@ -33,10 +33,10 @@ public static class SniperScene
 
     public static readonly Vector3 PlayerStart = new(-37.2f, TowerHeight, 20f);
     public const float PlayerStartYaw = 118f;
-    public const float PlayerStartPitch = 18f;
+    public const float PlayerStartPitch = 27f;
 
-    /// <summary>The player camera, over the right shoulder and behind.</summary>
-    public static readonly Vector3 PlayerCameraOffset = new(1.4f, 2.7f, -3.4f);
+    /// <summary>The player camera, high over the right shoulder and behind: the whole player at the lower left, the field beyond.</summary>
+    public static readonly Vector3 PlayerCameraOffset = new(0.8f, 4.4f, -4.6f);
 
     public static readonly Vector3 GuardAt = new(-38.5f, TowerHeight, 12f);
     public static readonly Vector3 CameraStart = new(-29f, 18.5f, 5f);

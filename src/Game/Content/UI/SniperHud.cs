@@ -67,7 +67,7 @@ public static class SniperHud
         var hintBack = UiFactory.Image("Back", tutorial, new Color(0f, 0f, 0f, 0.45f), SpriteFactory.RoundedRect(40));
         hintBack.RaycastTarget = false;
         hintBack.RectTransform.Stretch();
-        var hint = UiFactory.Text("Hint", tutorial, "ON RED SHOOT EVERY MARKED RUNNER, NO OTHER:\nTAP AIM, HOLD, DRAG ONTO ONE, LIFT TO SHOOT", 36f);
+        var hint = UiFactory.Text("Hint", tutorial, "ON RED, SHOOT ALL MARKED RUNNERS ONLY\nTAP AIM, HOLD, DRAG ONTO ONE, LIFT TO SHOOT", 36f);
         hint.RaycastTarget = false;
         hint.RectTransform.Stretch();
         tutorial.SceneObject.SetActive(false);
