@@ -29,7 +29,7 @@ public sealed class CameraThrowball : ModeCamera<CameraThrowball.STATECAM>
     public Transform? mainCharTransform;
     public float durationTimeBall = 1f;
     public Vector3 posViewBall = new(0.5f, 3.1f, -5.6f);
-    public Vector3 rotViewBall = new(19f, 0f, 0f);
+    public Vector3 rotViewBall = new(12f, 0f, 0f);
     public Transform? ballTransform;
 
     public static new CameraThrowball? Instance => SceneLookup<CameraThrowball>.Find();
