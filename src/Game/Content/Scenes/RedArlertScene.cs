@@ -310,7 +310,7 @@ public static class RedArlertScene
         var hintBack = UiFactory.Image("Back", tutorial, new Color(0f, 0f, 0f, 0.4f), SpriteFactory.RoundedRect(40));
         hintBack.RaycastTarget = false;
         hintBack.GetComponent<RectTransform>()!.Stretch();
-        var hint = UiFactory.Text("Hint", tutorial, "HOLD TO RUN - DRAG TO STEER\nON RED THE LIGHT CATCHES ANYONE IT TOUCHES:\nHIDE BEHIND A CRATE OR STAY OUT OF REACH", 38f);
+        var hint = UiFactory.Text("Hint", tutorial, "HOLD TO RUN - DRAG TO STEER\nON RED THE LIGHT CATCHES ALL IT TOUCHES\nHIDE BEHIND A CRATE OR KEEP OUT OF REACH", 36f);
         hint.RaycastTarget = false;
         hint.GetComponent<RectTransform>()!.Stretch();
         tutorial.SceneObject.SetActive(false);
