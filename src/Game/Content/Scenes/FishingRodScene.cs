@@ -318,7 +318,7 @@ public static class FishingRodScene
         var hintBack = UiFactory.Image("Back", tutorial, new Color(0f, 0f, 0f, 0.4f), SpriteFactory.RoundedRect(40));
         hintBack.RaycastTarget = false;
         hintBack.GetComponent<RectTransform>()!.Stretch();
-        var hint = UiFactory.Text("Hint", tutorial, "TAP TO KEEP THE HANDLE IN THE GREEN ZONE\nEACH SECOND IN IT PULLS YOUR SIDE AHEAD", 40f);
+        var hint = UiFactory.Text("Hint", tutorial, "TAP TO KEEP THE HANDLE IN THE GREEN ZONE\nEACH SECOND IN IT PULLS YOUR SIDE AHEAD", 36f);
         hint.RaycastTarget = false;
         hint.GetComponent<RectTransform>()!.Stretch();
         tutorial.SceneObject.SetActive(false);
