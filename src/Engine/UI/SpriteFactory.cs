@@ -102,12 +102,7 @@ public static partial class SpriteFactory
     {
         var px = 1f / size;
         var p = new Vector2(u, v);
-        float Segment(Vector2 a, Vector2 b, float width)
-        {
-            var ab = b - a;
-            var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-            return Coverage((Vector2.Distance(p, a + (ab * t)) - (width / 2f)) / px);
-        }
+        float Segment(Vector2 a, Vector2 b, float width) => Coverage(Seg(p, a, b, width) / px);
 
         float Triangle(Vector2 a, Vector2 b, Vector2 c)
         {
