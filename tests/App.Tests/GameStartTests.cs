@@ -53,7 +53,7 @@ public sealed class GameStartTests
     public void The_readme_headless_example_gets_past_the_splash_into_the_lobby_with_the_first_launch_events()
     {
         var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
-        var example = System.Text.RegularExpressions.Regex.Match(readme, @"dotnet run --project src/App -- (--headless[^`\n]*)`");
+        var example = System.Text.RegularExpressions.Regex.Match(readme, @"dotnet run (?:-c Release )?--project src/App -- (--headless[^`\n]*)`");
         Assert.True(example.Success, "the README shows a headless run");
         var flags = example.Groups[1].Value.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
