@@ -23,8 +23,6 @@ public static class LobbyScene
     private static readonly Color WallPink = new(0.95f, 0.71f, 0.74f);
     private static readonly Color WallMint = new(0.62f, 0.85f, 0.76f);
     private static readonly Color FinishRed = new(1f, 0.18f, 0.45f);
-    private static readonly Color Tracksuit = new(0.13f, 0.56f, 0.50f);
-    private static readonly Color Skin = new(0.90f, 0.72f, 0.56f);
     private static readonly Color MarkerYellow = new(1f, 0.86f, 0.1f);
 
     public static void Build(Scene scene)
@@ -44,8 +42,8 @@ public static class LobbyScene
         Part("Coat", flyer.Transform, PrimitiveType.Capsule, Vector3.Zero, new Vector3(0.8f, 0.6f, 0.6f), new Material(FinishRed, "Coat"));
         Part("Beard", flyer.Transform, PrimitiveType.Sphere, new Vector3(0f, 0.9f, 0f), new Vector3(0.6f, 0.6f, 0.6f), new Material(Color.White, "Beard"));
         var fly = flyer.AddComponent<NoelManFly>();
-        fly.leftMin = new Vector3(-9f, 8f, 24f);
-        fly.leftMax = new Vector3(-5f, 10f, 28f);
+        fly.leftMin = new Vector3(-9f, 7.5f, 24f);
+        fly.leftMax = new Vector3(-5f, 8.5f, 28f);
 
         new SceneObject(nameof(CanvasManager)).AddComponent<CanvasManager>();
         new SceneObject(nameof(LobbyController)).AddComponent<LobbyController>();
@@ -71,24 +69,25 @@ public static class LobbyScene
         Part("Finish post L", root, PrimitiveType.Cylinder, new Vector3(-8f, 2.25f, 30f), new Vector3(0.45f, 2.25f, 0.45f), finish);
         Part("Finish post R", root, PrimitiveType.Cylinder, new Vector3(8f, 2.25f, 30f), new Vector3(0.45f, 2.25f, 0.45f), finish);
 
-        var suit = new Material(Tracksuit, "Tracksuit");
-        var skin = new Material(Skin, "Skin");
         for (var i = 0; i < 9; i++)
         {
             var x = ((i % 3) - 1) * 2.2f;
             var z = 2f + ((i / 3) * 2.4f);
-            Figure("Contestant " + (i + 1), root, new Vector3(x, 0f, z), suit, skin);
+            Figure("Contestant " + (i + 1), root, new Vector3(x, 0f, z));
         }
 
         Part("Player marker", root, PrimitiveType.Cylinder, new Vector3(0f, 0.02f, -1f), new Vector3(1.3f, 0.02f, 1.3f), new Material(MarkerYellow, "Marker") { Unlit = true });
-        Figure("Player", root, new Vector3(0f, 0f, -1f), suit, skin);
+        Figure("Player", root, new Vector3(0f, 0f, -1f));
     }
 
-    private static void Figure(string name, Transform parent, Vector3 position, Material body, Material head)
+    /// <summary>A dressed contestant standing in the lobby's line-up; it is scenery, so it takes no hits.</summary>
+    private static void Figure(string name, Transform parent, Vector3 position)
     {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = position;
-        Part("Body", o.Transform, PrimitiveType.Capsule, new Vector3(0f, 0.95f, 0f), new Vector3(0.7f, 0.6f, 0.5f), body);
-        Part("Head", o.Transform, PrimitiveType.Sphere, new Vector3(0f, 1.85f, 0f), new Vector3(0.5f, 0.5f, 0.5f), head);
+        var model = CharacterModelBuilder.Build(name, parent);
+        model.Transform.LocalPosition = position;
+        if (model.SceneObject.GetComponent<Engine.Physics.CapsuleCollider>() is { } collider)
+        {
+            SceneObject.DestroyImmediate(collider);
+        }
     }
 }
