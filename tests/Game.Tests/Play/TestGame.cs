@@ -99,10 +99,26 @@ public sealed class TestGame : IDisposable
     public static TestGame Boot(int seed = 1, string? remoteConfigJson = null, Action<TestGame>? beforeStart = null, float seconds = 20f, string? folder = null)
     {
         var game = new TestGame(seed, remoteConfigJson, beforeStart, folder);
-        SceneManager.LoadScene(SplashScene.SceneName);
-        if (!game.RunUntil(() => game.ActiveScene != SplashScene.SceneName && !game.LoadingShown && !SceneLoadManager.IsLoading, seconds))
+        void Reseed(Scene unloaded)
         {
-            throw new InvalidOperationException("The splash did not hand over: " + string.Join(" | ", game.Errors));
+            if (unloaded.Name == SplashScene.SceneName)
+            {
+                GameRandom.Seed(seed);
+            }
+        }
+
+        SceneManager.SceneUnloaded += Reseed;
+        try
+        {
+            SceneManager.LoadScene(SplashScene.SceneName);
+            if (!game.RunUntil(() => game.ActiveScene != SplashScene.SceneName && !game.LoadingShown && !SceneLoadManager.IsLoading, seconds))
+            {
+                throw new InvalidOperationException("The splash did not hand over: " + string.Join(" | ", game.Errors));
+            }
+        }
+        finally
+        {
+            SceneManager.SceneUnloaded -= Reseed;
         }
 
         return game;
@@ -113,10 +129,29 @@ public sealed class TestGame : IDisposable
     {
         var game = new TestGame(seed, remoteConfigJson, beforeStart);
         GameScenes.RegisterBoot(scene);
-        SceneManager.LoadScene(GameScenes.BootScene);
-        if (!game.RunUntil(() => game.ActiveScene != GameScenes.BootScene && !game.LoadingShown && !SceneLoadManager.IsLoading, 30f))
+
+        // The scene starts from the seed again (as after the splash), so its draws depend on nothing that ran
+        // before it in this test process (content made once and kept by earlier tests draws from the same source).
+        void Reseed(Scene unloaded)
         {
-            throw new InvalidOperationException("The boot did not reach " + scene + ": " + string.Join(" | ", game.Errors));
+            if (unloaded.Name == GameScenes.BootScene)
+            {
+                GameRandom.Seed(seed);
+            }
+        }
+
+        SceneManager.SceneUnloaded += Reseed;
+        try
+        {
+            SceneManager.LoadScene(GameScenes.BootScene);
+            if (!game.RunUntil(() => game.ActiveScene != GameScenes.BootScene && !game.LoadingShown && !SceneLoadManager.IsLoading, 30f))
+            {
+                throw new InvalidOperationException("The boot did not reach " + scene + ": " + string.Join(" | ", game.Errors));
+            }
+        }
+        finally
+        {
+            SceneManager.SceneUnloaded -= Reseed;
         }
 
         return game;
