@@ -46,6 +46,7 @@ public static class DemoScenes
         (SprintwayDemo.FightScene, SprintwayDemo.Fight),
         (GunMasterDemo.PreBattleScene, GunMasterDemo.PreBattle),
         (GunMasterDemo.SquadScene, GunMasterDemo.Squad),
+        (BattleRoyaleDemo.GunFightScene, BattleRoyaleDemo.GunFight),
     ];
 
     public static void RegisterAll()

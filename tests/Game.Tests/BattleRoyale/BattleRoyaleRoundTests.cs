@@ -74,6 +74,18 @@ public sealed class BattleRoyaleRoundTests
     }
 
     [Fact]
+    public void The_win_screen_after_a_battle_names_the_battle_level_reached_not_the_campaign_level()
+    {
+        var (game, round) = BattleRoyalePlay.Start(seed: 3, fighters: 2, level: 4);
+        using var _ = game;
+        game.Data.CurrentLevel = 11;
+        AssertWinScreens(game);
+        Assert.Equal(5, game.Data.LevelBattleRoyale);
+        Assert.Equal(12, game.Data.CurrentLevel);
+        Assert.Equal("LEVEL 6", SceneObject.FindObjectOfType<WinPopup>()!.txtCurrentLevel!.Content);
+    }
+
+    [Fact]
     public void A_player_who_stays_on_the_outer_ring_dies_to_the_first_shrink_of_the_zone_and_loses()
     {
         var (game, round) = BattleRoyalePlay.Start(seed: 3, fighters: 16, level: BattleRoyalePlay.ShortLevel);

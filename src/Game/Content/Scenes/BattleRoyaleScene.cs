@@ -64,6 +64,10 @@ public static class BattleRoyaleScene
         rig._cam = camera;
         rig.posOriginal = cameraObject.Transform.Position;
         rig.rotOriginal = new Vector3(45f, 0f, 0f);
+        // Tuned for the portrait screen: its narrow view (about 36 degrees across at a 60 degree field of view)
+        // shows only a few units around the fighter from the default 5 behind, so the camera stands 14 back and
+        // looks down past the fighter to show the rivals and pickups about it. It turns four times the default rate
+        // so that the stick, which reads along the camera, keeps pointing where the fighter now faces.
         rig.desiredDistance = 14f;
         rig.offsetVector = new Vector3(0f, 1.6f, 0f);
         rig.tiltVector = new Vector3(0f, -0.8f, 0f);

@@ -27,6 +27,16 @@ public static class HideNSeekProps
     /// <summary>Seconds the detection takes to reach the cone's tip.</summary>
     public const float ConeDetectionSeconds = 0.6f;
 
+    /// <summary>
+    /// Range of the seeker's light, the bright heart of the cone: a hider closer than this less one, right in front
+    /// of the seeker, is caught at once; farther in the cone the detection has to reach it first, which gives a hider
+    /// time to run.
+    /// </summary>
+    public const float LightRange = 2.5f;
+
+    /// <summary>Opening of the seeker's light, degrees.</summary>
+    public const float LightAngle = 50f;
+
     public static readonly Color SeekRed = new(1f, 0.2f, 0.3f);
     private static readonly Color CageMetal = new(0.2f, 0.22f, 0.28f);
     private static readonly Color Gold = new(1f, 0.8f, 0.15f);
@@ -75,7 +85,10 @@ public static class HideNSeekProps
         ring.Material = metal;
     });
 
-    /// <summary>The seeker's cone: a flat fan at knee height that hiders' bodies stop at walls.</summary>
+    /// <summary>
+    /// The seeker's cone: a flat fan at knee height that hiders' bodies stop at walls, with the seeker's light along
+    /// it that catches a hider close in front at once.
+    /// </summary>
     public static ObjectTemplate Cone { get; } = new(nameof(ePrefabPool.FOVHideNSeek), root =>
     {
         root.AddComponent<BasePooling>();
@@ -88,6 +101,14 @@ public static class HideNSeekProps
         cone._targetsLayer = new LayerMask(1 << Layers.Character);
         cone._layersConfiguration = [new LayersConfigurationEntry(new LayerMask(1 << Layers.Obstacle), 0)];
         root.AddComponent<FOVhideNseek>();
+        var light = root.AddComponent<Light>();
+        light.Type = LightType.Spot;
+        light.Range = LightRange;
+        light.SpotAngle = LightAngle;
+        var checker = root.AddComponent<LightChecker>();
+        checker.spotLight = light;
+        checker.targetLayer = 1 << Layers.Character;
+        checker.obstacleLayer = 1 << Layers.Obstacle;
     });
 
     private static ObjectTemplate Burst(string name, Color color, PrimitiveType shape, int count) => new(name, root =>

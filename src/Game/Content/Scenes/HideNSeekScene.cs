@@ -27,7 +27,11 @@ public static class HideNSeekScene
     public static readonly Vector3 CameraRest = new(0f, 33f, -14f);
     public static readonly Vector3 CameraRestEuler = new(66f, 0f, 0f);
 
-    /// <summary>The follow view: behind and well above the player, so the walls and the cones around read.</summary>
+    /// <summary>
+    /// The follow view: behind and well above the player, so the walls and the cones around read. The portrait
+    /// screen's narrow view from the default 4 up and 5 back, at 20 degrees, would show little more than the player
+    /// and the wall next to it.
+    /// </summary>
     public static readonly Vector3 FollowOffset = new(0f, 16f, -10f);
     public static readonly Vector3 FollowEuler = new(58f, 0f, 0f);
 
@@ -220,7 +224,7 @@ public static class HideNSeekScene
         var hintBack = UiFactory.Image("Back", tutorial, new Color(0f, 0f, 0f, 0.5f), SpriteFactory.RoundedRect(40));
         hintBack.RaycastTarget = false;
         hintBack.RectTransform.Stretch();
-        var hint = UiFactory.Text("Hint", tutorial, "HIDE FROM THE SEEKER'S LIGHT\nOR SEEK AND CAGE EVERYONE", 46f);
+        var hint = UiFactory.Text("Hint", tutorial, "HIDE: KEEP OUT OF THE SEEKER'S LIGHT\nSEEK: CAGE EVERYONE YOUR LIGHT FINDS", 46f);
         hint.RaycastTarget = false;
         hint.RectTransform.Stretch();
         tutorial.SceneObject.SetActive(false);

@@ -40,12 +40,7 @@ public class LosePopup : BaseUI
         var mode = SceneObject.FindObjectOfType<GameController>()?.currentMode ?? AllScenes.None;
         if (txtCurrentLevel != null && data != null)
         {
-            txtCurrentLevel.Content = "LEVEL " + (mode switch
-            {
-                AllScenes.GunMaster_Mode => data.LevelGunMaster + 1,
-                AllScenes.BattleRoyale_Mode => data.LevelBattleRoyale + 1,
-                _ => data.CurrentLevel,
-            });
+            txtCurrentLevel.Content = LevelCaption.For(data, mode);
         }
 
         ListNormalBtn?.SetActive(true);

@@ -126,7 +126,7 @@ public class WinPopup : SingletonUI<WinPopup>
         btnNewGame?.SceneObject.SetActive(false);
         if (txtCurrentLevel != null)
         {
-            txtCurrentLevel.Content = "LEVEL " + level;
+            txtCurrentLevel.Content = LevelCaption.For(data, round?.currentMode ?? AllScenes.None);
         }
 
         if (winScoreText != null)
