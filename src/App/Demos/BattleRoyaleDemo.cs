@@ -1,3 +1,4 @@
+using BrackwellSample;
 using Engine.Scenes;
 using Harrowfield.Content;
 
@@ -19,7 +20,7 @@ public static class BattleRoyaleDemo
     }
 }
 
-/// <summary>Once play starts, arms the player with the rifle and brings a rival into its sight.</summary>
+/// <summary>Starts the round; once play starts, arms the player with the rifle and brings a rival into its sight.</summary>
 public sealed class BattleRoyaleDemoPlayer : Component
 {
     /// <summary>The rifle's id in the weapon table.</summary>
@@ -28,6 +29,7 @@ public sealed class BattleRoyaleDemoPlayer : Component
     /// <summary>How far in front of the player the rival stands.</summary>
     public const float RivalDistance = 7f;
 
+    private bool started;
     private bool armed;
     private PlayerAIbattleRoyale? rival;
 
@@ -35,6 +37,18 @@ public sealed class BattleRoyaleDemoPlayer : Component
     {
         if (armed || GameBattleRoyaleController.GameBattleRoyaleInstance is not { } round || round.Player is not { } player)
         {
+            return;
+        }
+
+        if (!started)
+        {
+            // No loading screen hands over here: the round starts once the player record is in.
+            if (GameData.allDataLoaded)
+            {
+                round.StartActionGame();
+                started = true;
+            }
+
             return;
         }
 

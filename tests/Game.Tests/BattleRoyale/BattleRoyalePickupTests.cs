@@ -106,6 +106,10 @@ public sealed class BattleRoyalePickupTests
         player.IncreaseHealth(500f);
         Assert.Equal(120f, bar.valueHealthBar);
         Assert.Contains(PoolingManager.Instance!.Instances(ePrefabPool.BloodBuffTxt), t => t.SceneObject.ActiveSelf);
+
+        // The numbers float at their own small scale, a couple of units wide, never the pool's default of 1.
+        Assert.All(PoolingManager.Instance!.Instances(ePrefabPool.BloodBuffTxt).Where(t => t.SceneObject.ActiveSelf),
+            t => Assert.Equal(new Vector3(PooledEffects.FloatTextScale), t.Transform.LocalScale));
         player.DecreaseHealth(119f);
         Assert.False(player.isDie);
         player.DecreaseHealth(1f);

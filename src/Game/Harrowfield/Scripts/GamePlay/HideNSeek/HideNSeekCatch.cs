@@ -13,15 +13,18 @@ public static class HideNSeekCatch
     /// <summary>Seconds of the catcher's lunge.</summary>
     public const float LungeSeconds = 0.2f;
 
-    /// <summary>Returns whether the target was caught (false when it is gone, already caught or not a character).</summary>
+    /// <summary>
+    /// Returns whether the target was caught (false when it is gone, already caught or not a character, and when
+    /// the catcher itself has fallen).
+    /// </summary>
     public static bool Catch(Transform catcher, SceneObject? target)
     {
-        if (!target.IsAlive() || target!.GetComponent<IState>() is not { } state || state.IsDie)
+        var hunter = catcher.SceneObject.GetComponent<IState>();
+        if (!target.IsAlive() || target!.GetComponent<IState>() is not { } state || state.IsDie || hunter is { IsDie: true })
         {
             return false;
         }
 
-        var hunter = catcher.SceneObject.GetComponent<IState>();
         if (target.GetComponent<IconfirmAI>() is not { IsAI: true } && hunter != null)
         {
             hunter.IsVictory = true;

@@ -45,7 +45,7 @@ public sealed class LightChecker : Component
 
     protected override void Update()
     {
-        if (Transform.Parent is not { } catcher || catcher.SceneObject.GetComponent<IState>() is { IsDie: true })
+        if (Transform.Parent is not { } catcher)
         {
             return;
         }

@@ -84,7 +84,9 @@ public sealed class PlayerAIhideNseek : PlayerAIbase, IHideNSeek, Ioutline
     protected override void Update()
     {
         base.Update();
-        if (isDie)
+
+        // Only a caught hider is freed by a hider's touch; the seeker that fell when the hide time ran out stays down.
+        if (isDie && !hideNseek)
         {
             CheckFreed();
         }
