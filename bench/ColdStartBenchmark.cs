@@ -24,8 +24,11 @@ public class ColdStartBenchmark
     {
         folder = Path.Combine(Path.GetTempPath(), "harrowfield-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        // One launch first, so the record exists and the next launches stay in the lobby.
-        ToLobby().Shutdown();
+        // One first launch, so the record exists; it starts the first round at once, and the player is then one
+        // who has played, so every measured launch stays in the lobby.
+        var first = Launch(scene => scene != SplashScene.SceneName && !SceneLoadManager.IsLoading);
+        GameData.Instance!.FirstPlay = true;
+        first.Shutdown();
     }
 
     [GlobalCleanup]
@@ -37,7 +40,12 @@ public class ColdStartBenchmark
     [Benchmark]
     public void ColdStartToLobby() => ToLobby().Shutdown();
 
-    private EngineLoop ToLobby()
+    private EngineLoop ToLobby() => Launch(scene => scene == SceneLoadManager.LobbyScene
+        && SceneLookup<API>.Find()?.loadingSPL is { } loading && !loading.SceneObject.ActiveSelf
+        && CanvasManager.IsInstanceValid() && CanvasManager.Instance!.IsShowing(eUIName.HomeMenuBase));
+
+    /// <summary>Starts the app from the splash and steps it until <paramref name="arrived"/> holds for the active scene.</summary>
+    private EngineLoop Launch(Func<string, bool> arrived)
     {
         var loop = EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false, DataDirectory = folder });
         GameScenes.Register();
@@ -45,9 +53,7 @@ public class ColdStartBenchmark
         for (var frame = 0; frame < 60 * 60; frame++)
         {
             loop.Step(1f / 60f);
-            if (SceneManager.ActiveScene.Name == SceneLoadManager.LobbyScene
-                && SceneLookup<API>.Find()?.loadingSPL is { } loading && !loading.SceneObject.ActiveSelf
-                && CanvasManager.IsInstanceValid() && CanvasManager.Instance!.IsShowing(eUIName.HomeMenuBase))
+            if (arrived(SceneManager.ActiveScene.Name))
             {
                 return loop;
             }
@@ -58,6 +64,7 @@ public class ColdStartBenchmark
             }
         }
 
-        throw new InvalidOperationException("The lobby was not reached");
+        loop.Shutdown();
+        throw new InvalidOperationException("The launch did not arrive: " + SceneManager.ActiveScene.Name);
     }
 }

@@ -61,8 +61,6 @@ public class FieldOfViewBenchmark
         loop.Run(30);
         var method = typeof(FieldOfView).GetMethod("LateUpdate", BindingFlags.Instance | BindingFlags.NonPublic)!;
         cycle = (Action)Delegate.CreateDelegate(typeof(Action), cone, method);
-        var sw = System.Diagnostics.Stopwatch.StartNew(); for (var k = 0; k < 200; k++) cycle(); Console.WriteLine($"PROBE rays {cone.LastRays.Count} {sw.Elapsed.TotalMilliseconds / 200:0.000} ms");
-        var dir = new Vector3(0, 0, -1); sw.Restart(); for (var k = 0; k < 20000; k++) Physics.RaycastAll(coneObject.Transform.Position, dir, 20f); Console.WriteLine($"PROBE raycastall {sw.Elapsed.TotalMilliseconds / 20000 * 1000:0.00} us");
     }
 
     [GlobalCleanup]
