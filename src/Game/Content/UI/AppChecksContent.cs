@@ -48,44 +48,40 @@ public static class AppChecksContent
 
     private static RectTransform NoInternetPopup(RectTransform parent)
     {
-        var root = UiFactory.Element("NoInternetPopup", parent).Stretch();
-        Backdrop(root, new Color(0.03f, 0.04f, 0.08f, 0.85f));
-        var card = Panel("Card", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 900f));
-        var c = card.RectTransform;
-        var badge = UiFactory.Image("Icon", c, Sky, SpriteFactory.Circle(128));
-        badge.RaycastTarget = false;
-        badge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(200f, 200f));
-        var cross = UiFactory.Image("Cross", badge.RectTransform, Color.White, SpriteFactory.IconSprite(SpriteFactory.Icon.Cross, 96));
-        cross.RaycastTarget = false;
-        cross.RectTransform.Stretch(50f, 50f, 50f, 50f);
-        Label("Title", c, "NO INTERNET", 84f, new Vector2(0.5f, 1f), new Vector2(0f, -380f), new Vector2(820f, 120f), Ink);
-        Label("Text", c, "Check your connection\nand try again", 46f, new Vector2(0.5f, 0.5f), new Vector2(0f, -105f), new Vector2(800f, 150f), Grey);
+        var (root, c) = CheckCard(parent, "NoInternetPopup", 900f, Sky, SpriteFactory.Icon.Cross, "NO INTERNET", "Check your connection\nand try again", 46f);
         var popup = root.AddComponent<InternetPopUp>();
-        popup.retryButton = BigButton("Retry", c, "RETRY", Green, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(520f, 170f), 70f);
+        popup.retryButton = BigButton("Retry", c, "RETRY", Green, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(520f, 170f), 70f);
         root.SceneObject.SetActive(false);
         return root;
     }
 
     private static RectTransform UpdatePopup(RectTransform parent)
     {
-        var root = UiFactory.Element("NewVersionUpdatePopup", parent).Stretch();
-        Backdrop(root, new Color(0.03f, 0.04f, 0.08f, 0.85f));
-        var card = Panel("Card", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1000f));
-        var c = card.RectTransform;
-        var badge = UiFactory.Image("Icon", c, Green, SpriteFactory.Circle(128));
-        badge.RaycastTarget = false;
-        badge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(200f, 200f));
-        var arrow = UiFactory.Image("Arrow", badge.RectTransform, Color.White, SpriteFactory.IconSprite(SpriteFactory.Icon.ArrowUp, 96));
-        arrow.RaycastTarget = false;
-        arrow.RectTransform.Stretch(45f, 45f, 45f, 45f);
-        Label("Title", c, "NEW VERSION", 84f, new Vector2(0.5f, 1f), new Vector2(0f, -370f), new Vector2(820f, 120f), Ink);
-        Label("Text", c, "A new version of the game is out.\nUpdate for the newest trials.", 42f, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f),
-            new Vector2(820f, 150f), Grey);
+        var (root, c) = CheckCard(parent, "NewVersionUpdatePopup", 1000f, Green, SpriteFactory.Icon.ArrowUp, "NEW VERSION",
+            "A new version of the game is out.\nUpdate for the newest trials.", 42f);
         var popup = root.AddComponent<NewVersionUpdatePopup>();
-        popup.updateBtn = BigButton("Update", c, "UPDATE", Green, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(520f, 160f), 66f);
-        popup.laterBtn = BigButton("Later", c, "Later", Grey, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(320f, 100f), 44f);
+        popup.updateBtn = BigButton("Update", c, "UPDATE", Green, new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(520f, 160f), 66f);
+        popup.laterBtn = BigButton("Later", c, "Later", Grey, new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(320f, 100f), 44f);
         root.SceneObject.SetActive(false);
         return root;
+    }
+
+    /// <summary>A check's popup over a dark shade: a card with its badge, title and text; the caller adds its buttons.</summary>
+    private static (RectTransform Root, RectTransform Card) CheckCard(RectTransform parent, string name, float height, Color badgeColor,
+        SpriteFactory.Icon icon, string title, string text, float textSize)
+    {
+        var root = UiFactory.Element(name, parent).Stretch();
+        Backdrop(root, new Color(0.03f, 0.04f, 0.08f, 0.85f));
+        var c = Panel("Card", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, height)).RectTransform;
+        var badge = UiFactory.Image("Icon", c, badgeColor, SpriteFactory.Circle(128));
+        badge.RaycastTarget = false;
+        badge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(200f, 200f));
+        var mark = UiFactory.Image("Mark", badge.RectTransform, Color.White, SpriteFactory.IconSprite(icon, 96));
+        mark.RaycastTarget = false;
+        mark.RectTransform.Stretch(48f, 48f, 48f, 48f);
+        Label("Title", c, title, 84f, new Vector2(0.5f, 1f), new Vector2(0f, -375f), new Vector2(820f, 120f), Ink);
+        Label("Text", c, text, textSize, new Vector2(0.5f, 1f), new Vector2(0f, -505f), new Vector2(820f, 150f), Grey);
+        return (root, c);
     }
 
     /// <summary>The full-screen promotion: the featured app's picture, its download button and a close button.</summary>
