@@ -56,6 +56,8 @@ public sealed class NativeAdsTests : IDisposable
         {
             // The game waits under the native ad while it counts down.
             Assert.Equal(0f, Time.TimeScale);
+            Assert.Contains(game.Api, Time.FrozenBy);
+            Assert.Equal(0f, AudioListener.Volume);
             Assert.Equal(0, game.Api.currentCountInterShowNative);
             Assert.True(game.RunUntil(() => !game.Api.HaveNativeFullShowing, 20f));
             Assert.Contains(game.Analytics.Events, e => e.Parameters.Any(p => Equals(p.Value, "rewarded_inter")));
@@ -64,6 +66,31 @@ public sealed class NativeAdsTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(1f, AudioListener.Volume);
         Assert.False(AudioListener.Pause);
+    }
+
+    [Fact]
+    public void A_native_full_screen_that_goes_without_its_close_still_lets_the_game_come_back_behind_other_holders()
+    {
+        Boot();
+        game.RunUntilInterstitialReady();
+        Assert.True(game.RunUntil(() => JavaRuntime.Views.OfType<SimulatedNativeFullScreenAd>().Any(v => v.IsLoaded)));
+        IronSourceSettings.HeadlessOutcome = SimulatedAdOutcome.Watched;
+        GoogleMobileAdsSettings.FullScreenOutcome = null; // the native ad waits for its CLOSE
+        var answers = new List<bool>();
+        game.Api.ShowFull(answers.Add, AnalyticID.LocationTracking.win_popup);
+        Assert.True(game.RunUntil(() => answers.Count > 0, 20f));
+        Assert.True(game.Api.HaveNativeFullShowing);
+        var pauseMenu = new object();
+        Time.Freeze(pauseMenu);
+
+        Compat.DestroyNativeFullScreen();
+        game.Run(0.1f);
+
+        Assert.DoesNotContain(game.Api, Time.FrozenBy);
+        Assert.Equal(1f, AudioListener.Volume);
+        Assert.Equal(0f, Time.TimeScale); // the pause menu still holds the game
+        Time.Unfreeze(pauseMenu);
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     [Fact]
@@ -80,6 +107,7 @@ public sealed class NativeAdsTests : IDisposable
         game.Run(5f);
         Assert.Equal([0, 1, 2, 3], failures);
         Assert.Equal(views + 4, JavaRuntime.Views.Count);
+        Assert.All(JavaRuntime.Views.Skip(views), v => Assert.True(v.IsDestroyed));
 
         GoogleMobileAdsSettings.LoadFails = false;
         Compat.LoadNativeBanner("banner-a", false, 0);

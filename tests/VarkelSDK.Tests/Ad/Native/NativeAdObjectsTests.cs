@@ -53,6 +53,29 @@ public class NativeAdObjectsTests
         sdk.StepUntil(() => results.Count == 3);
         Assert.Null(results[2].Banner);
         Assert.NotNull(results[2].Error);
+        Assert.False(JavaRuntime.Views.Single().IsDestroyed); // the delivered objects still own the view
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_view_that_never_delivered_an_ad_is_destroyed_with_its_failure(bool banner)
+    {
+        using var sdk = new SdkHarness();
+        GoogleMobileAdsSettings.LoadFails = true;
+        var errors = new List<LoadAdError?>();
+        if (banner)
+        {
+            NativeBanner.Load("unit-a", new AdRequest(), new NativeBanner.Options(), (_, e) => errors.Add(e));
+        }
+        else
+        {
+            NativeFull.Load("unit-a", new AdRequest(), (_, e) => errors.Add(e));
+        }
+
+        sdk.StepUntil(() => errors.Count == 1);
+        Assert.NotNull(errors[0]);
+        Assert.True(JavaRuntime.Views.Single().IsDestroyed);
     }
 
     [Fact]

@@ -42,8 +42,6 @@ public class API : SceneScopedSingleton<API>
     /// <summary>The native banner and the native full-screen ad.</summary>
     public CompatAdsManager? compatAdsManager;
 
-    private bool pausedForNativeFull;
-
     /// <summary>The AdMob manager's own operations (the collapsible banner), when the wired manager is one.</summary>
     private AdmobManager? Admob => admobAdsManager as AdmobManager;
 
@@ -78,7 +76,7 @@ public class API : SceneScopedSingleton<API>
     public NativeBannerConfig? nativeBannerConfig;
     public NativeAdFullConfig? nativeAdFullConfig;
 
-    /// <summary>The time scale to restore when a native full-screen ad goes away.</summary>
+    /// <summary>The time scale to restore when a native full-screen ad goes away (never a frozen 0).</summary>
     public float currentTimeScale = 1f;
 
     public Action<string>? EventOnTokenReceived;
@@ -300,16 +298,32 @@ public class API : SceneScopedSingleton<API>
         TrackingAdRevenueMMP(AdMediation.admob, format, revenue, "admob", value.CurrencyCode, string.Empty);
     }
 
+    /// <summary>Whether the game waits, frozen and silent, under the native full-screen ad.</summary>
+    public bool IsPausedForNativeFull => Time.FrozenBy.Contains(this);
+
+    /// <summary>The game comes back from under the native full-screen ad, once.</summary>
     private void ResumeAfterNativeFull()
     {
-        if (!pausedForNativeFull)
+        if (!IsPausedForNativeFull)
         {
             return;
         }
 
-        pausedForNativeFull = false;
+        Time.Unfreeze(this);
         Time.TimeScale = currentTimeScale;
         Engine.Audio.AudioListener.Volume = 1f;
+    }
+
+    /// <summary>
+    /// A native full-screen ad that goes without its close (destroyed, or its template changed, while up) still
+    /// lets the game come back once no full-screen ad covers it.
+    /// </summary>
+    protected override void Update()
+    {
+        if (IsPausedForNativeFull && !HaveNativeFullShowing && !HaveInterOrRewardShowing)
+        {
+            ResumeAfterNativeFull();
+        }
     }
 
     private void InitAds()
@@ -352,7 +366,7 @@ public class API : SceneScopedSingleton<API>
         void Closed(bool shown)
         {
             Safely(onClosed, shown);
-            currentTimeScale = Time.TimeScale;
+            currentTimeScale = Time.UnfrozenTimeScale;
             AfterInterstitial(shown);
         }
 
@@ -374,7 +388,7 @@ public class API : SceneScopedSingleton<API>
             return;
         }
 
-        currentTimeScale = Time.TimeScale;
+        currentTimeScale = Time.UnfrozenTimeScale;
         currentCountInterShowNative++;
         ShowNativeFullScreen(() => currentCountInterShowNative = 0);
     }
@@ -392,8 +406,7 @@ public class API : SceneScopedSingleton<API>
 
         if (shown && HaveNativeFullShowing)
         {
-            pausedForNativeFull = true;
-            Time.TimeScale = 0f;
+            Time.Freeze(this);
             Engine.Audio.AudioListener.Volume = 0f;
             return;
         }

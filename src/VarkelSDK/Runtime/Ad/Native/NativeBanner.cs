@@ -54,8 +54,7 @@ public class NativeBanner
         var client = MobileAds.GetClientFactory().BuildNativeBannerClient(options.Position, options.Height,
             options.IsCollapsible, options.Template, options.AdChoicePosition);
         client.CreateNativeBanner();
-        client.OnAdLoaded += () => MobileAds.RaiseAction(() => callback(new NativeBanner(client), null));
-        client.OnAdFailedToLoad += error => MobileAds.RaiseAction(() => callback(null, error));
+        NativeLoadCallback.Hook(client, () => new NativeBanner(client), client.DestroyNativeBanner, callback);
         client.LoadAd(adUnitId, request);
     }
 

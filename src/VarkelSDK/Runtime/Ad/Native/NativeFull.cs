@@ -35,8 +35,7 @@ public class NativeFull
 
         var client = MobileAds.GetClientFactory().BuildNativeFullClient();
         client.CreateNativeFull();
-        client.OnAdLoaded += () => MobileAds.RaiseAction(() => callback(new NativeFull(client), null));
-        client.OnAdFailedToLoad += error => MobileAds.RaiseAction(() => callback(null, error));
+        NativeLoadCallback.Hook(client, () => new NativeFull(client), client.DestroyNativeFull, callback);
         client.LoadAd(adUnitId, request);
     }
 
