@@ -17,11 +17,16 @@ public sealed class NavGrid
 
     private readonly float[] heights;
     private readonly bool[] walkable;
-    private readonly float[] cost;
-    private readonly int[] cameFrom;
-    private readonly int[] stamp;
-    private readonly int[] closed;
-    private readonly PriorityQueue<int, float> open = new();
+    private readonly SearchCell[] search;
+    // Bit k set: a step to neighbour k of the table above is allowed from this cell (walkable, within the climb,
+    // not squeezing between two blocked corners). Made again before a search when a cell or the climb changed.
+    private readonly byte[] moves;
+    private readonly int[] neighbourOffsets;
+    private readonly CellQueue open = new();
+    private readonly List<int> pathCells = new();
+    private readonly List<Vector3> turns = new();
+    private bool movesStale = true;
+    private float maxClimb = 0.4f;
     private int generation;
 
     public NavGrid(Vector3 origin, float cellSize, int width, int depth)
@@ -33,10 +38,13 @@ public sealed class NavGrid
         var count = Width * Depth;
         heights = new float[count];
         walkable = new bool[count];
-        cost = new float[count];
-        cameFrom = new int[count];
-        stamp = new int[count];
-        closed = new int[count];
+        search = new SearchCell[count];
+        moves = new byte[count];
+        neighbourOffsets = new int[Neighbours.Length];
+        for (var k = 0; k < Neighbours.Length; k++)
+        {
+            neighbourOffsets[k] = (Neighbours[k].Z * Width) + Neighbours[k].X;
+        }
     }
 
     /// <summary>The corner of cell (0, 0) with the lowest x and z.</summary>
@@ -57,7 +65,15 @@ public sealed class NavGrid
     public int LastSearchExpanded { get; private set; }
 
     /// <summary>Largest floor height difference between neighbouring cells that an agent may step.</summary>
-    public float MaxClimb { get; set; } = 0.4f;
+    public float MaxClimb
+    {
+        get => maxClimb;
+        set
+        {
+            movesStale |= value != maxClimb;
+            maxClimb = value;
+        }
+    }
 
     public bool IsWalkable(int x, int z) => InGrid(x, z) && walkable[Index(x, z)];
 
@@ -76,6 +92,7 @@ public sealed class NavGrid
             WalkableCount += isWalkable ? 1 : -1;
         }
 
+        movesStale |= walkable[i] != isWalkable || heights[i] != height;
         walkable[i] = isWalkable;
         heights[i] = height;
     }
@@ -242,8 +259,9 @@ public sealed class NavGrid
             target = CellCenter(goalIndex % Width, goalIndex / Width);
         }
 
-        var cells = new List<int>();
-        for (var i = goalIndex; i != startIndex; i = cameFrom[i])
+        var cells = pathCells;
+        cells.Clear();
+        for (var i = goalIndex; i != startIndex; i = search[i].CameFrom)
         {
             cells.Add(i);
         }
@@ -251,7 +269,8 @@ public sealed class NavGrid
         cells.Add(startIndex);
         cells.Reverse();
         // Smooth: keep only the cells where the step direction turns, then pull the string tight between them.
-        var turns = new List<Vector3> { start };
+        turns.Clear();
+        turns.Add(start);
         for (var k = 1; k < cells.Count - 1; k++)
         {
             var before = cells[k] - cells[k - 1];
@@ -408,85 +427,133 @@ public sealed class NavGrid
         return InGrid(x, z) ? p with { Y = heights[Index(x, z)] } : p;
     }
 
+    /// <summary>
+    /// A* from start to goal. The open list is a priority queue that may hold a cell more than once (a later, cheaper
+    /// entry leaves the earlier one stale); the closed set, costs and links are stamped with the search's generation,
+    /// so nothing the size of the grid is cleared between searches.
+    /// </summary>
     private bool Search(int start, int goal, int gx, int gz, out int closest)
     {
         generation++;
         if (generation == int.MaxValue)
         {
-            Array.Clear(stamp);
-            Array.Clear(closed);
+            Array.Clear(search);
             generation = 1;
         }
 
-        open.Clear();
-        cost[start] = 0f;
-        cameFrom[start] = start;
-        stamp[start] = generation;
-        open.Enqueue(start, Heuristic(start, gx, gz));
-        closest = start;
-        var closestH = Heuristic(start, gx, gz);
-        LastSearchExpanded = 0;
-        while (open.TryDequeue(out var current, out var priority))
+        if (movesStale)
         {
-            LastSearchExpanded++;
+            BuildMoves();
+        }
+
+        open.Clear();
+        var cells = search;
+        var offsets = neighbourOffsets;
+        ref var first = ref cells[start];
+        first.Cost = 0f;
+        first.CameFrom = start;
+        first.Stamp = generation;
+        var startH = Heuristic(start % Width - gx, start / Width - gz);
+        open.Enqueue(start, startH);
+        closest = start;
+        var closestH = startH;
+        var expanded = 0;
+        while (open.TryDequeue(out var current))
+        {
+            expanded++;
             if (current == goal)
             {
                 closest = goal;
+                LastSearchExpanded = expanded;
                 return true;
             }
 
-            var x = current % Width;
-            var z = current / Width;
-            var g = cost[current];
-            if (closed[current] == generation)
+            ref var here = ref cells[current];
+            if (here.Closed == generation)
             {
                 continue; // a stale queue entry
             }
 
-            closed[current] = generation;
-            var h = Heuristic(current, gx, gz);
-
+            here.Closed = generation;
+            var g = here.Cost;
+            var x = current % Width;
+            var z = current / Width;
+            var h = Heuristic(x - gx, z - gz);
             if (h < closestH)
             {
                 closestH = h;
                 closest = current;
             }
 
-            foreach (var (dx, dz, step) in Neighbours)
+            for (int mask = moves[current], k = 0; mask != 0; mask >>= 1, k++)
             {
-                var nx = x + dx;
-                var nz = z + dz;
-                if (!IsWalkable(nx, nz) || MathF.Abs(HeightAt(nx, nz) - HeightAt(x, z)) > MaxClimb)
+                if ((mask & 1) == 0)
                 {
                     continue;
                 }
 
-                if (dx != 0 && dz != 0 && (!IsWalkable(x + dx, z) || !IsWalkable(x, z + dz)))
-                {
-                    continue; // no squeezing between two blocked corners
-                }
-
-                var n = Index(nx, nz);
+                var n = current + offsets[k];
+                var (dx, dz, step) = Neighbours[k];
                 var ng = g + step;
-                if (closed[n] == generation || (stamp[n] == generation && cost[n] <= ng))
+                ref var next = ref cells[n];
+                if (next.Closed == generation || (next.Stamp == generation && next.Cost <= ng))
                 {
                     continue;
                 }
 
-                stamp[n] = generation;
-                cost[n] = ng;
-                cameFrom[n] = current;
-                open.Enqueue(n, ng + Heuristic(n, gx, gz));
+                next.Stamp = generation;
+                next.Cost = ng;
+                next.CameFrom = current;
+                open.Enqueue(n, ng + Heuristic(x + dx - gx, z + dz - gz));
             }
         }
 
+        LastSearchExpanded = expanded;
         return false;
     }
 
-    private float Heuristic(int index, int gx, int gz)
+    /// <summary>The steps allowed out of every cell (see <see cref="moves"/>).</summary>
+    private void BuildMoves()
     {
-        var dx = Math.Abs((index % Width) - gx);
-        var dz = Math.Abs((index / Width) - gz);
+        for (var z = 0; z < Depth; z++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var i = Index(x, z);
+                var mask = 0;
+                if (walkable[i])
+                {
+                    for (var k = 0; k < Neighbours.Length; k++)
+                    {
+                        var (dx, dz, _) = Neighbours[k];
+                        var nx = x + dx;
+                        var nz = z + dz;
+                        if (!IsWalkable(nx, nz) || MathF.Abs(heights[Index(nx, nz)] - heights[i]) > MaxClimb)
+                        {
+                            continue;
+                        }
+
+                        if (dx != 0 && dz != 0 && (!IsWalkable(x + dx, z) || !IsWalkable(x, z + dz)))
+                        {
+                            continue; // no squeezing between two blocked corners
+                        }
+
+                        mask |= 1 << k;
+                    }
+                }
+
+                moves[i] = (byte)mask;
+            }
+        }
+
+        movesStale = false;
+    }
+
+    /// <summary>The estimate from a cell (dx, dz) cells away from the goal.</summary>
+    private float Heuristic(int dx, int dz)
+    {
+        dx = Math.Abs(dx);
+        dz = Math.Abs(dz);
         // Octile distance, weighted: the search heads for the goal instead of flooding around obstacles, at the cost
         // of paths up to that factor longer than the shortest (the smoothing straightens most of it out again).
         return (Math.Max(dx, dz) + (0.41421356f * Math.Min(dx, dz))) * HeuristicWeight;
@@ -506,4 +573,13 @@ public sealed class NavGrid
     private bool InGrid(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth;
 
     private int Index(int x, int z) => (z * Width) + x;
+
+    /// <summary>One cell's state in a search, valid while its stamps are the search's generation.</summary>
+    private struct SearchCell
+    {
+        public float Cost;
+        public int CameFrom;
+        public int Stamp;
+        public int Closed;
+    }
 }
