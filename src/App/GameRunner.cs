@@ -58,6 +58,11 @@ public static class GameRunner
             }
 
             var start = StartScene(scene);
+            if (options.Banner)
+            {
+                BannerRequest.Begin();
+            }
+
             return options.Headless
                 ? RunHeadless(loop, start, options, output, errors)
                 : RunWindowed(loop, start, options, output, errors);

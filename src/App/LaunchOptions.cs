@@ -19,6 +19,8 @@ public sealed record LaunchOptions
                                 back (a windowed run: press F2 to bring it back)
           --consent-required    the consent stand-in asks for consent, so the consent form shows at start-up
           --installed-apps IDS  the package ids (comma-separated) the device reports as installed
+          --banner              ask for the bottom banner ad once the ads have started, in any scene (the
+                                banner's level gate, the remote LevelStartShowBanner, still applies)
           --msaa                smooth edges with 4x multisampling (costs frame time on a software renderer)
           --help                show this text
         """;
@@ -44,6 +46,8 @@ public sealed record LaunchOptions
     public bool ConsentRequired { get; init; }
 
     public bool Multisample { get; init; }
+
+    public bool Banner { get; init; }
 
     public IReadOnlyList<string> InstalledApps { get; init; } = [];
 
@@ -106,6 +110,7 @@ public sealed record LaunchOptions
                 case "--offline":
                 case "--consent-required":
                 case "--msaa":
+                case "--banner":
                 case "--help":
                 case "-h":
                     if (inlineValue != null)
@@ -120,6 +125,7 @@ public sealed record LaunchOptions
                         "--offline" => options with { Offline = true },
                         "--consent-required" => options with { ConsentRequired = true },
                         "--msaa" => options with { Multisample = true },
+                        "--banner" => options with { Banner = true },
                         _ => options with { ShowHelp = true },
                     };
                     break;

@@ -17,6 +17,7 @@ public sealed class LaunchOptionsTests
         { ["--seed=2147483647"], new LaunchOptions { Seed = int.MaxValue } },
         { ["--scene", "Axes", "--headless"], new LaunchOptions { SceneName = "Axes", Headless = true } },
         { ["--help"], new LaunchOptions { ShowHelp = true } },
+        { ["--banner", "--scene", "Screen.Home"], new LaunchOptions { Banner = true, SceneName = "Screen.Home" } },
     };
 
     [Theory]

@@ -471,7 +471,7 @@ public static class BattleRoyaleScene
     private static Hud BuildHud(RenderTexture minimap)
     {
         var canvas = UiFactory.Canvas("CanvasGamePlay", 10);
-        var root = UiFactory.Panel("InGame", canvas.RectTransform);
+        var root = ScreenKit.HudRoot(canvas.RectTransform);
 
         var mapFrame = UiFactory.Image("MinimapFrame", root, new Color(1f, 1f, 1f, 0.85f), SpriteFactory.RoundedRect(20));
         mapFrame.RaycastTarget = false;

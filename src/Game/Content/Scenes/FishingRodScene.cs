@@ -258,7 +258,7 @@ public static class FishingRodScene
     {
         var canvas = UiFactory.Canvas("CanvasGamePlay", 10);
         var rect = canvas.RectTransform;
-        var root = UiFactory.Panel("InGame", rect);
+        var root = ScreenKit.HudRoot(rect);
 
         var gaugeRoot = UiFactory.Element("SliderTug", root);
         gaugeRoot.Place(new Vector2(0.5f, 0.5f), new Vector2(560f, 40f), new Vector2(240f, 1160f));

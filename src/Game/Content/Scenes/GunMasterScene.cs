@@ -82,7 +82,7 @@ public static class GunMasterScene
     private static RectTransform BuildHud()
     {
         var canvas = UiFactory.Canvas("CanvasGamePlay", 10);
-        var root = UiFactory.Panel("InGame", canvas.RectTransform);
+        var root = ScreenKit.HudRoot(canvas.RectTransform);
 
         // Grown in when the run starts.
         root.Transform.LocalScale = Vector3.Zero;

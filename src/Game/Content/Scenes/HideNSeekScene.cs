@@ -179,7 +179,7 @@ public static class HideNSeekScene
     private static Hud BuildHud()
     {
         var canvas = UiFactory.Canvas("CanvasGamePlay", 10);
-        var root = UiFactory.Panel("InGame", canvas.RectTransform);
+        var root = ScreenKit.HudRoot(canvas.RectTransform);
 
         // The stick first, so every other control lies over its touch area.
         var area = UiFactory.Image("Joystick", root, Color.Clear);

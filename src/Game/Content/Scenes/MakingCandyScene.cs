@@ -336,7 +336,7 @@ public static class MakingCandyScene
     {
         var canvas = UiFactory.Canvas("CanvasGamePlay", 10);
         var rect = canvas.RectTransform;
-        var root = UiFactory.Panel("InGame", rect);
+        var root = ScreenKit.HudRoot(rect);
 
         // The shape time gauge: a clock and a bar that empties, shown once a shape is chosen.
         var gaugeRoot = UiFactory.Element("SliderTimeShape", root);

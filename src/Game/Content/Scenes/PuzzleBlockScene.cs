@@ -324,7 +324,7 @@ public static class PuzzleBlockScene
     private static Hud BuildHud()
     {
         var canvas = UiFactory.Canvas("CanvasGamePlay", 10);
-        var root = UiFactory.Panel("InGame", canvas.RectTransform);
+        var root = ScreenKit.HudRoot(canvas.RectTransform);
 
         var buttons = UiFactory.Element("LaneButtons", root);
         buttons.Place(new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(1000f, 260f));

@@ -282,7 +282,7 @@ public static class RedArlertScene
     {
         var canvas = UiFactory.Canvas("CanvasGamePlay", 10);
         var rect = canvas.RectTransform;
-        var root = UiFactory.Panel("InGame", rect);
+        var root = ScreenKit.HudRoot(rect);
 
         var clockBack = UiFactory.Image("ClockBack", root, new Color(0f, 0f, 0f, 0.45f), SpriteFactory.RoundedRect(40));
         clockBack.RaycastTarget = false;

@@ -114,7 +114,7 @@ public static class SprintwayScene
     private static Hud BuildHud()
     {
         var canvas = UiFactory.Canvas("CanvasGamePlay", 10);
-        var root = UiFactory.Panel("InGame", canvas.RectTransform);
+        var root = ScreenKit.HudRoot(canvas.RectTransform);
         var tutorial = UiFactory.Element("Tutorial", root);
         tutorial.Place(new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900f, 230f));
         var back = UiFactory.Image("Back", tutorial, new Color(0f, 0f, 0f, 0.5f), SpriteFactory.RoundedRect(40));

@@ -239,7 +239,7 @@ public static class ThrowBallScene
     private static Hud BuildHud()
     {
         var canvas = UiFactory.Canvas("CanvasGamePlay", 10);
-        var root = UiFactory.Panel("InGame", canvas.RectTransform);
+        var root = ScreenKit.HudRoot(canvas.RectTransform);
         var top = UiFactory.Panel("Top", root);
 
         var clockBack = UiFactory.Image("ClockBack", top, new Color(0f, 0f, 0f, 0.45f), SpriteFactory.RoundedRect(40));

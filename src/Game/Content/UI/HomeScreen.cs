@@ -9,7 +9,7 @@ namespace Harrowfield.Content;
 
 /// <summary>
 /// The home screen's template: currencies and the level at the top, the progress path under them, popup
-/// buttons down both sides with their badges, and the play button at the bottom centre with the campaign and
+/// buttons in three rows down both sides with their badges, and the play button at the bottom centre with the campaign and
 /// mode buttons above it. The middle stays clear for the lobby's field behind.
 /// </summary>
 public static class HomeScreen
@@ -34,12 +34,14 @@ public static class HomeScreen
         var pathCard = Panel("Path card", rect, new Vector2(0.5f, 1f), new Vector2(0f, -455f), new Vector2(1000f, 170f), Ink.WithAlpha(0.55f), 60);
         home.processPlayer = ProgressPathContent.Build(pathCard.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, 920f);
 
+        // Three rows a side, two columns each: the columns end well above the mode buttons, so those can move up
+        // over a banner's strip and still leave every side button and its label clear.
         var left = new Vector2(0f, 1f);
         var right = new Vector2(1f, 1f);
         home.dailyRewardBtn = IconButton("DailyReward", rect, "DAILY", Sky, left, new Vector2(110f, -650f), SpriteFactory.Icon.Calendar, SideButton);
         home.spinBtn = IconButton("Spin", rect, "SPIN", Gold, left, new Vector2(110f, -835f), SpriteFactory.Icon.Wheel, SideButton);
         home.mailBoxBtn = IconButton("MailBox", rect, "MAIL", Teal, left, new Vector2(110f, -1020f), SpriteFactory.Icon.Mail, SideButton);
-        home.scoreBoardBtn = IconButton("ScoreBoard", rect, "RANK", Green, left, new Vector2(110f, -1205f), SpriteFactory.Icon.Trophy, SideButton);
+        home.scoreBoardBtn = IconButton("ScoreBoard", rect, "RANK", Green, left, new Vector2(270f, -1020f), SpriteFactory.Icon.Trophy, 120f);
         home.seasonalBtn = IconButton("Seasonal", rect, "SEASON", Pink, left, new Vector2(270f, -650f), SpriteFactory.Icon.Flag, 120f);
         home.candyGift = IconButton("CandyGift", rect, "GIFT", Pink, left, new Vector2(270f, -835f), SpriteFactory.Icon.Gift, 120f);
 
@@ -47,7 +49,7 @@ public static class HomeScreen
         TutorialContent.Step(home.shopIAPBtn, TutorialContent.StepHomeSkins);
         home.inventoryBtn = IconButton("Inventory", rect, "ITEMS", Sky, right, new Vector2(-110f, -835f), SpriteFactory.Icon.Bag, SideButton);
         home.removeAdsBtn = IconButton("RemoveAds", rect, "NO ADS", Grey, right, new Vector2(-110f, -1020f), SpriteFactory.Icon.NoAds, SideButton);
-        home.freeCashBtn = IconButton("FreeCash", rect, "CASH", Green, right, new Vector2(-110f, -1205f), SpriteFactory.Icon.Cash, SideButton);
+        home.freeCashBtn = IconButton("FreeCash", rect, "CASH", Green, right, new Vector2(-270f, -1020f), SpriteFactory.Icon.Cash, 120f);
         var starter = UiFactory.Element("StarterPack", rect);
         starter.Place(right, new Vector2(-270f, -650f), new Vector2(130f, 130f));
         home.freeStarterPackBtn = IconButton("Button", starter, "PACK", Gold, new Vector2(0.5f, 0.5f), Vector2.Zero, SpriteFactory.Icon.Star, 120f);

@@ -25,6 +25,14 @@ public static class ScreenKit
 
     public static RectTransform Rect(SceneObject root) => root.GetOrAddComponent<RectTransform>();
 
+    /// <summary>A round's HUD panel over its in-game canvas; while a banner ad shows it ends above the banner's strip.</summary>
+    public static RectTransform HudRoot(RectTransform canvas)
+    {
+        var root = UiFactory.Panel("InGame", canvas);
+        CanvasDetechBanner.KeepBannerStripFree(root);
+        return root;
+    }
+
     /// <summary>A full-screen layer that darkens what lies below and takes its clicks.</summary>
     public static Image Backdrop(RectTransform parent, Color? color = null)
     {

@@ -37,7 +37,7 @@ public static class SniperHud
 
         // The scope sits under everything else, so the gauge, the clock and the bullets read through it.
         var scope = BuildScope(rect);
-        var root = UiFactory.Panel("InGame", rect);
+        var root = ScreenKit.HudRoot(rect);
 
         var clockBack = UiFactory.Image("ClockBack", root, new Color(0f, 0f, 0f, 0.45f), SpriteFactory.RoundedRect(40));
         clockBack.RaycastTarget = false;

@@ -9,7 +9,8 @@ namespace Brackwell;
 /// <summary>
 /// The menu and popup stack. It owns one canvas with three layer roots (Menu, Popup, AlwaysOnTop, drawn in that
 /// order), shows a screen by its identifier with <see cref="Push"/>, creates each screen from its template the first
-/// time it is needed and afterwards only hides and shows the same instances again.
+/// time it is needed and afterwards only hides and shows the same instances again. While a banner ad shows, the
+/// layer roots end above its strip, so no screen puts a button or a hint under the banner.
 /// </summary>
 public sealed class CanvasManager : SceneScopedSingleton<CanvasManager>
 {
@@ -204,6 +205,7 @@ public sealed class CanvasManager : SceneScopedSingleton<CanvasManager>
             root.Stretch();
             root.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
             root.Transform.SetAsLastSibling();
+            CanvasDetechBanner.KeepBannerStripFree(root);
             DictMenu[layer] = root;
         }
     }

@@ -10,6 +10,9 @@ namespace Brackwell;
 /// </summary>
 public sealed class CanvasDetechBanner : Component
 {
+    /// <summary>The bottom banner's strip, in reference pixels of a 1080 x 1920 canvas.</summary>
+    public const float BannerHeight = 160f;
+
     public static bool isShowBanner;
 
     public RectTransform? rectTransform;
@@ -26,6 +29,25 @@ public sealed class CanvasDetechBanner : Component
     static CanvasDetechBanner()
     {
         Engine.EngineLoop.Created += _ => isShowBanner = false;
+    }
+
+    /// <summary>
+    /// Keeps the bottom banner's strip free of a stretched panel: while a banner shows, the panel ends above the
+    /// strip, so what it holds (buttons, hints, the bottom of a round's HUD) moves up out of the banner's way.
+    /// </summary>
+    public static CanvasDetechBanner KeepBannerStripFree(RectTransform panel)
+    {
+        var fitter = panel.SceneObject.AddComponent<CanvasDetechBanner>();
+        fitter.rectTransform = panel;
+        fitter.bottom = BannerHeight;
+        fitter.top = 0f;
+        if (fitter.IsActiveAndEnabled)
+        {
+            // Enabled before its room was known: take the banner layout now if a banner shows.
+            fitter.Apply(isShowBanner);
+        }
+
+        return fitter;
     }
 
     protected override void OnEnable()
