@@ -19,15 +19,6 @@ public sealed class FirstLaunchCrashTests
             string.Join(",", game.Data.ListSeasonalItemID), string.Join(",", game.Data.ListCurrentSeasonalItemID));
     }
 
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        }
-    }
-
     [Fact]
     public void A_first_launch_cut_short_at_any_of_its_writes_ends_with_the_whole_record_next_time()
     {
@@ -51,9 +42,7 @@ public sealed class FirstLaunchCrashTests
                     return;
                 }
 
-                var copy = Path.Combine(Path.GetTempPath(), "harrowfield-tests", Guid.NewGuid().ToString("N"));
-                CopyFolder(Path.GetDirectoryName(path)!, copy);
-                crashes.Add(copy);
+                crashes.Add(TestGame.CopyOfFolder(Path.GetDirectoryName(path)!));
                 done = path == SaveUtility.GetPath(eData.FirstOpen);
             };
             using var game = TestGame.Boot(seed: 7);
@@ -92,8 +81,7 @@ public sealed class FirstLaunchCrashTests
             first.Data.FirstPlay = true;
             first.Data.SeasonalStartTime = season = new DateTime(2026, 12, 21);
             Preferences.SetString("Ranking3", "{\"userName\":\"Kept\",\"ranking\":4,\"score\":990}");
-            folder = Path.Combine(Path.GetTempPath(), "harrowfield-tests", Guid.NewGuid().ToString("N"));
-            CopyFolder(first.Folder, folder);
+            folder = TestGame.CopyOfFolder(first.Folder);
         }
 
         // The flag's file is damaged; loading heals it to its default, "not set up yet".

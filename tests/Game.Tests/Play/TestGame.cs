@@ -157,6 +157,22 @@ public sealed class TestGame : IDisposable
         return game;
     }
 
+    /// <summary>
+    /// A new folder holding the files of a data folder as they stand now, as a crash at this moment would leave
+    /// them; <see cref="Boot"/> over it plays the next launch.
+    /// </summary>
+    public static string CopyOfFolder(string from)
+    {
+        var to = Path.Combine(Path.GetTempPath(), "harrowfield-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+
+        return to;
+    }
+
     /// <summary>Only the loop and the folder: the test builds its own scene.</summary>
     public static TestGame Bare(int seed = 1, string? remoteConfigJson = null) => new(seed, remoteConfigJson, null);
 

@@ -3,6 +3,7 @@ using global::BrackwellSample;
 using global::BrackwellSample.Spin;
 using Harrowfield;
 using Harrowfield.Content;
+using Engine.Platform;
 using static Game.Tests.Rewards.RewardPopupGame;
 using Game.Tests.Screens;
 using SpinCurrency = global::BrackwellSample.Spin.CurrencyType;
@@ -227,6 +228,86 @@ public sealed class SpinPopupTests
         Assert.Equal(entry.Type == SpinType.Item || entry.CurrencyType != SpinCurrency.Gold ? coins : coins + entry.RewardValue, popups.Data.Coin);
         Assert.False(popups.Data.CanSpin);
     }
+
+    [Theory]
+    [InlineData(SpinCurrency.Gold)]
+    [InlineData(SpinCurrency.Diamond)]
+    public void A_currency_prize_is_stored_when_the_wheel_stops_so_quitting_before_collect_or_a_crash_then_keeps_it(SpinCurrency kind)
+    {
+        const int Prize = 700;
+        var afterStop = new List<string>();
+        string quit;
+        int before;
+        try
+        {
+            using var popups = Boot(Noon);
+            var spin = popups.Open<SpinPopup>(popups.Home.spinBtn, eUIName.SpinPopup);
+            OnlyPrize(spin, kind, Prize);
+            before = Balance(popups.Data, kind);
+            var counters = Counters();
+
+            // the data folder as a crash right after each write of the stop would leave it
+            var turned = false;
+            AtomicFile.Written = path =>
+            {
+                turned |= spin.wheel!.IsSpinning;
+                if (turned && !spin.wheel.IsSpinning)
+                {
+                    afterStop.Add(Play.TestGame.CopyOfFolder(Path.GetDirectoryName(path)!));
+                }
+            };
+            popups.Game.Tap(spin.btn_spin);
+            Assert.True(popups.Game.RunUntil(() => popups.Game.IsShowing(eUIName.RewardPopup), 10f), "no prize was shown");
+            AtomicFile.Written = null;
+
+            // the screen is as before: the popup shows the prize, the counters wait for collect
+            var reward = popups.Game.Screen<RewardPopupBase>(eUIName.RewardPopup);
+            Assert.Equal("+ " + Prize, reward.txtvalue!.Content);
+            popups.Game.Run(0.6f);
+            Assert.Equal(counters, Counters());
+            Assert.Equal(before + Prize, Stored(kind == SpinCurrency.Gold ? eData.Coin : eData.Diamond, -1));
+
+            // the player quits here; had they stayed, collect flies the prize to its counter and pays nothing more
+            quit = Play.TestGame.CopyOfFolder(popups.Game.Folder);
+            popups.Game.Tap(reward.btn_collect);
+            popups.Game.Run(3f);
+            Assert.Equal(before + Prize, Balance(popups.Data, kind));
+            Assert.Equal(before + Prize, kind == SpinCurrency.Gold ? popups.Data.CoinFake : popups.Data.DiamondFake);
+            Assert.Empty(popups.Game.Errors);
+        }
+        finally
+        {
+            AtomicFile.Written = null;
+        }
+
+        Assert.NotEmpty(afterStop);
+        foreach (var (folder, write) in afterStop.Prepend(quit).Select((f, i) => (f, i)))
+        {
+            using var again = Play.TestGame.Boot(seed: 5, folder: folder);
+            Assert.True(before + Prize == Balance(again.Data, kind), $"{(write == 0 ? "quit before collect" : "crash at write " + write)}: {Balance(again.Data, kind)}");
+            Assert.False(again.Data.CanSpin);
+        }
+    }
+
+    /// <summary>Every slice of the open wheel pays the same amount of one currency.</summary>
+    private static void OnlyPrize(SpinPopup spin, SpinCurrency kind, int amount)
+    {
+        var asset = SpinContent.Create();
+        foreach (var slice in asset.Config)
+        {
+            slice.Configs = [new SpinItemConfig { Type = SpinType.Currency, CurrencyType = kind, RewardValue = amount }];
+        }
+
+        spin._configResources = asset;
+        spin.GetData();
+        spin.SetData();
+    }
+
+    private static int Balance(GameData data, SpinCurrency kind) => kind == SpinCurrency.Gold ? data.Coin : data.Diamond;
+
+    /// <summary>What the coin and candy counters on screen read.</summary>
+    private static List<string> Counters() =>
+        Engine.Scenes.SceneObject.FindObjectsOfType<TextData>().Where(t => t.textType != TextType.Level).Select(t => t.txtOut?.Content ?? "").ToList();
 
     private static PickerWheel Wheel(float[] weights)
     {

@@ -269,14 +269,16 @@ public sealed class PickerWheel : Component
         onSpinEndEvent = null;
         var piece = winner;
         winner = null;
-        if (GameData.Instance is { } data)
-        {
-            data.StartAngleSpin = Normalised(angle);
-        }
 
+        // The prize first: a crash between the two writes then loses only the wheel's resting angle.
         if (piece != null)
         {
             end?.Invoke(piece);
+        }
+
+        if (GameData.Instance is { } data)
+        {
+            data.StartAngleSpin = Normalised(angle);
         }
     }
 

@@ -254,7 +254,7 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
         wheel.Spin();
     }
 
-    /// <summary>Pays slice i: a skin is given and selected, then the reward popup shows the prize.</summary>
+    /// <summary>Pays slice i: a skin is given and selected, coins or candy stored, then the reward popup shows the prize.</summary>
     public void RewardSpin(int index)
     {
         if (index < 0 || index >= listSpinItem.Count || listSpinItem[index].Configs.FirstOrDefault() is not { } entry || Data is not { } data)
@@ -286,17 +286,21 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
             return;
         }
 
-        this.PostEvent(EventID.UpdateData);
         var coins = entry.CurrencyType == CurrencyType.Gold;
         var kind = coins ? ItemResourceType.Coin : ItemResourceType.Diamond;
         if (settleDirectly)
         {
             ScreenActions.Pay(kind, entry.RewardValue, TypeGet.SpinPopup);
+            this.PostEvent(EventID.UpdateData);
             return;
         }
 
-        TrackingResource(ResourceState.Earn, kind, entry.RewardValue, coins ? data.Coin : data.Diamond, TypeGet.SpinPopup,
-            TypeItem.Reward, Booster.None);
+        // Stored as the wheel stops, before anything else is written and before the popup shows it: quitting
+        // before collect, or a crash, keeps the prize. The counters still wait for collect.
+        var balance = coins ? data.Coin : data.Diamond;
+        ScreenActions.Store(kind, entry.RewardValue);
+        this.PostEvent(EventID.UpdateData);
+        TrackingResource(ResourceState.Earn, kind, entry.RewardValue, balance, TypeGet.SpinPopup, TypeItem.Reward, Booster.None);
         var reward = CanvasManager.Instance?.Push(eUIName.RewardPopup) as RewardPopupBase;
         if (coins)
         {
@@ -305,6 +309,11 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
         else
         {
             reward?.ChangeTyoeGetCurrency2(entry.RewardValue);
+        }
+
+        if (reward != null)
+        {
+            reward.storedByCaller = true;
         }
     }
 

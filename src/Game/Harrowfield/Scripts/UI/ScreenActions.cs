@@ -81,7 +81,35 @@ public static class ScreenActions
     /// Pays an amount of coins or candy with the reward burst (10 pieces), stores it and sends the earned event;
     /// nothing flies for 0. The callback runs when the burst ends, or at once when nothing flies.
     /// </summary>
-    public static void Pay(ItemResourceType kind, int amount, TrackingManagerCustom.TypeGet source, Action? done = null)
+    public static void Pay(ItemResourceType kind, int amount, TrackingManagerCustom.TypeGet source, Action? done = null) =>
+        Hand(kind, amount, source, done, store: true);
+
+    /// <summary>
+    /// Coins or candy stored already (see <see cref="Store"/>): the same burst and earned event as <see cref="Pay"/>,
+    /// which only bring the counter up to the stored amount.
+    /// </summary>
+    public static void ShowStored(ItemResourceType kind, int amount, TrackingManagerCustom.TypeGet source, Action? done = null) =>
+        Hand(kind, amount, source, done, store: false);
+
+    /// <summary>Adds coins or candy to the record (saved at once) without touching what the counters show.</summary>
+    public static void Store(ItemResourceType kind, int amount)
+    {
+        if (ScreenActions.Data is not { } data || amount <= 0)
+        {
+            return;
+        }
+
+        if (kind == ItemResourceType.Coin)
+        {
+            data.Coin += amount;
+        }
+        else
+        {
+            data.Diamond += amount;
+        }
+    }
+
+    private static void Hand(ItemResourceType kind, int amount, TrackingManagerCustom.TypeGet source, Action? done, bool store)
     {
         if (ScreenActions.Data is not { } data || amount <= 0)
         {
@@ -91,17 +119,13 @@ public static class ScreenActions
 
         if (AddItemEffectManager.IsInstanceValid() || SceneObject.FindObjectOfType<AddItemEffectManager>() != null)
         {
-            AddItemEffectManager.Instance!.ShowItemsUI(kind, amount, 10, 1f, 1f, 0f, 0f, 0.1f, 1f, null, done, true, true);
+            AddItemEffectManager.Instance!.ShowItemsUI(kind, amount, 10, 1f, 1f, 0f, 0f, 0.1f, 1f, null, done, true, store);
         }
         else
         {
-            if (kind == ItemResourceType.Coin)
+            if (store)
             {
-                data.Coin += amount;
-            }
-            else
-            {
-                data.Diamond += amount;
+                Store(kind, amount);
             }
 
             data.SetDataFake();

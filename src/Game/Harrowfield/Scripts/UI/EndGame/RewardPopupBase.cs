@@ -29,6 +29,12 @@ public class RewardPopupBase : BaseUI
     public int value;
     public int typeReward;
 
+    /// <summary>
+    /// The caller stored the coins or candy before pushing the popup, so a player who leaves without tapping
+    /// collect keeps them; collect then only flies them to the counter.
+    /// </summary>
+    public bool storedByCaller;
+
     private bool collected;
 
     protected override void Awake()
@@ -47,6 +53,7 @@ public class RewardPopupBase : BaseUI
     protected override void OnEnable()
     {
         collected = false;
+        storedByCaller = false;
         if (lightTrans != null)
         {
             lightTrans.SceneObject.SetActive(true);
@@ -102,13 +109,17 @@ public class RewardPopupBase : BaseUI
         }
 
         collected = true;
-        if (typeReward == TypeCoin)
+        if (typeReward is TypeCoin or TypeCandy)
         {
-            ScreenActions.Pay(ItemResourceType.Coin, value, TypeGet.RewardPopupBase);
-        }
-        else if (typeReward == TypeCandy)
-        {
-            ScreenActions.Pay(ItemResourceType.Diamond, value, TypeGet.RewardPopupBase);
+            var kind = typeReward == TypeCoin ? ItemResourceType.Coin : ItemResourceType.Diamond;
+            if (storedByCaller)
+            {
+                ScreenActions.ShowStored(kind, value, TypeGet.RewardPopupBase);
+            }
+            else
+            {
+                ScreenActions.Pay(kind, value, TypeGet.RewardPopupBase);
+            }
         }
 
         this.PostEvent(EventID.UpdateData);
