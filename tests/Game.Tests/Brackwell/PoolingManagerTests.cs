@@ -172,6 +172,40 @@ public sealed class PoolingManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_template_registered_again_for_a_key_is_handed_out_from_then_on_and_the_older_copies_never_again()
+    {
+        // each trial scene registers its own effect under the key's path when it is built; the pool lives on
+        PoolContent.Register(Resources.Store);
+        var path = PoolContent.TemplatePath(ePrefabPool.HeadshotVFX);
+        var manager = Manager();
+        try
+        {
+            Resources.Store.Register(path, Template("ShotA"));
+            var inUse = Get(manager, ePrefabPool.HeadshotVFX);
+            var freed = Get(manager, ePrefabPool.HeadshotVFX);
+            freed.Disable();
+
+            Resources.Store.Register(path, Template("ShotB"));
+            var first = Get(manager, ePrefabPool.HeadshotVFX);
+            inUse.Disable();
+            var second = Get(manager, ePrefabPool.HeadshotVFX);
+            first.Disable();
+            var third = Get(manager, ePrefabPool.HeadshotVFX);
+
+            Assert.Equal(["ShotB", "ShotB", "ShotB"], new[] { first, second, third }.Select(p => p.SceneObject.Name));
+            Assert.Same(first, third);
+            Assert.DoesNotContain(inUse, manager.Instances(ePrefabPool.HeadshotVFX));
+            Assert.DoesNotContain(freed, manager.Instances(ePrefabPool.HeadshotVFX));
+            Assert.Equal(0, manager.FreeCount(ePrefabPool.HeadshotVFX, 0));
+            Assert.Empty(app.Errors);
+        }
+        finally
+        {
+            Resources.Store.Register(path, new ObjectTemplate(ePrefabPool.HeadshotVFX.ToString(), root => root.AddComponent<BasePooling>()));
+        }
+    }
+
+    [Fact]
     public void The_built_in_table_names_every_key_but_none()
     {
         var table = PoolContent.BuildTable();

@@ -23,6 +23,9 @@ public class BasePooling : Component
     /// <summary>The key's holder, where the object goes back on a full reset.</summary>
     public Transform? parrentTrans;
 
+    /// <summary>The template the pool made this object from; none for an object the pool did not make.</summary>
+    internal Engine.Scenes.ObjectTemplate? madeFrom;
+
     /// <summary>Whether it sits in a free queue.</summary>
     public bool IsInPool => _isInPool;
 

@@ -10,7 +10,9 @@ namespace Brackwell;
 /// The object pool: per key (<see cref="ePrefabPool"/>) one or more variants (object templates), each with a queue
 /// of free instances. Keys of the scene's settings (<see cref="Serializers"/>) are made and pre-warmed on creation;
 /// any other key is loaded on first use from the built-in "PoolingTable". Instances are reused first come first
-/// served per variant and never destroyed by the pool.
+/// served per variant. The pool outlives the scenes, and each trial scene registers its own templates under the
+/// table's paths when it is built: a key from the table follows the templates registered now, and the copies of
+/// an older template are never handed out again (the free ones under the holder are destroyed).
 /// </summary>
 public class PoolingManager : SceneScopedSingleton<PoolingManager>
 {
@@ -24,6 +26,9 @@ public class PoolingManager : SceneScopedSingleton<PoolingManager>
     private readonly Dictionary<ePrefabPool, List<BasePooling>> ListObj = new();
     private readonly Dictionary<ePrefabPool, SceneObject> parentPoolers = new();
     private readonly Dictionary<ePrefabPool, List<Quaternion?>> templateRotations = new();
+
+    /// <summary>Keys loaded from the table: the paths of their variants that resolved.</summary>
+    private readonly Dictionary<ePrefabPool, List<string>> tablePaths = new();
 
     /// <summary>Whether the key has its variants, queues, instance list and holder.</summary>
     public bool IsRegistered(ePrefabPool key) => parentPoolers.ContainsKey(key);
@@ -172,6 +177,12 @@ public class PoolingManager : SceneScopedSingleton<PoolingManager>
             return;
         }
 
+        if (item.madeFrom != null && !ReferenceEquals(item.madeFrom, dictPoolItem[item.poolName][item.index]))
+        {
+            Retire(item.poolName, item);
+            return;
+        }
+
         queues[item.index].Enqueue(item);
         item._isInPool = true;
     }
@@ -205,12 +216,25 @@ public class PoolingManager : SceneScopedSingleton<PoolingManager>
         }
     }
 
-    /// <summary>Registers the key from "PoolingTable" when it is not registered yet.</summary>
+    /// <summary>
+    /// Registers the key from "PoolingTable" when it is not registered yet; a key from the table whose templates
+    /// were registered anew since takes the new ones.
+    /// </summary>
     public void UpdatePoolAsset(ePrefabPool key)
     {
         if (!IsRegistered(key))
         {
             ReSetup(key);
+        }
+        else if (tablePaths.TryGetValue(key, out var paths) && !SameTemplates(dictPoolItem[key], paths))
+        {
+            foreach (var instance in ListObj[key].ToArray())
+            {
+                Retire(key, instance);
+            }
+
+            dictPoolItem[key] = LoadTemplates(paths, key, out _);
+            MakeQueues(key);
         }
     }
 
@@ -240,8 +264,16 @@ public class PoolingManager : SceneScopedSingleton<PoolingManager>
             return;
         }
 
+        dictPoolItem[key] = LoadTemplates(entry.ItemPooling?.resourcePaths ?? [], key, out var resolved);
+        tablePaths[key] = resolved;
+        MakeQueuesAndHolder(key);
+    }
+
+    private static List<ObjectTemplate> LoadTemplates(IEnumerable<string> paths, ePrefabPool key, out List<string> resolved)
+    {
         var variants = new List<ObjectTemplate>();
-        foreach (var path in entry.ItemPooling?.resourcePaths ?? [])
+        resolved = [];
+        foreach (var path in paths)
         {
             var template = Resources.Load<ObjectTemplate>(path);
             if (template == null)
@@ -251,27 +283,61 @@ public class PoolingManager : SceneScopedSingleton<PoolingManager>
             }
 
             variants.Add(template);
+            resolved.Add(path);
         }
 
-        dictPoolItem[key] = variants;
-        MakeQueuesAndHolder(key);
+        return variants;
+    }
+
+    private static bool SameTemplates(List<ObjectTemplate> variants, List<string> paths)
+    {
+        for (var i = 0; i < paths.Count; i++)
+        {
+            if (i >= variants.Count || !ReferenceEquals(variants[i], Resources.Load<ObjectTemplate>(paths[i])))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// An instance of a template the key no longer uses: forgotten by the pool, and destroyed when it is free under
+    /// the holder (one in use, or hanging elsewhere, is left to its owner and forgotten when it is freed).
+    /// </summary>
+    private void Retire(ePrefabPool key, BasePooling instance)
+    {
+        ListObj[key].Remove(instance);
+        instance._isInPool = false;
+        if (instance.IsAlive() && instance.SceneObject.IsAlive() && !instance.SceneObject.ActiveSelf
+            && instance.Transform.Parent == parentPoolers[key].Transform)
+        {
+            SceneObject.Destroy(instance.SceneObject);
+        }
     }
 
     private void MakeQueuesAndHolder(ePrefabPool key)
     {
-        var count = dictPoolItem[key].Count;
-        DisPoolers[key] = Enumerable.Range(0, count).Select(_ => new Queue<BasePooling>()).ToList();
-        ListObj[key] = new List<BasePooling>();
-        templateRotations[key] = Enumerable.Repeat<Quaternion?>(null, count).ToList();
+        MakeQueues(key);
         var holder = new SceneObject(key + "Parent", Transform);
         holder.Transform.Position = Vector3.Zero;
         parentPoolers[key] = holder;
     }
 
+    private void MakeQueues(ePrefabPool key)
+    {
+        var count = dictPoolItem[key].Count;
+        DisPoolers[key] = Enumerable.Range(0, count).Select(_ => new Queue<BasePooling>()).ToList();
+        ListObj[key] = new List<BasePooling>();
+        templateRotations[key] = Enumerable.Repeat<Quaternion?>(null, count).ToList();
+    }
+
     private BasePooling MakeInstance(ePrefabPool key, int variant)
     {
         var holder = parentPoolers[key];
-        var copy = dictPoolItem[key][variant].Instantiate(holder.Transform);
+        var template = dictPoolItem[key][variant];
+        var copy = template.Instantiate(holder.Transform);
         templateRotations[key][variant] ??= copy.Transform.LocalRotation;
         var instance = copy.GetComponent<BasePooling>();
         if (instance == null)
@@ -281,6 +347,7 @@ public class PoolingManager : SceneScopedSingleton<PoolingManager>
         }
 
         ListObj[key].Add(instance);
+        instance.madeFrom = template;
         instance.poolName = key;
         instance.poolNameString = key.ToString();
         instance.index = variant;
