@@ -22,13 +22,13 @@ public sealed class RoundStateTests
     [InlineData("L", 1, 2.0, 1, false, false, Game_STATE.Lose)]
     [InlineData("V V", 1, 3.0, 1, true, false, Game_STATE.Victory)]
     [InlineData("V wait:1 V", 1, 3.0, 1, true, false, Game_STATE.Victory)]
-    [InlineData("V wait:1 L", 1, 3.0, 1, true, false, Game_STATE.Lose)]
-    [InlineData("L wait:1 V", 1, 2.0, 1, false, false, Game_STATE.Victory)]
+    [InlineData("V wait:1 L", 1, 3.0, 1, true, false, Game_STATE.Victory)]
+    [InlineData("L wait:1 V", 1, 2.0, 1, false, false, Game_STATE.Lose)]
     [InlineData("W wait:1 decline", 1, 1.1, 1, false, true, Game_STATE.Lose)]
     [InlineData("W", 0, 0.6, 1, false, false, Game_STATE.Lose)]
     [InlineData("W wait:1", 2, -1, 0, null, false, Game_STATE.WaitRevive)]
     [InlineData("W wait:1 take wait:1 W", 1, 2.6, 1, false, true, Game_STATE.Lose)]
-    [InlineData("V W", 1, 3.0, 1, true, false, Game_STATE.WaitRevive)]
+    [InlineData("V W", 1, 3.0, 1, true, false, Game_STATE.Victory)]
     [InlineData("W V", 1, 3.0, 1, true, false, Game_STATE.Victory)]
     [InlineData("V wait:1 P", 1, 3.0, 1, true, false, Game_STATE.Pause)]
     [InlineData("L P wait:1 R", 1, 2.0, 1, false, false, Game_STATE.Resume)]
@@ -170,6 +170,15 @@ public sealed class RoundStateTests
     [InlineData("L", Game_STATE.Ready)]
     [InlineData("L", Game_STATE.Normal)]
     [InlineData("V P", Game_STATE.StartGame)]
+    // a round that has ended keeps its outcome: no loss after its win, no win after its loss, no second payout
+    [InlineData("V", Game_STATE.Lose)]
+    [InlineData("L", Game_STATE.Victory)]
+    [InlineData("V", Game_STATE.Victory)]
+    [InlineData("L", Game_STATE.Lose)]
+    [InlineData("V P", Game_STATE.Lose)]
+    // nor a revive offer, which the result screen could not hand over from
+    [InlineData("V", Game_STATE.WaitRevive)]
+    [InlineData("L", Game_STATE.WaitRevive)]
     public void A_change_the_round_cannot_take_is_refused_and_leaves_the_round_as_it_was(string script, Game_STATE asked)
     {
         using var game = TestGame.BootInto(nameof(AllScenes.Sniper_Mode), beforeStart: StandIn);

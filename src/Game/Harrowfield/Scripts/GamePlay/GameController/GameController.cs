@@ -133,6 +133,9 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
     /// <summary>The round has ended: the first Victory or Lose was taken.</summary>
     public bool _isEndGame;
 
+    /// <summary>The outcome that ended the round.</summary>
+    private Game_STATE endedWith;
+
     /// <summary>The round state; setting it asks for the change through <see cref="ChangeState"/>.</summary>
     public virtual Game_STATE game_STATE
     {
@@ -143,8 +146,10 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
     /// <summary>
     /// The one way the round's state changes. Refused, with a log line, and the state left as it was: a state the
     /// round does not know, a resume with nothing paused, and a round that has ended going back to its intro or
-    /// play. Any other change is logged and stored, and then the round's reaction runs, followed by the mode's own.
-    /// An ended round still takes its later outcomes and pauses as the result screens read them.
+    /// play, taking a second outcome (a loss after its win, a win after its loss, the same again) or a revive
+    /// offer. Any other change is logged and stored, and then the round's reaction runs, followed by the mode's own.
+    /// An ended round still takes its pauses. The result screens read the stored state, so the first outcome is
+    /// the one they show and pay.
     /// </summary>
     public bool ChangeState(Game_STATE state)
     {
@@ -177,6 +182,11 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
         if (_isEndGame && state is Game_STATE.Normal or Game_STATE.Ready or Game_STATE.StartGame)
         {
             return "the round has ended";
+        }
+
+        if (_isEndGame && state is Game_STATE.Victory or Game_STATE.Lose or Game_STATE.WaitRevive)
+        {
+            return $"the round has ended with {endedWith}";
         }
 
         return null;
@@ -447,6 +457,7 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
                 }
 
                 _isEndGame = true;
+                endedWith = state;
                 if (GameData.Instance is { } winner)
                 {
                     winner.totalDeaths = 0;
@@ -463,6 +474,7 @@ public abstract partial class GameController : SceneScopedSingleton<GameControll
                 }
 
                 _isEndGame = true;
+                endedWith = state;
                 if (GameData.Instance is { } loser)
                 {
                     loser.totalDeaths++;
