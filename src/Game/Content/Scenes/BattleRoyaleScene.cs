@@ -53,17 +53,8 @@ public static class BattleRoyaleScene
         Physics.IgnoreLayerCollision(Layers.Character, BattleRoyaleLayers.Loser);
         Physics.IgnoreLayerCollision(BattleRoyaleLayers.Loser, BattleRoyaleLayers.Loser);
 
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 40f, -40f);
-        cameraObject.Transform.Rotation = Rotation.Euler(45f, 0f, 0f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.FarClipPlane = 200f;
-        camera.CullingMask = ~(1 << BattleRoyaleLayers.Minimap);
-        var rig = cameraObject.AddComponent<CameraBattleRoyale>();
-        rig._cam = camera;
-        rig.posOriginal = cameraObject.Transform.Position;
-        rig.rotOriginal = new Vector3(45f, 0f, 0f);
+        var rig = MainCamera<CameraBattleRoyale>(new Vector3(0f, 40f, -40f), new Vector3(45f, 0f, 0f));
+        rig._cam!.CullingMask = ~(1 << BattleRoyaleLayers.Minimap);
         // Tuned for the portrait screen: its narrow view (about 36 degrees across at a 60 degree field of view)
         // shows only a few units around the fighter from the default 5 behind, so the camera stands 14 back and
         // looks down past the fighter to show the rivals and pickups about it. It turns four times the default rate
@@ -74,7 +65,7 @@ public static class BattleRoyaleScene
         rig.rotationSpeed = 4f;
         rig.collisionLayer = 1 << Layers.Obstacle;
         rig.layerMask = 1 << Layers.Ground;
-        var seeThrough = new SceneObject("SeeThroughCone", cameraObject.Transform);
+        var seeThrough = new SceneObject("SeeThroughCone", rig.Transform);
         var seeCone = seeThrough.AddComponent<FieldOfView>();
         seeCone._viewRadius = rig.desiredDistance;
         seeCone._viewAngle = 24;

@@ -40,16 +40,7 @@ public static class GunMasterScene
         GunMasterCourse.Register(store);
         MasterRunLayers.IgnorePairs();
 
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = CameraRest;
-        cameraObject.Transform.Rotation = Rotation.Euler(CameraRestEuler);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 68f;
-        camera.FarClipPlane = 200f;
-        var rig = cameraObject.AddComponent<CameraMasterRun>();
-        rig._cam = camera;
-        rig.posOriginal = CameraRest;
-        rig.rotOriginal = CameraRestEuler;
+        var rig = MainCamera<CameraMasterRun>(CameraRest, CameraRestEuler, fieldOfView: 68f);
         rig.posViewMainChar = new Vector3(0f, 10f, -12f);
         rig.rotViewMainChar = CameraRestEuler;
         rig.posViewEndGame = new Vector3(0f, 6f, -14f);

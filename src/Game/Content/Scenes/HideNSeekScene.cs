@@ -60,16 +60,7 @@ public static class HideNSeekScene
         _ = Layers.Character;
         HideNSeekLayers.IgnoreContestantCollisions(true);
 
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = CameraRest;
-        cameraObject.Transform.Rotation = Rotation.Euler(CameraRestEuler);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.FarClipPlane = 200f;
-        var rig = cameraObject.AddComponent<CameraHideNSeek>();
-        rig._cam = camera;
-        rig.posOriginal = CameraRest;
-        rig.rotOriginal = CameraRestEuler;
+        var rig = MainCamera<CameraHideNSeek>(CameraRest, CameraRestEuler);
         rig.posViewMainChar = FollowOffset;
         rig.rotViewMainChar = FollowEuler;
 

@@ -92,16 +92,7 @@ public static class PuzzleBlockScene
         var start = new SceneObject("StartPoint").Transform;
         start.Position = PlayerStart;
 
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = CameraRest;
-        cameraObject.Transform.Rotation = Rotation.Euler(CameraRestEuler);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 66f;
-        camera.FarClipPlane = 120f;
-        var rig = cameraObject.AddComponent<CameraGlass>();
-        rig._cam = camera;
-        rig.posOriginal = CameraRest;
-        rig.rotOriginal = CameraRestEuler;
+        var rig = MainCamera<CameraGlass>(CameraRest, CameraRestEuler, fieldOfView: 66f, farClip: 120f);
         // Far enough back that a player in an outer lane stays in the portrait frame.
         rig.posViewMainChar = new Vector3(0f, 10f, -11f);
         rig.rotViewMainChar = new Vector3(40f, 0f, 0f);

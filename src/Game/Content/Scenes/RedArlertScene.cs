@@ -69,16 +69,7 @@ public static class RedArlertScene
         var start = new SceneObject("StartPoint").Transform;
         start.Position = PlayerStart;
 
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = CameraRest;
-        cameraObject.Transform.Rotation = Rotation.Euler(CameraRestEuler);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.FarClipPlane = 200f;
-        var rig = cameraObject.AddComponent<CameraRLGL>();
-        rig._cam = camera;
-        rig.posOriginal = CameraRest;
-        rig.rotOriginal = CameraRestEuler;
+        var rig = MainCamera<CameraRLGL>(CameraRest, CameraRestEuler);
         rig.watcherTransform = watcher.Transform;
         rig.posViewWatcher = new Vector3(0f, 6f, -14f);
         rig.rotViewWatcher = new Vector3(12f, 0f, 0f);

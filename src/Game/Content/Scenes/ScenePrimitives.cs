@@ -31,6 +31,26 @@ public static class ScenePrimitives
     }
 
     /// <summary>
+    /// The scene's main camera at its resting place and turn (degrees), with the mode's camera rig on it, which
+    /// rests there too.
+    /// </summary>
+    public static T MainCamera<T>(Vector3 rest, Vector3 restEuler, float fieldOfView = 60f, float farClip = CameraBase.RestingFarClip)
+        where T : CameraBase, new()
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = rest;
+        cameraObject.Transform.Rotation = Rotation.Euler(restEuler);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = fieldOfView;
+        camera.FarClipPlane = farClip;
+        var rig = cameraObject.AddComponent<T>();
+        rig._cam = camera;
+        rig.posOriginal = rest;
+        rig.rotOriginal = restEuler;
+        return rig;
+    }
+
+    /// <summary>
     /// The pastel walls of a long field: 10 m segments down both sides from <paramref name="startZ"/>, pink and mint
     /// in turn, with one smooth collider per side so a runner sliding along a wall never snags on a seam, then a low
     /// wall behind the start and one twice as tall beyond the far end.

@@ -79,16 +79,7 @@ public static class ThrowBallScene
         var rivalStart = new SceneObject("PlayerAIStartPoint").Transform;
         rivalStart.Position = RivalStart;
 
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = CameraRest;
-        cameraObject.Transform.Rotation = Rotation.Euler(CameraRestEuler);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.FarClipPlane = 200f;
-        var rig = cameraObject.AddComponent<CameraThrowball>();
-        rig._cam = camera;
-        rig.posOriginal = CameraRest;
-        rig.rotOriginal = CameraRestEuler;
+        var rig = MainCamera<CameraThrowball>(CameraRest, CameraRestEuler);
 
         var hud = BuildHud();
 
