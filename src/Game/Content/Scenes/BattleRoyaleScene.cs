@@ -457,6 +457,9 @@ public static class BattleRoyaleScene
         r.Material = new Material(Danger, "Zone outside") { Unlit = true };
     });
 
+    /// <summary>The space between the word "ALIVE" and the count, in reference pixels.</summary>
+    public const float AliveGap = 24f;
+
     private sealed record Hud(RectTransform Root, Text Clock, Text Alive, Text Countdown, SceneObject Tutorial, Joystick Stick, Transform StickVisual);
 
     private static Hud BuildHud(RenderTexture minimap)
@@ -470,26 +473,19 @@ public static class BattleRoyaleScene
         var map = UiFactory.Element("Minimap", mapFrame.RectTransform).Stretch(8f, 8f, 8f, 8f);
         map.AddComponent<RawImage>().Texture = minimap;
 
-        var clockBack = UiFactory.Image("ClockBack", root, new Color(0f, 0f, 0f, 0.45f), SpriteFactory.RoundedRect(40));
-        clockBack.RaycastTarget = false;
-        clockBack.RectTransform.Place(new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(340f, 130f));
-        var clock = UiFactory.Text("TimeoutTxt", root, "02:00", 96f);
-        clock.RaycastTarget = false;
-        clock.RectTransform.Place(new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(400f, 140f));
-        var plate = clockBack.AddComponent<ShowWith>();
-        plate.target = clock.SceneObject;
-        plate.graphic = clockBack;
+        var (clock, _) = ClockHud.Build(root, "TimeoutTxt", "02:00", new Vector2(0.5f, 0.94f), Vector2.Zero);
 
         var aliveBack = UiFactory.Image("AliveBack", root, new Color(0f, 0f, 0f, 0.45f), SpriteFactory.RoundedRect(40));
         aliveBack.RaycastTarget = false;
         aliveBack.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(340f, 130f), new Vector2(1f, 1f));
-        var aliveLabel = UiFactory.Text("AliveLabel", aliveBack.RectTransform, "ALIVE", 36f);
+        // the word ends and the count begins either side of the plate's middle, a clear gap between them
+        var aliveLabel = UiFactory.Text("AliveLabel", aliveBack.RectTransform, "ALIVE", 36f, TextAnchor.MiddleRight);
         aliveLabel.RaycastTarget = false;
-        aliveLabel.RectTransform.Place(new Vector2(0.32f, 0.5f), Vector2.Zero, new Vector2(180f, 60f));
-        var alive = UiFactory.Text("AliveTxt", aliveBack.RectTransform, "16", 72f);
+        aliveLabel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-AliveGap / 2f, 0f), new Vector2(150f, 60f), new Vector2(1f, 0.5f));
+        var alive = UiFactory.Text("AliveTxt", aliveBack.RectTransform, "16", 72f, TextAnchor.MiddleLeft);
         alive.RaycastTarget = false;
         alive.Color = new Color(1f, 0.85f, 0.25f);
-        alive.RectTransform.Place(new Vector2(0.8f, 0.5f), Vector2.Zero, new Vector2(120f, 110f));
+        alive.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(AliveGap / 2f, 0f), new Vector2(140f, 110f), new Vector2(0f, 0.5f));
 
         var countdown = UiFactory.Text("CountdownTxt", root, "3", 320f);
         countdown.RaycastTarget = false;

@@ -195,12 +195,7 @@ public static class HideNSeekScene
         area.SceneObject.SetActive(false);
 
         var top = UiFactory.Panel("Top", root);
-        var timerBack = UiFactory.Image("TimerBack", top, new Color(0f, 0f, 0f, 0.45f), SpriteFactory.RoundedRect(40));
-        timerBack.RaycastTarget = false;
-        timerBack.RectTransform.Place(new Vector2(0.5f, 0.945f), Vector2.Zero, new Vector2(340f, 130f));
-        var timer = UiFactory.Text("TimeoutTxt", top, "00:00", 96f);
-        timer.RaycastTarget = false;
-        timer.RectTransform.Place(new Vector2(0.5f, 0.945f), Vector2.Zero, new Vector2(400f, 140f));
+        var (timer, timerBack) = ClockHud.Build(top, "TimeoutTxt", "00:00", new Vector2(0.5f, 0.945f), Vector2.Zero);
         timer.Enabled = false;
         timerBack.SceneObject.SetActive(false);
 

@@ -275,14 +275,10 @@ public static class RedArlertScene
         var rect = canvas.RectTransform;
         var root = ScreenKit.HudRoot(rect);
 
-        var clockBack = UiFactory.Image("ClockBack", root, new Color(0f, 0f, 0f, 0.45f), SpriteFactory.RoundedRect(40));
-        clockBack.RaycastTarget = false;
-        clockBack.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(340f, 130f));
-        var clock = UiFactory.Text("TimeoutTxt", root, "01:00", 96f);
-        clock.RaycastTarget = false;
-        clock.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(400f, 140f));
-
-        var parts = LightGaugeHud.Build(root, "SliderRLGL", SliderRLGLController.GreenText, new Vector2(0.5f, 0.86f));
+        // The clock, the gauge and the pause button share one band along the top, above the watcher's head as
+        // the follow view sees it from the start line: the clock in the right corner, the gauge between.
+        var (clock, _) = ClockHud.Build(root, "TimeoutTxt", "01:00", new Vector2(1f, 1f), new Vector2(-40f, -40f), 80f, new Vector2(280f, 130f));
+        var parts = LightGaugeHud.Build(root, "SliderRLGL", SliderRLGLController.GreenText, new Vector2(0.5f, 1f), new Vector2(-70f, -30f), 530f);
         var gauge = parts.Root.AddComponent<SliderRLGLController>();
         gauge.mySlider = parts.Slider;
         gauge.fillImg = parts.Fill;

@@ -233,12 +233,7 @@ public static class ThrowBallScene
         var root = ScreenKit.HudRoot(canvas.RectTransform);
         var top = UiFactory.Panel("Top", root);
 
-        var clockBack = UiFactory.Image("ClockBack", top, new Color(0f, 0f, 0f, 0.45f), SpriteFactory.RoundedRect(40));
-        clockBack.RaycastTarget = false;
-        clockBack.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.945f), Vector2.Zero, new Vector2(340f, 130f));
-        var clock = UiFactory.Text("TotalTimeTxt", top, "01:00", 96f);
-        clock.RaycastTarget = false;
-        clock.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.945f), Vector2.Zero, new Vector2(400f, 140f));
+        var (clock, _) = ClockHud.Build(top, "TotalTimeTxt", "01:00", new Vector2(0.5f, 0.945f), Vector2.Zero);
 
         var board = UiFactory.Image("Board", top, new Color(0.1f, 0.1f, 0.12f, 0.7f), SpriteFactory.RoundedRect(40));
         board.RaycastTarget = false;

@@ -16,14 +16,18 @@ public static class LightGaugeHud
 
     public sealed record Parts(RectTransform Root, Slider Slider, Image Fill, Text Light, SceneObject Skull, SceneObject Stop);
 
-    /// <summary>The gauge under <paramref name="parent"/>, centred at the anchor, 860 x 170 reference pixels.</summary>
-    public static Parts Build(RectTransform parent, string name, string lightText, Vector2 anchor)
+    /// <summary>
+    /// The gauge under <paramref name="parent"/>, centred at <paramref name="position"/> from the anchor,
+    /// <paramref name="width"/> x 170 reference pixels (the bar and the name are 100 narrower).
+    /// </summary>
+    public static Parts Build(RectTransform parent, string name, string lightText, Vector2 anchor, Vector2 position = default, float width = 860f)
     {
         var gaugeRoot = UiFactory.Element(name, parent);
-        gaugeRoot.Place(anchor, Vector2.Zero, new Vector2(860f, 170f));
+        gaugeRoot.Place(anchor, position, new Vector2(width, 170f));
+        var inner = width - 100f;
         var frame = UiFactory.Image("Frame", gaugeRoot, new Color(0.1f, 0.1f, 0.12f, 0.85f), SpriteFactory.RoundedRect(30));
         frame.RaycastTarget = false;
-        frame.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.24f), Vector2.Zero, new Vector2(760f, 60f));
+        frame.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.24f), Vector2.Zero, new Vector2(inner, 60f));
         var fillArea = UiFactory.Element("FillArea", frame.GetComponent<RectTransform>()!).Stretch(8f, 8f, 8f, 8f);
         var fill = UiFactory.Image("Fill", fillArea, GreenFill, SpriteFactory.RoundedRect(22));
         fill.RaycastTarget = false;
@@ -32,24 +36,27 @@ public static class LightGaugeHud
         slider.Interactable = false;
         slider.FillRect = fillRect;
         // the light's name sits clear above the bar, so its letters never touch the fill
-        var light = UiFactory.Text("LightTxt", gaugeRoot, lightText, 54f);
+        var light = UiFactory.Text("LightTxt", gaugeRoot, lightText, width < 860f ? 48f : 54f);
         light.RaycastTarget = false;
-        light.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(760f, 70f));
-        var skull = Badge("Skull", gaugeRoot, new Vector2(0.02f, 0.24f), new Color(0.1f, 0.1f, 0.12f), "X");
-        var stop = Badge("Stop", gaugeRoot, new Vector2(0.98f, 0.24f), new Color(0.9f, 0.1f, 0.12f), "STOP");
+        light.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(inner, 70f));
+        // the badges sit on the bar's ends; a narrow gauge has smaller ones, so they keep clear of its neighbours
+        var badge = width < 860f ? 100f : 130f;
+        var end = 17f / width;
+        var skull = Badge("Skull", gaugeRoot, new Vector2(end, 0.24f), new Color(0.1f, 0.1f, 0.12f), "X", badge);
+        var stop = Badge("Stop", gaugeRoot, new Vector2(1f - end, 0.24f), new Color(0.9f, 0.1f, 0.12f), "STOP", badge);
         skull.SetActive(false);
         stop.SetActive(false);
         return new Parts(gaugeRoot, slider, fill, light, skull, stop);
     }
 
     /// <summary>A round badge with a bold label.</summary>
-    public static SceneObject Badge(string name, RectTransform parent, Vector2 anchor, Color color, string label)
+    public static SceneObject Badge(string name, RectTransform parent, Vector2 anchor, Color color, string label, float size = 130f)
     {
         var badge = UiFactory.Image(name, parent, color, SpriteFactory.Circle());
         badge.RaycastTarget = false;
         var rect = badge.GetComponent<RectTransform>()!;
-        rect.Place(anchor, Vector2.Zero, new Vector2(130f, 130f));
-        var text = UiFactory.Text("Label", rect, label, label.Length > 1 ? 38f : 70f);
+        rect.Place(anchor, Vector2.Zero, new Vector2(size, size));
+        var text = UiFactory.Text("Label", rect, label, (label.Length > 1 ? 38f : 70f) * size / 130f);
         text.RaycastTarget = false;
         text.GetComponent<RectTransform>()!.Stretch();
         return badge.SceneObject;

@@ -10,8 +10,11 @@ namespace Harrowfield.Content;
 /// <summary>Templates of the paying screens: the win screen, the reward screen after a lost round and the one-reward popup.</summary>
 public static class RewardScreens
 {
-    /// <summary>The shade behind a result screen: dark enough that the remaining players' grid below does not read through.</summary>
-    private static readonly Color ResultShade = new(0.03f, 0.04f, 0.08f, 0.93f);
+    /// <summary>
+    /// The ground of a result screen: opaque, so from its first frame nothing of the remaining players below
+    /// (their title fading out, their grid) reads through while this screen grows in.
+    /// </summary>
+    public static readonly Color ResultShade = new(0.03f, 0.04f, 0.08f, 1f);
 
     public static ObjectTemplate Win() => new(nameof(WinPopup), root =>
     {

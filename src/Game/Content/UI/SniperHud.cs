@@ -39,12 +39,7 @@ public static class SniperHud
         var scope = BuildScope(rect);
         var root = ScreenKit.HudRoot(rect);
 
-        var clockBack = UiFactory.Image("ClockBack", root, new Color(0f, 0f, 0f, 0.45f), SpriteFactory.RoundedRect(40));
-        clockBack.RaycastTarget = false;
-        clockBack.RectTransform.Place(new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(340f, 130f));
-        var clock = UiFactory.Text("TimeoutTxt", root, "01:00", 96f);
-        clock.RaycastTarget = false;
-        clock.RectTransform.Place(new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(400f, 140f));
+        var (clock, _) = ClockHud.Build(root, "TimeoutTxt", "01:00", new Vector2(0.5f, 0.94f), Vector2.Zero);
 
         var parts = LightGaugeHud.Build(root, "SliderSniper", SliderSniper.GreenText, new Vector2(0.5f, 0.86f));
         var gauge = parts.Root.AddComponent<SliderSniper>();

@@ -25,6 +25,9 @@ public sealed class GameGlassController : GameController
     public const float FlashTime = 0.4f;
     public const int FlashLoops = 10;
 
+    /// <summary>Seconds of play the hint stays up once play has begun.</summary>
+    public const float HintPlaySeconds = 3f;
+
     /// <summary>Distance between two rows along the bridge.</summary>
     public const float RowSpacing = 5f;
 
@@ -278,7 +281,20 @@ public sealed class GameGlassController : GameController
         ChangeState(Game_STATE.StartGame);
         CloseTutorialBtn();
         SetCamera(CameraGlass.STATECAM.ViewMainChar);
+        HideHintAfterPlay();
     }
+
+    /// <summary>
+    /// The hint goes <see cref="HintPlaySeconds"/> of play after play begins: by then the green flash is over and
+    /// the arrows are in the player's hands. The wait runs on game time, so a pause keeps the hint up.
+    /// </summary>
+    private void HideHintAfterPlay() => Tweens.DelayedCall(HintPlaySeconds, () =>
+    {
+        if (this.IsAlive())
+        {
+            tutorial?.SetActive(false);
+        }
+    }, ignoreTimeScale: false).SetLink(this);
 
     public override void CloseTutorialBtn()
     {

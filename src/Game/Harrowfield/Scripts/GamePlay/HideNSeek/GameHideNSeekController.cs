@@ -387,8 +387,8 @@ public sealed class GameHideNSeekController : GameController
         if (timeoutTxt != null)
         {
             timeoutTxt.Enabled = true;
-            timerBack?.SetActive(true);
             timeoutTxt.Transform.LocalScale = Vector3.Zero;
+            timerBack?.SetActive(true);
             timeoutTxt.Transform.DoScale(1f, 1f);
         }
     }
