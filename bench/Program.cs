@@ -4,7 +4,7 @@ namespace Bench;
 
 /// <summary>Runs the benchmarks picked by the command line, e.g. <c>-- --filter '*'</c> for all of them;
 /// <c>-- profile [rounds] [--systems]</c> runs <see cref="RoundProfile"/> instead, <c>-- sprintway-profile</c>
-/// <see cref="SprintwayRoundBenchmark.Profile"/>.</summary>
+/// <see cref="SprintwayRoundBenchmark.Profile"/>, <c>-- rounds [trial] [rounds] [--systems]</c> <see cref="RoundsRun"/>.</summary>
 public static class Program
 {
     public static void Main(string[] args)
@@ -12,6 +12,12 @@ public static class Program
         if (args.Length > 0 && args[0] == "profile")
         {
             RoundProfile.Run(args);
+            return;
+        }
+
+        if (args.Length > 0 && args[0] == "rounds")
+        {
+            RoundsRun.Run(args);
             return;
         }
 

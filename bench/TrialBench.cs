@@ -11,7 +11,11 @@ namespace Bench;
 /// What every whole-round benchmark of a trial shares: a fresh data folder and engine loop for each iteration, the
 /// game's scenes, a boot straight into the trial, stepped at the fixed 1/60 s until the trial is ready, the play
 /// until the remaining-players screen opens, and the wait for a moment of play followed by a second of it.
+/// Twenty-five warm-up rounds, so the figures are those of a warmed process: a short job's three leave a
+/// short round mostly unoptimised code (tug of war ran at 43x after three, 107x after fifteen, 256x after twenty).
 /// </summary>
+[Config(typeof(RoundColumns))]
+[WarmupCount(25)]
 public abstract class TrialBench
 {
     protected const float Step = 1f / 60f;

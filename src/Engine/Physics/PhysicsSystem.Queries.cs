@@ -9,7 +9,7 @@ namespace Engine.Physics;
 public sealed partial class PhysicsSystem
 {
     // Nearest first; hits at one distance in collider order, so the order never depends on the tree's shape.
-    private static readonly Comparison<RaycastHit> ByDistance = static (a, b) =>
+    internal static readonly Comparison<RaycastHit> ByDistance = static (a, b) =>
     {
         var c = a.Distance.CompareTo(b.Distance);
         return c != 0 ? c : a.Collider.Id.CompareTo(b.Collider.Id);

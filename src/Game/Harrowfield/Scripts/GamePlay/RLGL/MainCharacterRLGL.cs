@@ -197,7 +197,7 @@ public sealed class MainCharacterRLGL : MainCharacter, IfailedState, Ioutline
             return;
         }
 
-        if (gauge.fieldOfView != null && gauge.fieldOfView.GetAllVisibleTargets().Contains(SceneObject))
+        if (gauge.fieldOfView != null && gauge.fieldOfView.Sees(SceneObject))
         {
             Fail(round);
         }

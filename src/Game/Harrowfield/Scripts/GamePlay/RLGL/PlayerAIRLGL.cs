@@ -160,7 +160,7 @@ public sealed class PlayerAIRLGL : PlayerAIbase, Ioutline, IfailedState, ICollis
     {
         var round = gameRLGLcontroller!;
         var cone = SliderRLGLController.Instance?.fieldOfView;
-        if (cone == null || round.AIdeath > round.totalAIdeath || !cone.GetAllVisibleTargets().Contains(SceneObject))
+        if (cone == null || round.AIdeath > round.totalAIdeath || !cone.Sees(SceneObject))
         {
             return false;
         }

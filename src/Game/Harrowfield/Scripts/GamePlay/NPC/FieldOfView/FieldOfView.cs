@@ -50,6 +50,7 @@ public sealed class FieldOfView : Component
     private readonly Dictionary<SceneObject, float> metDistance = new();
     private readonly List<SceneObject> scratch = new();
     private readonly List<RaycastHit> hitScratch = new();
+    private readonly RayFan fan = new();
     private LayersConfigurationEntry[] sortedLayers = [];
     private Vector3[] vertexScratch = [];
     private Vector3[] normalScratch = [];
@@ -114,6 +115,9 @@ public sealed class FieldOfView : Component
         all.AddRange(_detectedTargets);
         return all;
     }
+
+    /// <summary>Whether the target is spotted or detected, as of the last cycle (what <see cref="GetAllVisibleTargets"/> holds, without a list).</summary>
+    public bool Sees(SceneObject target) => _spottedTargets.Contains(target) || _detectedTargets.Contains(target);
 
     public void EnableVisibilityRule(VisibilityRules rule)
     {
@@ -265,6 +269,7 @@ public sealed class FieldOfView : Component
         var n = MathF.Max(_viewResolution * _viewAngle, 1f);
         var step = _viewAngle / n;
         var deviation = GetDeviationAngle();
+        fan.Begin(Transform.Position, Transform.Rotation, _viewRadius);
         RayCastResult? previous = null;
         for (var d = 0; d <= n; d++)
         {
@@ -299,7 +304,7 @@ public sealed class FieldOfView : Component
         var result = NextResult();
         result.Angle = angle;
         var hits = hitScratch;
-        Physics.RaycastAll(origin, direction, hits, _viewRadius);
+        fan.Cast(direction, hits);
         var r = _viewRadius;
         var count = 0;
         if (hits.Count > 0)

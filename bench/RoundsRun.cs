@@ -1,0 +1,77 @@
+using Engine.Diagnostics;
+
+namespace Bench;
+
+/// <summary>
+/// A plain console run of whole rounds of one trial benchmark (or of all of them): each round's wall time, the
+/// game seconds it covered and the multiple of real time, the first round left out as the warm-up; with
+/// <c>--systems</c> the engine's <see cref="FrameProfiler"/> buckets of the counted rounds, largest first.
+/// Run: <c>dotnet run -c Release --project bench -- rounds RedLight 4 --systems</c> (a name is the benchmark
+/// class without "RoundBenchmark"; <c>all</c> plays each in turn; <c>Minigun=true</c> sets a parameter).
+/// </summary>
+public static class RoundsRun
+{
+    public static void Run(string[] args)
+    {
+        var name = args.Length > 1 ? args[1] : "all";
+        var rounds = args.Length > 2 && int.TryParse(args[2], out var n) ? Math.Max(n, 1) : 4;
+        var bySystem = args.Contains("--systems");
+        var parameters = args.Skip(1).Where(a => a.Contains('=')).Select(a => a.Split('=', 2))
+            .Select(p => (p[0], (object?)(bool.TryParse(p[1], out var b) ? b : p[1]))).ToList();
+        var types = typeof(RoundsRun).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && RoundPlay.WholeRoundOf(t) != null)
+            .Where(t => name == "all" || t.Name == name + "RoundBenchmark" || t.Name == name)
+            .OrderBy(t => t.Name, StringComparer.Ordinal).ToList();
+        if (types.Count == 0)
+        {
+            Console.WriteLine($"no trial benchmark named {name}");
+            return;
+        }
+
+        foreach (var type in types)
+        {
+            var profiler = bySystem ? new FrameProfiler() : null;
+            var wall = 0.0;
+            var game = 0.0;
+            for (var r = 0; r < rounds; r++)
+            {
+                var counted = r > 0 || rounds == 1;
+                profiler?.Clear();
+                var (seconds, ms) = RoundPlay.Play(type, parameters, counted ? profiler : null);
+                Console.WriteLine($"{type.Name} round {r}: {ms:F0} ms for {seconds:F1} s of game, {seconds * 1000 / ms:F0}x real time{(counted ? "" : " (warm-up)")}");
+                if (counted)
+                {
+                    wall += ms;
+                    game += seconds;
+                    if (profiler != null)
+                    {
+                        Accumulate(profiler);
+                    }
+                }
+            }
+
+            var countedRounds = rounds == 1 ? 1 : rounds - 1;
+            Console.WriteLine($"{type.Name} mean: {wall / countedRounds:F0} ms for {game / countedRounds:F1} s of game, {game * 1000 / wall:F0}x real time");
+            if (profiler != null)
+            {
+                foreach (var (bucket, (us, calls)) in totals.OrderByDescending(p => p.Value.Us).Take(30))
+                {
+                    Console.WriteLine($"    {bucket,-52} {us / 1000 / countedRounds,8:F1} ms a round {calls / countedRounds,10} calls");
+                }
+
+                totals.Clear();
+            }
+        }
+    }
+
+    private static readonly Dictionary<string, (double Us, long Calls)> totals = new();
+
+    private static void Accumulate(FrameProfiler profiler)
+    {
+        foreach (var (bucket, b) in profiler.Buckets)
+        {
+            totals.TryGetValue(bucket, out var t);
+            totals[bucket] = (t.Us + b.Microseconds, t.Calls + b.Calls);
+        }
+    }
+}

@@ -1,0 +1,310 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Many rays from one point that all lie near one plane (a vision cone's fan), each answered with exactly the hits
+/// <see cref="Physics.RaycastAll(Vector3, Vector3, List{RaycastHit}, float, int, QueryTriggerInteraction)"/> gives
+/// for it, in the same order. <see cref="Begin"/> gathers once the colliders the rays may reach and files each
+/// under the angles of the fan that its broad-phase box covers, seen from the origin in the plane; a ray then
+/// casts only against the colliders filed under its own angle. Nothing in the world may move between
+/// <see cref="Begin"/> and the last <see cref="Cast"/> of a fan.
+/// </summary>
+public sealed class RayFan
+{
+    // Half-degree sectors around the plane's normal.
+    private const int Sectors = 720;
+    private const float SectorWidth = 2f * MathF.PI / Sectors;
+
+    // Widens each collider's angles, far beyond the rounding of the angles themselves.
+    private const float AnglePad = 1e-4f;
+
+    // The sine of the steepest tilt out of the plane a ray may have to be answered from the filed colliders.
+    private const float MaxTilt = 1e-3f;
+
+    private readonly List<Entry> entries = new();
+    private readonly List<int> everywhere = new();
+    private readonly int[] sectorStart = new int[Sectors + 1];
+    private readonly int[] sectorFill = new int[Sectors];
+    private int[] sectorEntries = [];
+    private PhysicsSystem? world;
+    private Vector3 origin;
+    private Quaternion toPlane;
+    private float reach;
+    private int layerMask;
+    private QueryTriggerInteraction triggers;
+    private bool filed;
+
+    /// <summary>
+    /// Starts a fan from <paramref name="from"/> in the plane of <paramref name="rotation"/>'s local X and Z axes,
+    /// its rays <paramref name="maxDistance"/> long, against the colliders the layer mask and trigger rule take.
+    /// </summary>
+    public void Begin(Vector3 from, Quaternion rotation, float maxDistance,
+        int mask = LayerMask.DefaultRaycastLayers, QueryTriggerInteraction triggerRule = QueryTriggerInteraction.UseGlobal)
+    {
+        world = PhysicsSystem.ForCurrentLoop();
+        origin = from;
+        reach = maxDistance;
+        layerMask = mask;
+        triggers = triggerRule;
+        toPlane = Quaternion.Inverse(Quaternion.Normalize(rotation));
+        entries.Clear();
+        everywhere.Clear();
+        filed = world != null && JitterMath.IsFinite(from) && float.IsFinite(maxDistance) && maxDistance > 0f
+            && float.IsFinite(toPlane.X + toPlane.Y + toPlane.Z + toPlane.W);
+        if (!filed)
+        {
+            return;
+        }
+
+        // The world's axes in the plane's frame, so a box's corners turn by sums rather than one turn each.
+        var axisX = Vector3.Transform(Vector3.UnitX, toPlane);
+        var axisY = Vector3.Transform(Vector3.UnitY, toPlane);
+        var axisZ = Vector3.Transform(Vector3.UnitZ, toPlane);
+
+        // How far off the plane a ray that is answered here may stray within its reach, with room for rounding.
+        var band = (maxDistance * MaxTilt * 1.01f) + 1e-3f;
+        var tree = world!.World.DynamicTree;
+        var takesTriggers = world.HitsTriggers(triggerRule);
+        var nodes = tree.Nodes;
+        foreach (var collider in world.Colliders)
+        {
+            // Only the shapes the world's ray walk could meet: a leaf of the tree, owned by this collider.
+            if (collider.Shape is not { } shape || (mask & (1 << collider.SceneObject.Layer)) == 0 || (!takesTriggers && collider.IsTrigger))
+            {
+                continue;
+            }
+
+            var node = ((IDynamicTreeProxy)shape).NodePtr;
+            if ((uint)node >= (uint)nodes.Length || !ReferenceEquals(nodes[node].Proxy, shape)
+                || !world.TryGetCollider(shape, out var owner) || owner != collider)
+            {
+                continue;
+            }
+
+            ref readonly var box = ref nodes[node].ExpandedBox;
+            var min = box.Min.ToV();
+            var max = box.Max.ToV();
+            if (Vector3.Distance(Vector3.Clamp(from, min, max), from) > maxDistance * 1.01f)
+            {
+                continue;
+            }
+
+            var centre = ((min + max) * 0.5f) - from;
+            var half = (max - min) * 0.5f;
+            var shadow = new Shadow((axisX * centre.X) + (axisY * centre.Y) + (axisZ * centre.Z), axisX * half.X, axisY * half.Y, axisZ * half.Z);
+            if (!shadow.Crosses(band))
+            {
+                continue;
+            }
+
+            var entry = new Entry(collider, shape, node);
+            if (shadow.Angles(out entry.Low, out entry.High))
+            {
+                entry.Filed = true;
+            }
+            else
+            {
+                everywhere.Add(entries.Count);
+            }
+
+            entries.Add(entry);
+        }
+
+        File();
+    }
+
+    /// <summary>
+    /// Every collider along the ray from the fan's origin in <paramref name="direction"/>, nearest first, into
+    /// <paramref name="results"/> (cleared first); the count. A direction that leaves the plane is cast the plain way.
+    /// </summary>
+    public int Cast(Vector3 direction, List<RaycastHit> results)
+    {
+        results.Clear();
+        if (world == null)
+        {
+            return 0;
+        }
+
+        var inPlane = Vector3.Transform(direction, toPlane);
+        var length = direction.LengthSquared();
+        if (!filed || !JitterMath.IsFinite(direction) || length < 1e-12f || !(inPlane.Y * inPlane.Y <= MaxTilt * MaxTilt * length))
+        {
+            return world.RaycastAll(origin, direction, reach, layerMask, triggers, results);
+        }
+
+        var dir = Vector3.Normalize(direction);
+        var jorigin = origin.ToJ();
+        var jdir = dir.ToJ();
+        var tree = world.World.DynamicTree;
+        var nodes = tree.Nodes;
+        var root = tree.Root;
+        foreach (var index in everywhere)
+        {
+            Try(entries[index], nodes, root, jorigin, jdir, dir, results);
+        }
+
+        var angle = MathF.Atan2(inPlane.X, inPlane.Z);
+        var sector = SectorOf(angle);
+        for (var i = sectorStart[sector]; i < sectorStart[sector + 1]; i++)
+        {
+            var entry = entries[sectorEntries[i]];
+            var past = angle - entry.Low;
+            while (past < 0f)
+            {
+                past += 2f * MathF.PI;
+            }
+
+            while (past >= 2f * MathF.PI)
+            {
+                past -= 2f * MathF.PI;
+            }
+
+            if (past <= entry.High - entry.Low)
+            {
+                Try(entry, nodes, root, jorigin, jdir, dir, results);
+            }
+        }
+
+        if (results.Count > 1)
+        {
+            results.Sort(PhysicsSystem.ByDistance);
+        }
+
+        return results.Count;
+    }
+
+    /// <summary>
+    /// One collider against the ray, as the world's own ray walk takes it: its broad-phase box entered within
+    /// reach (a tree of one leaf tests none), then the exact cast, a hit at distance 0 never taken.
+    /// </summary>
+    private void Try(in Entry entry, ReadOnlySpan<DynamicTree.Node> nodes, int root, in JVector jorigin,
+        in JVector jdir, Vector3 dir, List<RaycastHit> results)
+    {
+        if (entry.Node != root && !(nodes[entry.Node].ExpandedBox.RayIntersect(jorigin, jdir, out var enter) && enter <= reach))
+        {
+            return;
+        }
+
+        if (RayShapes.Cast(entry.Shape, jorigin, jdir, out var normal, out var lambda) && lambda < reach && lambda > 1e-6f)
+        {
+            results.Add(new RaycastHit(entry.Collider, origin + (dir * lambda), normal.ToV(), lambda));
+        }
+    }
+
+    private static int SectorOf(float angle) => Wrap((int)MathF.Floor((angle + MathF.PI) / SectorWidth));
+
+    private static int Wrap(int k)
+    {
+        var s = k % Sectors;
+        return s < 0 ? s + Sectors : s;
+    }
+
+    /// <summary>Files each entry with angles under every sector they span (a span may run past either end of the circle).</summary>
+    private void File()
+    {
+        Array.Clear(sectorStart);
+        var total = 0;
+        foreach (var entry in entries)
+        {
+            if (!entry.Filed)
+            {
+                continue;
+            }
+
+            var (first, last) = SpanOf(entry);
+            for (var k = first; k <= last; k++)
+            {
+                sectorStart[Wrap(k) + 1]++;
+            }
+
+            total += last - first + 1;
+        }
+
+        for (var s = 0; s < Sectors; s++)
+        {
+            sectorStart[s + 1] += sectorStart[s];
+        }
+
+        if (sectorEntries.Length < total)
+        {
+            sectorEntries = new int[Math.Max(total, sectorEntries.Length * 2)];
+        }
+
+        Array.Copy(sectorStart, sectorFill, Sectors);
+        for (var index = 0; index < entries.Count; index++)
+        {
+            if (!entries[index].Filed)
+            {
+                continue;
+            }
+
+            var (first, last) = SpanOf(entries[index]);
+            for (var k = first; k <= last; k++)
+            {
+                sectorEntries[sectorFill[Wrap(k)]++] = index;
+            }
+        }
+    }
+
+    private static (int First, int Last) SpanOf(in Entry entry) =>
+        ((int)MathF.Floor((entry.Low + MathF.PI) / SectorWidth), (int)MathF.Floor((entry.High + MathF.PI) / SectorWidth));
+
+    /// <summary>A collider of the fan: its angles in radians from the plane's +Z towards +X when filed.</summary>
+    private struct Entry(Collider collider, RigidBodyShape shape, int node)
+    {
+        public readonly Collider Collider = collider;
+        public readonly RigidBodyShape Shape = shape;
+        public readonly int Node = node;
+        public bool Filed;
+        public float Low;
+        public float High;
+    }
+
+    /// <summary>A box in the plane's frame: its centre and its three half edges, as seen from the origin.</summary>
+    private readonly struct Shadow(Vector3 centre, Vector3 edgeX, Vector3 edgeY, Vector3 edgeZ)
+    {
+        /// <summary>Whether the box reaches within <paramref name="band"/> of the plane.</summary>
+        public bool Crosses(float band)
+        {
+            var rise = MathF.Abs(edgeX.Y) + MathF.Abs(edgeY.Y) + MathF.Abs(edgeZ.Y);
+            return centre.Y - rise <= band && centre.Y + rise >= -band;
+        }
+
+        /// <summary>
+        /// The angles the box's shadow on the plane spans; false when the origin may lie within the shadow or the
+        /// shadow spans half the circle (the box is then tried at every angle).
+        /// </summary>
+        public bool Angles(out float low, out float high)
+        {
+            low = high = 0f;
+            var heading = MathF.Atan2(centre.X, centre.Z);
+            var (sin, cos) = MathF.SinCos(heading);
+            var least = 0f;
+            var most = 0f;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var p = centre + ((corner & 1) == 0 ? -edgeX : edgeX) + ((corner & 2) == 0 ? -edgeY : edgeY) + ((corner & 4) == 0 ? -edgeZ : edgeZ);
+
+                // The corner turned so that the centre's heading lies along +Z: it must lie well ahead of the origin.
+                var ahead = (p.X * sin) + (p.Z * cos);
+                var side = (p.X * cos) - (p.Z * sin);
+                if (!(ahead > 1e-3f))
+                {
+                    return false;
+                }
+
+                var slope = side / ahead;
+                least = MathF.Min(least, slope);
+                most = MathF.Max(most, slope);
+            }
+
+            low = heading + MathF.Atan(least) - AnglePad;
+            high = heading + MathF.Atan(most) + AnglePad;
+            return high - low < MathF.PI;
+        }
+    }
+}

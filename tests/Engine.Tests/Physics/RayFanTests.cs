@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Scenes;
+using static Engine.Tests.Physics.PhysicsWorld;
+
+namespace Engine.Tests.Physics;
+
+/// <summary>A fan of rays answers every ray with the very hits, in the very order, of a plain ray cast.</summary>
+[Collection("Engine")]
+public sealed class RayFanTests
+{
+    /// <summary>
+    /// A crowd of capsules lifted off their feet, some falling and sliding, turned crates, balls, a trigger and a
+    /// wall on another layer, stepped a little so the broad phase has grown its boxes around the movers.
+    /// </summary>
+    private static void BuildField()
+    {
+        NewLoop();
+        Ground(120f);
+        var random = new Random(7);
+        for (var i = 0; i < 160; i++)
+        {
+            var o = new SceneObject("Runner " + i) { Layer = 3 };
+            o.Transform.Position = new Vector3((float)((random.NextDouble() * 40) - 20), 0f, (float)(random.NextDouble() * 40));
+            var capsule = o.AddComponent<CapsuleCollider>();
+            capsule.Radius = 0.3f;
+            capsule.Height = 1.8f;
+            capsule.Center = new Vector3(0f, 0.9f, 0f);
+            if (i % 4 == 0)
+            {
+                o.Transform.Position += Vector3.UnitY * 2f;
+                o.AddComponent<Rigidbody>().Velocity = new Vector3((float)random.NextDouble() * 6f, 0f, -3f);
+            }
+        }
+
+        for (var i = 0; i < 12; i++)
+        {
+            var crate = Box("Crate " + i, new Vector3((i * 3.5f) - 20f, 0.6f, 18f + (i % 3 * 7f)), new Vector3(1.5f, 1.2f, 2.5f), layer: 5);
+            crate.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(i * 0.4f, 0f, i * 0.05f);
+        }
+
+        Ball("Ball", new Vector3(2f, 0.5f, 8f), 0.5f);
+        Ball("Zone", new Vector3(-4f, 1f, 12f), 2f, trigger: true);
+        Box("Wall", new Vector3(0f, 1f, 45f), new Vector3(50f, 2f, 0.5f), layer: 6);
+        for (var i = 0; i < 20; i++)
+        {
+            EngineLoop.Current!.Step(1f / 60f);
+        }
+    }
+
+    public static TheoryData<string, Vector3, float, float, float, int, QueryTriggerInteraction> Fans => new()
+    {
+        // What, origin, yaw and pitch of the fan in degrees, reach, layer mask, trigger rule.
+        { "a watcher over the field", new Vector3(0f, 1.4f, 48f), 180f, 0f, 48f, LayerMask.DefaultRaycastLayers, QueryTriggerInteraction.UseGlobal },
+        { "in the crowd, all round", new Vector3(1f, 0.9f, 20f), 35f, 0f, 30f, LayerMask.AllLayers, QueryTriggerInteraction.Collide },
+        { "tipped towards the ground", new Vector3(-3f, 3f, 2f), 10f, 12f, 25f, LayerMask.DefaultRaycastLayers, QueryTriggerInteraction.Ignore },
+        { "only the crates", new Vector3(5f, 0.8f, -4f), -20f, 0f, 60f, 1 << 5, QueryTriggerInteraction.Collide },
+        { "short reach", new Vector3(0f, 1f, 10f), 90f, 0f, 3f, LayerMask.AllLayers, QueryTriggerInteraction.Collide },
+        { "from inside a ball", new Vector3(2f, 0.6f, 8f), 0f, 0f, 20f, LayerMask.AllLayers, QueryTriggerInteraction.Collide },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fans))]
+    public void Every_ray_of_a_fan_meets_what_a_plain_cast_meets(string what, Vector3 origin, float yaw, float pitch, float reach,
+        int mask, QueryTriggerInteraction triggers)
+    {
+        BuildField();
+        var rotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, pitch * MathF.PI / 180f, 0f);
+        var fan = new RayFan();
+        fan.Begin(origin, rotation, reach, mask, triggers);
+        var ours = new List<RaycastHit>();
+        var plain = new List<RaycastHit>();
+        var met = 0;
+        for (var i = 0; i <= 3600; i++)
+        {
+            // The whole circle at a tenth of a degree, then a few rays out of the plane.
+            var angle = (i * 0.1f) - 180f;
+            var a = angle * MathF.PI / 180f;
+            var lift = i % 97 == 0 ? 0.7f : i % 13 == 0 ? 0.01f : 0f;
+            var direction = Vector3.Transform(new Vector3(MathF.Sin(a), lift, MathF.Cos(a)), rotation);
+            fan.Cast(direction, ours);
+            Engine.Physics.Physics.RaycastAll(origin, direction, plain, reach, mask, triggers);
+            Assert.True(plain.SequenceEqual(ours), $"{what}, ray at {angle} degrees: plain [{Names(plain)}], fan [{Names(ours)}]");
+            met += plain.Count;
+        }
+
+        Assert.True(met > 0, what + ": the fan met nothing, so it showed nothing");
+    }
+
+    [Fact]
+    public void A_fan_without_a_world_meets_nothing()
+    {
+        var loop = NewLoop();
+        loop.Shutdown();
+        var fan = new RayFan();
+        fan.Begin(Vector3.Zero, Quaternion.Identity, 10f);
+        var hits = new List<RaycastHit> { default };
+        Assert.Equal(0, fan.Cast(Vector3.UnitZ, hits));
+        Assert.Empty(hits);
+    }
+
+    private static string Names(List<RaycastHit> hits) => string.Join(", ", hits.Select(h => $"{h.Collider.Name} {h.Distance}"));
+}
