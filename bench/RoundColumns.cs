@@ -16,9 +16,15 @@ public sealed class RoundColumns : ManualConfig
 
     public RoundColumns()
     {
-        AddColumn(new RoundColumn("Game s", "Game seconds one whole round covers", (seconds, _) => seconds.ToString("F1")));
-        AddColumn(new RoundColumn("x real time", "Game seconds over the wall time of the round", (seconds, mean) => mean > 0 ? (seconds * 1e9 / mean).ToString("F0") : "-"));
+        AddColumn(Column("Game s", "Game seconds one whole round covers", (seconds, _) => seconds.ToString("F1")));
+        AddColumn(Column("x real time", "Game seconds over the wall time of the round", (seconds, mean) => mean > 0 ? (seconds * 1e9 / mean).ToString("F0") : "-"));
     }
+
+    /// <summary>A column of a whole round's figure, from its game seconds and its mean in nanoseconds.</summary>
+    private static MetricColumn Column(string name, string legend, Func<float, double, string> format) =>
+        new(name, legend, (summary, benchmarkCase) => GameSeconds(benchmarkCase) is { } seconds
+            ? format(seconds, summary[benchmarkCase]?.ResultStatistics?.Mean ?? 0)
+            : "-");
 
     private static float? GameSeconds(BenchmarkCase benchmarkCase)
     {
@@ -39,41 +45,5 @@ public sealed class RoundColumns : ManualConfig
 
             return seconds;
         }
-    }
-
-    private sealed class RoundColumn(string name, string legend, Func<float, double, string> format) : IColumn
-    {
-        public string Id => nameof(RoundColumn) + name;
-
-        public string ColumnName => name;
-
-        public bool AlwaysShow => true;
-
-        public ColumnCategory Category => ColumnCategory.Metric;
-
-        public int PriorityInCategory => 0;
-
-        public bool IsNumeric => true;
-
-        public UnitType UnitType => UnitType.Dimensionless;
-
-        public string Legend => legend;
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase)
-        {
-            if (GameSeconds(benchmarkCase) is not { } seconds)
-            {
-                return "-";
-            }
-
-            var mean = summary[benchmarkCase]?.ResultStatistics?.Mean ?? 0;
-            return format(seconds, mean);
-        }
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) => GetValue(summary, benchmarkCase);
-
-        public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
-
-        public bool IsAvailable(Summary summary) => true;
     }
 }

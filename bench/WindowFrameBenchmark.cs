@@ -74,36 +74,12 @@ public class WindowFrameBenchmark
 
         public CostColumns()
         {
-            AddColumn(new CostColumn("Triangles", c => c.Triangles));
-            AddColumn(new CostColumn("Draw calls", c => c.DrawCalls));
-            AddColumn(new CostColumn("Meshes", c => c.Meshes));
+            AddColumn(Column("Triangles", c => c.Triangles));
+            AddColumn(Column("Draw calls", c => c.DrawCalls));
+            AddColumn(Column("Meshes", c => c.Meshes));
         }
 
-        private sealed class CostColumn(string name, Func<DrawListCost, long> read) : IColumn
-        {
-            public string Id => nameof(CostColumn) + name;
-
-            public string ColumnName => name;
-
-            public bool AlwaysShow => true;
-
-            public ColumnCategory Category => ColumnCategory.Metric;
-
-            public int PriorityInCategory => 0;
-
-            public bool IsNumeric => true;
-
-            public UnitType UnitType => UnitType.Dimensionless;
-
-            public string Legend => name + " of the gathered frame, as the window renderer would draw it";
-
-            public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => read(Cost.Value).ToString("N0");
-
-            public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) => GetValue(summary, benchmarkCase);
-
-            public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
-
-            public bool IsAvailable(Summary summary) => true;
-        }
+        private static MetricColumn Column(string name, Func<DrawListCost, long> read) =>
+            new(name, name + " of the gathered frame, as the window renderer would draw it", (_, _) => read(Cost.Value).ToString("N0"));
     }
 }
