@@ -29,6 +29,7 @@ public sealed class RayFan
     private readonly List<int> everywhere = new();
     private readonly int[] sectorStart = new int[Sectors + 1];
     private readonly int[] sectorFill = new int[Sectors];
+    private int[] stack = new int[64];
     private int[] sectorEntries = [];
     private PhysicsSystem? world;
     private Vector3 origin;
@@ -70,24 +71,45 @@ public sealed class RayFan
         var tree = world!.World.DynamicTree;
         var takesTriggers = world.HitsTriggers(triggerRule);
         var nodes = tree.Nodes;
-        foreach (var collider in world.Colliders)
+        var pad = new Vector3((maxDistance * 1.01f) + 0.01f);
+        var low = from - pad;
+        var high = from + pad;
+        var top = 0;
+        if (tree.Root >= 0)
         {
-            // Only the shapes the world's ray walk could meet: a leaf of the tree, owned by this collider.
-            if (collider.Shape is not { } shape || (mask & (1 << collider.SceneObject.Layer)) == 0 || (!takesTriggers && collider.IsTrigger))
-            {
-                continue;
-            }
+            stack[top++] = tree.Root;
+        }
 
-            var node = ((IDynamicTreeProxy)shape).NodePtr;
-            if ((uint)node >= (uint)nodes.Length || !ReferenceEquals(nodes[node].Proxy, shape)
-                || !world.TryGetCollider(shape, out var owner) || owner != collider)
-            {
-                continue;
-            }
-
+        // Down the tree by its boxes (a node's box holds its children's), to every leaf whose box is in reach.
+        while (top > 0)
+        {
+            var node = stack[--top];
             ref readonly var box = ref nodes[node].ExpandedBox;
             var min = box.Min.ToV();
             var max = box.Max.ToV();
+            if (min.X > high.X || min.Y > high.Y || min.Z > high.Z || max.X < low.X || max.Y < low.Y || max.Z < low.Z)
+            {
+                continue;
+            }
+
+            if (!nodes[node].IsLeaf)
+            {
+                if (top + 2 > stack.Length)
+                {
+                    Array.Resize(ref stack, stack.Length * 2);
+                }
+
+                stack[top++] = nodes[node].Left;
+                stack[top++] = nodes[node].Right;
+                continue;
+            }
+
+            if (nodes[node].Proxy is not RigidBodyShape shape || !world.TryGetCollider(shape, out var collider)
+                || (mask & (1 << collider.SceneObject.Layer)) == 0 || (!takesTriggers && collider.IsTrigger))
+            {
+                continue;
+            }
+
             if (Vector3.Distance(Vector3.Clamp(from, min, max), from) > maxDistance * 1.01f)
             {
                 continue;
@@ -275,10 +297,64 @@ public sealed class RayFan
         }
 
         /// <summary>
-        /// The angles the box's shadow on the plane spans; false when the origin may lie within the shadow or the
-        /// shadow spans half the circle (the box is then tried at every angle).
+        /// The angles the box's shadow on the plane spans (the shadow is the hull of the corners' shadows); false
+        /// when the origin may lie within it (the box is then tried at every angle).
         /// </summary>
         public bool Angles(out float low, out float high)
+        {
+            if (AheadAngles(out low, out high))
+            {
+                return true;
+            }
+
+            low = high = 0f;
+            Span<float> angles = stackalloc float[8];
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var p = centre + ((corner & 1) == 0 ? -edgeX : edgeX) + ((corner & 2) == 0 ? -edgeY : edgeY) + ((corner & 4) == 0 ? -edgeZ : edgeZ);
+                if ((p.X * p.X) + (p.Z * p.Z) < 1e-6f)
+                {
+                    return false;
+                }
+
+                var angle = MathF.Atan2(p.X, p.Z);
+                var at = corner;
+                for (; at > 0 && angles[at - 1] > angle; at--)
+                {
+                    angles[at] = angles[at - 1];
+                }
+
+                angles[at] = angle;
+            }
+
+            // A box beside or around the origin: the widest gap between neighbouring corners around the circle: wider than half of it, the shadow lies
+            // in the rest; otherwise the origin may be inside the shadow.
+            var gapAfter = 7;
+            var gap = angles[0] + (2f * MathF.PI) - angles[7];
+            for (var i = 0; i < 7; i++)
+            {
+                if (angles[i + 1] - angles[i] > gap)
+                {
+                    gap = angles[i + 1] - angles[i];
+                    gapAfter = i;
+                }
+            }
+
+            if (!(gap > MathF.PI + (4f * AnglePad)))
+            {
+                return false;
+            }
+
+            low = (gapAfter == 7 ? angles[0] : angles[gapAfter + 1]) - AnglePad;
+            high = (gapAfter == 7 ? angles[7] : angles[gapAfter] + (2f * MathF.PI)) + AnglePad;
+            return true;
+        }
+
+        /// <summary>
+        /// The common case, a box wholly ahead along its centre's heading: its angles are those of its corners off
+        /// that heading. False when a corner is not well ahead.
+        /// </summary>
+        private bool AheadAngles(out float low, out float high)
         {
             low = high = 0f;
             var heading = MathF.Atan2(centre.X, centre.Z);
@@ -288,8 +364,6 @@ public sealed class RayFan
             for (var corner = 0; corner < 8; corner++)
             {
                 var p = centre + ((corner & 1) == 0 ? -edgeX : edgeX) + ((corner & 2) == 0 ? -edgeY : edgeY) + ((corner & 4) == 0 ? -edgeZ : edgeZ);
-
-                // The corner turned so that the centre's heading lies along +Z: it must lie well ahead of the origin.
                 var ahead = (p.X * sin) + (p.Z * cos);
                 var side = (p.X * cos) - (p.Z * sin);
                 if (!(ahead > 1e-3f))

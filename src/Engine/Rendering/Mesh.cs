@@ -107,6 +107,19 @@ public sealed class Mesh
     {
         ArgumentNullException.ThrowIfNull(newVertices);
         ArgumentNullException.ThrowIfNull(newIndices);
+        Store(newVertices, newIndices, newColors, newNormals, newNormals != null);
+    }
+
+    /// <summary>
+    /// The same as the array form with normals given, from spans: a mesh rebuilt every frame at one size (a vision
+    /// cone's fan, say) copies into the arrays it holds instead of making new ones. The spans are not kept.
+    /// </summary>
+    public void SetData(ReadOnlySpan<Vector3> newVertices, ReadOnlySpan<int> newIndices, ReadOnlySpan<Vector3> newNormals) =>
+        Store(newVertices, newIndices, null, newNormals, normalsGiven: true);
+
+    private void Store(ReadOnlySpan<Vector3> newVertices, ReadOnlySpan<int> newIndices, Color[]? newColors,
+        ReadOnlySpan<Vector3> newNormals, bool normalsGiven)
+    {
         if (IsReadOnly)
         {
             throw new InvalidOperationException($"The built-in mesh {Name} cannot be changed; make a new Mesh instead.");
@@ -130,17 +143,25 @@ public sealed class Mesh
             throw new ArgumentException($"Mesh {Name}: {newColors.Length} colours for {newVertices.Length} vertices.", nameof(newColors));
         }
 
-        if (newNormals != null && newNormals.Length != newVertices.Length)
+        if (normalsGiven && newNormals.Length != newVertices.Length)
         {
             throw new ArgumentException($"Mesh {Name}: {newNormals.Length} normals for {newVertices.Length} vertices.", nameof(newNormals));
         }
 
-        vertices = (Vector3[])newVertices.Clone();
-        indices = (int[])newIndices.Clone();
+        vertices = CopyInto(vertices, newVertices);
+        indices = CopyInto(indices, newIndices);
         colors = newColors == null ? null : (Color[])newColors.Clone();
-        normals = newNormals == null ? ComputeNormals(vertices, indices) : (Vector3[])newNormals.Clone();
+        normals = normalsGiven ? CopyInto(normals, newNormals) : ComputeNormals(vertices, indices);
         Bounds = ComputeBounds(vertices);
         Version++;
+    }
+
+    /// <summary>The source's items in the array held (when it is of the same length) or in a new one.</summary>
+    private static T[] CopyInto<T>(T[] held, ReadOnlySpan<T> source)
+    {
+        var target = held.Length == source.Length ? held : new T[source.Length];
+        source.CopyTo(target);
+        return target;
     }
 
     public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";

@@ -89,6 +89,38 @@ public sealed class MeshTests
         Assert.Null(mesh.Colors);
     }
 
+    [Fact]
+    public void A_mesh_set_from_the_front_of_larger_buffers_takes_that_front_and_keeps_its_own_copy()
+    {
+        var vertices = new Vector3[8];
+        var normals = new Vector3[8];
+        Array.Fill(normals, Vector3.UnitY);
+        var indices = new int[] { 0, 1, 2, 0, 2, 3, 0, 3, 4 };
+        var mesh = new Mesh("fan");
+        for (var rays = 2; rays <= 4; rays++)
+        {
+            for (var i = 0; i <= rays; i++)
+            {
+                vertices[i] = new Vector3(i, 0f, rays);
+            }
+
+            var version = mesh.Version;
+            mesh.SetData(vertices.AsSpan(0, rays + 1), indices.AsSpan(0, 3 * (rays - 1)), normals.AsSpan(0, rays + 1));
+            Assert.True(mesh.Version > version);
+            Assert.Equal(rays + 1, mesh.VertexCount);
+            Assert.Equal(rays - 1, mesh.TriangleCount);
+            Assert.Equal(new Vector3(rays, 0f, rays), mesh.Vertices[rays]);
+            Assert.Equal((Vector3.Zero with { Z = rays }, new Vector3(rays, 0f, rays)), mesh.Bounds);
+        }
+
+        // Once more at the same size, then the caller's buffers are scribbled over: the mesh keeps what it was given.
+        mesh.SetData(vertices.AsSpan(0, 5), indices.AsSpan(0, 9), normals.AsSpan(0, 5));
+        Array.Fill(vertices, Vector3.One * 9f);
+        Assert.Equal(new Vector3(4f, 0f, 4f), mesh.Vertices[4]);
+        Assert.Throws<ArgumentException>(() => mesh.SetData(vertices.AsSpan(0, 3), indices.AsSpan(0, 9), normals.AsSpan(0, 3)));
+        Assert.Equal(5, mesh.VertexCount);
+    }
+
     public static TheoryData<string, Vector3[], int[], Color[]?, Vector3[]?> BadData => new()
     {
         { "indices not in threes", [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [0, 1], null, null },

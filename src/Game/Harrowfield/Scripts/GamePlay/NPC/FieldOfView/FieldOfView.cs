@@ -475,13 +475,15 @@ public sealed class FieldOfView : Component
             return;
         }
 
-        if (vertexScratch.Length != n + 1)
+        // The scratch only grows: a fan of n rays is the first n + 1 vertices and the first n - 1 triangles of it.
+        if (vertexScratch.Length < n + 1)
         {
-            vertexScratch = new Vector3[n + 1];
-            normalScratch = new Vector3[n + 1];
+            var size = Math.Max(n + 1, vertexScratch.Length * 2);
+            vertexScratch = new Vector3[size];
+            normalScratch = new Vector3[size];
             Array.Fill(normalScratch, Vector3.UnitY);
-            indexScratch = new int[3 * (n - 1)];
-            for (var i = 1; i < n; i++)
+            indexScratch = new int[3 * (size - 2)];
+            for (var i = 1; i < size - 1; i++)
             {
                 indexScratch[(3 * (i - 1)) + 0] = 0;
                 indexScratch[(3 * (i - 1)) + 1] = i;
@@ -503,7 +505,7 @@ public sealed class FieldOfView : Component
             vertexScratch[i + 1] = Vector3.Transform(end, toLocal);
         }
 
-        mesh.SetData(vertexScratch, indexScratch, null, normalScratch);
+        mesh.SetData(vertexScratch.AsSpan(0, n + 1), indexScratch.AsSpan(0, 3 * (n - 1)), normalScratch.AsSpan(0, n + 1));
     }
 
     private static void ClearMesh(Mesh? mesh)
