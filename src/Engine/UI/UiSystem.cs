@@ -18,6 +18,10 @@ public sealed class UiSystem : EngineSystem
 {
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> ordered = new();
+    private readonly List<(int Order, int Index)> screenOrder = new();
+
+    private static readonly Comparison<(int Order, int Index)> ByOrderThenIndex =
+        static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
     private readonly List<Element> elements = new();
     private readonly PointerEventData pointer = new();
     private readonly List<Component> handlerBuffer = new();
@@ -351,30 +355,31 @@ public sealed class UiSystem : EngineSystem
     private void SortCanvases(List<Canvas> into)
     {
         into.Clear();
-        for (var i = 0; i < canvases.Count; i++)
-        {
-            if (!canvases[i].IsScreenSpace)
-            {
-                into.Add(canvases[i]);
-            }
-        }
-
-        var firstScreen = into.Count;
+        screenOrder.Clear();
+        var inOrder = true;
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
             if (!c.IsScreenSpace)
             {
+                into.Add(c);
                 continue;
             }
 
-            var at = into.Count;
-            while (at > firstScreen && into[at - 1].SortingOrder > c.SortingOrder)
-            {
-                at--;
-            }
+            var order = c.SortingOrder;
+            inOrder &= screenOrder.Count == 0 || screenOrder[^1].Order <= order;
+            screenOrder.Add((order, i));
+        }
 
-            into.Insert(at, c);
+        // Ties keep the order they were enabled in; a field of screens already in order is left as it is.
+        if (!inOrder)
+        {
+            screenOrder.Sort(ByOrderThenIndex);
+        }
+
+        foreach (var (_, index) in screenOrder)
+        {
+            into.Add(canvases[index]);
         }
     }
 
