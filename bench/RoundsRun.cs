@@ -4,10 +4,11 @@ namespace Bench;
 
 /// <summary>
 /// A plain console run of whole rounds of one trial benchmark (or of all of them): each round's wall time, the
-/// game seconds it covered and the multiple of real time, the first round left out as the warm-up; with
-/// <c>--systems</c> the engine's <see cref="FrameProfiler"/> buckets of the counted rounds, largest first.
-/// Run: <c>dotnet run -c Release --project bench -- rounds RedLight 4 --systems</c> (a name is the benchmark
-/// class without "RoundBenchmark"; <c>all</c> plays each in turn; <c>Minigun=true</c> sets a parameter).
+/// game seconds it covered and the multiple of real time, the first rounds left out as the warm-up (one, or
+/// <c>--warmup N</c>); with <c>--systems</c> the engine's <see cref="FrameProfiler"/> buckets of the counted
+/// rounds, largest first. Run: <c>dotnet run -c Release --project bench -- rounds RedLight 4 --systems</c> (a name
+/// is the benchmark class without "RoundBenchmark"; <c>all</c> plays each in turn; <c>Minigun=true</c> sets a
+/// parameter).
 /// </summary>
 public static class RoundsRun
 {
@@ -16,6 +17,8 @@ public static class RoundsRun
         var name = args.Length > 1 ? args[1] : "all";
         var rounds = args.Length > 2 && int.TryParse(args[2], out var n) ? Math.Max(n, 1) : 4;
         var bySystem = args.Contains("--systems");
+        var warmIndex = Array.IndexOf(args, "--warmup");
+        var warmUps = warmIndex > 0 && warmIndex + 1 < args.Length && int.TryParse(args[warmIndex + 1], out var w) ? Math.Clamp(w, 0, rounds - 1) : Math.Min(1, rounds - 1);
         var parameters = args.Skip(1).Where(a => a.Contains('=')).Select(a => a.Split('=', 2))
             .Select(p => (p[0], (object?)(bool.TryParse(p[1], out var b) ? b : p[1]))).ToList();
         var types = typeof(RoundsRun).Assembly.GetTypes()
@@ -35,7 +38,7 @@ public static class RoundsRun
             var game = 0.0;
             for (var r = 0; r < rounds; r++)
             {
-                var counted = r > 0 || rounds == 1;
+                var counted = r >= warmUps;
                 profiler?.Clear();
                 var (seconds, ms) = RoundPlay.Play(type, parameters, counted ? profiler : null);
                 Console.WriteLine($"{type.Name} round {r}: {ms:F0} ms for {seconds:F1} s of game, {seconds * 1000 / ms:F0}x real time{(counted ? "" : " (warm-up)")}");
@@ -50,7 +53,7 @@ public static class RoundsRun
                 }
             }
 
-            var countedRounds = rounds == 1 ? 1 : rounds - 1;
+            var countedRounds = rounds - warmUps;
             Console.WriteLine($"{type.Name} mean: {wall / countedRounds:F0} ms for {game / countedRounds:F1} s of game, {game * 1000 / wall:F0}x real time");
             if (profiler != null)
             {

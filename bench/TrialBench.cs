@@ -24,6 +24,9 @@ public abstract class TrialBench
 
     protected EngineLoop loop = null!;
 
+    /// <summary>Frames stepped from the boot until the trial was ready.</summary>
+    public int BootFrames { get; private set; }
+
     /// <summary>Game seconds the last whole round covered.</summary>
     public float LastRoundSeconds { get; protected set; }
 
@@ -42,6 +45,7 @@ public abstract class TrialBench
         for (var i = 0; i < 60 * 30 && !ready(); i++)
         {
             StepFrame();
+            BootFrames = i + 1;
         }
     }
 
