@@ -17,6 +17,8 @@ public sealed class CharacterMover : Component
     private const int MaxResolveIterations = 4;
 
     private readonly List<IDynamicTreeProxy> candidates = new();
+    private static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
+
     private readonly List<Collider> blockers = new();
     private CapsuleShape? shape;
     private float shapeRadius;
@@ -150,6 +152,12 @@ public sealed class CharacterMover : Component
             {
                 blockers.Add(other);
             }
+        }
+
+        // In a fixed order: the broad phase's own order is not the same from one process to the next.
+        if (blockers.Count > 1)
+        {
+            blockers.Sort(ById);
         }
     }
 

@@ -41,9 +41,16 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
     private Dictionary<PairKey, ContactInfo> contactsNow = new();
     private Dictionary<PairKey, ContactInfo> contactsBefore = new();
     private readonly List<PairKey> pairScratch = new();
+    // Its own list too: the contacts of a step, reported in a fixed order (see DispatchContacts).
+    private readonly List<PairKey> contactScratch = new();
     private readonly List<PairKey> sleepingContacts = new();
     // Its own list: a collider can leave the world from inside a trigger or contact handler while pairScratch is walked.
     private readonly List<PairKey> dropScratch = new();
+    // Handler lists for the reports, taken and given back around each call so a step allocates none.
+    private readonly HandlerLists<ITriggerHandler> triggerHandlers = new();
+    private readonly HandlerLists<ICollisionHandler> collisionHandlers = new();
+    private readonly Predicate<PairKey> involvesDropped;
+    private Collider? dropped;
     private int nextColliderId;
 
     public PhysicsSystem()
@@ -51,12 +58,16 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         World = new World();
         // Bodies sleep only when they stand exactly still (see AddRigidbody), so sleeping changes no motion.
         World.AllowDeactivation = true;
+        // The library's regular solver takes contacts in the order of a hash set seeded anew in every process, so
+        // the same flags and seed would not play the same game twice; the deterministic one orders them itself.
+        World.SolveMode = SolveMode.Deterministic;
         World.BroadPhaseFilter = this;
         World.NarrowPhaseFilter = this;
         World.Gravity = Physics.Gravity.ToJ();
         sweepPre = SweepPre;
         sweepPostAll = SweepPostAll;
         sweepPostFirst = SweepPostFirst;
+        involvesDropped = p => p.A == dropped || p.B == dropped;
     }
 
     public override int Order => -100;
@@ -375,8 +386,10 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
     /// <summary>Forgets the overlaps of a collider that left the world: no exit is reported for them.</summary>
     private void DropPairs(Collider collider)
     {
-        triggersBefore.RemoveWhere(p => p.A == collider || p.B == collider);
-        triggersNow.RemoveWhere(p => p.A == collider || p.B == collider);
+        dropped = collider;
+        triggersBefore.RemoveWhere(involvesDropped);
+        triggersNow.RemoveWhere(involvesDropped);
+        dropped = null;
         RemoveWhere(contactsBefore, collider);
         RemoveWhere(contactsNow, collider);
     }
@@ -550,14 +563,12 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             return true;
         }
 
+        // The first contact of a pair in a step is the one reported; stored as seen from key.A, the normal
+        // pointing from B toward A.
         var key = PairKey.Of(ca, cb);
-        if (!contactsNow.ContainsKey(key))
-        {
-            // Stored as seen from key.A: the normal points from B toward A.
-            var n = normal.ToV();
-            var fromA = key.A == ca;
-            contactsNow[key] = new ContactInfo(((pointA + pointB) * 0.5f).ToV(), fromA ? -n : n, -penetration);
-        }
+        var n = normal.ToV();
+        var fromA = key.A == ca;
+        contactsNow.TryAdd(key, new ContactInfo(((pointA + pointB) * 0.5f).ToV(), fromA ? -n : n, -penetration));
 
         return true;
     }
@@ -652,32 +663,60 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         return NarrowPhase.Overlap(sa, sb, oa, ob, pa, pb);
     }
 
+    /// <summary>
+    /// Reports the contacts that began and then those that ended, each in the order of their colliders' ids: the
+    /// library finds pairs in an order of its own that changes from one process to the next. A pair dropped by an
+    /// earlier handler (its collider left the world) is not reported.
+    /// </summary>
     private void DispatchContacts()
     {
-        foreach (var (key, info) in contactsNow)
+        contactScratch.Clear();
+        foreach (var key in contactsNow.Keys)
         {
             if (!contactsBefore.ContainsKey(key))
+            {
+                contactScratch.Add(key);
+            }
+        }
+
+        contactScratch.Sort(ByIds);
+        foreach (var key in contactScratch)
+        {
+            if (contactsNow.TryGetValue(key, out var info))
             {
                 SendCollision(key, info, enter: true);
             }
         }
 
-        foreach (var (key, info) in contactsBefore)
+        contactScratch.Clear();
+        foreach (var key in contactsBefore.Keys)
         {
             if (!contactsNow.ContainsKey(key))
+            {
+                contactScratch.Add(key);
+            }
+        }
+
+        contactScratch.Sort(ByIds);
+        foreach (var key in contactScratch)
+        {
+            if (contactsBefore.TryGetValue(key, out var info))
             {
                 SendCollision(key, info, enter: false);
             }
         }
 
+        contactScratch.Clear();
         (contactsBefore, contactsNow) = (contactsNow, contactsBefore);
         contactsNow.Clear();
     }
 
+    /// <summary>Reports the trigger pairs that overlap, then those that stopped, each in the order of their colliders' ids.</summary>
     private void DispatchTriggers()
     {
         pairScratch.Clear();
         pairScratch.AddRange(triggersNow);
+        pairScratch.Sort(ByIds);
         foreach (var key in pairScratch)
         {
             var stay = triggersBefore.Contains(key);
@@ -694,6 +733,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             }
         }
 
+        pairScratch.Sort(ByIds);
         foreach (var key in pairScratch)
         {
             SendTrigger(key.A, key.B, TriggerPhase.Exit);
@@ -701,9 +741,10 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         }
     }
 
-    private static void SendTrigger(Collider receiver, Collider other, TriggerPhase phase)
+    private void SendTrigger(Collider receiver, Collider other, TriggerPhase phase)
     {
-        foreach (var handler in Receivers<ITriggerHandler>(receiver))
+        var handlers = triggerHandlers.Take(receiver);
+        foreach (var handler in handlers)
         {
             try
             {
@@ -725,9 +766,11 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
                 Log.Error($"Trigger handler on {receiver.Name} failed: {e}");
             }
         }
+
+        triggerHandlers.GiveBack(handlers);
     }
 
-    private static void SendCollision(PairKey key, ContactInfo info, bool enter)
+    private void SendCollision(PairKey key, ContactInfo info, bool enter)
     {
         var va = key.A.AttachedRigidbody?.Velocity ?? Vector3.Zero;
         var vb = key.B.AttachedRigidbody?.Velocity ?? Vector3.Zero;
@@ -737,9 +780,10 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         Send(key.B, forB, enter);
     }
 
-    private static void Send(Collider receiver, Collision collision, bool enter)
+    private void Send(Collider receiver, Collision collision, bool enter)
     {
-        foreach (var handler in Receivers<ICollisionHandler>(receiver))
+        var handlers = collisionHandlers.Take(receiver);
+        foreach (var handler in handlers)
         {
             try
             {
@@ -757,34 +801,52 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
                 Log.Error($"Collision handler on {receiver.Name} failed: {e}");
             }
         }
+
+        collisionHandlers.GiveBack(handlers);
     }
 
-    /// <summary>The enabled handlers on a collider's object and, when different, on its rigid body's object.</summary>
-    private static List<T> Receivers<T>(Collider collider) where T : class
+    /// <summary>
+    /// Lists of the enabled handlers on a collider's object and, when different, on its rigid body's object. A list
+    /// is taken for one report and given back after it; a handler that makes another report (it moves or removes a
+    /// collider, say) takes a list of its own, so none is walked while it is filled.
+    /// </summary>
+    private sealed class HandlerLists<T>
+        where T : class
     {
-        var list = new List<T>();
-        if (collider.IsDestroyed)
+        private readonly Stack<List<T>> free = new();
+
+        public List<T> Take(Collider collider)
         {
+            var list = free.Count > 0 ? free.Pop() : new List<T>();
+            if (collider.IsDestroyed)
+            {
+                return list;
+            }
+
+            Collect(collider.SceneObject, list);
+            var rbObject = collider.AttachedRigidbody?.SceneObject;
+            if (rbObject != null && rbObject != collider.SceneObject)
+            {
+                Collect(rbObject, list);
+            }
+
             return list;
         }
 
-        Collect(collider.SceneObject, list);
-        var rbObject = collider.AttachedRigidbody?.SceneObject;
-        if (rbObject != null && rbObject != collider.SceneObject)
+        public void GiveBack(List<T> list)
         {
-            Collect(rbObject, list);
+            list.Clear();
+            free.Push(list);
         }
 
-        return list;
-    }
-
-    private static void Collect<T>(SceneObject sceneObject, List<T> list) where T : class
-    {
-        foreach (var component in sceneObject.Components)
+        private static void Collect(SceneObject sceneObject, List<T> list)
         {
-            if (component is T handler && component.IsActiveAndEnabled)
+            foreach (var component in sceneObject.Components)
             {
-                list.Add(handler);
+                if (component is T handler && component.IsActiveAndEnabled)
+                {
+                    list.Add(handler);
+                }
             }
         }
     }
@@ -797,6 +859,9 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
     }
 
     private readonly record struct ContactInfo(Vector3 Point, Vector3 Normal, float Separation);
+
+    private static readonly Comparison<PairKey> ByIds = static (x, y) =>
+        x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id.CompareTo(y.B.Id);
 
     /// <summary>An unordered pair of colliders, stored with the lower id first.</summary>
     private readonly record struct PairKey(Collider A, Collider B)
