@@ -29,25 +29,134 @@ public sealed class GameConfig : SceneScopedSingleton<GameConfig>
     public static int RewardPerMode;
     public static int[] listTypeSkinDaily = [];
 
-    // Tables, set on the services root or else read from the built-in resources by name on creation.
-    public SceneData sceneData = null!;
-    public RLGLlevel rLGLlevel = null!;
-    public CandyLevel candyLevel = null!;
-    public ThrowballLevel throwballLevel = null!;
-    public GlassLevel glassLevel = null!;
-    public TugLevel tugLevel = null!;
-    public SniperLevel sniperLevel = null!;
-    public HideNSeekLevel hideNSeekLevel = null!;
-    public BattleRoyaleLevel battleRoyaleLevel = null!;
-    public RunLevel runLevel = null!;
-    public SkinConfig skinConfig = null!;
-    public SkinMainCharacter skinMainCharacter = null!;
-    public SkinPlayerAI skinPlayerAI = null!;
-    public EmojiConfig emojiConfig = null!;
-    public WeaponsBattleRoyale weaponsBattleRoyale = null!;
-    public SeasonalRewardConfig seasonalRewardConfig = null!;
-    public WeaponsPointConfig weaponsConfig = null!;
-    public ModeIconData modeIconData = null!;
+    // Tables, set on the services root or else read from the built-in resources by name when first asked for.
+    private SceneData? sceneDataTable;
+    private RLGLlevel? rLGLlevelTable;
+    private CandyLevel? candyLevelTable;
+    private ThrowballLevel? throwballLevelTable;
+    private GlassLevel? glassLevelTable;
+    private TugLevel? tugLevelTable;
+    private SniperLevel? sniperLevelTable;
+    private HideNSeekLevel? hideNSeekLevelTable;
+    private BattleRoyaleLevel? battleRoyaleLevelTable;
+    private RunLevel? runLevelTable;
+    private SkinConfig? skinConfigTable;
+    private SkinMainCharacter? skinMainCharacterTable;
+    private SkinPlayerAI? skinPlayerAITable;
+    private EmojiConfig? emojiConfigTable;
+    private WeaponsBattleRoyale? weaponsBattleRoyaleTable;
+    private SeasonalRewardConfig? seasonalRewardConfigTable;
+    private WeaponsPointConfig? weaponsConfigTable;
+    private ModeIconData? modeIconDataTable;
+
+    public SceneData sceneData
+    {
+        get => sceneDataTable ??= LoadTable<SceneData>();
+        set => sceneDataTable = value;
+    }
+
+    public RLGLlevel rLGLlevel
+    {
+        get => rLGLlevelTable ??= LoadTable<RLGLlevel>();
+        set => rLGLlevelTable = value;
+    }
+
+    public CandyLevel candyLevel
+    {
+        get => candyLevelTable ??= LoadTable<CandyLevel>();
+        set => candyLevelTable = value;
+    }
+
+    public ThrowballLevel throwballLevel
+    {
+        get => throwballLevelTable ??= LoadTable<ThrowballLevel>();
+        set => throwballLevelTable = value;
+    }
+
+    public GlassLevel glassLevel
+    {
+        get => glassLevelTable ??= LoadTable<GlassLevel>();
+        set => glassLevelTable = value;
+    }
+
+    public TugLevel tugLevel
+    {
+        get => tugLevelTable ??= LoadTable<TugLevel>();
+        set => tugLevelTable = value;
+    }
+
+    public SniperLevel sniperLevel
+    {
+        get => sniperLevelTable ??= LoadTable<SniperLevel>();
+        set => sniperLevelTable = value;
+    }
+
+    public HideNSeekLevel hideNSeekLevel
+    {
+        get => hideNSeekLevelTable ??= LoadTable<HideNSeekLevel>();
+        set => hideNSeekLevelTable = value;
+    }
+
+    public BattleRoyaleLevel battleRoyaleLevel
+    {
+        get => battleRoyaleLevelTable ??= LoadTable<BattleRoyaleLevel>();
+        set => battleRoyaleLevelTable = value;
+    }
+
+    public RunLevel runLevel
+    {
+        get => runLevelTable ??= LoadTable<RunLevel>();
+        set => runLevelTable = value;
+    }
+
+    public SkinConfig skinConfig
+    {
+        get => skinConfigTable ??= LoadTable<SkinConfig>();
+        set => skinConfigTable = value;
+    }
+
+    public SkinMainCharacter skinMainCharacter
+    {
+        get => skinMainCharacterTable ??= LoadTable<SkinMainCharacter>();
+        set => skinMainCharacterTable = value;
+    }
+
+    public SkinPlayerAI skinPlayerAI
+    {
+        get => skinPlayerAITable ??= LoadTable<SkinPlayerAI>();
+        set => skinPlayerAITable = value;
+    }
+
+    public EmojiConfig emojiConfig
+    {
+        get => emojiConfigTable ??= LoadTable<EmojiConfig>();
+        set => emojiConfigTable = value;
+    }
+
+    public WeaponsBattleRoyale weaponsBattleRoyale
+    {
+        get => weaponsBattleRoyaleTable ??= LoadTable<WeaponsBattleRoyale>();
+        set => weaponsBattleRoyaleTable = value;
+    }
+
+    public SeasonalRewardConfig seasonalRewardConfig
+    {
+        get => seasonalRewardConfigTable ??= LoadTable<SeasonalRewardConfig>();
+        set => seasonalRewardConfigTable = value;
+    }
+
+    public WeaponsPointConfig weaponsConfig
+    {
+        get => weaponsConfigTable ??= LoadTable<WeaponsPointConfig>();
+        set => weaponsConfigTable = value;
+    }
+
+    public ModeIconData modeIconData
+    {
+        get => modeIconDataTable ??= LoadTable<ModeIconData>();
+        set => modeIconDataTable = value;
+    }
+
 
     // Paths on the game's backend; nothing calls them.
     public string apiLoginFB = "/auth/facebook/login";
@@ -174,24 +283,6 @@ public sealed class GameConfig : SceneScopedSingleton<GameConfig>
 
         BuiltInTables.Register(Resources.Store);
         IconContent.Register(Resources.Store);
-        sceneData ??= LoadTable<SceneData>();
-        rLGLlevel ??= LoadTable<RLGLlevel>();
-        candyLevel ??= LoadTable<CandyLevel>();
-        throwballLevel ??= LoadTable<ThrowballLevel>();
-        glassLevel ??= LoadTable<GlassLevel>();
-        tugLevel ??= LoadTable<TugLevel>();
-        sniperLevel ??= LoadTable<SniperLevel>();
-        hideNSeekLevel ??= LoadTable<HideNSeekLevel>();
-        battleRoyaleLevel ??= LoadTable<BattleRoyaleLevel>();
-        runLevel ??= LoadTable<RunLevel>();
-        skinConfig ??= LoadTable<SkinConfig>();
-        skinMainCharacter ??= LoadTable<SkinMainCharacter>();
-        skinPlayerAI ??= LoadTable<SkinPlayerAI>();
-        emojiConfig ??= LoadTable<EmojiConfig>();
-        weaponsBattleRoyale ??= LoadTable<WeaponsBattleRoyale>();
-        seasonalRewardConfig ??= LoadTable<SeasonalRewardConfig>();
-        weaponsConfig ??= LoadTable<WeaponsPointConfig>();
-        modeIconData ??= LoadTable<ModeIconData>();
 
         if (ModeOrder.Problem(sceneData.sceneNames) is { } problem)
         {
@@ -234,9 +325,11 @@ public sealed class GameConfig : SceneScopedSingleton<GameConfig>
         Log.Info("RemoteConfig Data updated!");
     }
 
+    /// <summary>A table from the built-in resources (registered first, so it is found even before Awake).</summary>
     private static T LoadTable<T>()
         where T : SettingsAsset, new()
     {
+        BuiltInTables.Register(Resources.Store);
         var name = typeof(T).Name;
         return Resources.Load<T>(name) ?? new T { name = name };
     }
