@@ -29,7 +29,8 @@ public static class FishingRodScene
     /// <summary>The edge of the other side's platform (it runs on towards -x).</summary>
     public const float OtherEdge = 0f;
 
-    public const float WaterHeight = -3.2f;
+    /// <summary>The water's surface: a player thrown off lands at y -3, so the water comes up over the legs.</summary>
+    public const float WaterHeight = -2.1f;
 
     /// <summary>Rope height: the members' hands.</summary>
     public const float RopeHeight = -0.15f;
@@ -75,8 +76,8 @@ public static class FishingRodScene
         rig.rotOriginal = CameraRestEuler;
         rig.posViewMainCharLoseStart = new Vector3(19.5f, 1.8f, -2.8f);
         rig.rotViewMainCharLoseStart = new Vector3(24f, -78f, 0f);
-        rig.posViewMainCharLoseEnd = new Vector3(3.5f, 2.2f, -0.8f);
-        rig.rotViewMainCharLoseEnd = new Vector3(30f, -85f, 0f);
+        rig.posViewMainCharLoseEnd = new Vector3(1.8f, 1.6f, -0.4f);
+        rig.rotViewMainCharLoseEnd = new Vector3(20f, -85f, 0f);
         // The winner turns to -z: the win view looks at it from that side, clear of the rope, with the fish landing.
         rig.posViewWin = new Vector3(PlayerStart.X, 1.1f, PlayerStart.Z - 8f);
         rig.rotViewWin = new Vector3(8f, 0f, 0f);

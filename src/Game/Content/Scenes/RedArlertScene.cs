@@ -38,8 +38,11 @@ public static class RedArlertScene
     public const float ConeSweep = 8f;
 
     public static readonly Vector3 PlayerStart = new(0f, 0f, -5f);
-    public static readonly Vector3 CameraRest = new(0f, 11f, -17f);
-    public static readonly Vector3 CameraRestEuler = new(24f, 0f, 0f);
+    // The view of the field before the player runs: lower and flatter than a look from above, so the player at the
+    // start stands clear above the hint plate (and above a banner's strip) while the watcher stays in view under
+    // the light gauge.
+    public static readonly Vector3 CameraRest = new(0f, 8f, -18f);
+    public static readonly Vector3 CameraRestEuler = new(21f, 0f, 0f);
 
     private static readonly Color Sand = new(0.94f, 0.83f, 0.62f);
     private static readonly Color WallPink = new(0.95f, 0.71f, 0.74f);
