@@ -39,6 +39,7 @@ public static class DemoScenes
         (SniperDemo.CaughtScene, SniperDemo.Caught),
         .. PausedTrialDemo.Scenes,
         (RedLightConeDemo.SceneName, RedLightConeDemo.Build),
+        (CandyDemo.CarvedScene, CandyDemo.Carved),
         (MenuPopupsDemo.TourScene, MenuPopupsDemo.Tour),
         .. MenuPopupsDemo.Popups,
         .. PopupDemo.Scenes,

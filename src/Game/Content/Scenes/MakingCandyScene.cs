@@ -37,8 +37,10 @@ public static class MakingCandyScene
     public static readonly Vector3 TablePosition = new(0f, TableTop, 1.45f);
     public static readonly Vector3 PlayerStart = new(0f, 0f, -0.5f);
     public static readonly Vector3 GuardPosition = new(1.5f, 0f, -1.3f);
-    public static readonly Vector3 CameraRest = new(0.5f, 3.2f, 6.2f);
-    public static readonly Vector3 CameraRestEuler = new(20f, 184f, 0f);
+    // The resting view stands behind and above the player, the guard and the table in view, on the same side as
+    // the looks at the table and the candy: going back to it after a carve is a pull back, not a turn round.
+    public static readonly Vector3 CameraRest = new(0.7f, 3.6f, -5.4f);
+    public static readonly Vector3 CameraRestEuler = new(28f, 3f, 0f);
 
     /// <summary>The tins' places on the table (in the table's space), dealt to the tins at random.</summary>
     public static readonly Vector3[] TinPlaces =
