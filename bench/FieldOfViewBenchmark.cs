@@ -11,8 +11,9 @@ namespace Bench;
 
 /// <summary>
 /// One late update of a vision cone over a field of 120 contestants with a few crates in the way: the cone as
-/// authored by default (45 degrees at 0.75 rays per degree, 3 units, a few contestants in reach) and a
-/// watcher's wide cone (90 degrees at one ray per degree, 20 units) with the crowd inside it.
+/// authored by default (45 degrees at 0.75 rays per degree, 3 units, a few contestants in reach), a watcher's
+/// wide cone (90 degrees at one ray per degree, 20 units) with the crowd inside it, and red light's doll's cone
+/// (150 degrees at two rays per degree, 48 units, cast through a ray fan) over the same crowd.
 /// </summary>
 [MemoryDiagnoser]
 public class FieldOfViewBenchmark
@@ -20,7 +21,7 @@ public class FieldOfViewBenchmark
     private EngineLoop loop = null!;
     private Action cycle = null!;
 
-    [Params("default", "wide")]
+    [Params("default", "wide", "doll")]
     public string Cone { get; set; } = "default";
 
     [GlobalSetup]
@@ -34,10 +35,11 @@ public class FieldOfViewBenchmark
         var coneObject = new SceneObject("Cone", watcher.Transform);
         coneObject.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
         var cone = coneObject.AddComponent<FieldOfView>();
-        var wide = Cone == "wide";
-        cone._viewRadius = wide ? 20f : 3f;
-        cone._viewAngle = wide ? 90 : 45;
-        cone._viewResolution = wide ? 1f : 0.75f;
+        var wide = Cone != "default";
+        var doll = Cone == "doll";
+        cone._viewRadius = doll ? 48f : wide ? 20f : 3f;
+        cone._viewAngle = doll ? 150 : wide ? 90 : 45;
+        cone._viewResolution = doll ? 2f : wide ? 1f : 0.75f;
         watcher.Transform.Position = new Vector3(0f, 0f, wide ? 30f : 25.5f);
         cone._targetsLayer = new LayerMask(1 << Layers.Character);
         cone._layersConfiguration = [new LayersConfigurationEntry(new LayerMask(1 << Layers.Obstacle), 0)];

@@ -26,6 +26,13 @@ public sealed class FieldOfView : Component
     public const int MinMeshAccuracy = 2;
     public const int MaxMeshAccuracy = 10;
 
+    /// <summary>
+    /// A cone that cast at least this many rays in its last cycle (or has as many before refinement) casts them
+    /// through a <see cref="RayFan"/>; a smaller one casts each ray on its own, as gathering the fan would cost it
+    /// more than the fan saves. Both meet the very same colliders.
+    /// </summary>
+    public const int FanFromRays = 120;
+
     public float _viewRadius = 3f;
     public int _viewAngle = 45;
     public float _viewResolution = 0.75f;
@@ -51,6 +58,7 @@ public sealed class FieldOfView : Component
     private readonly List<SceneObject> scratch = new();
     private readonly List<RaycastHit> hitScratch = new();
     private readonly RayFan fan = new();
+    private bool castThroughFan;
     private LayersConfigurationEntry[] sortedLayers = [];
     private Vector3[] vertexScratch = [];
     private Vector3[] normalScratch = [];
@@ -263,13 +271,19 @@ public sealed class FieldOfView : Component
 
     private void CastFieldOfView()
     {
+        var lastRays = rays.Count;
         rays.Clear();
         pooled = 0;
         SortLayers();
         var n = MathF.Max(_viewResolution * _viewAngle, 1f);
         var step = _viewAngle / n;
         var deviation = GetDeviationAngle();
-        fan.Begin(Transform.Position, Transform.Rotation, _viewRadius);
+        castThroughFan = MathF.Max(n, lastRays) >= FanFromRays;
+        if (castThroughFan)
+        {
+            fan.Begin(Transform.Position, Transform.Rotation, _viewRadius);
+        }
+
         RayCastResult? previous = null;
         for (var d = 0; d <= n; d++)
         {
@@ -304,7 +318,14 @@ public sealed class FieldOfView : Component
         var result = NextResult();
         result.Angle = angle;
         var hits = hitScratch;
-        fan.Cast(direction, hits);
+        if (castThroughFan)
+        {
+            fan.Cast(direction, hits);
+        }
+        else
+        {
+            Physics.RaycastAll(origin, direction, hits, _viewRadius);
+        }
         var r = _viewRadius;
         var count = 0;
         if (hits.Count > 0)
