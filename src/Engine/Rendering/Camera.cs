@@ -71,18 +71,35 @@ public sealed class Camera : Component
 
     internal int Slot { get; set; } = -1;
 
+    private Matrix4x4 view;
+    private int viewVersion;
+    private bool viewKnown;
+
     internal int EnableOrder { get; set; }
 
     private static Vector2 ScreenSize =>
         EngineLoop.Current?.FindSystem<Input.InputSystem>()?.ScreenSize ?? new Vector2(1080, 1920);
 
     /// <summary>The view matrix: world to camera space (camera space: +X right, +Y up, +Z into the screen).</summary>
+    /// <remarks>
+    /// Worked out again only after the camera's transform (or one above it) changed: every world canvas asks for it
+    /// twice a frame.
+    /// </remarks>
     public Matrix4x4 WorldToCameraMatrix
     {
         get
         {
-            var world = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
-            return Matrix4x4.Invert(world, out var view) ? view : Matrix4x4.Identity;
+            var rotation = Transform.Rotation;
+            var position = Transform.Position;
+            if (viewVersion != Transform.Version || !viewKnown)
+            {
+                var world = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+                view = Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity;
+                viewVersion = Transform.Version;
+                viewKnown = true;
+            }
+
+            return view;
         }
     }
 

@@ -55,7 +55,11 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Own space of the root to screen pixels.</summary>
-    internal bool RootToScreen(out Matrix3x2 matrix)
+    internal bool RootToScreen(out Matrix3x2 matrix) => RootToScreen(null, out matrix);
+
+    /// <summary>The root's space to screen pixels; a world canvas without a camera of its own is seen by
+    /// <paramref name="main"/> when given (the main camera, found once for a whole layout pass), else by the main camera.</summary>
+    internal bool RootToScreen(Rendering.Camera? main, out Matrix3x2 matrix)
     {
         if (IsScreenSpace)
         {
@@ -66,7 +70,7 @@ public sealed class Canvas : Component
         }
 
         matrix = Matrix3x2.Identity;
-        var camera = WorldCamera is { IsActiveAndEnabled: true } c ? c : Rendering.Camera.Main;
+        var camera = WorldCamera is { IsActiveAndEnabled: true } c ? c : main ?? Rendering.Camera.Main;
         if (camera == null)
         {
             return false;

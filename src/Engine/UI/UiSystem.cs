@@ -110,6 +110,7 @@ public sealed class UiSystem : EngineSystem
         }
 
         SortCanvases(ordered);
+        Rendering.Camera? main = null;
         for (var c = 0; c < ordered.Count; c++)
         {
             var canvas = ordered[c];
@@ -118,7 +119,13 @@ public sealed class UiSystem : EngineSystem
                 continue;
             }
 
-            if (!canvas.RootToScreen(out var toScreen))
+            // Laying out moves no camera: the main camera is looked for once, at the first world canvas.
+            if (!canvas.IsScreenSpace)
+            {
+                main ??= Rendering.Camera.Main;
+            }
+
+            if (!canvas.RootToScreen(main, out var toScreen))
             {
                 continue;
             }

@@ -64,4 +64,43 @@ public sealed class CameraTests
         camera.FieldOfView = set;
         Assert.Equal(expected, camera.FieldOfView);
     }
+
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("turned")]
+    [InlineData("carried by its parent")]
+    [InlineData("parent turned while the camera was already moved")]
+    public void After_the_camera_moves_a_point_lands_where_a_new_camera_in_its_place_puts_it(string how)
+    {
+        var camera = Setup(orthographic: false);
+        var rig = new SceneObject("rig");
+        camera.Transform.SetParent(rig.Transform, worldPositionStays: true);
+        var target = new Vector3(3f, 1f, 4f);
+        var before = camera.WorldToScreenPoint(target);
+        switch (how)
+        {
+            case "moved":
+                camera.Transform.Position += new Vector3(1f, 0f, 2f);
+                break;
+            case "turned":
+                camera.Transform.Rotation = Rotation.Euler(10f, -25f, 0f);
+                break;
+            case "carried by its parent":
+                rig.Transform.Position = new Vector3(0f, 2f, 1f);
+                break;
+            default:
+                camera.Transform.LocalPosition += Vector3.UnitX;
+                rig.Transform.Rotation = Rotation.Euler(0f, 30f, 0f);
+                break;
+        }
+
+        var fresh = new SceneObject("fresh").AddComponent<Camera>();
+        fresh.FieldOfView = camera.FieldOfView;
+        fresh.Transform.Position = camera.Transform.Position;
+        fresh.Transform.Rotation = camera.Transform.Rotation;
+        var after = camera.WorldToScreenPoint(target);
+        var expected = fresh.WorldToScreenPoint(target);
+        Assert.True(Vector3.Distance(before, expected) > 1f, $"{how}: the move should shift the point on the screen");
+        Assert.True(Vector3.Distance(expected, after) < 0.01f, $"{how}: {after}, a camera in its place gives {expected}");
+    }
 }
