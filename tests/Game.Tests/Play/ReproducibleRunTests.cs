@@ -42,45 +42,28 @@ public sealed partial class ReproducibleRunTests
 
     private static (List<string> Scenes, Dictionary<string, string> Files) Play(int busyThreads)
     {
-        using var stop = new CancellationTokenSource();
-        var hogs = Enumerable.Range(0, busyThreads).Select(_ => new Thread(() =>
+        using var busy = new BusyMachine(busyThreads);
+        var scenes = new List<string>();
+        using var game = TestGame.Boot(seed: 7, remoteConfigJson: Remote, beforeStart: g =>
         {
-            var x = 0L;
-            while (!stop.IsCancellationRequested)
-            {
-                x++;
-            }
-        }) { IsBackground = true, Priority = ThreadPriority.AboveNormal }).ToList();
-        hogs.ForEach(t => t.Start());
-        try
-        {
-            var scenes = new List<string>();
-            using var game = TestGame.Boot(seed: 7, remoteConfigJson: Remote, beforeStart: g =>
-            {
-                File.WriteAllText(Path.Combine(g.Folder, DeviceIdentity.FileName), DeviceId);
-                Engine.Scenes.SceneManager.SceneLoaded += s => scenes.Add(s.Name);
-            });
+            File.WriteAllText(Path.Combine(g.Folder, DeviceIdentity.FileName), DeviceId);
+            Engine.Scenes.SceneManager.SceneLoaded += s => scenes.Add(s.Name);
+        });
 
-            // Play on as a player who lets the first trial end and goes on.
-            game.Run(5f);
-            game.Round!.game_STATE = GameController.Game_STATE.Lose;
-            while (Time.FrameCount < Frames)
-            {
-                game.Step();
-            }
-
-            var files = Directory.GetFiles(game.Folder)
-                .Where(f => !f.EndsWith("remote-config-test.json", StringComparison.Ordinal))
-                .ToDictionary(f => Path.GetFileName(f), f => f.EndsWith(".jsonl", StringComparison.Ordinal)
-                    ? TimeStamp().Replace(File.ReadAllText(f), string.Empty)
-                    : Convert.ToBase64String(File.ReadAllBytes(f)));
-            return (scenes, files);
-        }
-        finally
+        // Play on as a player who lets the first trial end and goes on.
+        game.Run(5f);
+        game.Round!.game_STATE = GameController.Game_STATE.Lose;
+        while (Time.FrameCount < Frames)
         {
-            stop.Cancel();
-            hogs.ForEach(t => t.Join());
+            game.Step();
         }
+
+        var files = Directory.GetFiles(game.Folder)
+            .Where(f => !f.EndsWith("remote-config-test.json", StringComparison.Ordinal))
+            .ToDictionary(f => Path.GetFileName(f), f => f.EndsWith(".jsonl", StringComparison.Ordinal)
+                ? TimeStamp().Replace(File.ReadAllText(f), string.Empty)
+                : Convert.ToBase64String(File.ReadAllBytes(f)));
+        return (scenes, files);
     }
 
     [GeneratedRegex("\"(time|Timestamp)\":\"[^\"]*\"")]

@@ -96,7 +96,7 @@ public sealed class RedLightRoundTests
     private static bool Shot(TestGame game, GameRLGLcontroller round) =>
         game.RunUntil(() => round.Player!.isDie && round.game_STATE == Game_STATE.WaitRevive, 30f);
 
-    [Theory(Skip = "Red light does not yet play the same twice in one test process: the scripted player is sometimes held up by the crowd and loses")]
+    [Theory]
     [InlineData(3)]
     [InlineData(11)]
     [InlineData(7)]
@@ -138,7 +138,7 @@ public sealed class RedLightRoundTests
     [InlineData(20f, 1f, false, false)]
     [InlineData(-20f, 1f, false, false)]
     [InlineData(0f, 4f, false, false)]
-    [InlineData(8f, 20f, true, false, Skip = "Behind this crate the runner is sometimes seen when earlier tests ran in the same process: red light does not yet play the same twice")]
+    [InlineData(8f, 20f, true, false)]
     [InlineData(-16f, 30f, true, false)]
     [InlineData(2f, 40f, true, false)]
     public void On_red_the_watcher_sees_every_lane_of_the_field_unless_the_player_is_behind_cover_or_out_of_reach(float x, float z, bool cover, bool caught)
@@ -148,10 +148,15 @@ public sealed class RedLightRoundTests
         var player = round.Player!;
         var traps = TrapRLGL.Instance!.AIpoints;
         Assert.True(game.RunUntil(() => traps.All(t => !Tweens.IsTweening(t)), 2f), "the traps never rose");
-        // Nothing stands in the way but the crate of the case.
+        // Nothing stands in the way but the crate of the case, and no runner pushes the player out of its place.
         foreach (var t in traps)
         {
             t.Position = new Vector3(t.Position.X + 200f, 0f, t.Position.Z);
+        }
+
+        foreach (var runner in round.listPlayerAI)
+        {
+            runner.SceneObject.SetActive(false);
         }
 
         var spot = new Vector3(x, 0f, z);

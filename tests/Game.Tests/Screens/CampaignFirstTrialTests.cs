@@ -15,7 +15,7 @@ namespace Game.Tests.Screens;
 [Collection("Engine")]
 public sealed class CampaignFirstTrialTests
 {
-    [Fact(Skip = "Red light does not yet play the same twice in one test process: the scripted player is sometimes held up by the crowd and loses")]
+    [Fact]
     public void A_won_red_light_and_a_won_candy_go_through_the_win_screens_to_the_third_trial()
     {
         using var game = TestGame.Boot(seed: 3);

@@ -367,7 +367,9 @@ public class FirebaseRemote : SceneScopedSingleton<FirebaseRemote>
             yield return null;
         }
 
-        if (!defaultsStarted && fetchDone != null && !IsFirebaseFetchCompleted)
+        // The wait is yielded even when the worker has already ended: it always takes the routine to the next
+        // frame, so the frame the defaults go in never depends on how fast the worker ran.
+        if (!defaultsStarted && fetchDone != null)
         {
             var fetch = new WaitForWorker(fetchDone, Limit(fetchTimeLimit));
             yield return fetch;
@@ -378,7 +380,7 @@ public class FirebaseRemote : SceneScopedSingleton<FirebaseRemote>
         }
 
         SetupDefaultConfig();
-        if (!IsFirebaseGetDataCompleted && readDone != null)
+        if (readDone != null)
         {
             var reading = new WaitForWorker(readDone, Limit(readTimeLimit));
             yield return reading;
