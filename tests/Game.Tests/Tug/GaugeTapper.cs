@@ -10,7 +10,9 @@ namespace Game.Tests.Tug;
 /// the handle in the zone at each once-a-second check takes planning: before every frame it plans the taps of
 /// the next three checks on a model of the gauge (the decay ticks, the handle's and the zone's smoothing in the
 /// physics steps, the clamps at the track's ends) and taps when the best plan starts with a tap. The decay and
-/// check times are taken from what the gauge is seen to do.
+/// check times are taken from what the gauge is seen to do. Like a person it knows only what the zone shows: where
+/// it is and, while it slides, where it is sliding to; it plans as if the zone stopped there and plans again each
+/// frame as it sees the zone move.
 /// </summary>
 public sealed class GaugeTapper(TestGame game, SliderTug gauge, GameTugController round, Func<int, bool>? wanted = null)
 {
@@ -28,6 +30,8 @@ public sealed class GaugeTapper(TestGame game, SliderTug gauge, GameTugControlle
     private float lastValue;
     private float lastShown;
     private int lastScore;
+    private float lastZone;
+    private float seenTarget;
 
     public int Taps { get; private set; }
 
@@ -43,6 +47,7 @@ public sealed class GaugeTapper(TestGame game, SliderTug gauge, GameTugControlle
         lastValue = gauge.currentValue;
         lastShown = gauge.Value;
         lastScore = round.score;
+        lastZone = seenTarget = gauge._currentSafetyAreaPosY;
     }
 
     /// <summary>Plans, taps when the plan says so, and steps one frame.</summary>
@@ -58,13 +63,15 @@ public sealed class GaugeTapper(TestGame game, SliderTug gauge, GameTugControlle
 
         tappedLastFrame = tap;
         accumulator += Frame;
+        var steps = 0;
         while (accumulator >= Time.FixedDeltaTime - 1e-7)
         {
             accumulator -= Time.FixedDeltaTime;
+            steps++;
         }
 
         game.Step();
-        Observe(tap);
+        Observe(tap, steps);
     }
 
     /// <summary>Plays until the condition holds or the time runs out.</summary>
@@ -83,9 +90,17 @@ public sealed class GaugeTapper(TestGame game, SliderTug gauge, GameTugControlle
         return done();
     }
 
-    private void Observe(bool tapped)
+    private void Observe(bool tapped, int steps)
     {
         var now = Time.SinceStart;
+        // The zone closes a tenth of its way each physics step: how far it slid says where it is going.
+        var zone = gauge._currentSafetyAreaPosY;
+        if (zone != lastZone && steps > 0)
+        {
+            seenTarget = lastZone + ((zone - lastZone) / (1f - MathF.Pow(0.9f, steps)));
+        }
+
+        lastZone = zone;
         if (gauge.Value == lastShown && MathF.Abs(lastValue - lastShown) > 1e-3f)
         {
             // No physics step ran in this frame: the step pattern's gap is here.
@@ -114,7 +129,7 @@ public sealed class GaugeTapper(TestGame game, SliderTug gauge, GameTugControlle
     {
         const int slots = (MaxValue + 1) * 2;
         var half = (gauge.safetyArea?.SizeDelta.Y ?? 80f) / 2f;
-        var zoneTarget = gauge._safetyAreaPosY;
+        var zoneTarget = seenTarget;
         var best = new State?[slots];
         var next = new State?[slots];
         best[Slot(Math.Clamp((int)MathF.Round(gauge.currentValue), 0, MaxValue), tappedLastFrame)] =

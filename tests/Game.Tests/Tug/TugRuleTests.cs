@@ -243,6 +243,38 @@ public sealed class TugRuleTests
         Assert.InRange(round.score, 1, GameTugController.WinScore - 1);
     }
 
+    // The level (1 is the first row), the seed, and whether the player taps at all.
+    [Theory]
+    [InlineData(1, 3, true)]
+    [InlineData(1, 8, true)]
+    [InlineData(25, 3, true)]
+    [InlineData(25, 8, true)]
+    [InlineData(50, 3, true)]
+    [InlineData(50, 8, true)]
+    [InlineData(1, 3, false)]
+    [InlineData(25, 3, false)]
+    [InlineData(50, 3, false)]
+    public void A_player_who_follows_the_zone_as_it_drifts_wins_the_first_a_middle_and_the_last_level_and_one_who_never_taps_loses(int level, int seed, bool taps)
+    {
+        using var game = TestGame.BootInto(FishingRodScene.SceneName, seed);
+        var round = GameTugController.GameTugInstance!;
+        var rows = GameConfig.Instance!.tugLevel.tugLevelInfos;
+        game.Data.LevelFinishingRod = Math.Min(level, rows.Length) - 1;
+        Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.StartGame, 10f), "the intro did not end in StartGame");
+        var gauge = SliderTug.Instance!;
+        var row = rows[game.Data.LevelFinishingRod];
+        Assert.Equal(row.moreSafetyArea, gauge._moreSafetyArea);
+        Assert.Equal(row.forceFrame * 10f, gauge.safetyArea!.SizeDelta.Y);
+
+        var tapper = new GaugeTapper(game, gauge, round);
+        tapper.Begin();
+        var ended = taps ? tapper.PlayUntil(() => gauge.isEndGame, 90f) : game.RunUntil(() => gauge.isEndGame, 90f);
+        Assert.True(ended, $"the round never ended; score {round.score}");
+        Assert.True((taps ? GameTugController.WinScore : 0) == round.score, $"score {round.score} after {tapper.ChecksSeen} checks, {tapper.Taps} taps");
+        Assert.True(game.RunUntil(() => round.game_STATE == (taps ? Game_STATE.Victory : Game_STATE.Lose), 6f));
+        Assert.Empty(game.Errors);
+    }
+
     [Theory]
     [InlineData(1000f, SliderTug.ZoneLimit)]
     [InlineData(-5f, 0f)]
