@@ -105,6 +105,7 @@ public sealed class TugRoundTests
         Assert.True(game.RunUntil(() => player.isDie, MainCharacterTug.DeadDelay));
         Assert.InRange(Time.SinceStart - zero, MainCharacterTug.DeadDelay - 0.05f, MainCharacterTug.DeadDelay + 0.05f);
         Assert.True(player.Transform.Position.Y < FishingRodScene.PlatformTop - 1.5f, $"the player is not in the water: {player.Transform.Position}");
+        Assert.True(player.Transform.Position.Y < FishingRodScene.WaterHeight - 0.5f, $"the player stands on the water, not in it: {player.Transform.Position}");
         Assert.True(game.RunUntil(() => round.game_STATE == Game_STATE.Lose, 0.2f));
         Assert.Equal(1, game.Count("level_end"));
 
