@@ -1,4 +1,3 @@
-using Engine.Physics;
 using Harrowfield.Content;
 
 namespace Harrowfield;
@@ -16,22 +15,10 @@ public static class BattleRoyaleLayers
     public const string MinimapName = "Minimap";
 
     /// <summary>Pickups: a number no other trial uses.</summary>
-    public static int Weapons => Ensure(WeaponsName, 22);
+    public static int Weapons => Layers.Ensure(WeaponsName, 22);
 
     /// <summary>The fighters' minimap markers, seen only by the minimap camera.</summary>
-    public static int Minimap => Ensure(MinimapName, 23);
-
-    private static int Ensure(string name, int index)
-    {
-        var layer = LayerMask.NameToLayer(name);
-        if (layer >= 0)
-        {
-            return layer;
-        }
-
-        LayerMask.SetLayerName(index, name);
-        return index;
-    }
+    public static int Minimap => Layers.Ensure(MinimapName, 23);
 
     public static int CharacterMask => 1 << Layers.Character;
 }

@@ -2,9 +2,9 @@ using System.Numerics;
 using Brackwell;
 using BrackwellSample;
 using Engine;
-using Engine.Physics;
 using Engine.Scenes;
 using Engine.UI;
+using Harrowfield.Content;
 
 namespace Harrowfield;
 
@@ -35,20 +35,7 @@ public sealed class SliderZoneCandy : SceneScopedSingleton<SliderZoneCandy>
     public float targetValue;
 
     /// <summary>The layer of the red cells (named on first use).</summary>
-    public static int RedzoneLayer
-    {
-        get
-        {
-            var layer = LayerMask.NameToLayer(RedzoneLayerName);
-            if (layer >= 0)
-            {
-                return layer;
-            }
-
-            LayerMask.SetLayerName(20, RedzoneLayerName);
-            return 20;
-        }
-    }
+    public static int RedzoneLayer => Layers.Ensure(RedzoneLayerName, 20);
 
     /// <summary>Red cells for a red share in percent: 20 gives 2 inner cells, each 5 more one more, up to 60; else none.</summary>
     public static int RedCellsFor(float redZone) => redZone switch

@@ -1,4 +1,4 @@
-using Engine.Physics;
+using Harrowfield.Content;
 
 namespace Harrowfield;
 
@@ -14,21 +14,9 @@ public static class GlassLayers
     public const string JumperName = "Jumper";
     public const string ShardName = "GlassShard";
 
-    public static int Debris => Ensure(DebrisName, 14);
+    public static int Debris => Layers.Ensure(DebrisName, 14);
 
-    public static int Jumper => Ensure(JumperName, 15);
+    public static int Jumper => Layers.Ensure(JumperName, 15);
 
-    public static int Shard => Ensure(ShardName, 18);
-
-    private static int Ensure(string name, int index)
-    {
-        var layer = LayerMask.NameToLayer(name);
-        if (layer >= 0)
-        {
-            return layer;
-        }
-
-        LayerMask.SetLayerName(index, name);
-        return index;
-    }
+    public static int Shard => Layers.Ensure(ShardName, 18);
 }

@@ -1,4 +1,5 @@
 using Engine.Physics;
+using Harrowfield.Content;
 
 namespace Harrowfield;
 
@@ -12,11 +13,11 @@ public static class HideNSeekLayers
     public const string CageName = "Cage";
     public const string HideName = "Hide";
 
-    public static int CharSeek => Ensure(CharSeekName, 26);
+    public static int CharSeek => Layers.Ensure(CharSeekName, 26);
 
-    public static int Cage => Ensure(CageName, 27);
+    public static int Cage => Layers.Ensure(CageName, 27);
 
-    public static int Hide => Ensure(HideName, 28);
+    public static int Hide => Layers.Ensure(HideName, 28);
 
     /// <summary>
     /// Contestants pass through one another (nobody is shoved onto a booster pad or into a cone) and nobody bumps
@@ -39,17 +40,5 @@ public static class HideNSeekLayers
                 Physics.IgnoreLayerCollision(a, b, ignore);
             }
         }
-    }
-
-    private static int Ensure(string name, int index)
-    {
-        var layer = LayerMask.NameToLayer(name);
-        if (layer >= 0)
-        {
-            return layer;
-        }
-
-        LayerMask.SetLayerName(index, name);
-        return index;
     }
 }

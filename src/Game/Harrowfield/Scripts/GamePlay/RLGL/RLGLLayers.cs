@@ -1,4 +1,4 @@
-using Engine.Physics;
+using Harrowfield.Content;
 
 namespace Harrowfield;
 
@@ -8,19 +8,7 @@ public static class RLGLLayers
     public const string LoserName = "Loser";
     public const string WinnerName = "Winner";
 
-    public static int Loser => Ensure(LoserName, 12);
+    public static int Loser => Layers.Ensure(LoserName, 12);
 
-    public static int Winner => Ensure(WinnerName, 13);
-
-    private static int Ensure(string name, int index)
-    {
-        var layer = LayerMask.NameToLayer(name);
-        if (layer >= 0)
-        {
-            return layer;
-        }
-
-        LayerMask.SetLayerName(index, name);
-        return index;
-    }
+    public static int Winner => Layers.Ensure(WinnerName, 13);
 }

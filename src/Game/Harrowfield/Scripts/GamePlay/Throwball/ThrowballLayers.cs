@@ -1,4 +1,4 @@
-using Engine.Physics;
+using Harrowfield.Content;
 
 namespace Harrowfield;
 
@@ -8,19 +8,7 @@ public static class ThrowballLayers
     public const string BlueBallName = "BlueBall";
     public const string RedBallName = "RedBall";
 
-    public static int BlueBall => Ensure(BlueBallName, 16);
+    public static int BlueBall => Layers.Ensure(BlueBallName, 16);
 
-    public static int RedBall => Ensure(RedBallName, 17);
-
-    private static int Ensure(string name, int index)
-    {
-        var layer = LayerMask.NameToLayer(name);
-        if (layer >= 0)
-        {
-            return layer;
-        }
-
-        LayerMask.SetLayerName(index, name);
-        return index;
-    }
+    public static int RedBall => Layers.Ensure(RedBallName, 17);
 }
