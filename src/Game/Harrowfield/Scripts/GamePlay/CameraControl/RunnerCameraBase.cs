@@ -8,8 +8,16 @@ namespace Harrowfield;
 /// What the cameras of the runner courses share: the follow view behind the team, the follow camera that chases the
 /// followed runner in full, and the views of the course's end piece: its fighting ground and the end of the round.
 /// </summary>
-public abstract class RunnerCameraBase : CameraBase
+public abstract class RunnerCameraBase : ModeCamera<RunnerCameraBase.STATECAM>
 {
+    public enum STATECAM
+    {
+        Normal = 0,
+        ViewMainChar = 1,
+        ViewCombat = 2,
+        ViewEndGame = 3,
+    }
+
     public Transform? followCamera;
     public float smoothFollowCam = 0.05f;
     public Vector3 posViewMainChar = new(0f, 4f, -5f);
@@ -20,6 +28,32 @@ public abstract class RunnerCameraBase : CameraBase
     public float durationTimeEndGame = 0.5f;
     public Vector3 posViewEndGame = new(0f, 4f, -14f);
     public Vector3 rotViewEndGame = new(10f, 0f, 0f);
+
+    /// <summary>The rest view, the follow behind the team, the fighting ground and the end of the round.</summary>
+    protected override void ShowView(STATECAM view)
+    {
+        switch (view)
+        {
+            case STATECAM.Normal:
+                MoveToRest(2f);
+                break;
+            case STATECAM.ViewMainChar:
+                FollowTeam();
+                break;
+            case STATECAM.ViewCombat:
+                ViewGround2();
+                break;
+            case STATECAM.ViewEndGame:
+                ViewEndGame(EndView());
+                break;
+        }
+    }
+
+    /// <summary>Starts the follow behind the team's first runner.</summary>
+    protected abstract void FollowTeam();
+
+    /// <summary>What the end-of-round view looks over.</summary>
+    protected abstract Transform? EndView();
 
     /// <summary>The end piece's fighting ground, when the course has an end piece.</summary>
     protected static Transform? Ground2() => EndSegment.IsInstanceValid() ? EndSegment.Instance!.ground2 : null;

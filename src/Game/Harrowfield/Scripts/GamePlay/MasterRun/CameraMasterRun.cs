@@ -1,8 +1,4 @@
-using System.Numerics;
-using Engine.Mathematics;
-using Engine.Rendering;
 using Engine.Scenes;
-using Engine.Tweening;
 
 namespace Harrowfield;
 
@@ -12,48 +8,16 @@ namespace Harrowfield;
 /// </summary>
 public sealed class CameraMasterRun : RunnerCameraBase
 {
-    public enum STATECAM
-    {
-        Normal = 0,
-        ViewMainChar = 1,
-        ViewCombat = 2,
-        ViewEndGame = 3,
-    }
-
-    private STATECAM _statecam;
-
     public MainCharacterMasterRun? mainChar;
     public Transform? endSegment;
 
-    public STATECAM statecam
+    protected override void FollowTeam()
     {
-        get => _statecam;
-        set
-        {
-            _statecam = value;
-            OnState(value);
-        }
+        StartFollow();
+        mainChar = MasterRunController.MasterRunInstance?.teamMembers.FirstOrDefault();
     }
 
-    private void OnState(STATECAM state)
-    {
-        switch (state)
-        {
-            case STATECAM.Normal:
-                MoveToRest(2f);
-                break;
-            case STATECAM.ViewMainChar:
-                StartFollow();
-                mainChar = MasterRunController.MasterRunInstance?.teamMembers.FirstOrDefault();
-                break;
-            case STATECAM.ViewCombat:
-                ViewGround2();
-                break;
-            case STATECAM.ViewEndGame:
-                ViewEndGame(endSegment);
-                break;
-        }
-    }
+    protected override Transform? EndView() => endSegment;
 
     protected override void LateUpdate()
     {

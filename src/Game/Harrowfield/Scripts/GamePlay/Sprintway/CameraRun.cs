@@ -1,7 +1,5 @@
-using System.Numerics;
 using Engine;
 using Engine.Scenes;
-using Engine.Tweening;
 
 namespace Harrowfield;
 
@@ -12,52 +10,24 @@ namespace Harrowfield;
 /// </summary>
 public sealed class CameraRun : RunnerCameraBase
 {
-    public enum STATECAM
-    {
-        Normal = 0,
-        ViewMainChar = 1,
-        ViewCombat = 2,
-        ViewEndGame = 3,
-    }
-
-    private STATECAM _statecam;
-
     public Transform? mainChar;
 
-    public STATECAM statecam
+    protected override void ShowView(STATECAM view)
     {
-        get => _statecam;
-        set
+        Log.Info("<color=green>" + view + "</color>");
+        base.ShowView(view);
+    }
+
+    protected override void FollowTeam()
+    {
+        mainChar = FirstRunner();
+        if (mainChar != null)
         {
-            _statecam = value;
-            Log.Info("<color=green>" + value + "</color>");
-            OnState(value);
+            StartFollow();
         }
     }
 
-    private void OnState(STATECAM state)
-    {
-        switch (state)
-        {
-            case STATECAM.Normal:
-                MoveToRest(2f);
-                break;
-            case STATECAM.ViewMainChar:
-                mainChar = FirstRunner();
-                if (mainChar != null)
-                {
-                    StartFollow();
-                }
-
-                break;
-            case STATECAM.ViewCombat:
-                ViewGround2();
-                break;
-            case STATECAM.ViewEndGame:
-                ViewEndGame(Ground2());
-                break;
-        }
-    }
+    protected override Transform? EndView() => Ground2();
 
     protected override void FixedUpdate()
     {
