@@ -87,6 +87,34 @@ public sealed class BattleWeaponHand
         return row;
     }
 
+    /// <summary>
+    /// One frame of a fighter's weapon, after the fighter has equipped a weapon changed since the last frame: a new
+    /// weapon or a changed pose is posed; the frame is remembered; then the raised idle and attack requests fold into
+    /// the pose, attack last, each cleared once taken.
+    /// </summary>
+    public void Fold(ref Weapons_STATE current, ref Weapons_STATE previous, ref bool idle, ref bool attack, int weaponID,
+        ref int previousWeaponID, bool instant)
+    {
+        if (weaponID != previousWeaponID || current != previous)
+        {
+            ApplyPose(current, weaponID, instant);
+        }
+
+        previous = current;
+        previousWeaponID = weaponID;
+        if (idle)
+        {
+            current = Weapons_STATE.idleWP;
+            idle = false;
+        }
+
+        if (attack)
+        {
+            current = Weapons_STATE.attackWP;
+            attack = false;
+        }
+    }
+
     /// <summary>Applies the weapon pose; the rig rises over 0.2 s (or at once when <paramref name="instant"/>).</summary>
     public void ApplyPose(Weapons_STATE pose, int weaponID, bool instant)
     {

@@ -119,26 +119,9 @@ public sealed class MainCharacterBattleRoyale : MainCharacter, IWeaponsState, IW
         if (weaponID != previousWpID)
         {
             Equip();
-            hand.ApplyPose(currentwpState, weaponID, instant: false);
-        }
-        else if (currentwpState != previouswpState)
-        {
-            hand.ApplyPose(currentwpState, weaponID, instant: false);
         }
 
-        previouswpState = currentwpState;
-        previousWpID = weaponID;
-        if (isIdleWP)
-        {
-            currentwpState = Weapons_STATE.idleWP;
-            isIdleWP = false;
-        }
-
-        if (isAttackWP)
-        {
-            currentwpState = Weapons_STATE.attackWP;
-            isAttackWP = false;
-        }
+        hand.Fold(ref currentwpState, ref previouswpState, ref isIdleWP, ref isAttackWP, weaponID, ref previousWpID, instant: false);
 
         if (isDie || isVictory)
         {

@@ -104,26 +104,9 @@ public sealed class PlayerAIbattleRoyale : PlayerAIbase, IWeaponsState, IWeapons
         if (weaponID != previousWpID)
         {
             Equip();
-            hand.ApplyPose(currentwpState, weaponID, instant: true);
-        }
-        else if (currentwpState != previouswpState)
-        {
-            hand.ApplyPose(currentwpState, weaponID, instant: true);
         }
 
-        previouswpState = currentwpState;
-        previousWpID = weaponID;
-        if (isIdleWP)
-        {
-            currentwpState = Weapons_STATE.idleWP;
-            isIdleWP = false;
-        }
-
-        if (isAttackWP)
-        {
-            currentwpState = Weapons_STATE.attackWP;
-            isAttackWP = false;
-        }
+        hand.Fold(ref currentwpState, ref previouswpState, ref isIdleWP, ref isAttackWP, weaponID, ref previousWpID, instant: true);
 
         var round = GameBattleRoyaleController.GameBattleRoyaleInstance;
         if (round == null || !round.isStartGame || isDie || isVictory)
