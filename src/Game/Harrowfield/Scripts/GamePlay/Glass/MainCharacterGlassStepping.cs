@@ -17,8 +17,7 @@ namespace Harrowfield;
 /// </summary>
 public sealed class MainCharacterGlassStepping : MainCharacter, IconfirmAI, ITriggerHandler
 {
-    public const float JumpPower = 2f;
-    public const float JumpTime = 0.5f;
+    public const float JumpTime = GlassMoves.JumpTime;
 
     /// <summary>Where a jump onto a pane that is gone comes down: below the bridge, between or in the lanes.</summary>
     public const float GapDropY = -1f;
@@ -69,30 +68,9 @@ public sealed class MainCharacterGlassStepping : MainCharacter, IconfirmAI, ITri
         }
     }
 
-    protected override void FixedUpdate()
-    {
-        if (rb == null)
-        {
-            return;
-        }
+    protected override void FixedUpdate() => GlassMoves.Step(rb, Transform, speedMovement, inFlight, isRunning);
 
-        if (inFlight)
-        {
-            rb.Velocity = Vector3.Zero;
-        }
-        else if (isRunning)
-        {
-            Movement();
-        }
-    }
-
-    public void Movement()
-    {
-        if (rb != null)
-        {
-            rb.Velocity = Transform.Forward * speedMovement * Time.FixedDeltaTime;
-        }
-    }
+    public void Movement() => GlassMoves.Walk(rb, Transform, speedMovement);
 
     public void OnTriggerEnter(Collider other)
     {
@@ -368,30 +346,16 @@ public sealed class MainCharacterGlassStepping : MainCharacter, IconfirmAI, ITri
     {
         inFlight = true;
         StopSliding();
-        Transform.DoJump(target, JumpPower, 1, JumpTime).SetEase(Ease.Flash).OnComplete(() =>
+        GlassMoves.Hop(Transform, target, () =>
         {
             inFlight = false;
             landed?.Invoke();
         });
     }
 
-    private void Face(Vector3 target)
-    {
-        var d = target - Transform.Position;
-        d.Y = 0f;
-        if (d.LengthSquared() > 1e-6f)
-        {
-            Transform.Rotation = Rotation.LookRotation(Vector3.Normalize(d));
-        }
-    }
+    private void Face(Vector3 target) => GlassMoves.Face(Transform, target);
 
-    private void StopSliding()
-    {
-        if (rb != null)
-        {
-            rb.Velocity = Vector3.Zero;
-        }
-    }
+    private void StopSliding() => GlassMoves.Stop(rb);
 
     private static void SetButton(Button? button, bool enabled, Color? icon)
     {

@@ -18,9 +18,6 @@ namespace Harrowfield;
 /// </summary>
 public sealed class PlayerAIglass : PlayerAIbase, ITriggerHandler
 {
-    public const float JumpPower = 2f;
-    public const float JumpTime = 0.5f;
-
     /// <summary>Game seconds from a death until the jumper stands up again.</summary>
     public const float ReviveStandDelay = 1.5f;
 
@@ -70,30 +67,9 @@ public sealed class PlayerAIglass : PlayerAIbase, ITriggerHandler
         }
     }
 
-    protected override void FixedUpdate()
-    {
-        if (rb == null)
-        {
-            return;
-        }
+    protected override void FixedUpdate() => GlassMoves.Step(rb, Transform, speedMovement, inFlight, isRunning);
 
-        if (inFlight)
-        {
-            rb.Velocity = Vector3.Zero;
-        }
-        else if (isRunning)
-        {
-            Movement();
-        }
-    }
-
-    public void Movement()
-    {
-        if (rb != null)
-        {
-            rb.Velocity = Transform.Forward * speedMovement * Time.FixedDeltaTime;
-        }
-    }
+    public void Movement() => GlassMoves.Walk(rb, Transform, speedMovement);
 
     public void OnTriggerEnter(Collider other)
     {
@@ -322,25 +298,13 @@ public sealed class PlayerAIglass : PlayerAIbase, ITriggerHandler
     private void JumpTo(Vector3 target, Action landed)
     {
         inFlight = true;
-        if (rb != null)
-        {
-            rb.Velocity = Vector3.Zero;
-        }
-
-        Transform.DoJump(target, JumpPower, 1, JumpTime).SetEase(Ease.Flash).OnComplete(() =>
+        GlassMoves.Stop(rb);
+        GlassMoves.Hop(Transform, target, () =>
         {
             inFlight = false;
             landed();
         });
     }
 
-    private void Face(Vector3 target)
-    {
-        var d = target - Transform.Position;
-        d.Y = 0f;
-        if (d.LengthSquared() > 1e-6f)
-        {
-            Transform.Rotation = Rotation.LookRotation(Vector3.Normalize(d));
-        }
-    }
+    private void Face(Vector3 target) => GlassMoves.Face(Transform, target);
 }
