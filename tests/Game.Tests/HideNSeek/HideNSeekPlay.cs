@@ -106,49 +106,44 @@ internal static class HideNSeekPlay
     public static void Hunt(TestGame game, GameHideNSeekController round, Func<bool> until, float seconds)
     {
         var player = round.Player!;
-        var path = new NavMeshPath();
-        var corners = new List<Vector3>();
-        var frames = (int)(seconds / TestGame.FrameTime);
-        for (var i = 0; i < frames && !until(); i++)
+        WalkPaths(game, player, (path, corners) =>
         {
-            if (i % 10 == 0)
+            var best = float.MaxValue;
+            foreach (var hider in FreeHiders(round))
             {
-                corners.Clear();
-                var best = float.MaxValue;
-                foreach (var hider in FreeHiders(round))
+                if (NavMesh.CalculatePath(player.Transform.Position, hider.Transform.Position, NavMesh.AllAreas, path)
+                    && path.Corners.Count > 0 && path.Length < best)
                 {
-                    if (NavMesh.CalculatePath(player.Transform.Position, hider.Transform.Position, NavMesh.AllAreas, path)
-                        && path.Corners.Count > 0 && path.Length < best)
-                    {
-                        best = path.Length;
-                        corners.Clear();
-                        corners.AddRange(path.Corners.Skip(1));
-                    }
+                    best = path.Length;
+                    corners.Clear();
+                    corners.AddRange(path.Corners.Skip(1));
                 }
             }
-
-            while (corners.Count > 1 && Flat(corners[0] - player.Transform.Position) < 0.4f)
-            {
-                corners.RemoveAt(0);
-            }
-
-            if (corners.Count == 0)
-            {
-                Release(game);
-            }
-            else
-            {
-                Steer(game, corners[0] - player.Transform.Position);
-            }
-        }
-
-        Release(game);
+        }, keep: 1, until, seconds);
     }
 
     /// <summary>Plays a careless hider: it keeps walking, along the walkable paths, to the spot just in front of the seeker.</summary>
     public static void WalkIntoCone(TestGame game, GameHideNSeekController round, PlayerAIhideNseek seeker, Func<bool> until, float seconds)
     {
         var player = round.Player!;
+        WalkPaths(game, player, (path, corners) =>
+        {
+            var spot = seeker.Transform.Position + (seeker.Transform.Forward * 2.5f);
+            if (NavMesh.CalculatePath(player.Transform.Position, spot, NavMesh.AllAreas, path) && path.Corners.Count > 0)
+            {
+                corners.AddRange(path.Corners.Skip(1));
+            }
+        }, keep: 0, until, seconds);
+    }
+
+    /// <summary>
+    /// Steers the player along walkable paths for the given time or until <paramref name="until"/> holds: every
+    /// sixth of a second <paramref name="plan"/> fills the emptied corners to follow; a corner within 0.4 m is
+    /// passed unless it is one of the last <paramref name="keep"/>; with no corner left the stick is let go.
+    /// </summary>
+    private static void WalkPaths(TestGame game, MainCharacterHideNSeek player, Action<NavMeshPath, List<Vector3>> plan, int keep,
+        Func<bool> until, float seconds)
+    {
         var path = new NavMeshPath();
         var corners = new List<Vector3>();
         var frames = (int)(seconds / TestGame.FrameTime);
@@ -157,14 +152,10 @@ internal static class HideNSeekPlay
             if (i % 10 == 0)
             {
                 corners.Clear();
-                var spot = seeker.Transform.Position + (seeker.Transform.Forward * 2.5f);
-                if (NavMesh.CalculatePath(player.Transform.Position, spot, NavMesh.AllAreas, path) && path.Corners.Count > 0)
-                {
-                    corners.AddRange(path.Corners.Skip(1));
-                }
+                plan(path, corners);
             }
 
-            while (corners.Count > 0 && Flat(corners[0] - player.Transform.Position) < 0.4f)
+            while (corners.Count > keep && Flat(corners[0] - player.Transform.Position) < 0.4f)
             {
                 corners.RemoveAt(0);
             }

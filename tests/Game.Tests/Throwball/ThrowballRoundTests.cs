@@ -62,6 +62,24 @@ public sealed class ThrowballRoundTests
         Assert.True(game.RunUntil(() => !API.Instance!.HaveInterOrRewardShowing, 20f), "the video never closed");
     }
 
+    /// <summary>Every ball of the player wide of the pit, against a rival that only hits its exact last throw.</summary>
+    private static void MissEverything(TestGame game, GameThrowballController round)
+    {
+        RivalHits(round, 0f);
+        for (var i = 0; i < GameThrowballController.BallsPerSide; i++)
+        {
+            Throw(game, round, WideLeft);
+        }
+    }
+
+    /// <summary>Every ball missed, the rival's exact last throw, the guard's shot and the revive by video.</summary>
+    private static void RevivedAfterMissingEverything(TestGame game, GameThrowballController round)
+    {
+        MissEverything(game, round);
+        Assert.True(Shot(game, round, 12f));
+        ReviveByVideo(game, round);
+    }
+
     private static void DeclineRevive(TestGame game, GameThrowballController round)
     {
         Assert.True(game.RunUntil(() => game.IsShowing(eUIName.RevivePopup), 1f), "no revive offer");
@@ -137,11 +155,7 @@ public sealed class ThrowballRoundTests
     {
         var (game, round) = Start();
         using var _ = game;
-        RivalHits(round, 0f);
-        for (var i = 0; i < GameThrowballController.BallsPerSide; i++)
-        {
-            Throw(game, round, WideLeft);
-        }
+        MissEverything(game, round);
 
         var rival = round.Rival!;
         Assert.True(game.RunUntil(() => rival.Draws.Count == GameThrowballController.BallsPerSide, 3f));
@@ -191,14 +205,7 @@ public sealed class ThrowballRoundTests
     {
         var (game, round) = Start();
         using var _ = game;
-        RivalHits(round, 0f);
-        for (var i = 0; i < GameThrowballController.BallsPerSide; i++)
-        {
-            Throw(game, round, WideLeft);
-        }
-
-        Assert.True(Shot(game, round, 12f));
-        ReviveByVideo(game, round);
+        RevivedAfterMissingEverything(game, round);
         Assert.Equal(GameThrowballController.ReviveBalls, round.remainingBlueBall);
         Assert.True(round.slotsBlueBall!.GetChild(0).GetChild(0).SceneObject.ActiveSelf);
         Assert.True(round.slotsBlueBall.GetChild(1).GetChild(0).SceneObject.ActiveSelf);
@@ -220,14 +227,7 @@ public sealed class ThrowballRoundTests
     {
         var (game, round) = Start();
         using var _ = game;
-        RivalHits(round, 0f);
-        for (var i = 0; i < GameThrowballController.BallsPerSide; i++)
-        {
-            Throw(game, round, WideLeft);
-        }
-
-        Assert.True(Shot(game, round, 12f));
-        ReviveByVideo(game, round);
+        RevivedAfterMissingEverything(game, round);
         Throw(game, round, WideLeft);
         Throw(game, round, StraightUp);
 

@@ -39,11 +39,7 @@ public sealed class TugRuleTests
         var (game, round, gauge) = Start();
         using var _ = game;
         // A zone that stays put: the checks, not the drift, are under test here.
-        var rows = GameConfig.Instance!.tugLevel.tugLevelInfos;
-        var row = GameData.Instance!.LevelFinishingRod;
-        var saved = rows[row];
-        using var restore = new Restore(() => rows[row] = saved);
-        rows[row].moreSafetyArea = 0f;
+        using var restore = EditLevelRow((ref TugLevelInfo row) => row.moreSafetyArea = 0f);
         round.CloseTutorialBtn();
         var startX = GroupX(gauge);
         var tapper = new GaugeTapper(game, gauge, round, check => check >= pattern.Length || pattern[check] == 'I');
@@ -282,11 +278,7 @@ public sealed class TugRuleTests
     {
         var (game, round, gauge) = Start();
         using var _ = game;
-        var rows = GameConfig.Instance!.tugLevel.tugLevelInfos;
-        var row = GameData.Instance!.LevelFinishingRod;
-        var saved = rows[row];
-        using var restore = new Restore(() => rows[row] = saved);
-        rows[row].moreSafetyArea = drift;
+        using var restore = EditLevelRow((ref TugLevelInfo row) => row.moreSafetyArea = drift);
         round.CloseTutorialBtn();
         Assert.Equal(expected, gauge._moreSafetyArea);
         var start = gauge._safetyAreaPosY;
@@ -316,12 +308,11 @@ public sealed class TugRuleTests
     {
         var (game, round, gauge) = Start();
         using var _ = game;
-        var row = GameData.Instance!.LevelFinishingRod;
-        var rows = GameConfig.Instance!.tugLevel.tugLevelInfos;
-        var saved = rows[row];
-        using var restore = new Restore(() => rows[row] = saved);
-        rows[row].forceFrame = float.NaN;
-        rows[row].timeUpdateSafetyArea = 0f;
+        using var restore = EditLevelRow((ref TugLevelInfo row) =>
+        {
+            row.forceFrame = float.NaN;
+            row.timeUpdateSafetyArea = 0f;
+        });
         round.CloseTutorialBtn();
         Assert.Equal(8f, gauge._forceFrame);
         Assert.Equal(1.5f, gauge._timeUpdateSafetyArea);
@@ -346,6 +337,19 @@ public sealed class TugRuleTests
         Assert.Equal(player.handBone, player.fishingRod.Transform.Parent);
         Assert.Same(player.fishingRod, player.GetComponentInChildren<EventAniMainCharFishing>()!.finishingRod);
         Assert.Equal(FinishingRod.LineOut, player.fishingRod.fishingRope!.GetBlendShapeWeight(0));
+    }
+
+    private delegate void RowEdit(ref TugLevelInfo row);
+
+    /// <summary>Edits the level table's row of the player's level; the row is put back when the result is disposed.</summary>
+    private static Restore EditLevelRow(RowEdit edit)
+    {
+        var rows = GameConfig.Instance!.tugLevel.tugLevelInfos;
+        var row = GameData.Instance!.LevelFinishingRod;
+        var saved = rows[row];
+        var restore = new Restore(() => rows[row] = saved);
+        edit(ref rows[row]);
+        return restore;
     }
 
     private sealed class Restore(Action undo) : IDisposable
