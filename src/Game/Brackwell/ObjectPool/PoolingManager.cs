@@ -165,14 +165,7 @@ public class PoolingManager : SceneScopedSingleton<PoolingManager>
     /// <summary>On disable: the object goes to the tail of its variant's queue.</summary>
     public void PushToPooler(BasePooling item)
     {
-        if (!item.IsAlive())
-        {
-            return;
-        }
-
-        item.CheckEnum();
-        UpdatePoolAsset(item.poolName);
-        if (!DisPoolers.TryGetValue(item.poolName, out var queues) || item.index < 0 || item.index >= queues.Count)
+        if (QueueOf(item) is not { } queue)
         {
             return;
         }
@@ -183,26 +176,18 @@ public class PoolingManager : SceneScopedSingleton<PoolingManager>
             return;
         }
 
-        queues[item.index].Enqueue(item);
+        queue.Enqueue(item);
         item._isInPool = true;
     }
 
     /// <summary>On enable of an object in its queue: it leaves the queue and stays in use where it is.</summary>
     public void OutThePooler(BasePooling item)
     {
-        if (!item.IsAlive())
+        if (QueueOf(item) is not { } queue)
         {
             return;
         }
 
-        item.CheckEnum();
-        UpdatePoolAsset(item.poolName);
-        if (!DisPoolers.TryGetValue(item.poolName, out var queues) || item.index < 0 || item.index >= queues.Count)
-        {
-            return;
-        }
-
-        var queue = queues[item.index];
         for (var steps = queue.Count; steps > 0; steps--)
         {
             var head = queue.Dequeue();
@@ -214,6 +199,19 @@ public class PoolingManager : SceneScopedSingleton<PoolingManager>
 
             queue.Enqueue(head);
         }
+    }
+
+    /// <summary>The free queue of a live object's key and variant (its key registered if needed); none for a variant the key lacks.</summary>
+    private Queue<BasePooling>? QueueOf(BasePooling item)
+    {
+        if (!item.IsAlive())
+        {
+            return null;
+        }
+
+        item.CheckEnum();
+        UpdatePoolAsset(item.poolName);
+        return DisPoolers.TryGetValue(item.poolName, out var queues) && item.index >= 0 && item.index < queues.Count ? queues[item.index] : null;
     }
 
     /// <summary>
