@@ -137,7 +137,13 @@ public sealed class UiSystem : EngineSystem
     }
 
     /// <summary>The top-most raycast target under a screen point, as of the last layout.</summary>
-    public SceneObject? Raycast(Vector2 screenPoint)
+    public SceneObject? Raycast(Vector2 screenPoint) => Hits(screenPoint, null);
+
+    /// <summary>Every raycast target under a screen point, top-most first, as of the last layout (added to <paramref name="results"/>).</summary>
+    public void RaycastAll(Vector2 screenPoint, List<SceneObject> results) => Hits(screenPoint, results);
+
+    /// <summary>The raycast targets under a screen point, top-most first: the first one alone without a list, else every one added to it.</summary>
+    private SceneObject? Hits(Vector2 screenPoint, List<SceneObject>? results)
     {
         if (!laidOutThisFrame)
         {
@@ -160,40 +166,16 @@ public sealed class UiSystem : EngineSystem
             if (e.Rect.ScreenToLocalLaidOut(screenPoint, out var local) && graphic.HitTest(local, e.Rect.LaidOutRect)
                 && PassesFilters(graphic.SceneObject, screenPoint))
             {
-                return graphic.SceneObject;
+                if (results == null)
+                {
+                    return graphic.SceneObject;
+                }
+
+                results.Add(graphic.SceneObject);
             }
         }
 
         return null;
-    }
-
-    /// <summary>Every raycast target under a screen point, top-most first, as of the last layout (added to <paramref name="results"/>).</summary>
-    public void RaycastAll(Vector2 screenPoint, List<SceneObject> results)
-    {
-        if (!laidOutThisFrame)
-        {
-            Layout(draw: false);
-        }
-
-        for (var i = elements.Count - 1; i >= 0; i--)
-        {
-            var e = elements[i];
-            if (e.Graphic is not { RaycastTarget: true } graphic || !e.Blocks || !graphic.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            if (e.Clipped && !e.Clip.Contains(screenPoint))
-            {
-                continue;
-            }
-
-            if (e.Rect.ScreenToLocalLaidOut(screenPoint, out var local) && graphic.HitTest(local, e.Rect.LaidOutRect)
-                && PassesFilters(graphic.SceneObject, screenPoint))
-            {
-                results.Add(graphic.SceneObject);
-            }
-        }
     }
 
     /// <summary>Whether every enabled raycast filter on the target's object lets it catch the pointer at the point.</summary>
