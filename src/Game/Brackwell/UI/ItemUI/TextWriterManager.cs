@@ -12,37 +12,23 @@ public sealed class TextWriterManager : SceneScopedSingleton<TextWriterManager>
     public List<TextMeshWriterSingle> textMeshWriterSingleList = [];
 
     public static TextWriterSingle? AddWriterStatic(Text uiText, string textToWrite, float timePerCharacter,
-        bool invisibleCharacters, bool removeWriterBeforeAdd, Action? onComplete)
-    {
-        var manager = Instance;
-        if (manager is null)
-        {
-            return null;
-        }
-
-        if (removeWriterBeforeAdd)
-        {
-            manager.RemoveWriter(uiText);
-        }
-
-        return manager.AddWriter(uiText, textToWrite, timePerCharacter, invisibleCharacters, onComplete);
-    }
+        bool invisibleCharacters, bool removeWriterBeforeAdd, Action? onComplete) =>
+        ReadyFor(uiText, removeWriterBeforeAdd)?.AddWriter(uiText, textToWrite, timePerCharacter, invisibleCharacters, onComplete);
 
     public static TextMeshWriterSingle? AddMeshWriterStatic(Text uiText, string textToWrite, float timePerCharacter,
-        bool invisibleCharacters, bool removeWriterBeforeAdd, Action? onComplete)
+        bool invisibleCharacters, bool removeWriterBeforeAdd, Action? onComplete) =>
+        ReadyFor(uiText, removeWriterBeforeAdd)?.AddMeshWriter(uiText, textToWrite, timePerCharacter, invisibleCharacters, onComplete);
+
+    /// <summary>The scene's manager, with the text's running writers removed first when asked; none without a manager.</summary>
+    private static TextWriterManager? ReadyFor(Text uiText, bool removeWriterBeforeAdd)
     {
         var manager = Instance;
-        if (manager is null)
-        {
-            return null;
-        }
-
-        if (removeWriterBeforeAdd)
+        if (manager is not null && removeWriterBeforeAdd)
         {
             manager.RemoveWriter(uiText);
         }
 
-        return manager.AddMeshWriter(uiText, textToWrite, timePerCharacter, invisibleCharacters, onComplete);
+        return manager;
     }
 
     public static void RemoveWriterStatic(Text uiText) => Instance?.RemoveWriter(uiText);
