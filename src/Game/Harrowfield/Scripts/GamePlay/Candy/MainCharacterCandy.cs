@@ -39,15 +39,7 @@ public sealed class MainCharacterCandy : MainCharacter
             currentState = MainChar_STATE.pickcandy;
         }
 
-        if (isDie)
-        {
-            currentState = MainChar_STATE.die;
-        }
-
-        if (isVictory)
-        {
-            currentState = MainChar_STATE.victory;
-        }
+        FoldOutcome();
     }
 
     public override void SetAnimationState()

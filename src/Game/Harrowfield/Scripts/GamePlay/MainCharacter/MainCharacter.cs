@@ -201,6 +201,12 @@ public abstract class MainCharacter : Component, IState
             currentState = MainChar_STATE.combat;
         }
 
+        FoldOutcome();
+    }
+
+    /// <summary>The end of every fold: die, then victory over it; both flags are kept.</summary>
+    protected void FoldOutcome()
+    {
         if (isDie)
         {
             currentState = MainChar_STATE.die;

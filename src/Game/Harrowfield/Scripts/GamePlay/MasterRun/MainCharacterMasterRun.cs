@@ -317,15 +317,7 @@ public sealed class MainCharacterMasterRun : MainCharacter, IDamageable, IAttack
             isRunning = false;
         }
 
-        if (isDie)
-        {
-            currentState = MainChar_STATE.die;
-        }
-
-        if (isVictory)
-        {
-            currentState = MainChar_STATE.victory;
-        }
+        FoldOutcome();
     }
 
     public void IncreaseMaxHealth(float amount)

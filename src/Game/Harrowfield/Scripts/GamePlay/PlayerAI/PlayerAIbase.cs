@@ -154,6 +154,12 @@ public abstract class PlayerAIbase : Component, IState, IconfirmAI, IinitInterfa
             currentState = Bot_STATE.combat;
         }
 
+        FoldOutcome();
+    }
+
+    /// <summary>The end of every fold: die, then victory over it; both flags are kept.</summary>
+    protected void FoldOutcome()
+    {
         if (isDie)
         {
             currentState = Bot_STATE.die;

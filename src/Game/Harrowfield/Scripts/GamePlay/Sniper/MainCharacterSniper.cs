@@ -342,15 +342,7 @@ public sealed class MainCharacterSniper : MainCharacter, IinitInterface
             currentState = MainChar_STATE.stare;
         }
 
-        if (isDie)
-        {
-            currentState = MainChar_STATE.die;
-        }
-
-        if (isVictory)
-        {
-            currentState = MainChar_STATE.victory;
-        }
+        FoldOutcome();
     }
 
     public override void SetAnimationState()

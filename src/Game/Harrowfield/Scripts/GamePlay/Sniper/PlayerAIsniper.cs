@@ -203,15 +203,7 @@ public sealed class PlayerAIsniper : PlayerAIbase, Ioutline, IfailedState, IHits
             isRunning = false;
         }
 
-        if (isDie)
-        {
-            currentState = Bot_STATE.die;
-        }
-
-        if (isVictory)
-        {
-            currentState = Bot_STATE.victory;
-        }
+        FoldOutcome();
     }
 
     public override void SetAnimationState()

@@ -219,15 +219,7 @@ public sealed class MainCharacterThrowball : MainCharacter
             isIdle = false;
         }
 
-        if (isDie)
-        {
-            currentState = MainChar_STATE.die;
-        }
-
-        if (isVictory)
-        {
-            currentState = MainChar_STATE.victory;
-        }
+        FoldOutcome();
     }
 
     public override void SetAnimationState()

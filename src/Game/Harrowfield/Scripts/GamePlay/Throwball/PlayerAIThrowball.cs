@@ -210,15 +210,7 @@ public sealed class PlayerAIThrowball : PlayerAIbase
             isThrowball = false;
         }
 
-        if (isDie)
-        {
-            currentState = Bot_STATE.die;
-        }
-
-        if (isVictory)
-        {
-            currentState = Bot_STATE.victory;
-        }
+        FoldOutcome();
     }
 
     public override void SetAnimationState()

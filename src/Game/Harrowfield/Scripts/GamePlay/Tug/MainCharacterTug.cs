@@ -85,15 +85,7 @@ public sealed class MainCharacterTug : MainCharacter, IinitInterface, ICollision
             currentState = MainChar_STATE.tug;
         }
 
-        if (isDie)
-        {
-            currentState = MainChar_STATE.die;
-        }
-
-        if (isVictory)
-        {
-            currentState = MainChar_STATE.victory;
-        }
+        FoldOutcome();
     }
 
     public override void SetAnimationState()

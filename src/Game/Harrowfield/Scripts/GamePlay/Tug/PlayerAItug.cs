@@ -50,15 +50,7 @@ public sealed class PlayerAItug : PlayerAIbase, ICollisionHandler
             currentState = Bot_STATE.tug;
         }
 
-        if (isDie)
-        {
-            currentState = Bot_STATE.die;
-        }
-
-        if (isVictory)
-        {
-            currentState = Bot_STATE.victory;
-        }
+        FoldOutcome();
     }
 
     public override void SetAnimationState()
