@@ -21,6 +21,31 @@ public static class CharacterModelBuilder
     /// <summary>The layer of characters' colliders (named "Character" on first use when free).</summary>
     public static int CharacterLayer => Layers.Character;
 
+    /// <summary>
+    /// A contestant's model under <paramref name="root"/> without its own body collider: the root carries the
+    /// character's body (<see cref="RootCapsule"/>), so what hits the body finds the character itself.
+    /// </summary>
+    public static CharacterModel BuildOnRoot(SceneObject root, bool marker = false)
+    {
+        var model = Build("Model", root.Transform, marker);
+        if (model.SceneObject.GetComponent<CapsuleCollider>() is { } own)
+        {
+            SceneObject.DestroyImmediate(own);
+        }
+
+        return model;
+    }
+
+    /// <summary>The standing body collider on a contestant's root: 1.8 m tall, up from the feet.</summary>
+    public static CapsuleCollider RootCapsule(SceneObject root, float radius = 0.3f)
+    {
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Radius = radius;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        return capsule;
+    }
+
     /// <summary>A contestant model under <paramref name="parent"/>, standing on its origin and facing +Z.</summary>
     public static CharacterModel Build(string name, Transform? parent = null, bool marker = false)
     {

@@ -20,18 +20,11 @@ public static class TrialContestant
 
     public static Parts Build(SceneObject root, bool marker)
     {
-        var model = CharacterModelBuilder.Build("Model", root.Transform, marker);
-        if (model.SceneObject.GetComponent<CapsuleCollider>() is { } own)
-        {
-            SceneObject.DestroyImmediate(own);
-        }
+        var model = CharacterModelBuilder.BuildOnRoot(root, marker);
 
         root.Layer = Layers.Character;
         root.Tag = RLGLTags.Character;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.3f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        CharacterModelBuilder.RootCapsule(root);
         var body = root.AddComponent<Rigidbody>();
         body.UseGravity = false;
         body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;

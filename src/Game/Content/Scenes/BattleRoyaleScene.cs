@@ -154,10 +154,7 @@ public static class BattleRoyaleScene
     public static ObjectTemplate FighterTemplate { get; } = new("PlayerAIbattleRoyale", root =>
     {
         var model = Body(root, marker: false);
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.3f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        CharacterModelBuilder.RootCapsule(root);
         var body = root.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
@@ -216,11 +213,7 @@ public static class BattleRoyaleScene
     /// <summary>The contestant model on the fighter's root, on the "Character" layer, with the battle controller.</summary>
     private static CharacterModel Body(SceneObject root, bool marker)
     {
-        var model = CharacterModelBuilder.Build("Model", root.Transform, marker);
-        if (model.SceneObject.GetComponent<CapsuleCollider>() is { } own)
-        {
-            SceneObject.DestroyImmediate(own);
-        }
+        var model = CharacterModelBuilder.BuildOnRoot(root, marker);
 
         model.Rig.Animator.Controller = BattleAnimations.Fighter;
         model.SceneObject.AddComponent<EventAnimCharacter>();

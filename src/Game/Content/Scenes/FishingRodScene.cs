@@ -155,19 +155,12 @@ public static class FishingRodScene
 
     private static (CharacterModel Model, Rigidbody Body) Contestant(SceneObject root, bool marker)
     {
-        var model = CharacterModelBuilder.Build("Model", root.Transform, marker);
+        var model = CharacterModelBuilder.BuildOnRoot(root, marker);
         model.Rig.Animator.Controller = TugAnimations.Contestant;
         // The root carries the body and the collider that rests on the platform.
-        if (model.SceneObject.GetComponent<CapsuleCollider>() is { } own)
-        {
-            SceneObject.DestroyImmediate(own);
-        }
 
         root.Layer = Layers.Character;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.3f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        CharacterModelBuilder.RootCapsule(root);
         var body = root.AddComponent<Rigidbody>();
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         return (model, body);

@@ -128,22 +128,15 @@ public static class GunMasterScene
     /// <summary>A runner: the contestant with a gun in hand, a health bar, a trigger body on a kinematic body, tagged "Character".</summary>
     public static ObjectTemplate Runner { get; } = new("MainCharacterMasterRun", root =>
     {
-        var model = CharacterModelBuilder.Build("Model", root.Transform);
-        if (model.SceneObject.GetComponent<CapsuleCollider>() is { } own)
-        {
-            SceneObject.DestroyImmediate(own);
-        }
+        var model = CharacterModelBuilder.BuildOnRoot(root);
 
         model.Rig.Animator.Controller = BattleAnimations.Fighter;
         model.SceneObject.AddComponent<EventAnimCharacter>();
         model.WeaponRenderer.Enabled = false;
         root.Layer = MasterRunLayers.Squad;
         root.Tag = MasterRunTags.Character;
-        var capsule = root.AddComponent<CapsuleCollider>();
+        var capsule = CharacterModelBuilder.RootCapsule(root);
         capsule.IsTrigger = true;
-        capsule.Radius = 0.3f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
         var body = root.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;

@@ -207,18 +207,11 @@ public static class PuzzleBlockScene
 
     private static Rigidbody Contestant(SceneObject root, bool marker)
     {
-        var model = CharacterModelBuilder.Build("Model", root.Transform, marker);
-        if (model.SceneObject.GetComponent<CapsuleCollider>() is { } own)
-        {
-            SceneObject.DestroyImmediate(own);
-        }
+        var model = CharacterModelBuilder.BuildOnRoot(root, marker);
 
         model.SceneObject.Layer = GlassLayers.Jumper;
         root.Layer = GlassLayers.Jumper;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.25f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        CharacterModelBuilder.RootCapsule(root, radius: 0.25f);
         var body = root.AddComponent<Rigidbody>();
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         return body;

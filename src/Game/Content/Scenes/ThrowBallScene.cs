@@ -145,18 +145,10 @@ public static class ThrowBallScene
 
     private static void Contestant(SceneObject root, bool marker)
     {
-        var model = CharacterModelBuilder.Build("Model", root.Transform, marker);
         // The root carries the collider, so the guard's shot finds the character itself.
-        if (model.SceneObject.GetComponent<CapsuleCollider>() is { } own)
-        {
-            SceneObject.DestroyImmediate(own);
-        }
-
+        CharacterModelBuilder.BuildOnRoot(root, marker);
         root.Layer = Layers.Character;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.3f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        CharacterModelBuilder.RootCapsule(root);
     }
 
     private static void BuildGround(Transform root)
