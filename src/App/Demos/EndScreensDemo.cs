@@ -29,6 +29,8 @@ public static class EndScreensDemo
         {
             CanvasManager.Instance?.Push(eUIName.CharacterLobby);
             CanvasManager.Instance?.Push(eUIName.HomeMenuBase);
+            // as the loading screen does once the lobby is ready
+            HomeMenuBase.Instance?.SetActivePubScaleNativeAd(true);
         });
     }
 

@@ -4,7 +4,6 @@ using Engine;
 using Engine.Scenes;
 using Engine.UI;
 using Harrowfield.Content;
-using PubScale;
 
 namespace Harrowfield.App.Demos;
 
@@ -43,52 +42,13 @@ public static class NativeAdsDemo
         _ = scene;
         ServicesRoot.Build();
         var (status, button) = AdsDemo.BuildSet("NATIVE <color=#FF4D80>SLOTS</color>", "NEXT AD", "A PubScale slot and an AdMob native panel");
-        new SceneObject("PubScaleNativeAdManager").AddComponent<PubScaleNativeAdManager>();
-        new SceneObject("NativeAdsAdmobManager").AddComponent<NativeAdsAdmobManager>();
         var panel = status.RectTransform.Parent!;
-
-        var slotRoot = UiFactory.Element("PubScale slot", panel);
-        slotRoot.Place(new Vector2(0.5f, 0f), new Vector2(0, -260), new Vector2(900, 200), new Vector2(0.5f, 1f));
-        slotRoot.SceneObject.SetActive(false);
-        var holder = UiFactory.Element("Holder", slotRoot).Stretch();
-        var slot = slotRoot.SceneObject.AddComponent<PubscaleAdItemController>();
-        slot.nativeAd = holder.SceneObject.AddComponent<NativeAdHolder>();
-        slot.rectTransformCheckCover = slotRoot;
-        slot.isNativeAdCanDisableByOtherObj = true;
-        slotRoot.SceneObject.SetActive(true);
-
-        var itemRoot = UiFactory.Element("AdMob native", panel);
-        itemRoot.Place(new Vector2(0.5f, 1f), new Vector2(0, 30), new Vector2(900, 420), new Vector2(0.5f, 0f));
-        itemRoot.SceneObject.SetActive(false);
-        var item = itemRoot.SceneObject.AddComponent<NativeAdsAdmobItem>();
-        var card = UiFactory.Image("Panel", itemRoot, new Color(0.96f, 0.95f, 0.9f));
-        card.RectTransform.Stretch();
-        item.adNativePanel = card.SceneObject;
-        item.adIcon = Picture("Icon", card.RectTransform, new Vector2(0f, 1f), new Vector2(30, -30), new Vector2(120, 120));
-        item.adChoices = Picture("AdChoices", card.RectTransform, new Vector2(1f, 1f), new Vector2(-20, -20), new Vector2(40, 40));
-        item.adImageContent = Picture("Picture", card.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 115), new Vector2(840, 140));
-        item.adHeadline = Line("Headline", card.RectTransform, 48, new Vector2(180, -30));
-        item.adAdvertiser = Line("Advertiser", card.RectTransform, 34, new Vector2(180, -100));
-        item.adCallToAction = UiFactory.Text("CallToAction", card.RectTransform, string.Empty, 44, TextAnchor.MiddleCenter,
-            new Color(0.2f, 0.75f, 0.35f));
-        item.adCallToAction.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(600, 90), new Vector2(0.5f, 0f));
+        var slot = NativeAdContent.PubScaleSlot("PubScale slot", panel, new Vector2(0.5f, 0f), new Vector2(0, -360), new Vector2(900, 200));
+        slot.SceneObject.SetActive(true);
+        var item = NativeAdContent.AdmobPanel("AdMob native", panel, new Vector2(0.5f, 1f), new Vector2(0, 160), new Vector2(900, 260));
         var director = new SceneObject("Native slots demo").AddComponent<SlotsDirector>();
         director.Item = item;
         button.OnClick.AddListener(director.Next);
-    }
-
-    private static RawImage Picture(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rect = UiFactory.Element(name, parent);
-        rect.Place(anchor, position, size, anchor);
-        return rect.SceneObject.AddComponent<RawImage>();
-    }
-
-    private static Text Line(string name, RectTransform parent, float size, Vector2 position)
-    {
-        var text = UiFactory.Text(name, parent, string.Empty, size, TextAnchor.MiddleLeft, new Color(0.12f, 0.12f, 0.16f));
-        text.RectTransform.Place(new Vector2(0f, 1f), position, new Vector2(640, 70), new Vector2(0f, 1f));
-        return text;
     }
 
     /// <summary>Opens the AdMob panel from the first level once the ad configuration is in.</summary>

@@ -18,6 +18,8 @@ public sealed class NativeAdsAdmobTests : IDisposable
     {
         game.RunUntilAdsReady();
         API.levelStartShowNative = 0;
+        // A fresh manager in place of the services root's, which started with the built-in unit id.
+        SceneObject.DestroyImmediate(NativeAdsAdmobManager.Instance!.SceneObject);
         manager = new SceneObject("NativeAdsAdmobManager").AddComponent<NativeAdsAdmobManager>();
         // Two unit ids, so a failure walks to the second.
         game.Api.GetVarkelSettings()!.admobNativeID = ["native-a", "native-b"];

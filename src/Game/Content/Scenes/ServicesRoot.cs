@@ -56,7 +56,8 @@ public static class ServicesRoot
     }
 
     /// <summary>
-    /// The AdMob manager is always there (app-open and collapsible banner); the settings asset's mediation type
+    /// The AdMob manager is always there (app-open and collapsible banner), and so are the native-ad managers (the
+    /// native banner and full screen, the screens' PubScale slots and AdMob panels); the settings asset's mediation type
     /// says which manager serves interstitials, rewarded videos and the normal banner: ironSource, or AdMob itself.
     /// </summary>
     public static void WireAdManagers(SceneObject root, API api)
@@ -65,6 +66,8 @@ public static class ServicesRoot
         var admob = Child(root, nameof(AdmobManager)).AddComponent<AdmobManager>();
         api.admobAdsManager = admob;
         api.compatAdsManager = Child(root, nameof(CompatAdsManager)).AddComponent<CompatAdsManager>();
+        Child(root, nameof(PubScaleNativeAdManager)).AddComponent<PubScaleNativeAdManager>();
+        Child(root, nameof(NativeAdsAdmobManager)).AddComponent<NativeAdsAdmobManager>();
         api.adsManager = mediation switch
         {
             MediationType.Admob => admob,

@@ -54,6 +54,11 @@ public static class HomeScreen
         starter.Place(right, new Vector2(-270f, -650f), new Vector2(130f, 130f));
         home.freeStarterPackBtn = IconButton("Button", starter, "PACK", Gold, new Vector2(0.5f, 0.5f), Vector2.Zero, SpriteFactory.Icon.Star, 120f);
 
+        // in the gap between the button columns under the starter pack, over the far end of the field: the player
+        // stands clear below it
+        home.nativeAdPubScaleInHome = NativeAdContent.PubScaleSlot("NativeAdPubScale", rect, new Vector2(0.5f, 1f), new Vector2(70f, -800f),
+            new Vector2(400f, 170f)).SceneObject;
+
         var bottom = new Vector2(0.5f, 0f);
         home.endlessRunBtn = BigButton("Modes", rect, "MODES", Sky, bottom, new Vector2(-340f, 380f), new Vector2(300f, 130f), 46f);
         home.tournamentBtn = BigButton("Campaign", rect, "CAMPAIGN", Teal, bottom, new Vector2(0f, 380f), new Vector2(340f, 130f), 46f);

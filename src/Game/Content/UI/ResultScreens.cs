@@ -119,9 +119,8 @@ public static class ResultScreens
         AdBadge(popup.tryRandomModeBtn);
         popup.retryBtnRandom = BigButton("Retry", buttons, "RETRY", Gold, new Vector2(0.5f, 0f), new Vector2(-170f, 220f), new Vector2(300f, 150f), 58f);
         popup.continueButton = BigButton("Continue", buttons, "HOME", Green, new Vector2(0.5f, 0f), new Vector2(170f, 220f), new Vector2(300f, 150f), 58f);
-        var native = UiFactory.Element("NativeAd", c);
-        native.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(10f, 10f));
-        popup.nativeAdsObj = native.SceneObject;
+        // the AdMob native panel along the card's foot, under the buttons
+        popup.nativeAdsObj = NativeAdContent.AdmobPanel("NativeAd", c, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(840f, 180f)).SceneObject;
         var suggest = Label("Suggest", c, "Try another weapon!", 40f, new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(800f, 60f), Ink);
         suggest.SceneObject.SetActive(false);
         popup.suggestObj = suggest.SceneObject;

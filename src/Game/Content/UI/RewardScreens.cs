@@ -29,26 +29,27 @@ public static class RewardScreens
         popup.txtCurrentLevel = Label("Level", content, "LEVEL 1", 60f, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(900f, 84f), Color.White);
         popup.winScoreText = IconAmount("RankPoints", content, AmountKind.Rank, new Vector2(0.5f, 1f), new Vector2(0f, -468f), 600f, "+ 20", 52f, Green);
 
-        var reward = Panel("RewardObj", content, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(920f, 560f));
+        // the card, the unlock panel under it and the native-ad slot above the buttons
+        var reward = Panel("RewardObj", content, new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(920f, 460f));
         popup.rewardObj = reward.Transform;
         Label("Caption", reward.RectTransform, "PRIZE POOL", 44f, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(800f, 60f), ScreenKit.Grey);
-        popup.txtTotalReward = IconAmount("Pool", reward.RectTransform, AmountKind.Coin, new Vector2(0.5f, 1f), new Vector2(0f, -160f), 800f, "100000", 64f);
+        popup.txtTotalReward = IconAmount("Pool", reward.RectTransform, AmountKind.Coin, new Vector2(0.5f, 1f), new Vector2(0f, -145f), 800f, "100000", 64f);
         var panel = UiFactory.Element("GetReward", reward.RectTransform);
-        panel.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(880f, 280f));
+        panel.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(880f, 200f));
         popup.getReward = panel.Transform;
         Label("Caption", panel, "YOUR WINNINGS", 44f, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(800f, 60f), Ink);
         popup.txtGetCoinValue = IconAmount("Coins", panel, AmountKind.Coin, new Vector2(0.5f, 0.5f), new Vector2(-290f, -40f), 280f, "0", 52f);
         popup.txtGetDiamondValue = IconAmount("Candy", panel, AmountKind.Candy, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), 280f, "0", 52f);
         popup.txtGetRankValue = IconAmount("Rank", panel, AmountKind.Rank, new Vector2(0.5f, 0.5f), new Vector2(290f, -40f), 280f, "0", 52f);
 
-        var process = Panel("ProcessObj", content, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(920f, 560f));
+        var process = Panel("ProcessObj", content, new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(920f, 460f));
         Label("Caption", process.RectTransform, "THE ROAD TO THE PRIZE", 48f, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(860f, 70f), Ink);
         var track = Panel("Track", process.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(880f, 200f), Teal, 60);
         popup.processPlayer = ProgressPathContent.Build(track.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, 800f);
         popup.processObj = process.Transform;
         process.SceneObject.SetActive(false);
 
-        var unlock = Panel("ShopUnlock", content, new Vector2(0.5f, 0.5f), new Vector2(0f, -350f), new Vector2(920f, 300f), Ink.WithAlpha(0.95f));
+        var unlock = Panel("ShopUnlock", content, new Vector2(0.5f, 0.5f), new Vector2(0f, -235f), new Vector2(920f, 300f), Ink.WithAlpha(0.95f));
         popup.shopUnlock = unlock.SceneObject;
         Label("Caption", unlock.RectTransform, "NEW ITEM UNLOCKED", 44f, new Vector2(0f, 1f), new Vector2(40f, -50f), new Vector2(560f, 60f), Gold, TextAnchor.MiddleLeft)
             .RectTransform.Pivot = new Vector2(0f, 0.5f);
@@ -68,6 +69,9 @@ public static class RewardScreens
         popup.btnNoThansks = BigButton("NoThanks", content, "No thanks", ScreenKit.Grey, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(380f, 100f), 44f);
         popup.txtNoThanksCoinValue = Amount("NoThanksCoins", popup.btnNoThansks.RectTransform, Gold, new Vector2(0f, 1f), new Vector2(0f, 60f), "0", 40f, Color.White);
         popup.txtNoThanksDiamondValue = Amount("NoThanksCandy", popup.btnNoThansks.RectTransform, Pink, new Vector2(1f, 1f), new Vector2(0f, 60f), "0", 40f, Color.White);
+
+        popup.nativePubScale = NativeAdContent.PubScaleSlot("NativePubScale", content, new Vector2(0.5f, 0.5f), new Vector2(0f, -475f),
+            new Vector2(900f, 150f)).SceneObject;
 
         popup.btnHome = BigButton("Home", content, "HOME", Sky, new Vector2(0.5f, 0f), new Vector2(-330f, 200f), new Vector2(300f, 170f), 58f);
         popup.btnNextGame = BigButton("NextGame", content, "NEXT", Green, new Vector2(0.5f, 0f), new Vector2(160f, 200f), new Vector2(560f, 190f), 84f);

@@ -92,14 +92,32 @@ public sealed class NativeAdHolder : Component
         var card = UiFactory.Image("Card", rect, new Color(0.96f, 0.95f, 0.9f));
         card.RectTransform.Stretch();
         card.AddComponent<Button>().OnClick.AddListener(Click);
-        headline = UiFactory.Text("Headline", card.RectTransform, "Loading ad...", 40, TextAnchor.MiddleLeft, new Color(0.12f, 0.12f, 0.16f));
+        // a wide slot puts INSTALL beside the headline, a narrow one under it
+        var size = rect.Rect.Size;
+        var wide = size.X >= 3f * size.Y;
+        headline = UiFactory.Text("Headline", card.RectTransform, "Loading ad...", wide ? 40 : 30, TextAnchor.MiddleLeft, new Color(0.12f, 0.12f, 0.16f));
         headline.RaycastTarget = false;
-        headline.RectTransform.Stretch(30, 0, 200, 0);
+        if (wide)
+        {
+            headline.RectTransform.Stretch(30, 0, 200, 0);
+        }
+        else
+        {
+            headline.RectTransform.Stretch(20, 34, 20, 60);
+        }
+
         var tag = UiFactory.Text("Ad", card.RectTransform, "Ad", 30, TextAnchor.UpperLeft, new Color(0.2f, 0.75f, 0.35f));
         tag.RaycastTarget = false;
-        tag.RectTransform.Place(new Vector2(0f, 1f), new Vector2(12, -8), new Vector2(80, 40), new Vector2(0f, 1f));
-        var install = UiFactory.Text("Install", card.RectTransform, "INSTALL", 40, TextAnchor.MiddleCenter, new Color(0.2f, 0.75f, 0.35f));
+        tag.RectTransform.Place(new Vector2(0f, 1f), new Vector2(12, -4), new Vector2(80, 40), new Vector2(0f, 1f));
+        var install = UiFactory.Text("Install", card.RectTransform, "INSTALL", wide ? 40 : 34, TextAnchor.MiddleCenter, new Color(0.2f, 0.75f, 0.35f));
         install.RaycastTarget = false;
-        install.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(200, 80), new Vector2(1f, 0.5f));
+        if (wide)
+        {
+            install.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(200, 80), new Vector2(1f, 0.5f));
+        }
+        else
+        {
+            install.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-16, 8), new Vector2(200, 60), new Vector2(1f, 0f));
+        }
     }
 }

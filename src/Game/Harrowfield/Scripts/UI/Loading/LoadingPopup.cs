@@ -129,8 +129,11 @@ public sealed class LoadingPopup : SingletonUI<LoadingPopup>
         AudioManager.Instance?.ChangeMusicVolume(GameData.Instance?.MusicVolume ?? 1f);
         SetActiveNativeAD(false);
         SetLoadingCamera(false);
-        // In the lobby the home screen's native ad would show here; this build has no native-ad slots.
-        if (SceneManager.ActiveScene.Name != SceneLoadManager.LobbyScene && RoundController() is { } round)
+        if (SceneManager.ActiveScene.Name == SceneLoadManager.LobbyScene)
+        {
+            ShowHomeNativeAd();
+        }
+        else if (RoundController() is { } round)
         {
             round.SetActiveCameraCanvas(true);
             round.StartActionGame();
@@ -171,6 +174,7 @@ public sealed class LoadingPopup : SingletonUI<LoadingPopup>
         {
             AudioManager.Instance?.ChangeMusicVolume(data?.MusicVolume ?? 1f);
             round?.SetActiveCameraCanvas(true);
+            ShowHomeNativeAd();
             return;
         }
 
@@ -211,6 +215,15 @@ public sealed class LoadingPopup : SingletonUI<LoadingPopup>
     }
 
     public void SetActiveNativeAD(bool isShow) => nativeAd?.SetActive(isShow);
+
+    /// <summary>The lobby is ready under the home screen: its native-ad slot shows.</summary>
+    private static void ShowHomeNativeAd()
+    {
+        if (HomeMenuBase.IsInstanceValid())
+        {
+            HomeMenuBase.Instance!.SetActivePubScaleNativeAd(true);
+        }
+    }
 
     private void OnLoginComplete(Component? sender, object?[]? args)
     {
