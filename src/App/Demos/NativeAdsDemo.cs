@@ -45,7 +45,7 @@ public static class NativeAdsDemo
         var panel = status.RectTransform.Parent!;
         var slot = NativeAdContent.PubScaleSlot("PubScale slot", panel, new Vector2(0.5f, 0f), new Vector2(0, -360), new Vector2(900, 200));
         slot.SceneObject.SetActive(true);
-        var item = NativeAdContent.AdmobPanel("AdMob native", panel, new Vector2(0.5f, 1f), new Vector2(0, 160), new Vector2(900, 260));
+        var item = NativeAdContent.AdmobPanel("AdMob native", panel, new Vector2(0.5f, 1f), new Vector2(0, 290), new Vector2(900, 260));
         var director = new SceneObject("Native slots demo").AddComponent<SlotsDirector>();
         director.Item = item;
         button.OnClick.AddListener(director.Next);

@@ -498,7 +498,7 @@ public abstract class AdAdapter : Component
 
     protected void ClearNativeFullscreenClose() => OnNativeFullscreenCloseOnceEvent = null;
 
-    private void RaiseNativeFullscreenClose(bool closed)
+    protected void RaiseNativeFullscreenClose(bool closed)
     {
         var once = OnNativeFullscreenCloseOnceEvent;
         OnNativeFullscreenCloseOnceEvent = null;

@@ -30,5 +30,18 @@ public sealed class AndroidJavaObject
         return result is T value ? value : default!;
     }
 
+    /// <summary>Reads a field of the object by name.</summary>
+    public T Get<T>(string field) => Field<T>(Instance, ClassName, field);
+
     public override string ToString() => Instance.ToString() ?? ClassName;
+
+    internal static T Field<T>(IJavaInstance instance, string className, string field)
+    {
+        if (instance is not IJavaFields fields)
+        {
+            throw new MissingFieldException(className, field);
+        }
+
+        return fields.Get(field) is T value ? value : default!;
+    }
 }

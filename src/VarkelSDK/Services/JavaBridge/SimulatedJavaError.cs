@@ -1,7 +1,8 @@
 namespace JavaBridge;
 
-/// <summary>A Java ad error or load error of the simulated Android ad library.</summary>
-public sealed class SimulatedJavaError(int code, string message) : IJavaInstance
+/// <summary>A Java ad error or load error of the simulated Android ad library, with its cause and response.</summary>
+public sealed class SimulatedJavaError(int code, string message, AndroidJavaObject? cause = null, AndroidJavaObject? responseInfo = null)
+    : IJavaInstance
 {
     public const string Domain = "com.google.android.gms.ads";
 
@@ -10,8 +11,8 @@ public sealed class SimulatedJavaError(int code, string message) : IJavaInstance
         "getCode" => code,
         "getDomain" => Domain,
         "getMessage" => message,
-        "getCause" => null,
-        "getResponseInfo" => null,
+        "getCause" => cause,
+        "getResponseInfo" => responseInfo,
         "toString" => ToString(),
         _ => throw new MissingMethodException("AdError", method),
     };

@@ -11,6 +11,7 @@ namespace JavaBridge;
 public abstract class SimulatedNativeAdView : IJavaInstance
 {
     private int generation;
+    private AndroidJavaObject? response;
 
     protected SimulatedNativeAdView(object?[] args)
     {
@@ -46,7 +47,7 @@ public abstract class SimulatedNativeAdView : IJavaInstance
             case "getAdUnitId":
                 return AdUnitId;
             case "getResponseInfo":
-                return null;
+                return response;
             case "destroy":
                 Destroy();
                 return null;
@@ -95,13 +96,17 @@ public abstract class SimulatedNativeAdView : IJavaInstance
             }
 
             var error = string.IsNullOrEmpty(unitId) ? LoadAdError.NoFillError() : GoogleMobileAdsSettings.NextLoadError();
+            var id = StandInIds.Next("native-response");
             if (error != null)
             {
+                var adapterError = new AndroidJavaObject("AdError", new SimulatedJavaError(error.GetCode(), error.GetMessage()));
+                var failed = new AndroidJavaObject("ResponseInfo", new SimulatedResponseInfo(id, adapterError));
                 Send("onNativeAdFailedToLoad",
-                    new AndroidJavaObject("LoadAdError", new SimulatedJavaError(error.GetCode(), error.GetMessage())));
+                    new AndroidJavaObject("LoadAdError", new SimulatedJavaError(error.GetCode(), error.GetMessage(), null, failed)));
                 return;
             }
 
+            response = new AndroidJavaObject("ResponseInfo", new SimulatedResponseInfo(id));
             IsLoaded = true;
             AdsLoaded++;
             var refreshed = IsShown;

@@ -42,6 +42,9 @@ public class NativeAdObjectsTests
         var results = new List<(NativeBanner? Banner, LoadAdError? Error)>();
         NativeBanner.Load("unit-a", new AdRequest(), new NativeBanner.Options(), (b, e) => results.Add((b, e)));
         sdk.StepUntil(() => results.Count == 1);
+        var info = results[0].Banner!.GetResponseInfo()!;
+        Assert.Equal(SimulatedResponseInfo.AdMobAdapter, info.GetMediationAdapterClassName());
+        Assert.False(string.IsNullOrEmpty(info.GetResponseId()));
         results[0].Banner!.Refresh("unit-b", new AdRequest());
         sdk.StepUntil(() => results.Count == 2);
         Assert.NotSame(results[0].Banner, results[1].Banner);
@@ -52,7 +55,9 @@ public class NativeAdObjectsTests
         results[1].Banner!.Refresh("unit-a", new AdRequest());
         sdk.StepUntil(() => results.Count == 3);
         Assert.Null(results[2].Banner);
-        Assert.NotNull(results[2].Error);
+        var error = results[2].Error!;
+        Assert.Equal(SimulatedJavaError.Domain, error.GetDomain());
+        Assert.Equal(string.Empty, error.GetResponseInfo()!.GetMediationAdapterClassName()); // nobody answered
         Assert.False(JavaRuntime.Views.Single().IsDestroyed); // the delivered objects still own the view
     }
 
@@ -94,10 +99,10 @@ public class NativeAdObjectsTests
         using var sdk = new SdkHarness();
         var java = Utils.GetAdRequestJavaObject(new AdRequest(), null);
         var request = Assert.IsType<JavaAdRequest>(java.Instance);
-        Assert.StartsWith(Utils.RequestAgentPrefix, request.RequestAgent);
+        Assert.StartsWith(AdUtils.RequestAgentPrefix, request.RequestAgent);
         var (adapter, extras) = Assert.Single(request.NetworkExtras);
-        Assert.Equal(Utils.AdMobAdapterClass, adapter);
-        Assert.Equal("1", extras.Values[Utils.HostEngineMarkerKey]);
+        Assert.Equal(AdUtils.AdMobAdapterClass, adapter);
+        Assert.Equal("1", extras.Values[AdUtils.HostEngineMarkerKey]);
         Assert.Equal("true", extras.Values["adw"]);
     }
 

@@ -1,3 +1,6 @@
+using System.Collections;
+using Engine;
+using Engine.Routines;
 using GoogleMobileAds.Api;
 using VarkelSDK.Runtime.Ad.Editor;
 using VarkelSDK.Runtime.Ad.Settings;
@@ -6,6 +9,8 @@ using VarkelSDK.Runtime.Core;
 using VarkelSDK.Runtime.Core.Utils;
 using VarkelSDK.Runtime.VarkelDebug;
 using GoogleAdPosition = GoogleMobileAds.Api.AdPosition;
+using NativeBanner = VarkelSDK.Runtime.Ad.Native.NativeBanner;
+using NativeFull = VarkelSDK.Runtime.Ad.Native.NativeFull;
 using AdPosition = VarkelSDK.Runtime.Ad.Types.AdPosition;
 
 namespace VarkelSDK.Runtime.Ad.Adapters;
@@ -13,18 +18,20 @@ namespace VarkelSDK.Runtime.Ad.Adapters;
 /// <summary>
 /// The Google Mobile Ads adapter: banner (plain or collapsible), interstitial, rewarded and app open through
 /// the Google plug-in, each format taking its ad units in turn; the native banner and the native full-screen ad
-/// through the simulated ads on the desktop. Every network step goes to the base relays. A format without ad
+/// through the SDK's native-ad objects (the simulated ads on the desktop). Every network step goes to the base relays. A format without ad
 /// units fails its load with a logged reason, never an exception; unit ids are never logged (a unit is named
 /// by its label). Main thread only.
 /// </summary>
 public sealed class AdmobAdapter : AdAdapter
 {
     public const string AppOpenUnitName = "app_open";
-    public const string NoNativeAds = "Native ads are not available in this build";
 
     private static readonly TimeSpan AppOpenLifetime = TimeSpan.FromHours(4);
 
     public float NativeBannerAutoCollapsibleDuration = 5f;
+
+    /// <summary>The native banner's layout.</summary>
+    public NativeBanner.Options NativeBannerOptions = new();
 
     private int _appOpenRetryCount;
     private readonly int _maxAppOpenAttempts = AdsDefaultConfig.MaxAppOpenRetries;
@@ -41,6 +48,14 @@ public sealed class AdmobAdapter : AdAdapter
     private CircularArray<NativeBannerSettings> _nativeBannerIds = new([]);
     private CircularArray<NativeFullScreenSettings> _nativeFullscreenIds = new([]);
     private Action<bool>? _interstitialCallback;
+    private NativeBanner? _nativeBanner;
+    private NativeBanner? _hookedNativeBanner;
+    private bool _isNativeBannerLoading;
+    private bool _isNativeBannerRefreshing;
+    private float _nativeBannerRefreshTimer;
+    private Routine? _autoCollapse;
+    private NativeFull? _nativeFullscreenAd;
+    private Action? _onNativeFullscreenAdLoadedOnce;
 
     public AdmobAdapter()
     {
@@ -467,9 +482,9 @@ public sealed class AdmobAdapter : AdAdapter
 
     public override bool IsAdShowed(AdTypes type) => type switch
     {
-        AdTypes.native_banner => IsEditor && EditorAds.IsInstanceValid() && EditorAds.Instance.NativeBanner is { } banner &&
-                                 banner.IsShown,
-        AdTypes.native_fullscreen => false,
+        AdTypes.native_banner when IsEditor => EditorAds.IsInstanceValid() && EditorAds.Instance.NativeBanner is { IsShown: true },
+        AdTypes.native_banner => _nativeBanner?.IsShow ?? false,
+        AdTypes.native_fullscreen => !IsEditor && _nativeFullscreenAd != null && _nativeFullscreenAd.CanShowAd(),
         _ => base.IsAdShowed(type),
     };
 
@@ -486,7 +501,7 @@ public sealed class AdmobAdapter : AdAdapter
             : base.IsAdReady(type);
     }
 
-    // Native ads: on the desktop the simulated native banner; a device build has no native-ad objects yet.
+    // Native ads: on the desktop the simulated ads; otherwise the SDK's native-ad objects over the Java views.
 
     public override void LoadNativeBanner()
     {
@@ -499,14 +514,105 @@ public sealed class AdmobAdapter : AdAdapter
         }
 
         var unit = _nativeBannerIds.GetNextValue();
-        VarkelLogger.LogInfo(string.Format("Admob: Load native banner {0} - {1}", unit.Name, 0));
+        if (!IsEditor && _nativeBanner != null)
+        {
+            UnhookNativeBanner();
+            _nativeBanner.Destroy();
+            _nativeBanner = null;
+        }
+
+        LoadNativeBanner(unit.Key, unit.Name, 0);
+    }
+
+    private void LoadNativeBanner(string unitId, string unitName, int retries)
+    {
+        VarkelLogger.LogInfo(string.Format("Admob: Load native banner {0} - {1}", unitName, retries));
         if (IsEditor)
         {
             VarkelLogger.LogInfo("Admob: Load native banner editor.");
             return;
         }
 
-        NativeBannerFailed(NoNativeAds);
+        _isNativeBannerLoading = true;
+        var first = true;
+        NativeBanner.Load(unitId, new AdRequest(), NativeBannerOptions, (banner, error) =>
+        {
+            if (IsDestroyed)
+            {
+                return;
+            }
+
+            // The view answers every later refresh here too; only the first answer of a load may retry it.
+            var attempt = first ? retries : NumberOfNativeBannerLoadRetries;
+            first = false;
+            if (error != null)
+            {
+                NativeBannerLoadFailed(unitId, unitName, attempt, string.Format("Native ad failed to load an ad with error : {0}", error.GetMessage()));
+            }
+            else if (banner == null)
+            {
+                NativeBannerLoadFailed(unitId, unitName, attempt, "Unexpected error: Native load event fired with null ad and null error.");
+            }
+            else
+            {
+                NativeBannerLoaded(banner);
+            }
+        });
+    }
+
+    private void NativeBannerLoaded(NativeBanner banner)
+    {
+        _nativeBanner = banner;
+        if (_hookedNativeBanner == null || !_hookedNativeBanner.SharesClientWith(banner))
+        {
+            // A refresh hands over a new object for the same view: the view's events reach the relays once.
+            UnhookNativeBanner();
+            _hookedNativeBanner = banner;
+            banner.OnAdClicked += NativeBannerClicked;
+            banner.OnAdPaid += NativeBannerPaid;
+            banner.OnAdImpressionRecorded += NativeBannerImpression;
+        }
+
+        if (_isNativeBannerRefreshing)
+        {
+            banner.Show();
+            _isNativeBannerRefreshing = false;
+        }
+
+        _isNativeBannerLoading = false;
+        RaiseNativeBannerLoaded();
+    }
+
+    private void UnhookNativeBanner()
+    {
+        if (_hookedNativeBanner is { } hooked)
+        {
+            hooked.OnAdClicked -= NativeBannerClicked;
+            hooked.OnAdPaid -= NativeBannerPaid;
+            hooked.OnAdImpressionRecorded -= NativeBannerImpression;
+            _hookedNativeBanner = null;
+        }
+    }
+
+    private void NativeBannerClicked() => OnNativeBannerClick();
+
+    private void NativeBannerPaid(AdValue value) => OnNativeBannerPaid(GetRevenue(value), value.CurrencyCode);
+
+    private void NativeBannerImpression() => OnNativeBannerShowed();
+
+    /// <summary>A failed load retries as many times as the setting says, then gives up and reports it.</summary>
+    private void NativeBannerLoadFailed(string unitId, string unitName, int retries, string text)
+    {
+        VarkelLogger.LogError(text);
+        if (retries < NumberOfNativeBannerLoadRetries)
+        {
+            LoadNativeBanner(unitId, unitName, retries + 1);
+            return;
+        }
+
+        _isNativeBannerLoading = false;
+        _isNativeBannerRefreshing = false;
+        NativeBannerFailed(text);
     }
 
     private void NativeBannerFailed(string text)
@@ -514,6 +620,24 @@ public sealed class AdmobAdapter : AdAdapter
         VarkelLogger.LogError(text);
         RaiseNativeBannerLoadFailed();
         Manager.OnNativeBannerLoadFailed(this, string.Empty, text);
+    }
+
+    /// <summary>A shown native banner takes the next unit into its view once the refresh interval has passed.</summary>
+    private void RefreshNativeBanner()
+    {
+        if (NativeBannerRefreshInterval < 0f || _isNativeBannerLoading || _isNativeBannerRefreshing ||
+            _nativeBanner is not { IsShow: true } banner || !_nativeBannerIds.IsValid)
+        {
+            return;
+        }
+
+        _nativeBannerRefreshTimer += Time.DeltaTime;
+        if (_nativeBannerRefreshTimer >= NativeBannerRefreshInterval)
+        {
+            _isNativeBannerRefreshing = true;
+            _nativeBannerRefreshTimer = 0f;
+            banner.Refresh(_nativeBannerIds.GetNextValue().Key, new AdRequest());
+        }
     }
 
     public override void ShowNativeBanner(bool expand, bool showCloseButton, bool autoCollapse)
@@ -527,32 +651,85 @@ public sealed class AdmobAdapter : AdAdapter
         }
 
         OnNativeBannerShowRequest();
-        AddNativeBannerOnce(() => { }, () => Manager.ShowBanner(AdPosition.Bottom, false));
+        void ShowStep() => ShowNativeBannerNow(expand, showCloseButton, autoCollapse);
+        if (_nativeBanner != null)
+        {
+            ShowStep();
+            return;
+        }
+
+        AddNativeBannerOnce(ShowStep, () => Manager.ShowBanner(AdPosition.Bottom, false));
         LoadNativeBanner();
+    }
+
+    private void ShowNativeBannerNow(bool expand, bool showCloseButton, bool autoCollapse)
+    {
+        if (_nativeBanner is not { } banner)
+        {
+            RaiseNativeBannerLoadFailed();
+            return;
+        }
+
+        StopRoutine(_autoCollapse);
+        _autoCollapse = null;
+        banner.SetCloseButtonEnabled(showCloseButton);
+        banner.Show(expand);
+        if (autoCollapse)
+        {
+            _autoCollapse = StartRoutine(AutoCollapse());
+        }
+    }
+
+    private IEnumerator AutoCollapse()
+    {
+        yield return new WaitSeconds(NativeBannerAutoCollapsibleDuration);
+        _nativeBanner?.SetExpanded(false);
+        _autoCollapse = null;
     }
 
     public override void HideNativeBanner()
     {
-        if (IsEditor && EditorAds.IsInstanceValid())
+        if (IsEditor)
         {
-            EditorAds.Instance.HideNativeBanner();
+            if (EditorAds.IsInstanceValid())
+            {
+                EditorAds.Instance.HideNativeBanner();
+            }
+
+            return;
         }
+
+        _nativeBanner?.Hide();
     }
 
     public override void CollapseNativeBanner()
     {
-        if (IsEditor && EditorAds.IsInstanceValid())
+        if (IsEditor)
         {
-            EditorAds.Instance.NativeBanner?.Collapse();
+            if (EditorAds.IsInstanceValid())
+            {
+                EditorAds.Instance.NativeBanner?.Collapse();
+            }
+
+            return;
         }
+
+        _nativeBanner?.SetExpanded(false);
     }
 
     public override void ExpandNativeBanner()
     {
-        if (IsEditor && EditorAds.IsInstanceValid())
+        if (IsEditor)
         {
-            EditorAds.Instance.ShowNativeBanner(AdPosition.Bottom, true);
+            if (EditorAds.IsInstanceValid())
+            {
+                EditorAds.Instance.ShowNativeBanner(AdPosition.Bottom, true);
+            }
+
+            return;
         }
+
+        _nativeBanner?.SetExpanded(true);
     }
 
     public override void LoadNativeFullscreen()
@@ -567,19 +744,72 @@ public sealed class AdmobAdapter : AdAdapter
         if (!_nativeFullscreenIds.IsValid)
         {
             NoUnits("native full screen");
+            OnNativeFullscreenAdLoadFailed("No native full screen ad unit");
+            return;
         }
 
-        VarkelLogger.LogError("Admob: " + NoNativeAds);
-        OnNativeFullscreenAdLoadFailed(NoNativeAds);
+        var unit = _nativeFullscreenIds.GetNextValue();
+        if (_nativeFullscreenAd != null)
+        {
+            VarkelLogger.LogInfo("Admob: Destroying native overlay.");
+            _nativeFullscreenAd.Destroy();
+            _nativeFullscreenAd = null;
+            return;
+        }
+
+        var first = true;
+        NativeFull.Load(unit.Key, new AdRequest(), (ad, error) =>
+        {
+            if (IsDestroyed)
+            {
+                return;
+            }
+
+            if (error != null)
+            {
+                VarkelLogger.LogError(string.Format("Admob: Native ad failed to load an ad with error : {0}", error.GetMessage()));
+                OnNativeFullscreenAdLoadFailed(error.GetMessage());
+                return;
+            }
+
+            if (ad == null)
+            {
+                VarkelLogger.LogError("Admob: Unexpected error: Native load event fired with null ad and null error.");
+                OnNativeFullscreenAdLoadFailed("Unexpected error: Native load event fired with null ad and null error");
+                return;
+            }
+
+            OnNativeFullscreenAdLoaded();
+            if (first)
+            {
+                // A reload of the same view hands over a new object: the relays stay on the first one.
+                first = false;
+                ad.OnAdFullScreenContentClosed += OnNativeFullscreenAdClosed;
+                ad.OnAdClicked += OnNativeFullscreenAdClick;
+                ad.OnAdImpressionRecorded += OnNativeFullscreenAdOpened;
+                ad.OnAdPaid += v => OnNativeFullscreenAdPaid(GetRevenue(v), string.Empty, v.CurrencyCode);
+                // A show that fails still ends the request, or its caller would wait for a close that never comes.
+                ad.OnAdFullScreenContentFailed += e =>
+                {
+                    VarkelLogger.LogError(string.Format("Admob: Show Native Fullscreen Info: {0}", e.GetMessage()));
+                    RaiseNativeFullscreenClose(false);
+                };
+            }
+
+            _nativeFullscreenAd = ad;
+            var once = _onNativeFullscreenAdLoadedOnce;
+            _onNativeFullscreenAdLoadedOnce = null;
+            once?.Invoke();
+        });
     }
 
     public override void ShowNativeFullscreen(Action<bool>? onClose)
     {
-        VarkelLogger.LogInfo(string.Format("ShowNativeFullscreen {0}", true));
+        VarkelLogger.LogInfo(string.Format("ShowNativeFullscreen {0}", _nativeFullscreenAd == null));
         OnNativeFullscreenAdShowRequest();
-        AddNativeFullscreenClose(onClose);
         if (IsEditor)
         {
+            AddNativeFullscreenClose(onClose);
             // The desktop shows it in the simulated ads; their close ends the request.
             EditorAds.Instance.ShowNativeFullscreen(AdNetworkType.Admob, shown =>
             {
@@ -589,15 +819,49 @@ public sealed class AdmobAdapter : AdAdapter
             return;
         }
 
+        AddNativeFullscreenClose(onClose);
+        if (_nativeFullscreenAd is { } ad && ad.CanShowAd())
+        {
+            VarkelLogger.LogInfo("Show Native Fullscreen");
+            try
+            {
+                ad.Show();
+            }
+            catch (Exception e)
+            {
+                VarkelLogger.LogError(string.Format("Admob: Show Native Fullscreen Info: {0}", e.Message));
+                RaiseNativeFullscreenClose(false);
+            }
+
+            return;
+        }
+
+        _onNativeFullscreenAdLoadedOnce += () => _nativeFullscreenAd?.Show();
         LoadNativeFullscreen();
+    }
+
+    /// <summary>Takes the next full-screen unit into the held ad's view.</summary>
+    public void ReloadNativeFullscreen()
+    {
+        if (_nativeFullscreenAd != null && _nativeFullscreenIds.IsValid)
+        {
+            _nativeFullscreenAd.Reload(_nativeFullscreenIds.GetNextValue().Key, new AdRequest());
+        }
     }
 
     public override void HideNativeFullscreen()
     {
-        if (IsEditor && EditorAds.IsInstanceValid())
+        if (IsEditor)
         {
-            EditorAds.Instance.HideNativeFullscreen();
+            if (EditorAds.IsInstanceValid())
+            {
+                EditorAds.Instance.HideNativeFullscreen();
+            }
+
+            return;
         }
+
+        _nativeFullscreenAd?.Hide();
     }
 
     public override void OnNativeFullscreenAdClosed()
@@ -611,8 +875,13 @@ public sealed class AdmobAdapter : AdAdapter
 
     private static void NoUnits(string format) => VarkelLogger.LogError("Admob: no " + format + " ad unit in the ad settings");
 
+    protected override void Update() => RefreshNativeBanner();
+
     protected override void OnDestroy()
     {
+        UnhookNativeBanner();
+        _nativeBanner?.Destroy();
+        _nativeFullscreenAd?.Destroy();
         DestroyBanner(AdPosition.Bottom);
         DestroyInterstitial();
         _rewardedAd?.Destroy();

@@ -6,4 +6,6 @@ public interface IClientFactory
     INativeFullClient BuildNativeFullClient();
 
     INativeBannerClient BuildNativeBannerClient(string position, int height, bool isCollapsible, string template, int adChoicePosition);
+
+    IMobileAdsClient MobileAdsInstance();
 }

@@ -1,4 +1,5 @@
 using GoogleMobileAds.Api;
+using GoogleMobileAds.Common;
 
 namespace VarkelSDK.Runtime.Ad.Native;
 
@@ -6,8 +7,8 @@ namespace VarkelSDK.Runtime.Ad.Native;
 public interface INativeAdClient
 {
     event Action? OnAdLoaded;
-    event Action<LoadAdError>? OnAdFailedToLoad;
-    event Action<AdError>? OnAdFailedToPresentFullScreenContent;
+    event Action<ILoadAdErrorClient>? OnAdFailedToLoad;
+    event Action<IAdErrorClient>? OnAdFailedToPresentFullScreenContent;
     event Action? OnAdDidPresentFullScreenContent;
     event Action? OnAdDidDismissFullScreenContent;
     event Action? OnAdDidRecordImpression;
@@ -19,4 +20,7 @@ public interface INativeAdClient
     void Show();
     void Hide();
     string? GetAdUnitID();
+
+    /// <summary>The response of the view's last load; its reads are empty before any.</summary>
+    IResponseInfoClient? GetResponseInfoClient();
 }

@@ -38,6 +38,24 @@ public class NativeBanner
 
     public bool IsExpanded => _client?.IsExpanded() ?? false;
 
+    /// <summary>
+    /// Whether the platform has an ad for the unit: asked of a view built for the question, which goes again at
+    /// once (a view is a platform object, and nothing else would ever destroy this one).
+    /// </summary>
+    public static bool IsAdAvailable(string? adUnitId)
+    {
+        if (string.IsNullOrEmpty(adUnitId))
+        {
+            VarkelLogger.LogError("adUnitId cannot be null or empty.");
+            return false;
+        }
+
+        var client = MobileAds.GetClientFactory().BuildNativeBannerClient("bottom", -1, false, string.Empty, -1);
+        var available = client.IsAdAvailable(adUnitId);
+        client.DestroyNativeBanner();
+        return available;
+    }
+
     public static void Load(string adUnitId, AdRequest request, Action<NativeBanner?, LoadAdError?>? callback) =>
         Load(adUnitId, request, new Options { Position = "bottom", Height = -1, IsCollapsible = false, Template = string.Empty },
             callback);
@@ -111,6 +129,9 @@ public class NativeBanner
 
     public int GetBannerHeight() => _client?.GetBannerHeight() ?? 0;
 
+    /// <summary>Which network answered the view's last load.</summary>
+    public ResponseInfo? GetResponseInfo() => ResponseInfo.From(_client?.GetResponseInfoClient());
+
     protected virtual void RegisterAdEvents()
     {
         var c = _client!;
@@ -118,7 +139,11 @@ public class NativeBanner
         c.OnAdDidDismissFullScreenContent += () => MobileAds.RaiseAction(() => OnAdFullScreenContentClosed?.Invoke());
         c.OnAdDidPresentFullScreenContent += () => MobileAds.RaiseAction(() => OnAdFullScreenContentOpened?.Invoke());
         c.OnAdDidRecordImpression += () => MobileAds.RaiseAction(() => OnAdImpressionRecorded?.Invoke());
-        c.OnAdFailedToPresentFullScreenContent += e => MobileAds.RaiseAction(() => OnAdFullScreenContentFailed?.Invoke(e));
+        c.OnAdFailedToPresentFullScreenContent += e =>
+        {
+            var error = new AdError(e);
+            MobileAds.RaiseAction(() => OnAdFullScreenContentFailed?.Invoke(error));
+        };
         c.OnPaidEvent += v => MobileAds.RaiseAction(() => OnAdPaid?.Invoke(v));
         c.OnViewUpdated += () => MobileAds.RaiseAction(() => OnViewUpdated?.Invoke());
         c.OnAdOpened += () => MobileAds.RaiseAction(() => OnAdOpened?.Invoke());

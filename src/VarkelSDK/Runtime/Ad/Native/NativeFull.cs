@@ -25,6 +25,21 @@ public class NativeFull
     public event Action? OnAdFullScreenContentClosed;
     public event Action<AdError>? OnAdFullScreenContentFailed;
 
+    /// <summary>Whether the platform has an ad for the unit, asked of a view built for the question and destroyed after it.</summary>
+    public static bool IsAdAvailable(string? adUnitId)
+    {
+        if (string.IsNullOrEmpty(adUnitId))
+        {
+            VarkelLogger.LogError("adUnitId cannot be null or empty.");
+            return false;
+        }
+
+        var client = MobileAds.GetClientFactory().BuildNativeFullClient();
+        var available = client.IsAdAvailable(adUnitId);
+        client.DestroyNativeFull();
+        return available;
+    }
+
     public static void Load(string adUnitId, AdRequest request, Action<NativeFull?, LoadAdError?>? callback)
     {
         if (callback == null)
@@ -62,6 +77,9 @@ public class NativeFull
 
     public string? GetAdUnitID() => _client?.GetAdUnitID();
 
+    /// <summary>Which network answered the view's last load.</summary>
+    public ResponseInfo? GetResponseInfo() => ResponseInfo.From(_client?.GetResponseInfoClient());
+
     protected virtual void RegisterAdEvents()
     {
         var c = _client!;
@@ -69,7 +87,11 @@ public class NativeFull
         c.OnAdDidDismissFullScreenContent += () => MobileAds.RaiseAction(() => OnAdFullScreenContentClosed?.Invoke());
         c.OnAdDidPresentFullScreenContent += () => MobileAds.RaiseAction(() => OnAdFullScreenContentOpened?.Invoke());
         c.OnAdDidRecordImpression += () => MobileAds.RaiseAction(() => OnAdImpressionRecorded?.Invoke());
-        c.OnAdFailedToPresentFullScreenContent += e => MobileAds.RaiseAction(() => OnAdFullScreenContentFailed?.Invoke(e));
+        c.OnAdFailedToPresentFullScreenContent += e =>
+        {
+            var error = new AdError(e);
+            MobileAds.RaiseAction(() => OnAdFullScreenContentFailed?.Invoke(error));
+        };
         c.OnPaidEvent += v => MobileAds.RaiseAction(() => OnAdPaid?.Invoke(v));
     }
 }

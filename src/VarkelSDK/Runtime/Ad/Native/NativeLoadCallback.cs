@@ -20,12 +20,14 @@ internal static class NativeLoadCallback
         });
         client.OnAdFailedToLoad += error => MobileAds.RaiseAction(() =>
         {
+            // read from Java before the view goes
+            var loadError = new LoadAdError(error);
             if (!delivered)
             {
                 destroyView();
             }
 
-            callback(null, error);
+            callback(null, loadError);
         });
     }
 }

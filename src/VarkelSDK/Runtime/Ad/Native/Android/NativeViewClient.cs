@@ -1,4 +1,5 @@
 using GoogleMobileAds.Api;
+using GoogleMobileAds.Common;
 using JavaBridge;
 using VarkelSDK.Runtime.VarkelDebug;
 
@@ -6,18 +7,22 @@ namespace VarkelSDK.Runtime.Ad.Native.Android;
 
 /// <summary>
 /// The callback object of one Java native-ad view and the driver of that view: the events both view clients
-/// share, raised on the thread of the Java callback (the ad objects hand them to the main thread).
+/// share, raised on the thread of the Java callback (the ad objects hand them to the main thread). Java errors
+/// travel wrapped, read from Java when asked.
 /// </summary>
 public abstract class NativeViewClient : AndroidJavaProxy, INativeAdClient
 {
+    /// <summary>The Google Mobile Ads Java error class, made for a show failure the view reports without one.</summary>
+    public const string JavaAdErrorClass = "com.google.android.gms.ads.AdError";
+
     protected NativeViewClient()
         : base(JavaRuntime.NativeAdCallbackInterface)
     {
     }
 
     public event Action? OnAdLoaded;
-    public event Action<LoadAdError>? OnAdFailedToLoad;
-    public event Action<AdError>? OnAdFailedToPresentFullScreenContent;
+    public event Action<ILoadAdErrorClient>? OnAdFailedToLoad;
+    public event Action<IAdErrorClient>? OnAdFailedToPresentFullScreenContent;
     public event Action? OnAdDidPresentFullScreenContent;
     public event Action? OnAdDidDismissFullScreenContent;
     public event Action? OnAdDidRecordImpression;
@@ -33,6 +38,8 @@ public abstract class NativeViewClient : AndroidJavaProxy, INativeAdClient
 
     public string? GetAdUnitID() => View?.Call<string>("getAdUnitId");
 
+    public IResponseInfoClient? GetResponseInfoClient() => View is { } view ? new ResponseInfoClient(ResponseInfoClientType.AdLoaded, view) : null;
+
     public void Show() => View?.Call("show");
 
     public void Hide() => View?.Call("hide");
@@ -46,7 +53,7 @@ public abstract class NativeViewClient : AndroidJavaProxy, INativeAdClient
                 OnAdLoaded?.Invoke();
                 break;
             case "onNativeAdFailedToLoad":
-                OnAdFailedToLoad?.Invoke(ToLoadError(args));
+                OnAdFailedToLoad?.Invoke(new LoadAdErrorClient(JavaError(args, "Ad failed to load.")));
                 break;
             case "onAdClicked":
                 OnAdClicked?.Invoke();
@@ -58,8 +65,7 @@ public abstract class NativeViewClient : AndroidJavaProxy, INativeAdClient
                 OnAdDidDismissFullScreenContent?.Invoke();
                 break;
             case "onAdFailedToShow":
-                var error = ToLoadError(args);
-                OnAdFailedToPresentFullScreenContent?.Invoke(new AdError(error.GetCode(), error.GetMessage()));
+                OnAdFailedToPresentFullScreenContent?.Invoke(new AdErrorClient(JavaError(args, "Ad failed to show.")));
                 break;
             case "onPaidEvent":
                 if (OnPaidEvent is { } paid)
@@ -94,13 +100,7 @@ public abstract class NativeViewClient : AndroidJavaProxy, INativeAdClient
     {
     }
 
-    private static LoadAdError ToLoadError(object?[] args)
-    {
-        if (args.Length > 0 && args[0] is AndroidJavaObject java)
-        {
-            return new LoadAdError(java.Call<int>("getCode"), java.Call<string>("getMessage") ?? string.Empty);
-        }
-
-        return new LoadAdError(0, "Ad failed to show.");
-    }
+    /// <summary>The Java error a callback carries; a view that reports none gets an internal error of the Java SDK's own kind.</summary>
+    private static AndroidJavaObject JavaError(object?[] args, string message) =>
+        args.Length > 0 && args[0] is AndroidJavaObject java ? java : new AndroidJavaObject(JavaAdErrorClass, 0, message, "com.google.android.gms.ads");
 }

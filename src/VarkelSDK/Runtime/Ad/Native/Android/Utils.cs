@@ -3,38 +3,33 @@ using JavaBridge;
 
 namespace VarkelSDK.Runtime.Ad.Native.Android;
 
-/// <summary>Turns the plug-in's ad request into a Java ad request for the native-ad views.</summary>
+/// <summary>The Java side's helpers: the host activity, bundles as dictionaries, the screen's width, and the Java ad request.</summary>
 public static class Utils
 {
-    /// <summary>Tells the Android library and the network which engine asks (build settings).</summary>
-    public const string RequestAgentPrefix = "harrowfield";
-    public const string HostEngineMarkerKey = "harrowfield_plugin";
-    public const string PluginVersion = "9.2.0";
-    public const string AdMobAdapterClass = "com.google.ads.mediation.admob.AdMobAdapter";
+    public static AndroidJavaObject GetCurrentActivityAndroidJavaObject() =>
+        new AndroidJavaClass(JavaRuntime.HostPlayerClass).GetStatic<AndroidJavaObject>("currentActivity");
 
-    public static AndroidJavaObject GetCurrentActivityAndroidJavaObject() => JavaRuntime.CurrentActivity;
-
-    public static string BuildVersionString(string? nativePluginVersion) =>
-        RequestAgentPrefix + "-" + PluginVersion + (string.IsNullOrEmpty(nativePluginVersion) ? string.Empty : "-native-" + nativePluginVersion);
-
-    public static AndroidJavaObject GetAdRequestJavaObject(AdRequest request, string? nativePluginVersion)
+    /// <summary>Every key of a Java bundle with its text.</summary>
+    public static Dictionary<string, string> GetDictionary(AndroidJavaObject bundle)
     {
-        var builder = new AndroidJavaObject(JavaRuntime.AdRequestBuilderClass);
-        foreach (var keyword in request.Keywords)
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var key in bundle.Call<string[]>("keySet") ?? [])
         {
-            builder.Call("addKeyword", keyword);
+            texts[key] = bundle.Call<string>("getString", key) ?? string.Empty;
         }
 
-        builder.Call("setRequestAgent", BuildVersionString(nativePluginVersion));
-        var bundle = new AndroidJavaObject(JavaRuntime.BundleClass);
-        foreach (var (key, value) in request.Extras)
-        {
-            bundle.Call("putString", key, value);
-        }
-
-        bundle.Call("putString", HostEngineMarkerKey, "1");
-        bundle.Call("putString", "adw", "true");
-        builder.Call("addNetworkExtrasBundle", AdMobAdapterClass, bundle);
-        return builder.Call<AndroidJavaObject>("build");
+        return texts;
     }
+
+    /// <summary>The screen's width in density-independent pixels, truncated.</summary>
+    public static int GetScreenWidth()
+    {
+        var metrics = new DisplayMetrics();
+        return metrics.Density > 0f ? (int)(metrics.WidthPixels / metrics.Density) : metrics.WidthPixels;
+    }
+
+    public static string BuildVersionString(string? nativePluginVersion) => AdUtils.BuildVersionString(nativePluginVersion);
+
+    public static AndroidJavaObject GetAdRequestJavaObject(AdRequest request, string? nativePluginVersion) =>
+        AdUtils.GetAdRequestJavaObject(request, nativePluginVersion);
 }
