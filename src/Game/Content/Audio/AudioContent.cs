@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Brackwell;
 using Engine.Audio;
 using Engine.Platform;
@@ -38,6 +39,14 @@ public static class AudioContent
         return table;
     }
 
+    // The samples of each recipe, made once a process: a recipe always makes the same samples (its noise has a
+    // seed of its own), so a game loop started after another (a test, a benchmark round) shares them; nothing
+    // writes to a clip's samples.
+    private static readonly ConcurrentDictionary<string, Lazy<float[]>> Made = new(StringComparer.Ordinal);
+
+    private static float[] Synthesised(string path, Func<float[]> make) =>
+        Made.GetOrAdd(path, _ => new Lazy<float[]>(make)).Value;
+
     /// <summary>Registers the table and every clip; names already registered are kept.</summary>
     public static void Register(ResourceStore store)
     {
@@ -51,7 +60,7 @@ public static class AudioContent
             var path = MusicPath(name);
             if (!store.Exists(path))
             {
-                store.Register(path, () => AudioClip.Create(name.ToString(), make(), Synth.SampleRate));
+                store.Register(path, () => AudioClip.Create(name.ToString(), Synthesised(path, make), Synth.SampleRate));
             }
         }
 
@@ -63,7 +72,7 @@ public static class AudioContent
                 var make = variations[i];
                 if (!store.Exists(path))
                 {
-                    store.Register(path, () => AudioClip.Create(path[SoundFolder.Length..], make(), Synth.SampleRate));
+                    store.Register(path, () => AudioClip.Create(path[SoundFolder.Length..], Synthesised(path, make), Synth.SampleRate));
                 }
             }
         }
