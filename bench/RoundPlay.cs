@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Diagnostics;
@@ -22,6 +23,16 @@ public static class RoundPlay
     /// <summary>Plays one round; the game seconds it covered and the wall milliseconds of the round method alone.</summary>
     public static (float GameSeconds, double Milliseconds) Play(Type type, IEnumerable<(string Name, object? Value)> parameters, FrameProfiler? profiler = null)
     {
+        var (seconds, wall, _) = PlayTimed(type, parameters, profiler);
+        return (seconds, wall);
+    }
+
+    /// <summary>
+    /// As <see cref="Play"/>, with the processor milliseconds the playing thread used over the round as well (NaN
+    /// where the system does not tell): on a machine busy with other work it varies far less than the wall time.
+    /// </summary>
+    public static (float GameSeconds, double Milliseconds, double ThreadMilliseconds) PlayTimed(Type type, IEnumerable<(string Name, object? Value)> parameters, FrameProfiler? profiler = null)
+    {
         var method = WholeRoundOf(type) ?? throw new ArgumentException(type.Name + " has no whole-round benchmark");
         var bench = (TrialBench)Activator.CreateInstance(type)!;
         foreach (var (name, value) in parameters)
@@ -31,10 +42,35 @@ public static class RoundPlay
 
         type.GetMethods().First(m => m.GetCustomAttribute<IterationSetupAttribute>() != null).Invoke(bench, null);
         EngineLoop.Current!.Profiler = profiler;
+        var cpu = ThreadMilliseconds();
         var clock = Stopwatch.StartNew();
         method.Invoke(bench, null);
         clock.Stop();
+        cpu = ThreadMilliseconds() - cpu;
         bench.Cleanup();
-        return (bench.LastRoundSeconds, clock.Elapsed.TotalMilliseconds);
+        return (bench.LastRoundSeconds, clock.Elapsed.TotalMilliseconds, cpu);
+    }
+
+    /// <summary>The processor time of the calling thread so far, in milliseconds (NaN off Linux).</summary>
+    public static double ThreadMilliseconds()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return double.NaN;
+        }
+
+        return ClockGetTime(ThreadCpuClock, out var t) == 0 ? (t.Seconds * 1000.0) + (t.Nanoseconds / 1e6) : double.NaN;
+    }
+
+    private const int ThreadCpuClock = 3;
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
     }
 }

@@ -4,7 +4,8 @@ namespace Bench;
 
 /// <summary>
 /// A plain console run of whole rounds of one trial benchmark (or of all of them): each round's wall time, the
-/// game seconds it covered and the multiple of real time, the first rounds left out as the warm-up (one, or
+/// game seconds it covered and the multiple of real time (and the playing thread's processor time, steadier
+/// than the wall time on a busy machine), the first rounds left out as the warm-up (one, or
 /// <c>--warmup N</c>); with <c>--systems</c> the engine's <see cref="FrameProfiler"/> buckets of the counted
 /// rounds, largest first. Run: <c>dotnet run -c Release --project bench -- rounds RedLight 4 --systems</c> (a name
 /// is the benchmark class without "RoundBenchmark"; <c>all</c> plays each in turn; <c>Minigun=true</c> sets a
@@ -35,16 +36,18 @@ public static class RoundsRun
         {
             var profiler = bySystem ? new FrameProfiler() : null;
             var wall = 0.0;
+            var cpu = 0.0;
             var game = 0.0;
             for (var r = 0; r < rounds; r++)
             {
                 var counted = r >= warmUps;
                 profiler?.Clear();
-                var (seconds, ms) = RoundPlay.Play(type, parameters, counted ? profiler : null);
-                Console.WriteLine($"{type.Name} round {r}: {ms:F0} ms for {seconds:F1} s of game, {seconds * 1000 / ms:F0}x real time{(counted ? "" : " (warm-up)")}");
+                var (seconds, ms, cpuMs) = RoundPlay.PlayTimed(type, parameters, counted ? profiler : null);
+                Console.WriteLine($"{type.Name} round {r}: {ms:F0} ms for {seconds:F1} s of game, {seconds * 1000 / ms:F0}x real time, {cpuMs:F0} ms of the thread's processor time{(counted ? "" : " (warm-up)")}");
                 if (counted)
                 {
                     wall += ms;
+                    cpu += cpuMs;
                     game += seconds;
                     if (profiler != null)
                     {
@@ -54,7 +57,8 @@ public static class RoundsRun
             }
 
             var countedRounds = rounds - warmUps;
-            Console.WriteLine($"{type.Name} mean: {wall / countedRounds:F0} ms for {game / countedRounds:F1} s of game, {game * 1000 / wall:F0}x real time");
+            Console.WriteLine($"{type.Name} mean: {wall / countedRounds:F0} ms for {game / countedRounds:F1} s of game, {game * 1000 / wall:F0}x real time; " +
+                              $"thread processor time {cpu / countedRounds:F0} ms, {game * 1000 / cpu:F0}x");
             if (profiler != null)
             {
                 foreach (var (bucket, (us, calls)) in totals.OrderByDescending(p => p.Value.Us).Take(30))
