@@ -19,21 +19,26 @@ public sealed class RedLightReplayTests
     [Fact]
     public void The_same_seed_plays_the_same_round_frame_for_frame_after_another_trial_and_on_a_busy_machine()
     {
+        // The first run boots a cold process; the second a warm one, where worker threads end sooner.
         var first = Record(seed: 11, busy: false);
         using (var other = TestGame.BootInto(ThrowBallScene.SceneName, 4))
         {
             other.Run(6f);
         }
 
-        var again = Record(seed: 11, busy: true);
+        var warm = Record(seed: 11, busy: false);
+        var busy = Record(seed: 11, busy: true);
 
         Assert.Contains(first, f => f.Contains("Victory", StringComparison.Ordinal));
-        for (var i = 0; i < Math.Min(first.Count, again.Count); i++)
+        foreach (var again in new[] { warm, busy })
         {
-            Assert.True(first[i] == again[i], $"frame {i} differs:\n{first[i]}\n{again[i]}");
-        }
+            for (var i = 0; i < Math.Min(first.Count, again.Count); i++)
+            {
+                Assert.True(first[i] == again[i], $"frame {i} differs:\n{first[i]}\n{again[i]}");
+            }
 
-        Assert.Equal(first.Count, again.Count);
+            Assert.Equal(first.Count, again.Count);
+        }
     }
 
     /// <summary>Every frame from the boot to the won round: the scene, the light, and every body's place and speed.</summary>
