@@ -6,7 +6,7 @@ namespace Harrowfield.App.Demos;
 
 /// <summary>
 /// "Candy.Carved": the candy trial played by a script that picks the first tin and, once the needle has gone a
-/// little way, ends the carving, for a look at the view of the carved candy whose pieces the player taps off.
+/// little way, ends the carving, for a look at the view of the carved candy whose outer bits the player taps off.
 /// </summary>
 public static class CandyDemo
 {
