@@ -51,6 +51,7 @@ public sealed class RoundClockPlateTests
 
         // the widest the digits get, then one blink watched frame by frame
         clock.Content = "00:00";
+        var screen = clock.GetComponentInParent<Canvas>()!.GetComponent<RectTransform>()!.ScreenRect;
         round.StartBlinking();
         var largest = 0f;
         for (var frame = 0; frame < 40; frame++)
@@ -60,6 +61,7 @@ public sealed class RoundClockPlateTests
             Assert.True(clock.PreferredWidth <= clock.RectTransform.Rect.Width, $"the digits ({clock.PreferredWidth}) are wider than their box ({clock.RectTransform.Rect.Width})");
             Assert.True(Contains(plate.RectTransform.ScreenRect, clock.RectTransform.ScreenRect),
                 $"frame {frame}: the clock {clock.RectTransform.ScreenRect} leaves its plate {plate.RectTransform.ScreenRect}");
+            Assert.True(Contains(screen, plate.RectTransform.ScreenRect), $"frame {frame}: the plate {plate.RectTransform.ScreenRect} leaves the screen {screen}");
         }
 
         Assert.True(largest >= round.zoomScale - 0.05f, $"the blink peaked at {largest}");

@@ -280,8 +280,10 @@ public static class RedArlertScene
 
         // The clock, the gauge and the pause button share one band along the top, above the watcher's head as
         // the follow view sees it from the start line: the clock in the right corner, the gauge between.
-        var (clock, _) = ClockHud.Build(root, "TimeoutTxt", "01:00", new Vector2(1f, 1f), new Vector2(-40f, -40f), 80f, new Vector2(280f, 130f));
-        var parts = LightGaugeHud.Build(root, "SliderRLGL", SliderRLGLController.GreenText, new Vector2(0.5f, 1f), new Vector2(-70f, -30f), 530f);
+        // The clock's plate is small enough that at the height of a blink it still stays on the screen and clear
+        // of the gauge's stop badge.
+        var (clock, _) = ClockHud.Build(root, "TimeoutTxt", "01:00", new Vector2(1f, 1f), new Vector2(-60f, -42f), 68f, new Vector2(240f, 116f));
+        var parts = LightGaugeHud.Build(root, "SliderRLGL", SliderRLGLController.GreenText, new Vector2(0.5f, 1f), new Vector2(-85f, -30f), 500f);
         var gauge = parts.Root.AddComponent<SliderRLGLController>();
         gauge.mySlider = parts.Slider;
         gauge.fillImg = parts.Fill;
