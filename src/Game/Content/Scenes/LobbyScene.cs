@@ -11,6 +11,7 @@ namespace Harrowfield.Content;
 /// <summary>
 /// The "Lobby": the menu stack with the lobby and home screens over the campaign's next trial field (sand floor,
 /// pastel walls, a bright finish line, a short queue of contestants with the player in front on a yellow ring,
+/// dressed in the skin the player has equipped,
 /// a figure drifting across the sky),
 /// and the lobby's round controller, whose round is that next trial: the home screen's play button, and the
 /// very first launch at once, start it and go into the trial's own scene.
@@ -42,8 +43,9 @@ public static class LobbyScene
         Part("Coat", flyer.Transform, PrimitiveType.Capsule, Vector3.Zero, new Vector3(0.8f, 0.6f, 0.6f), new Material(FinishRed, "Coat"));
         Part("Beard", flyer.Transform, PrimitiveType.Sphere, new Vector3(0f, 0.9f, 0f), new Vector3(0.6f, 0.6f, 0.6f), new Material(Color.White, "Beard"));
         var fly = flyer.AddComponent<NoelManFly>();
-        fly.leftMin = new Vector3(-9f, 7.5f, 24f);
-        fly.leftMax = new Vector3(-5f, 8.5f, 28f);
+        // it drifts through the sky left of the home screen's level card, under the currency bar
+        fly.leftMin = new Vector3(-9.6f, 7.6f, 24f);
+        fly.leftMax = new Vector3(-8.8f, 8.2f, 26f);
 
         new SceneObject(nameof(CanvasManager)).AddComponent<CanvasManager>();
         new SceneObject(nameof(LobbyController)).AddComponent<LobbyController>();
@@ -77,11 +79,12 @@ public static class LobbyScene
         }
 
         Part("Player marker", root, PrimitiveType.Cylinder, new Vector3(0f, 0.02f, -1f), new Vector3(1.3f, 0.02f, 1.3f), new Material(MarkerYellow, "Marker") { Unlit = true });
-        Figure("Player", root, new Vector3(0f, 0f, -1f));
+        var player = Figure("Player", root, new Vector3(0f, 0f, -1f));
+        player.AddComponent<LobbyPlayerLook>().model = player;
     }
 
     /// <summary>A dressed contestant standing in the lobby's line-up; it is scenery, so it takes no hits.</summary>
-    private static void Figure(string name, Transform parent, Vector3 position)
+    private static CharacterModel Figure(string name, Transform parent, Vector3 position)
     {
         var model = CharacterModelBuilder.Build(name, parent);
         model.Transform.LocalPosition = position;
@@ -89,5 +92,7 @@ public static class LobbyScene
         {
             SceneObject.DestroyImmediate(collider);
         }
+
+        return model;
     }
 }

@@ -29,9 +29,13 @@ public static class HomeScreen
         home.settingBtn = IconButton("Settings", bar.RectTransform, string.Empty, Grey, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), SpriteFactory.Icon.Gear, 110f);
         home.settingBtn.RectTransform.Pivot = new Vector2(1f, 0.5f);
 
-        home.levelText = Label("Level", rect, "LEVEL 1", 76f, new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(900f, 110f), Color.White);
-        StageBarContent.Build(rect, new Vector2(0.5f, 1f), new Vector2(0f, -315f), 720f);
-        var pathCard = Panel("Path card", rect, new Vector2(0.5f, 1f), new Vector2(0f, -455f), new Vector2(1000f, 170f), Ink.WithAlpha(0.55f), 60);
+        // Two cards, one under the other with a gap: the level with its stage bar, then the path of the cycle's
+        // trials. Each card is dark enough that the field behind (the finish banner) does not read through; the
+        // level card leaves the sky free at its sides, where the lobby's flying figure drifts.
+        var levelCard = Panel("Level card", rect, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(700f, 210f), Ink.WithAlpha(0.8f), 50);
+        home.levelText = Label("Level", levelCard.RectTransform, "LEVEL 1", 70f, new Vector2(0.5f, 1f), new Vector2(0f, -15f), new Vector2(640f, 80f), Color.White);
+        StageBarContent.Build(levelCard.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 15f), 620f);
+        var pathCard = Panel("Path card", rect, new Vector2(0.5f, 1f), new Vector2(0f, -390f), new Vector2(1000f, 170f), Ink.WithAlpha(0.8f), 60);
         home.processPlayer = ProgressPathContent.Build(pathCard.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, 920f);
 
         // Three rows a side, two columns each: the columns end well above the mode buttons, so those can move up

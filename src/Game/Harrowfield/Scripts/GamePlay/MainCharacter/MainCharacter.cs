@@ -345,48 +345,6 @@ public abstract class MainCharacter : Component, IState
         }
     }
 
-    private void DressSkin(int id, SkinMainCharacter looks)
-    {
-        if (!TableRows.TryGet(looks.skinMainCharacterInfos, id, out var skin))
-        {
-            Log.Warning($"Skin {id} has no look in {nameof(SkinMainCharacter)}; the character keeps its look");
-            return;
-        }
-
-        if (id != 0)
-        {
-            defaultHead?.SetActive(false);
-            Show(meshHead, skin.skinnedMeshRendererHead, skin.materialHead);
-            Show(meshEyes, skin.skinnedMeshRendererEyes, skin.materialEyes);
-        }
-        else
-        {
-            meshHead?.SetActive(false);
-            defaultHead?.SetActive(true);
-        }
-
-        if (meshBody != null)
-        {
-            meshBody.SetMaterial(skin.materialBody);
-            meshBody.SetMesh(skin.skinnedMeshRendererBody);
-        }
-    }
-
-    private static void Show(CharacterMesh? part, string? mesh, Color material)
-    {
-        if (part == null)
-        {
-            return;
-        }
-
-        if (string.IsNullOrEmpty(mesh))
-        {
-            part.SetActive(false);
-            return;
-        }
-
-        part.SetActive(true);
-        part.SetMesh(mesh);
-        part.SetMaterial(material);
-    }
+    private void DressSkin(int id, SkinMainCharacter looks) =>
+        SkinLook.Dress(id, looks, meshBody, meshHead, meshEyes, defaultHead, "the character");
 }

@@ -154,55 +154,16 @@ public class SetAnimCharacterUI : Component
         InitInfo(data.ListSkinPreviewedID, true);
     }
 
-    /// <summary>Dresses one skin; true when the skin gave the character a head or eyes of its own.</summary>
+    /// <summary>Dresses one skin; true when the skin gave the character a head of its own.</summary>
     private bool DressSkin(int id, SkinMainCharacter looks)
     {
-        var shown = false;
-        if (!TableRows.TryGet(looks.skinMainCharacterInfos, id, out var skin))
-        {
-            Log.Warning($"Skin {id} has no look in {nameof(SkinMainCharacter)}; the preview keeps its look");
-            return false;
-        }
-
-        if (id != 0)
-        {
-            defaultHair?.SetActive(false);
-            shown |= Show(meshHead, skin.skinnedMeshRendererHead, skin.materialHead);
-            Show(meshEyes, skin.skinnedMeshRendererEyes, skin.materialEyes);
-        }
-        else
-        {
-            meshHead?.SetActive(false);
-            meshEyes?.SetActive(false);
-            defaultHair?.SetActive(true);
-        }
-
-        if (meshBody != null)
-        {
-            meshBody.SetMaterial(skin.materialBody);
-            meshBody.SetMesh(skin.skinnedMeshRendererBody);
-        }
-
-        return shown;
-    }
-
-    private static bool Show(CharacterMesh? part, string? mesh, Color material)
-    {
-        if (part == null)
+        if (SkinLook.Dress(id, looks, meshBody, meshHead, meshEyes, null, "the preview") is not { } ownHead)
         {
             return false;
         }
 
-        if (string.IsNullOrEmpty(mesh))
-        {
-            part.SetActive(false);
-            return false;
-        }
-
-        part.SetActive(true);
-        part.SetMesh(mesh);
-        part.SetMaterial(material);
-        return true;
+        defaultHair?.SetActive(id == SkinLook.DefaultSkin);
+        return ownHead;
     }
 
     private AnimatorOverrideController Overrides()
