@@ -282,7 +282,7 @@ public static class RedArlertScene
         // the follow view sees it from the start line: the clock in the right corner, the gauge between.
         // The clock's plate is small enough that at the height of a blink it still stays on the screen and clear
         // of the gauge's stop badge.
-        var (clock, _) = ClockHud.Build(root, "TimeoutTxt", "01:00", new Vector2(1f, 1f), new Vector2(-60f, -42f), 68f, new Vector2(240f, 116f));
+        var (clock, _) = ClockHud.Build(root, "TimeoutTxt", "01:00", new Vector2(1f, 1f), new Vector2(-55f, -42f), 62f, new Vector2(220f, 116f));
         var parts = LightGaugeHud.Build(root, "SliderRLGL", SliderRLGLController.GreenText, new Vector2(0.5f, 1f), new Vector2(-85f, -30f), 500f);
         var gauge = parts.Root.AddComponent<SliderRLGLController>();
         gauge.mySlider = parts.Slider;

@@ -36,26 +36,29 @@ public static class LightGaugeHud
         slider.Interactable = false;
         slider.FillRect = fillRect;
         // the light's name sits clear above the bar, so its letters never touch the fill
-        var light = UiFactory.Text("LightTxt", gaugeRoot, lightText, width < 860f ? 48f : 54f);
+        var light = UiFactory.Text("LightTxt", gaugeRoot, lightText, width < 860f ? 46f : 54f);
         light.RaycastTarget = false;
         light.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(inner, 70f));
-        // the badges sit on the bar's ends; a narrow gauge has smaller ones, so they keep clear of its neighbours
-        var badge = width < 860f ? 100f : 130f;
+        // The badges sit on the bar's ends. A narrow gauge has smaller ones centred on the ends, so they keep
+        // clear of the light's name and of the gauge's neighbours.
+        var narrow = width < 860f;
+        var badge = narrow ? 100f : 130f;
         var end = 17f / width;
-        var skull = Badge("Skull", gaugeRoot, new Vector2(end, 0.24f), new Color(0.1f, 0.1f, 0.12f), "X", badge);
-        var stop = Badge("Stop", gaugeRoot, new Vector2(1f - end, 0.24f), new Color(0.9f, 0.1f, 0.12f), "STOP", badge);
+        Vector2? centred = narrow ? new Vector2(0.5f, 0.5f) : null;
+        var skull = Badge("Skull", gaugeRoot, new Vector2(end, 0.24f), new Color(0.1f, 0.1f, 0.12f), "X", badge, centred);
+        var stop = Badge("Stop", gaugeRoot, new Vector2(1f - end, 0.24f), new Color(0.9f, 0.1f, 0.12f), "STOP", badge, centred);
         skull.SetActive(false);
         stop.SetActive(false);
         return new Parts(gaugeRoot, slider, fill, light, skull, stop);
     }
 
     /// <summary>A round badge with a bold label.</summary>
-    public static SceneObject Badge(string name, RectTransform parent, Vector2 anchor, Color color, string label, float size = 130f)
+    public static SceneObject Badge(string name, RectTransform parent, Vector2 anchor, Color color, string label, float size = 130f, Vector2? pivot = null)
     {
         var badge = UiFactory.Image(name, parent, color, SpriteFactory.Circle());
         badge.RaycastTarget = false;
         var rect = badge.GetComponent<RectTransform>()!;
-        rect.Place(anchor, Vector2.Zero, new Vector2(size, size));
+        rect.Place(anchor, Vector2.Zero, new Vector2(size, size), pivot);
         var text = UiFactory.Text("Label", rect, label, (label.Length > 1 ? 38f : 70f) * size / 130f);
         text.RaycastTarget = false;
         text.GetComponent<RectTransform>()!.Stretch();
