@@ -78,10 +78,7 @@ public static class BattleRoyaleScene
 
         var minimap = BuildMinimapCamera();
         var hud = BuildHud(minimap.TargetTexture!);
-        var o = new SceneObject("GameController");
-        o.SetActive(false);
-        var round = o.AddComponent<GameBattleRoyaleController>();
-        round.currentMode = AllScenes.BattleRoyale_Mode;
+        var round = RoundController<GameBattleRoyaleController>(AllScenes.BattleRoyale_Mode);
         round.totalPlayer = Math.Max(1, Fighters);
         round.miniCamera = minimap;
         round.joystick = hud.Stick;
@@ -95,7 +92,7 @@ public static class BattleRoyaleScene
         round.playerAIprefab = FighterTemplate;
         round.mapTemplates = [Map("BattleRoyaleMap_1", 1), Map("BattleRoyaleMap_2", 2), Map("BattleRoyaleMap_3", 3)];
         PauseMenu.AttachTo(round, hud.Root, null);
-        o.SetActive(true);
+        round.SceneObject.SetActive(true);
     }
 
     /// <summary>The held-weapon table of the fighters, by weapon id: knife, pistol, axe, sword, rifle.</summary>

@@ -84,17 +84,14 @@ public static class FishingRodScene
 
         var hud = BuildHud(group);
 
-        var o = new SceneObject("GameController");
-        o.SetActive(false);
-        var round = o.AddComponent<GameTugController>();
-        round.currentMode = AllScenes.FishingRod_Mode;
+        var round = RoundController<GameTugController>(AllScenes.FishingRod_Mode);
         round.countdownStartTxt = hud.Countdown;
         round.tutorial = hud.Tutorial;
         round.listUIingameTransform.Add(hud.Root.Transform);
         PauseMenu.AttachTo(round, hud.Root, null);
         round.mainCharStartTransform = start;
         round.mainCharPrefab = PlayerTemplate;
-        o.SetActive(true);
+        round.SceneObject.SetActive(true);
     }
 
     /// <summary>The player: the contestant on its ring, a body standing on the platform, the rod made in the right hand.</summary>

@@ -58,16 +58,13 @@ public static class GunMasterScene
         slide.onMouseDrag += mover.GetSlideValue;
 
         var hud = BuildHud();
-        var o = new SceneObject("GameController");
-        o.SetActive(false);
-        var round = o.AddComponent<MasterRunController>();
-        round.currentMode = AllScenes.GunMaster_Mode;
+        var round = RoundController<MasterRunController>(AllScenes.GunMaster_Mode);
         round.squadController = mover;
         round.teamMainChar = squad.Transform;
         round.mainCharStartTransform = squad.Transform;
         round.listUIingameTransform.Add(hud.Transform);
         PauseMenu.AttachTo(round, hud, null);
-        o.SetActive(true);
+        round.SceneObject.SetActive(true);
     }
 
     private static RectTransform BuildHud()

@@ -66,10 +66,7 @@ public static class HideNSeekScene
 
         var hud = BuildHud();
 
-        var o = new SceneObject("GameController");
-        o.SetActive(false);
-        var round = o.AddComponent<GameHideNSeekController>();
-        round.currentMode = AllScenes.HideNSeek_Mode;
+        var round = RoundController<GameHideNSeekController>(AllScenes.HideNSeek_Mode);
         round.timeoutTxt = hud.Timer;
         round.timerBack = hud.TimerBack;
         round.countdownStartTxt = hud.Countdown;
@@ -83,7 +80,7 @@ public static class HideNSeekScene
         round.mainCharPrefab = PlayerTemplate(hud.Ring);
         round.playerAIprefab = RivalTemplate;
         PauseMenu.AttachTo(round, hud.Root, null);
-        o.SetActive(true);
+        round.SceneObject.SetActive(true);
     }
 
     /// <summary>The player: the contestant on its yellow ring with an arrow over the head, a trail for the speed booster.</summary>

@@ -107,10 +107,7 @@ public static class MakingCandyScene
 
         var hud = BuildHud();
 
-        var o = new SceneObject("GameController");
-        o.SetActive(false);
-        var round = o.AddComponent<GameCandyController>();
-        round.currentMode = AllScenes.MakingCandy_Mode;
+        var round = RoundController<GameCandyController>(AllScenes.MakingCandy_Mode);
         round.levelNumber = 0;
         round.listCandyPos = [.. TinPlaces];
         round.listCandyTransfrom = tins;
@@ -121,7 +118,7 @@ public static class MakingCandyScene
         PauseMenu.AttachTo(round, hud.Root, null);
         round.mainCharStartTransform = start;
         round.mainCharPrefab = PlayerTemplate;
-        o.SetActive(true);
+        round.SceneObject.SetActive(true);
         killer.mainChar = round.Player?.Transform;
     }
 

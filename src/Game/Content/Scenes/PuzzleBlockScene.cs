@@ -104,10 +104,7 @@ public static class PuzzleBlockScene
 
         var hud = BuildHud();
 
-        var o = new SceneObject("GameController");
-        o.SetActive(false);
-        var round = o.AddComponent<GameGlassController>();
-        round.currentMode = AllScenes.PuzzleBlock_Mode;
+        var round = RoundController<GameGlassController>(AllScenes.PuzzleBlock_Mode);
         round.btnLeft = hud.Left;
         round.btnMid = hud.Mid;
         round.btnRight = hud.Right;
@@ -126,9 +123,9 @@ public static class PuzzleBlockScene
         round.mainCharStartTransform = start;
         round.mainCharPrefab = PlayerTemplate;
         round.playerAIprefab = JumperTemplate;
-        o.SetActive(true);
+        round.SceneObject.SetActive(true);
         hud.FinishCount.Content = "0/" + round.maxFinishPlayer;
-        o.AddComponent<BridgeRails>();
+        round.SceneObject.AddComponent<BridgeRails>();
     }
 
     /// <summary>The player: the contestant model on a yellow ring.</summary>

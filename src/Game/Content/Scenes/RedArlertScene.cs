@@ -83,10 +83,7 @@ public static class RedArlertScene
 
         var hud = BuildHud(cone);
 
-        var o = new SceneObject("GameController");
-        o.SetActive(false);
-        var round = o.AddComponent<GameRLGLcontroller>();
-        round.currentMode = AllScenes.RedArlert_Mode;
+        var round = RoundController<GameRLGLcontroller>(AllScenes.RedArlert_Mode);
         round.totalPlayerAI = Rivals;
         round.killerParent = killers;
         round.greenLine = greenLine;
@@ -102,7 +99,7 @@ public static class RedArlertScene
         round.mainCharPrefab = PlayerTemplate;
         round.playerAIprefab = RivalTemplate;
         PauseMenu.AttachTo(round, hud.Root, null);
-        o.SetActive(true);
+        round.SceneObject.SetActive(true);
     }
 
     /// <summary>The player's character: the contestant model on a yellow ring, a body that slides on the sand.</summary>

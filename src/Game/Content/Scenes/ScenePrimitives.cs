@@ -51,6 +51,20 @@ public static class ScenePrimitives
     }
 
     /// <summary>
+    /// A trial's round controller for <paramref name="mode"/> on its "GameController" object, held inactive so the
+    /// scene wires it before it wakes: the scene activates the controller's object once everything is set.
+    /// </summary>
+    public static T RoundController<T>(AllScenes mode)
+        where T : GameController, new()
+    {
+        var o = new SceneObject("GameController");
+        o.SetActive(false);
+        var round = o.AddComponent<T>();
+        round.currentMode = mode;
+        return round;
+    }
+
+    /// <summary>
     /// The pastel walls of a long field: 10 m segments down both sides from <paramref name="startZ"/>, pink and mint
     /// in turn, with one smooth collider per side so a runner sliding along a wall never snags on a seam, then a low
     /// wall behind the start and one twice as tall beyond the far end.

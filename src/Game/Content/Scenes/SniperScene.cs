@@ -100,10 +100,7 @@ public static class SniperScene
         hud.Gauge.redSprite = null;
         hud.Gauge.greenSprite = null;
 
-        var o = new SceneObject("GameController");
-        o.SetActive(false);
-        var round = o.AddComponent<GameSniperController>();
-        round.currentMode = AllScenes.Sniper_Mode;
+        var round = RoundController<GameSniperController>(AllScenes.Sniper_Mode);
         round.totalPlayerAI = Runners;
         round.greenLine = greenLine;
         round.watcherSniper = watcher;
@@ -123,7 +120,7 @@ public static class SniperScene
         round.mainCharPrefab = PlayerTemplate;
         round.playerAIprefab = RunnerTemplate;
         PauseMenu.AttachTo(round, hud.Root, null);
-        o.SetActive(true);
+        round.SceneObject.SetActive(true);
     }
 
     /// <summary>The player: the contestant model with a long rifle, the player camera over its right shoulder.</summary>

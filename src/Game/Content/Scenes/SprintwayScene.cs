@@ -67,10 +67,7 @@ public static class SprintwayScene
         var start = new SceneObject("StartPoint").Transform;
         start.Position = SprintwayCourse.RunnerStart;
 
-        var o = new SceneObject("GameController");
-        o.SetActive(false);
-        var round = o.AddComponent<GameRunController>();
-        round.currentMode = AllScenes.Sprintway_Mode;
+        var round = ScenePrimitives.RoundController<GameRunController>(AllScenes.Sprintway_Mode);
         round.teamMainChar = team;
         round.mainCharStartTransform = start;
         round.mainCharPrefab = RunnerTemplate;
@@ -78,7 +75,7 @@ public static class SprintwayScene
         round.tutorial = hud.Tutorial;
         round.listUIingameTransform.Add(hud.Root.Transform);
         PauseMenu.AttachTo(round, hud.Root, null);
-        o.SetActive(true);
+        round.SceneObject.SetActive(true);
     }
 
     /// <summary>A runner of the player's team: the player's contestant on its yellow ring, kept in the team's pool.</summary>

@@ -83,10 +83,7 @@ public static class ThrowBallScene
 
         var hud = BuildHud();
 
-        var o = new SceneObject("GameController");
-        o.SetActive(false);
-        var round = o.AddComponent<GameThrowballController>();
-        round.currentMode = AllScenes.ThrowBall_Mode;
+        var round = RoundController<GameThrowballController>(AllScenes.ThrowBall_Mode);
         round.slotsBlueBall = hud.BlueSlots;
         round.slotsRedBall = hud.RedSlots;
         round.totalblueBallTxt = hud.BlueCount;
@@ -100,7 +97,7 @@ public static class ThrowBallScene
         round.mainCharPrefab = PlayerTemplate;
         round.playerAIprefab = RivalTemplate(pit.center!);
         PauseMenu.AttachTo(round, hud.Root, null);
-        o.SetActive(true);
+        round.SceneObject.SetActive(true);
     }
 
     /// <summary>The player's character on its yellow ring, the blue ball's spawn point in its right hand.</summary>
