@@ -119,20 +119,7 @@ public static class RewardFlyDemo
 
     private static void BuildWorld()
     {
-        RenderSettings.SkyTopColor = new Color(0.45f, 0.7f, 0.98f);
-        RenderSettings.SkyHorizonColor = new Color(0.9f, 0.95f, 1f);
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.Transform.Rotation = Rotation.Euler(50f, -30f, 0f);
-        sun.Intensity = 0.7f;
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 6f, -8f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 1f, 2f));
-        cameraObject.AddComponent<Camera>().FieldOfView = 60f;
-
-        var ground = new SceneObject("Sand").AddComponent<MeshRenderer>();
-        ground.Primitive = PrimitiveType.Plane;
-        ground.Transform.LocalScale = new Vector3(4f, 1f, 4f);
-        ground.Material = new Material(new Color(0.94f, 0.83f, 0.62f), "Sand");
+        DemoSet.SunnySand(new Vector3(0f, 6f, -8f), new Vector3(0f, 1f, 2f));
         var podium = new SceneObject("Podium").AddComponent<MeshRenderer>();
         podium.Primitive = PrimitiveType.Cylinder;
         podium.Transform.Position = new Vector3(0f, 0.4f, 3f);
