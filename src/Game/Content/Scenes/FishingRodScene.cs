@@ -88,7 +88,7 @@ public static class FishingRodScene
         round.countdownStartTxt = hud.Countdown;
         round.tutorial = hud.Tutorial;
         round.listUIingameTransform.Add(hud.Root.Transform);
-        PauseMenu.AttachTo(round, hud.Root, null);
+        PauseMenu.AttachTo(round, hud.Top, null);
         round.mainCharStartTransform = start;
         round.mainCharPrefab = PlayerTemplate;
         round.SceneObject.SetActive(true);
@@ -239,7 +239,9 @@ public static class FishingRodScene
         o.Transform.LocalRotation = Rotation.Euler(0f, yaw, 0f);
     }
 
-    private sealed record Hud(RectTransform Root, Text Countdown, SceneObject Tutorial, SliderTug Gauge);
+    /// <summary>The HUD: <see cref="Root"/> holds the gauge and is shrunk to 0.7 with the round's in-game UI;
+    /// <see cref="Top"/> keeps the pause button and the hint at full size in their corner.</summary>
+    private sealed record Hud(RectTransform Root, RectTransform Top, Text Countdown, SceneObject Tutorial, SliderTug Gauge);
 
     /// <summary>
     /// The in-game UI. The round shows its in-game root at 0.7 of its size, so the gauge is laid out a little
@@ -303,9 +305,11 @@ public static class FishingRodScene
         countdown.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(600f, 400f));
         countdown.SceneObject.SetActive(false);
 
-        var tutorial = UiFactory.Element("Tutorial", rect);
+        // The pause button and the hint stay out of the shrinking root, so the button keeps its corner.
+        var top = ScreenKit.HudRoot(rect);
+        var tutorial = UiFactory.Element("Tutorial", top);
         // Below the pause button in the top-left corner.
-        tutorial.Place(new Vector2(0.5f, 0.87f), Vector2.Zero, new Vector2(960f, 150f));
+        tutorial.Place(new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(960f, 150f));
         var hintBack = UiFactory.Image("Back", tutorial, new Color(0f, 0f, 0f, 0.4f), SpriteFactory.RoundedRect(40));
         hintBack.RaycastTarget = false;
         hintBack.GetComponent<RectTransform>()!.Stretch();
@@ -313,6 +317,6 @@ public static class FishingRodScene
         hint.RaycastTarget = false;
         hint.GetComponent<RectTransform>()!.Stretch();
         tutorial.SceneObject.SetActive(false);
-        return new Hud(root, countdown, tutorial.SceneObject, gauge);
+        return new Hud(root, top, countdown, tutorial.SceneObject, gauge);
     }
 }

@@ -340,7 +340,7 @@ public static class PuzzleBlockScene
         var back = UiFactory.Image("Back", tutorial, new Color(0f, 0f, 0f, 0.4f), SpriteFactory.RoundedRect(40));
         back.RaycastTarget = false;
         back.RectTransform.Stretch();
-        var hint = UiFactory.Text("Hint", tutorial, "ONLY THE PANES THAT FLASHED GREEN HOLD\nTAP AN ARROW TO JUMP ONTO ONE", 36f);
+        var hint = UiFactory.Text("Hint", tutorial, "ONLY THE PANES THAT FLASHED GREEN HOLD\nTAP AN ARROW TO JUMP ONTO ONE", 33f);
         hint.RaycastTarget = false;
         hint.RectTransform.Stretch();
         tutorial.SceneObject.SetActive(false);

@@ -238,7 +238,8 @@ public static class ThrowBallScene
         countdown.SceneObject.SetActive(false);
 
         var tutorial = UiFactory.Element("Tutorial", root);
-        tutorial.Place(new Vector2(0.5f, 0.07f), Vector2.Zero, new Vector2(960f, 160f));
+        // Under the score board, above the rival: the player and the ball stay in view below it.
+        tutorial.Place(new Vector2(0.5f, 0.67f), Vector2.Zero, new Vector2(960f, 160f));
         var hintBack = UiFactory.Image("Back", tutorial, new Color(0f, 0f, 0f, 0.4f), SpriteFactory.RoundedRect(40));
         hintBack.RaycastTarget = false;
         hintBack.GetComponent<RectTransform>()!.Stretch();
