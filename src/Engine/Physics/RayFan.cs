@@ -139,6 +139,23 @@ public sealed class RayFan
         File();
     }
 
+    /// <summary>How many colliders <see cref="Begin"/> gathered (those in reach whose boxes meet the plane).</summary>
+    public int GatheredCount => entries.Count;
+
+    /// <summary>
+    /// The gathered collider at <paramref name="index"/>, in the order of the gathering, with the angles its
+    /// box's shadow spans (radians from the plane's +Z towards +X, <paramref name="low"/> first); false when the
+    /// origin may lie within the shadow, which then has no angles.
+    /// </summary>
+    public bool Gathered(int index, out Collider collider, out float low, out float high)
+    {
+        var entry = entries[index];
+        collider = entry.Collider;
+        low = entry.Low;
+        high = entry.High;
+        return entry.Filed;
+    }
+
     /// <summary>
     /// Every collider along the ray from the fan's origin in <paramref name="direction"/>, nearest first, into
     /// <paramref name="results"/> (cleared first); the count. A direction that leaves the plane is cast the plain way.

@@ -194,6 +194,7 @@ public static class RedArlertScene
         cone._viewRadius = ConeReach;
         cone._viewAngle = ConeAngle;
         cone._viewResolution = 2f;
+        cone._seesByLineOfSight = true;
         cone._defaultRotationPattern = new AnimationCurve(new Keyframe(0f, -ConeSweep), new Keyframe(2f, ConeSweep), new Keyframe(4f, -ConeSweep))
         {
             WrapMode = CurveWrapMode.Loop,

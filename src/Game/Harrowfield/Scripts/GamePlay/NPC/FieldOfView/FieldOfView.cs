@@ -48,10 +48,20 @@ public sealed class FieldOfView : Component
     public int _curveAccuracy = 5;
     public bool _showSectorEdges = true;
 
+    /// <summary>
+    /// Whether targets are seen by the main rays and by line of sight rather than by every ray of the mesh: a
+    /// target in reach that no main ray met gets a ray of its own at the middle of its angles and, while still
+    /// unmet, a quarter in from either side. The edge rays that refine the mesh are then cast only when a
+    /// renderer draws it, and never decide who is seen, so a headless game and a drawn one are the same game.
+    /// </summary>
+    public bool _seesByLineOfSight;
+
     private readonly List<SceneObject> _spottedTargets = new();
     private readonly List<SceneObject> _detectedTargets = new();
     private readonly List<RayCastResult> rays = new();
     private readonly List<RayCastResult> rayPool = new();
+    private readonly List<RayCastResult> sightRays = new();
+    private readonly HashSet<SceneObject> metScratch = new();
     private int pooled;
     private readonly List<SceneObject> metOrder = new();
     private readonly Dictionary<SceneObject, float> metDistance = new();
@@ -96,6 +106,8 @@ public sealed class FieldOfView : Component
     public float CoolDownTime { get => _coolDownTime; set => _coolDownTime = value; }
 
     public int CurveAccuracy { get => _curveAccuracy; set => _curveAccuracy = Math.Clamp(value, MinMeshAccuracy, MaxMeshAccuracy); }
+
+    public bool SeesByLineOfSight { get => _seesByLineOfSight; set => _seesByLineOfSight = value; }
 
     /// <summary>The skin material (keywords and floats) the cone drives.</summary>
     public FieldOfViewSkin SkinMaterial { get; } = new();
@@ -273,12 +285,14 @@ public sealed class FieldOfView : Component
     {
         var lastRays = rays.Count;
         rays.Clear();
+        sightRays.Clear();
         pooled = 0;
         SortLayers();
         var n = MathF.Max(_viewResolution * _viewAngle, 1f);
         var step = _viewAngle / n;
         var deviation = GetDeviationAngle();
-        castThroughFan = MathF.Max(n, lastRays) >= FanFromRays;
+        castThroughFan = _seesByLineOfSight || MathF.Max(n, lastRays) >= FanFromRays;
+        var refine = !_seesByLineOfSight || (IsViewVisible() && EngineLoop.Current?.Renderer.DrawsAnything == true);
         if (castThroughFan)
         {
             fan.Begin(Transform.Position, Transform.Rotation, _viewRadius);
@@ -289,14 +303,81 @@ public sealed class FieldOfView : Component
         {
             var angle = deviation - (_viewAngle / 2f) + (step * d);
             var ray = CastViewRay(angle);
-            if (previous != null)
+            if (previous != null && refine)
             {
                 GenerateSubsegments(previous, ray);
             }
 
             rays.Add(ray);
+            if (_seesByLineOfSight)
+            {
+                sightRays.Add(ray);
+            }
+
             previous = ray;
         }
+
+        if (_seesByLineOfSight)
+        {
+            var first = deviation - (_viewAngle / 2f);
+            CastToUnmetTargets(first, first + (step * MathF.Floor(n)));
+        }
+    }
+
+    /// <summary>
+    /// A ray at the middle of the angles of each target in reach that no ray has met yet, then a quarter in from
+    /// either side while it is still unmet; only angles within <paramref name="first"/> to <paramref name="last"/>.
+    /// </summary>
+    private void CastToUnmetTargets(float first, float last)
+    {
+        metScratch.Clear();
+        foreach (var ray in sightRays)
+        {
+            foreach (var target in ray.DiscoveredTargets.Keys)
+            {
+                metScratch.Add(target);
+            }
+        }
+
+        var carrier = Transform.Parent;
+        var count = fan.GatheredCount;
+        for (var i = 0; i < count; i++)
+        {
+            if (!fan.Gathered(i, out var collider, out var low, out var high))
+            {
+                continue;
+            }
+
+            var target = collider.SceneObject;
+            if (!_targetsLayer.Contains(target.Layer) || metScratch.Contains(target)
+                || (carrier != null && (target.Transform == carrier || target.Transform.Parent == carrier)))
+            {
+                continue;
+            }
+
+            for (var k = 0; k < 3 && !metScratch.Contains(target); k++)
+            {
+                var t = k == 0 ? 0.5f : k == 1 ? 0.25f : 0.75f;
+                var angle = WrapDegrees((low + ((high - low) * t)) * Mathf.Rad2Deg);
+                if (angle < first || angle > last)
+                {
+                    continue;
+                }
+
+                var ray = CastViewRay(angle);
+                sightRays.Add(ray);
+                foreach (var met in ray.DiscoveredTargets.Keys)
+                {
+                    metScratch.Add(met);
+                }
+            }
+        }
+    }
+
+    private static float WrapDegrees(float angle)
+    {
+        angle %= 360f;
+        return angle > 180f ? angle - 360f : angle <= -180f ? angle + 360f : angle;
     }
 
     private float GetDeviationAngle()
@@ -542,7 +623,7 @@ public sealed class FieldOfView : Component
         metOrder.Clear();
         metDistance.Clear();
         var maxLength = 0f;
-        foreach (var ray in rays)
+        foreach (var ray in _seesByLineOfSight ? sightRays : rays)
         {
             maxLength = MathF.Max(maxLength, ray.Length);
             foreach (var (target, distance) in ray.DiscoveredTargets)
