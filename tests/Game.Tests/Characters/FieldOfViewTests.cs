@@ -119,6 +119,65 @@ public sealed class FieldOfViewTests : IDisposable
         Assert.Equal(seen ? ["spotted T"] : [], events);
     }
 
+    public static TheoryData<string, float, float, bool, bool> SightPlacements => new()
+    {
+        // The target's heading in degrees and distance (the main rays are 2 degrees apart: at 1 degree and 20
+        // away it stands between two of them), whether an opaque wall stands 10 away, seen?
+        { "between two main rays", 1f, 20f, false, true },
+        { "on a main ray", 0f, 20f, false, true },
+        { "between two main rays behind a wall", 1f, 20f, true, false },
+        { "between two main rays beyond the reach", 1f, 26f, false, false },
+        { "outside the angle", 40f, 10f, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SightPlacements))]
+    public void By_line_of_sight_a_target_is_seen_the_same_whether_the_cone_is_drawn_or_not(string where, float heading, float distance, bool wall, bool seen)
+    {
+        _ = where;
+        foreach (var drawn in new[] { false, true })
+        {
+            app.Loop.Renderer = drawn ? new DrawingRenderer() : Engine.Rendering.NullRenderer.Instance;
+            events.Clear();
+            var cone = Cone(25f, 60, 0.5f, new LayersConfigurationEntry(new LayerMask(1 << Layers.Obstacle), 0));
+            cone.SeesByLineOfSight = true;
+            var cover = wall ? Wall(new Vector3(0f, 1.5f, 10f)) : null;
+            var a = heading * MathF.PI / 180f;
+            var target = Target("T", new Vector3(distance * MathF.Sin(a), 0f, distance * MathF.Cos(a)));
+            Step();
+
+            Assert.True(seen == cone.Sees(target), $"drawn {drawn}: seen {cone.Sees(target)}");
+            Assert.Equal(seen ? ["spotted T"] : [], events);
+            if (wall)
+            {
+                // Only a drawn cone refines its mesh along the wall's edges.
+                Assert.Equal(drawn, cone.LastRays.Count > 31);
+            }
+
+            SceneObject.DestroyImmediate(cone.Transform.Parent!.SceneObject);
+            SceneObject.DestroyImmediate(target);
+            SceneObject.DestroyImmediate(cover);
+            Step();
+        }
+    }
+
+    private sealed class DrawingRenderer : Engine.Rendering.IRenderer
+    {
+        public bool DrawsAnything => true;
+
+        public void BeginFrame()
+        {
+        }
+
+        public void Draw(Engine.Rendering.DrawList drawList)
+        {
+        }
+
+        public void EndFrame()
+        {
+        }
+    }
+
     [Fact]
     public void The_carrier_and_its_other_children_never_block_count_or_show_as_targets()
     {
