@@ -33,6 +33,12 @@ public sealed class FieldOfView : Component
     /// </summary>
     public const int FanFromRays = 120;
 
+    /// <summary>
+    /// By line of sight, one main ray in this many decides who is seen (with the rays cast at each target in
+    /// reach that none of them met); the others are cast only for a drawn mesh.
+    /// </summary>
+    public const int SightStride = 4;
+
     public float _viewRadius = 3f;
     public int _viewAngle = 45;
     public float _viewResolution = 0.75f;
@@ -298,9 +304,19 @@ public sealed class FieldOfView : Component
             fan.Begin(Transform.Position, Transform.Rotation, _viewRadius);
         }
 
+        // By line of sight every main ray at a multiple of the stride, and the last, decides who is seen; the rays
+        // between them are cast only for a drawn mesh.
+        var stride = _seesByLineOfSight ? SightStride : 1;
+        var last = (int)MathF.Floor(n);
         RayCastResult? previous = null;
         for (var d = 0; d <= n; d++)
         {
+            var sights = d % stride == 0 || d == last;
+            if (!sights && !refine)
+            {
+                continue;
+            }
+
             var angle = deviation - (_viewAngle / 2f) + (step * d);
             var ray = CastViewRay(angle);
             if (previous != null && refine)
@@ -309,7 +325,7 @@ public sealed class FieldOfView : Component
             }
 
             rays.Add(ray);
-            if (_seesByLineOfSight)
+            if (_seesByLineOfSight && sights)
             {
                 sightRays.Add(ray);
             }
