@@ -8,7 +8,7 @@ namespace VarkelSDK.Runtime.Ad.Native;
 /// thread. Every load of the same client (each <see cref="Refresh"/>) hands the load callback a new object over
 /// that client.
 /// </summary>
-public class NativeBanner
+public class NativeBanner : NativeAdObject
 {
     private readonly INativeBannerClient? _client;
     private bool _canShowAd;
@@ -18,21 +18,18 @@ public class NativeBanner
     }
 
     internal NativeBanner(INativeBannerClient client)
+        : base(client)
     {
         _client = client;
         _canShowAd = true;
-        RegisterAdEvents();
+        client.OnViewUpdated += () => MobileAds.RaiseAction(() => OnViewUpdated?.Invoke());
+        client.OnAdOpened += () => MobileAds.RaiseAction(() => OnAdOpened?.Invoke());
+        client.OnAdClosed += () => MobileAds.RaiseAction(() => OnAdClosed?.Invoke());
     }
 
-    public event Action<AdValue>? OnAdPaid;
-    public event Action? OnAdClicked;
-    public event Action? OnAdImpressionRecorded;
-    public event Action? OnAdFullScreenContentOpened;
-    public event Action? OnAdFullScreenContentClosed;
     public event Action? OnViewUpdated;
     public event Action? OnAdOpened;
     public event Action? OnAdClosed;
-    public event Action<AdError>? OnAdFullScreenContentFailed;
 
     public bool IsShow => _client?.IsShow() ?? false;
 
@@ -125,30 +122,7 @@ public class NativeBanner
         }
     }
 
-    public string? GetAdUnitID() => _client?.GetAdUnitID();
-
     public int GetBannerHeight() => _client?.GetBannerHeight() ?? 0;
-
-    /// <summary>Which network answered the view's last load.</summary>
-    public ResponseInfo? GetResponseInfo() => ResponseInfo.From(_client?.GetResponseInfoClient());
-
-    protected virtual void RegisterAdEvents()
-    {
-        var c = _client!;
-        c.OnAdClicked += () => MobileAds.RaiseAction(() => OnAdClicked?.Invoke());
-        c.OnAdDidDismissFullScreenContent += () => MobileAds.RaiseAction(() => OnAdFullScreenContentClosed?.Invoke());
-        c.OnAdDidPresentFullScreenContent += () => MobileAds.RaiseAction(() => OnAdFullScreenContentOpened?.Invoke());
-        c.OnAdDidRecordImpression += () => MobileAds.RaiseAction(() => OnAdImpressionRecorded?.Invoke());
-        c.OnAdFailedToPresentFullScreenContent += e =>
-        {
-            var error = new AdError(e);
-            MobileAds.RaiseAction(() => OnAdFullScreenContentFailed?.Invoke(error));
-        };
-        c.OnPaidEvent += v => MobileAds.RaiseAction(() => OnAdPaid?.Invoke(v));
-        c.OnViewUpdated += () => MobileAds.RaiseAction(() => OnViewUpdated?.Invoke());
-        c.OnAdOpened += () => MobileAds.RaiseAction(() => OnAdOpened?.Invoke());
-        c.OnAdClosed += () => MobileAds.RaiseAction(() => OnAdClosed?.Invoke());
-    }
 
     /// <summary>The layout asked of the view.</summary>
     public sealed class Options

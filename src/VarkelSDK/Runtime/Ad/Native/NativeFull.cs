@@ -4,7 +4,7 @@ using VarkelSDK.Runtime.VarkelDebug;
 namespace VarkelSDK.Runtime.Ad.Native;
 
 /// <summary>A loaded native full-screen ad over its platform client; events relayed on the main thread.</summary>
-public class NativeFull
+public class NativeFull : NativeAdObject
 {
     private readonly INativeFullClient? _client;
 
@@ -13,17 +13,10 @@ public class NativeFull
     }
 
     internal NativeFull(INativeFullClient client)
+        : base(client)
     {
         _client = client;
-        RegisterAdEvents();
     }
-
-    public event Action<AdValue>? OnAdPaid;
-    public event Action? OnAdClicked;
-    public event Action? OnAdImpressionRecorded;
-    public event Action? OnAdFullScreenContentOpened;
-    public event Action? OnAdFullScreenContentClosed;
-    public event Action<AdError>? OnAdFullScreenContentFailed;
 
     /// <summary>Whether the platform has an ad for the unit, asked of a view built for the question and destroyed after it.</summary>
     public static bool IsAdAvailable(string? adUnitId)
@@ -74,24 +67,4 @@ public class NativeFull
     public void Destroy() => _client?.DestroyNativeFull();
 
     public bool IsVisible() => _client?.IsVisible() ?? false;
-
-    public string? GetAdUnitID() => _client?.GetAdUnitID();
-
-    /// <summary>Which network answered the view's last load.</summary>
-    public ResponseInfo? GetResponseInfo() => ResponseInfo.From(_client?.GetResponseInfoClient());
-
-    protected virtual void RegisterAdEvents()
-    {
-        var c = _client!;
-        c.OnAdClicked += () => MobileAds.RaiseAction(() => OnAdClicked?.Invoke());
-        c.OnAdDidDismissFullScreenContent += () => MobileAds.RaiseAction(() => OnAdFullScreenContentClosed?.Invoke());
-        c.OnAdDidPresentFullScreenContent += () => MobileAds.RaiseAction(() => OnAdFullScreenContentOpened?.Invoke());
-        c.OnAdDidRecordImpression += () => MobileAds.RaiseAction(() => OnAdImpressionRecorded?.Invoke());
-        c.OnAdFailedToPresentFullScreenContent += e =>
-        {
-            var error = new AdError(e);
-            MobileAds.RaiseAction(() => OnAdFullScreenContentFailed?.Invoke(error));
-        };
-        c.OnPaidEvent += v => MobileAds.RaiseAction(() => OnAdPaid?.Invoke(v));
-    }
 }
