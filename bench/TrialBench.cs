@@ -30,6 +30,9 @@ public abstract class TrialBench
     /// <summary>Game seconds the last whole round covered.</summary>
     public float LastRoundSeconds { get; protected set; }
 
+    /// <summary>Called with each new engine loop before its boot, for a tool that watches every frame.</summary>
+    public static Action<EngineLoop>? LoopCreated { get; set; }
+
     [IterationCleanup]
     public void Cleanup() => Shutdown();
 
@@ -39,6 +42,7 @@ public abstract class TrialBench
         folder = Path.Combine(Path.GetTempPath(), "harrowfield-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         loop = EngineLoop.Create(new EngineOptions { Seed = seed, LogToConsole = false, DataDirectory = folder });
+        LoopCreated?.Invoke(loop);
         GameScenes.Register();
         GameScenes.RegisterBoot(scene);
         SceneManager.LoadScene(GameScenes.BootScene);
