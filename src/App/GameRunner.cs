@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Diagnostics;
 using Engine.Platform;
 using Engine.RaylibBackend;
 using Engine.Scenes;
@@ -63,9 +64,21 @@ public static class GameRunner
                 BannerRequest.Begin();
             }
 
-            return options.Headless
+            var digest = options.Digest ? new SceneDigest() : null;
+            if (digest != null)
+            {
+                loop.AddSystem(digest);
+            }
+
+            var code = options.Headless
                 ? RunHeadless(loop, start, options, output, errors)
                 : RunWindowed(loop, start, options, output, errors);
+            if (digest != null && code == Program.Ok)
+            {
+                output.WriteLine($"Scene digest {digest.Hash:x16} over {digest.Frames} frames.");
+            }
+
+            return code;
         }
         finally
         {

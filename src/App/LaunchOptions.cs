@@ -21,6 +21,8 @@ public sealed record LaunchOptions
           --installed-apps IDS  the package ids (comma-separated) the device reports as installed
           --banner              ask for the bottom banner ad once the ads have started, in any scene (the
                                 banner's level gate, the remote LevelStartShowBanner, still applies)
+          --digest              print a fingerprint of every frame's scene tree when the run ends (headless,
+                                the same flags and seed give the same one in every process)
           --msaa                smooth edges with 4x multisampling (costs frame time on a software renderer)
           --help                show this text
         """;
@@ -48,6 +50,8 @@ public sealed record LaunchOptions
     public bool Multisample { get; init; }
 
     public bool Banner { get; init; }
+
+    public bool Digest { get; init; }
 
     public IReadOnlyList<string> InstalledApps { get; init; } = [];
 
@@ -111,6 +115,7 @@ public sealed record LaunchOptions
                 case "--consent-required":
                 case "--msaa":
                 case "--banner":
+                case "--digest":
                 case "--help":
                 case "-h":
                     if (inlineValue != null)
@@ -126,6 +131,7 @@ public sealed record LaunchOptions
                         "--consent-required" => options with { ConsentRequired = true },
                         "--msaa" => options with { Multisample = true },
                         "--banner" => options with { Banner = true },
+                        "--digest" => options with { Digest = true },
                         _ => options with { ShowHelp = true },
                     };
                     break;
