@@ -24,6 +24,9 @@ public class PoolingManager : SceneScopedSingleton<PoolingManager>
     private readonly Dictionary<ePrefabPool, List<ObjectTemplate>> dictPoolItem = new();
     private readonly Dictionary<ePrefabPool, List<Queue<BasePooling>>> DisPoolers = new();
     private readonly Dictionary<ePrefabPool, List<BasePooling>> ListObj = new();
+
+    /// <summary>The same instances as <see cref="ListObj"/>, to tell membership without walking the list.</summary>
+    private readonly Dictionary<ePrefabPool, HashSet<BasePooling>> listed = new();
     private readonly Dictionary<ePrefabPool, SceneObject> parentPoolers = new();
     private readonly Dictionary<ePrefabPool, List<Quaternion?>> templateRotations = new();
 
@@ -125,7 +128,7 @@ public class PoolingManager : SceneScopedSingleton<PoolingManager>
             var made = instance == null;
             instance ??= MakeInstance(key, variant);
 
-            if (IsRegistered(instance.poolName) && !ListObj[instance.poolName].Contains(instance))
+            if (IsRegistered(instance.poolName) && listed[instance.poolName].Add(instance))
             {
                 ListObj[instance.poolName].Add(instance);
             }
@@ -307,6 +310,7 @@ public class PoolingManager : SceneScopedSingleton<PoolingManager>
     private void Retire(ePrefabPool key, BasePooling instance)
     {
         ListObj[key].Remove(instance);
+        listed[key].Remove(instance);
         instance._isInPool = false;
         if (instance.IsAlive() && instance.SceneObject.IsAlive() && !instance.SceneObject.ActiveSelf
             && instance.Transform.Parent == parentPoolers[key].Transform)
@@ -328,6 +332,7 @@ public class PoolingManager : SceneScopedSingleton<PoolingManager>
         var count = dictPoolItem[key].Count;
         DisPoolers[key] = Enumerable.Range(0, count).Select(_ => new Queue<BasePooling>()).ToList();
         ListObj[key] = new List<BasePooling>();
+        listed[key] = new HashSet<BasePooling>();
         templateRotations[key] = Enumerable.Repeat<Quaternion?>(null, count).ToList();
     }
 
@@ -345,6 +350,7 @@ public class PoolingManager : SceneScopedSingleton<PoolingManager>
         }
 
         ListObj[key].Add(instance);
+        listed[key].Add(instance);
         instance.madeFrom = template;
         instance.poolName = key;
         instance.poolNameString = key.ToString();
