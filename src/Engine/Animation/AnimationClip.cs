@@ -22,6 +22,9 @@ public sealed class AnimationClip
 
     public IReadOnlyList<BoneCurve> Curves => curves;
 
+    /// <summary>Rises when a curve is added or replaced.</summary>
+    internal int Revision { get; private set; }
+
     /// <summary>The events in time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => events;
 
@@ -29,6 +32,7 @@ public sealed class AnimationClip
     {
         curves.RemoveAll(c => c.Bone == curve.Bone);
         curves.Add(curve);
+        Revision++;
         return this;
     }
 

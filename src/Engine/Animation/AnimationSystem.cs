@@ -5,6 +5,7 @@ public sealed class AnimationSystem : EngineSystem
 {
     private readonly List<Animator> animators = new();
     private readonly List<Animator> scratch = new();
+    private bool listChanged;
 
     public override int Order => 100;
 
@@ -18,8 +19,15 @@ public sealed class AnimationSystem : EngineSystem
 
     public override void Update()
     {
-        scratch.Clear();
-        scratch.AddRange(animators);
+        // A snapshot of the list, so an animator enabled or disabled by an event waits for the next frame; it is
+        // taken again only when the list changed.
+        if (listChanged)
+        {
+            scratch.Clear();
+            scratch.AddRange(animators);
+            listChanged = false;
+        }
+
         foreach (var animator in scratch)
         {
             if (!animator.IsActiveAndEnabled)
@@ -44,8 +52,9 @@ public sealed class AnimationSystem : EngineSystem
         if (!animators.Contains(animator))
         {
             animators.Add(animator);
+            listChanged = true;
         }
     }
 
-    internal void Remove(Animator animator) => animators.Remove(animator);
+    internal void Remove(Animator animator) => listChanged |= animators.Remove(animator);
 }

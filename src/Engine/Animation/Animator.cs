@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Engine.Scenes;
 
 namespace Engine.Animation;
@@ -15,7 +16,10 @@ public sealed class Animator : Component
 {
     private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
 
-    private readonly Dictionary<string, float> values = new();
+    // A parameter's value by its slot in the controller; unset ones read as the controller's default.
+    private float[] values = Array.Empty<float>();
+    private bool[] valueSet = Array.Empty<bool>();
+    private int valuesVersion;
     private readonly HashSet<string> warnedNames = new();
     private readonly Dictionary<AnimationClip, int[]> bindings = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, int> boneIndex = new();
@@ -31,8 +35,13 @@ public sealed class Animator : Component
     private Vector3[] scratchPosB = Array.Empty<Vector3>();
     private int[] touched = Array.Empty<int>();
     private int stamp;
+    private int posedBones;
+    private LayerRuntime[]? posedLayers;
     private LayerRuntime[] layers = Array.Empty<LayerRuntime>();
     private readonly Dictionary<AnimatorState, (AnimationClip? Motion, AnimationClip? Clip)> resolved = new(ReferenceEqualityComparer.Instance);
+    // The last few states' clips and bindings in front of the dictionaries (a frame asks for the same few many times).
+    private readonly RecentClip[] recent = new RecentClip[4];
+    private int recentNext;
     private int resolvedVersion = -1;
     private RuntimeAnimatorController? resolvedFor;
     private RuntimeAnimatorController? controller;
@@ -177,6 +186,8 @@ public sealed class Animator : Component
     {
         RestoreRestPose();
         bindings.Clear();
+        Array.Clear(recent);
+        posedLayers = null;
         boneIndex.Clear();
         bones.Clear();
         restRotation.Clear();
@@ -210,35 +221,54 @@ public sealed class Animator : Component
 
     private void Set(string name, float value, AnimatorControllerParameterType type)
     {
-        if (controller == null || !controller.Controller.Parameters.TryGetValue(name, out var p))
+        var slot = controller?.Controller.SlotOf(name) ?? -1;
+        if (slot < 0)
         {
             Warn(name, $"Animator on {Name}: parameter \"{name}\" does not exist.");
             return;
         }
 
-        if (p.Type != type && !(p.Type == AnimatorControllerParameterType.Trigger && type == AnimatorControllerParameterType.Bool))
+        var declared = controller!.Controller.SlotType(slot);
+        if (declared != type && !(declared == AnimatorControllerParameterType.Trigger && type == AnimatorControllerParameterType.Bool))
         {
-            Warn(name + type, $"Animator on {Name}: parameter \"{name}\" is a {p.Type}, not a {type}.");
+            Warn(name + type, $"Animator on {Name}: parameter \"{name}\" is a {declared}, not a {type}.");
             return;
         }
 
-        values[name] = value;
+        Store(slot, value);
     }
 
     private float Get(string name)
     {
-        if (values.TryGetValue(name, out var v))
+        var slot = controller?.Controller.SlotOf(name) ?? -1;
+        if (slot >= 0)
         {
-            return v;
-        }
-
-        if (controller != null && controller.Controller.Parameters.TryGetValue(name, out var p))
-        {
-            return p.Default;
+            return ValueAt(slot);
         }
 
         Warn(name, $"Animator on {Name}: parameter \"{name}\" does not exist.");
         return 0f;
+    }
+
+    private float ValueAt(int slot) =>
+        slot < valueSet.Length && valueSet[slot] ? values[slot] : controller!.Controller.SlotDefault(slot);
+
+    private void Store(int slot, float value)
+    {
+        if (slot >= values.Length)
+        {
+            var size = Math.Max(slot + 1, controller!.Controller.ParameterCount);
+            Array.Resize(ref values, size);
+            Array.Resize(ref valueSet, size);
+        }
+
+        if (!valueSet[slot] || BitConverter.SingleToInt32Bits(values[slot]) != BitConverter.SingleToInt32Bits(value))
+        {
+            valuesVersion++;
+        }
+
+        values[slot] = value;
+        valueSet[slot] = true;
     }
 
     private void Warn(string key, string message)
@@ -252,7 +282,8 @@ public sealed class Animator : Component
     private void ResetMachine()
     {
         layers = Array.Empty<LayerRuntime>();
-        values.Clear();
+        Array.Clear(valueSet);
+        valuesVersion++;
         EnsureLayers();
     }
 
@@ -303,16 +334,29 @@ public sealed class Animator : Component
         if (resolvedVersion != controller.Version || !ReferenceEquals(resolvedFor, controller))
         {
             resolved.Clear();
+            Array.Clear(recent);
             resolvedVersion = controller.Version;
             resolvedFor = controller;
         }
 
-        if (!resolved.TryGetValue(state, out var entry) || !ReferenceEquals(entry.Motion, state.Motion))
+        var motion = state.Motion;
+        for (var i = 0; i < recent.Length; i++)
         {
-            entry = (state.Motion, controller.Resolve(state.Motion));
+            ref var r = ref recent[i];
+            if (ReferenceEquals(r.State, state) && ReferenceEquals(r.Motion, motion))
+            {
+                return r.Clip;
+            }
+        }
+
+        if (!resolved.TryGetValue(state, out var entry) || !ReferenceEquals(entry.Motion, motion))
+        {
+            entry = (motion, controller.Resolve(motion));
             resolved[state] = entry;
         }
 
+        recent[recentNext] = new RecentClip(state, motion, entry.Clip, null);
+        recentNext = (recentNext + 1) % recent.Length;
         return entry.Clip;
     }
 
@@ -377,22 +421,44 @@ public sealed class Animator : Component
 
     private AnimatorStateTransition? Choose(AnimatorControllerLayer definition, LayerRuntime l)
     {
-        foreach (var t in definition.AnyStateTransitions)
+        // Nothing held last frame and nothing it depends on has changed since (the state, a parameter, the machine,
+        // and no transition waiting on an exit time): nothing holds now either.
+        var machine = controller!.Controller;
+        if (ReferenceEquals(l.NoChoiceIn, l.Current) && ReferenceEquals(l.NoChoiceMachine, machine)
+            && l.NoChoiceEdits == AnimatorController.Edits && l.NoChoiceValues == valuesVersion)
         {
+            return null;
+        }
+
+        var edits = AnimatorController.Edits;
+        var timed = false;
+        var any = definition.AnyStateTransitionList;
+        for (var i = 0; i < any.Count; i++)
+        {
+            var t = any[i];
+            timed |= t.HasExitTime;
             if ((t.Destination != l.Current || t.CanTransitionToSelf) && Holds(t, l))
             {
                 return t;
             }
         }
 
-        foreach (var t in l.Current!.Transitions)
+        var own = l.Current!.TransitionList;
+        for (var i = 0; i < own.Count; i++)
         {
+            var t = own[i];
+            timed |= t.HasExitTime;
             if (Holds(t, l))
             {
                 return t;
             }
         }
 
+        // Evaluating the conditions may have run into a parameter that does not exist, which only logs.
+        l.NoChoiceIn = timed ? null : l.Current;
+        l.NoChoiceMachine = machine;
+        l.NoChoiceEdits = edits;
+        l.NoChoiceValues = valuesVersion;
         return null;
     }
 
@@ -403,14 +469,17 @@ public sealed class Animator : Component
             return false;
         }
 
-        if (!t.HasExitTime && t.Conditions.Count == 0)
+        if (!t.HasExitTime && t.ConditionList.Count == 0)
         {
             return false;
         }
 
-        foreach (var c in t.Conditions)
+        var conditions = t.ConditionList;
+        var slots = SlotsOf(t);
+        for (var i = 0; i < conditions.Count; i++)
         {
-            var v = Get(c.Parameter);
+            var c = conditions[i];
+            var v = ReferenceEquals(slots.Names[i], c.Parameter) && slots.Slots[i] >= 0 ? ValueAt(slots.Slots[i]) : Get(c.Parameter);
             var ok = c.Mode switch
             {
                 AnimatorConditionMode.If => v != 0f,
@@ -430,14 +499,41 @@ public sealed class Animator : Component
         return true;
     }
 
+    /// <summary>The slots of a transition's conditions in this controller, worked out again only when the
+    /// controller, its parameters or the number of conditions changed.</summary>
+    private ConditionSlots SlotsOf(AnimatorStateTransition t)
+    {
+        var machine = controller!.Controller;
+        var conditions = t.ConditionList;
+        var cached = t.Slots;
+        if (cached != null && ReferenceEquals(cached.Controller, machine) && cached.ParameterCount == machine.ParameterCount
+            && cached.Names.Length == conditions.Count)
+        {
+            return cached;
+        }
+
+        var names = new string[conditions.Count];
+        var slots = new int[conditions.Count];
+        for (var i = 0; i < names.Length; i++)
+        {
+            names[i] = conditions[i].Parameter;
+            slots[i] = machine.SlotOf(names[i]);
+        }
+
+        cached = new ConditionSlots(machine, machine.ParameterCount, names, slots);
+        t.Slots = cached;
+        return cached;
+    }
+
     private void Consume(AnimatorStateTransition t)
     {
-        var parameters = controller!.Controller.Parameters;
-        foreach (var c in t.Conditions)
+        var machine = controller!.Controller;
+        foreach (var c in t.ConditionList)
         {
-            if (parameters.TryGetValue(c.Parameter, out var p) && p.Type == AnimatorControllerParameterType.Trigger)
+            var slot = machine.SlotOf(c.Parameter);
+            if (slot >= 0 && machine.SlotType(slot) == AnimatorControllerParameterType.Trigger)
             {
-                values[c.Parameter] = 0f;
+                Store(slot, 0f);
             }
         }
     }
@@ -577,10 +673,35 @@ public sealed class Animator : Component
 
     private int[] Binding(AnimationClip clip)
     {
-        if (bindings.TryGetValue(clip, out var map))
+        for (var i = 0; i < recent.Length; i++)
         {
-            return map;
+            ref var r = ref recent[i];
+            if (ReferenceEquals(r.Clip, clip) && r.Binding != null)
+            {
+                return r.Binding;
+            }
         }
+
+        if (!bindings.TryGetValue(clip, out var map))
+        {
+            map = Bind(clip);
+        }
+
+        for (var i = 0; i < recent.Length; i++)
+        {
+            ref var r = ref recent[i];
+            if (ReferenceEquals(r.Clip, clip))
+            {
+                r = r with { Binding = map };
+            }
+        }
+
+        return map;
+    }
+
+    private int[] Bind(AnimationClip clip)
+    {
+        int[] map;
 
         map = new int[clip.Curves.Count];
         for (var i = 0; i < clip.Curves.Count; i++)
@@ -668,52 +789,10 @@ public sealed class Animator : Component
             Array.Resize(ref touched, count);
         }
 
-        for (var b = 0; b < count; b++)
+        if (!SamePoseInputs(count))
         {
-            pose[b] = restRotation[b];
-            posePosition[b] = restPosition[b];
-        }
-
-        for (var i = 0; i < layers.Length; i++)
-        {
-            var l = layers[i];
-            var weight = i == 0 ? 1f : l.Weight;
-            if (weight <= 0f || l.Current == null)
-            {
-                continue;
-            }
-
-            stamp++;
-            var clipA = ClipOf(l.Current);
-            Array.Copy(pose, scratchA, count);
-            Array.Copy(posePosition, scratchPosA, count);
-            Sample(clipA, l.Time, scratchA, scratchPosA);
-            if (l.Next != null)
-            {
-                Array.Copy(pose, scratchB, count);
-                Array.Copy(posePosition, scratchPosB, count);
-                Sample(ClipOf(l.Next), l.NextTime, scratchB, scratchPosB);
-                var f = Math.Clamp(l.Fade / l.FadeDuration, 0f, 1f);
-                for (var b = 0; b < count; b++)
-                {
-                    if (touched[b] == stamp)
-                    {
-                        scratchA[b] = BoneCurve.Nlerp(scratchA[b], scratchB[b], f);
-                        scratchPosA[b] = Vector3.Lerp(scratchPosA[b], scratchPosB[b], f);
-                    }
-                }
-            }
-
-            for (var b = 0; b < count; b++)
-            {
-                if (touched[b] != stamp)
-                {
-                    continue;
-                }
-
-                pose[b] = weight >= 1f ? scratchA[b] : Quaternion.Slerp(pose[b], scratchA[b], weight);
-                posePosition[b] = weight >= 1f ? scratchPosA[b] : Vector3.Lerp(posePosition[b], scratchPosA[b], weight);
-            }
+            BlendLayers(count);
+            posedLayers = layers;
         }
 
         for (var b = 0; b < count; b++)
@@ -737,6 +816,115 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>
+    /// Whether every layer samples the same clips at the same clip times, fade and weight as when the pose was last
+    /// blended (a finished clip that holds its last frame, a frozen animator): the pose is then the same as that one.
+    /// Takes this frame's inputs as the ones to compare with next time, which counts only once the pose is blended.
+    /// </summary>
+    private bool SamePoseInputs(int count)
+    {
+        var same = posedBones == count && ReferenceEquals(posedLayers, layers);
+        posedBones = count;
+        posedLayers = null;
+        for (var i = 0; i < layers.Length; i++)
+        {
+            var l = layers[i];
+            var weight = i == 0 ? 1f : l.Weight;
+            var inputs = default(PoseInputs);
+            if (weight > 0f && l.Current != null)
+            {
+                var a = ClipOf(l.Current);
+                var b = l.Next != null ? ClipOf(l.Next) : null;
+                inputs = new PoseInputs(true, weight, a, a?.Revision ?? 0, a == null ? 0f : ClipTime(a, l.Time), l.Next != null,
+                    b, b?.Revision ?? 0, b == null ? 0f : ClipTime(b, l.NextTime),
+                    l.Next != null ? Math.Clamp(l.Fade / l.FadeDuration, 0f, 1f) : 0f);
+            }
+
+            same &= inputs.SameAs(l.Posed);
+            l.Posed = inputs;
+        }
+
+        if (same)
+        {
+            posedLayers = layers;
+        }
+
+        return same;
+    }
+
+    /// <summary>Blends the layers in order over the rest pose.</summary>
+    private void BlendLayers(int count)
+    {
+        CollectionsMarshal.AsSpan(restRotation).CopyTo(pose);
+        CollectionsMarshal.AsSpan(restPosition).CopyTo(posePosition);
+        for (var i = 0; i < layers.Length; i++)
+        {
+            var l = layers[i];
+            var weight = i == 0 ? 1f : l.Weight;
+            if (weight <= 0f || l.Current == null)
+            {
+                continue;
+            }
+
+            stamp++;
+            var clipA = ClipOf(l.Current);
+            if (weight >= 1f)
+            {
+                // A full-weight layer replaces what it touches, so it is sampled straight into the pose; a cross-fade
+                // blends the next state's sample (over the pose below this layer) into it.
+                if (l.Next != null)
+                {
+                    pose.AsSpan(0, count).CopyTo(scratchB);
+                    posePosition.AsSpan(0, count).CopyTo(scratchPosB);
+                }
+
+                Sample(clipA, l.Time, pose, posePosition);
+                if (l.Next != null)
+                {
+                    Sample(ClipOf(l.Next), l.NextTime, scratchB, scratchPosB);
+                    Blend(count, pose, posePosition, Math.Clamp(l.Fade / l.FadeDuration, 0f, 1f));
+                }
+
+                continue;
+            }
+
+            pose.AsSpan(0, count).CopyTo(scratchA);
+            posePosition.AsSpan(0, count).CopyTo(scratchPosA);
+            Sample(clipA, l.Time, scratchA, scratchPosA);
+            if (l.Next != null)
+            {
+                pose.AsSpan(0, count).CopyTo(scratchB);
+                posePosition.AsSpan(0, count).CopyTo(scratchPosB);
+                Sample(ClipOf(l.Next), l.NextTime, scratchB, scratchPosB);
+                Blend(count, scratchA, scratchPosA, Math.Clamp(l.Fade / l.FadeDuration, 0f, 1f));
+            }
+
+            for (var b = 0; b < count; b++)
+            {
+                if (touched[b] != stamp)
+                {
+                    continue;
+                }
+
+                pose[b] = Quaternion.Slerp(pose[b], scratchA[b], weight);
+                posePosition[b] = Vector3.Lerp(posePosition[b], scratchPosA[b], weight);
+            }
+        }
+    }
+
+    /// <summary>Cross-fades the touched bones of a sample towards the next state's sample in the second scratch.</summary>
+    private void Blend(int count, Quaternion[] rotations, Vector3[] positions, float f)
+    {
+        for (var b = 0; b < count; b++)
+        {
+            if (touched[b] == stamp)
+            {
+                rotations[b] = BoneCurve.Nlerp(rotations[b], scratchB[b], f);
+                positions[b] = Vector3.Lerp(positions[b], scratchPosB[b], f);
+            }
+        }
+    }
+
     private void Sample(AnimationClip? clip, float time, Quaternion[] rotations, Vector3[] positions)
     {
         if (clip == null)
@@ -744,7 +932,7 @@ public sealed class Animator : Component
             return;
         }
 
-        var t = clip.Loop ? Mathematics.Mathf.Repeat(time, clip.Length) : Math.Clamp(time, 0f, clip.Length);
+        var t = ClipTime(clip, time);
         var map = Binding(clip);
         var curves = clip.Curves;
         for (var i = 0; i < map.Length; i++)
@@ -755,16 +943,13 @@ public sealed class Animator : Component
                 continue;
             }
 
-            var curve = curves[i];
-            rotations[b] = curve.SampleRotation(t);
-            if (curve.HasPosition)
-            {
-                positions[b] = curve.SamplePosition(t);
-            }
-
+            rotations[b] = curves[i].Sample(t, ref positions[b]);
             touched[b] = stamp;
         }
     }
+
+    private static float ClipTime(AnimationClip clip, float time) =>
+        clip.Loop ? Mathematics.Mathf.Repeat(time, clip.Length) : Math.Clamp(time, 0f, clip.Length);
 
     private void RestoreRestPose()
     {
@@ -805,6 +990,21 @@ public sealed class Animator : Component
         }
     }
 
+    private readonly record struct RecentClip(AnimatorState? State, AnimationClip? Motion, AnimationClip? Clip, int[]? Binding);
+
+    /// <summary>What one layer's share of the pose was made from.</summary>
+    private readonly record struct PoseInputs(bool Plays, float Weight, AnimationClip? Clip, int ClipRevision, float Time,
+        bool Fades, AnimationClip? NextClip, int NextClipRevision, float NextTime, float Fade)
+    {
+        /// <summary>Bit for bit the same (a float's sign of zero included).</summary>
+        public bool SameAs(in PoseInputs o) =>
+            Plays == o.Plays && Bits(Weight) == Bits(o.Weight) && ReferenceEquals(Clip, o.Clip) && ClipRevision == o.ClipRevision
+            && Bits(Time) == Bits(o.Time) && Fades == o.Fades && ReferenceEquals(NextClip, o.NextClip)
+            && NextClipRevision == o.NextClipRevision && Bits(NextTime) == Bits(o.NextTime) && Bits(Fade) == Bits(o.Fade);
+
+        private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
+    }
+
     private sealed class LayerRuntime
     {
         public AnimatorState? Current;
@@ -816,5 +1016,13 @@ public sealed class Animator : Component
         public float Fade;
         public float FadeDuration;
         public float Weight;
+
+        // Where the last look for a transition found none, and what it depended on.
+        public AnimatorState? NoChoiceIn;
+        public AnimatorController? NoChoiceMachine;
+        public int NoChoiceEdits;
+        public int NoChoiceValues;
+
+        public PoseInputs Posed;
     }
 }

@@ -4,6 +4,8 @@ namespace Engine.Animation;
 public sealed class AnimatorControllerLayer
 {
     private readonly List<AnimatorState> states = new();
+    private readonly List<AnimatorStateTransition> anyStateTransitions = new();
+    private AnimatorState? defaultState;
 
     public AnimatorControllerLayer(string name) => Name = name;
 
@@ -15,10 +17,20 @@ public sealed class AnimatorControllerLayer
 
     public IReadOnlyList<AnimatorState> States => states;
 
-    public AnimatorState? DefaultState { get; set; }
+    public AnimatorState? DefaultState
+    {
+        get => defaultState;
+        set
+        {
+            defaultState = value;
+            AnimatorController.Touch();
+        }
+    }
 
     /// <summary>Transitions checked from whichever state plays.</summary>
-    public List<AnimatorStateTransition> AnyStateTransitions { get; } = new();
+    public IReadOnlyList<AnimatorStateTransition> AnyStateTransitions => anyStateTransitions;
+
+    internal List<AnimatorStateTransition> AnyStateTransitionList => anyStateTransitions;
 
     public AnimatorState AddState(string name, AnimationClip? motion)
     {
@@ -29,6 +41,7 @@ public sealed class AnimatorControllerLayer
 
         var state = new AnimatorState(name, motion);
         states.Add(state);
+        AnimatorController.Touch();
         DefaultState ??= state;
         return state;
     }
@@ -38,7 +51,8 @@ public sealed class AnimatorControllerLayer
     public AnimatorStateTransition AddAnyStateTransition(AnimatorState destination)
     {
         var t = new AnimatorStateTransition(destination);
-        AnyStateTransitions.Add(t);
+        anyStateTransitions.Add(t);
+        AnimatorController.Touch();
         return t;
     }
 }

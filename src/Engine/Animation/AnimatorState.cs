@@ -3,6 +3,8 @@ namespace Engine.Animation;
 /// <summary>A state of a layer's machine: it plays one clip at a speed and has transitions out.</summary>
 public sealed class AnimatorState
 {
+    private readonly List<AnimatorStateTransition> transitions = new();
+
     public AnimatorState(string name, AnimationClip? motion)
     {
         Name = name;
@@ -19,12 +21,15 @@ public sealed class AnimatorState
     /// <summary>Whether events of the clip fire in this state.</summary>
     public bool FireEvents { get; set; } = true;
 
-    public List<AnimatorStateTransition> Transitions { get; } = new();
+    public IReadOnlyList<AnimatorStateTransition> Transitions => transitions;
+
+    internal List<AnimatorStateTransition> TransitionList => transitions;
 
     public AnimatorStateTransition AddTransition(AnimatorState destination)
     {
         var t = new AnimatorStateTransition(destination);
-        Transitions.Add(t);
+        transitions.Add(t);
+        AnimatorController.Touch();
         return t;
     }
 

@@ -6,25 +6,60 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class AnimatorStateTransition
 {
+    private readonly List<AnimatorCondition> conditions = new();
+    private bool hasExitTime;
+    private float exitTime = 1f;
+    private bool canTransitionToSelf;
+
     public AnimatorStateTransition(AnimatorState destination) => Destination = destination;
 
     public AnimatorState Destination { get; }
 
-    public List<AnimatorCondition> Conditions { get; } = new();
+    public IReadOnlyList<AnimatorCondition> Conditions => conditions;
+
+    internal List<AnimatorCondition> ConditionList => conditions;
 
     public float Duration { get; set; } = 0.15f;
 
-    public bool HasExitTime { get; set; }
+    public bool HasExitTime
+    {
+        get => hasExitTime;
+        set
+        {
+            hasExitTime = value;
+            AnimatorController.Touch();
+        }
+    }
 
     /// <summary>Normalised time of the source state (1 = its end).</summary>
-    public float ExitTime { get; set; } = 1f;
+    public float ExitTime
+    {
+        get => exitTime;
+        set
+        {
+            exitTime = value;
+            AnimatorController.Touch();
+        }
+    }
 
     /// <summary>For transitions from any state: whether it may restart the state it leads to.</summary>
-    public bool CanTransitionToSelf { get; set; }
+    public bool CanTransitionToSelf
+    {
+        get => canTransitionToSelf;
+        set
+        {
+            canTransitionToSelf = value;
+            AnimatorController.Touch();
+        }
+    }
+
+    /// <summary>Where the conditions' parameters sit in the controller last asked about (worked out once, not per frame).</summary>
+    internal ConditionSlots? Slots { get; set; }
 
     public AnimatorStateTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)
     {
-        Conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        AnimatorController.Touch();
         return this;
     }
 }

@@ -9,6 +9,7 @@ public sealed class BoneCurve
     private readonly float[] times;
     private readonly Quaternion[] rotations;
     private readonly Vector3[]? positions;
+    private readonly bool increasing;
 
     /// <param name="bone">The name of the bone's scene object.</param>
     /// <param name="keys">Time in seconds, local Euler angles in degrees, and an optional local position.</param>
@@ -22,6 +23,12 @@ public sealed class BoneCurve
         }
 
         times = sorted.Select(k => k.Time).ToArray();
+        increasing = true;
+        for (var i = 1; i < times.Length; i++)
+        {
+            increasing &= times[i] > times[i - 1];
+        }
+
         rotations = sorted.Select(k => Rotation.Euler(k.Euler)).ToArray();
         if (sorted.Any(k => k.Position.HasValue))
         {
@@ -42,6 +49,18 @@ public sealed class BoneCurve
     public float EndTime => times[^1];
 
     public int KeyCount => times.Length;
+
+    /// <summary>The rotation at a time, and the position too when the curve has one (else it is left as it is).</summary>
+    public Quaternion Sample(float time, ref Vector3 position)
+    {
+        var (i, t) = Segment(time);
+        if (positions != null)
+        {
+            position = t <= 0f ? positions[i] : Vector3.Lerp(positions[i], positions[i + 1], t);
+        }
+
+        return t <= 0f ? rotations[i] : Nlerp(rotations[i], rotations[i + 1], t);
+    }
 
     public Quaternion SampleRotation(float time)
     {
@@ -86,13 +105,34 @@ public sealed class BoneCurve
             return (times.Length - 1, 0f);
         }
 
-        var i = Array.BinarySearch(times, time);
-        if (i >= 0)
+        int i;
+        if (increasing && times.Length <= 8 && !float.IsNaN(time))
         {
-            return (i, 0f);
+            // Few keys in strictly rising order: the first key at or after the time is where a search would land.
+            i = 1;
+            while (times[i] < time)
+            {
+                i++;
+            }
+
+            if (times[i] == time)
+            {
+                return (i, 0f);
+            }
+
+            i--;
+        }
+        else
+        {
+            i = Array.BinarySearch(times, time);
+            if (i >= 0)
+            {
+                return (i, 0f);
+            }
+
+            i = ~i - 1;
         }
 
-        i = ~i - 1;
         var span = times[i + 1] - times[i];
         var t = span <= 0f ? 0f : (time - times[i]) / span;
         return (i, t * t * (3f - (2f * t)));
