@@ -1,0 +1,137 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Animation.Humanoid;
+using Engine.Mathematics;
+
+namespace Engine.Tests.Animation;
+
+/// <summary>
+/// The animator skips work whose result it already has (a held pose, a look for a transition that found none, a
+/// curve's key search): these cases show it still poses and switches exactly as when it did the work every frame.
+/// </summary>
+[Collection("Engine")]
+public sealed class AnimatorShortcutTests
+{
+    private static EngineLoop NewLoop() => EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false });
+
+    private static AnimatorController StatusMachine() => HumanoidBuilder.StatusController("Runner",
+        (1, HumanoidClip.Idle), (2, HumanoidClip.Run), (3, HumanoidClip.Die));
+
+    [Theory]
+    [InlineData(false)] // a one-shot at its end
+    [InlineData(true)] // a running loop frozen by a speed of 0
+    public void A_held_pose_puts_back_a_bone_that_game_code_moved(bool frozen)
+    {
+        var loop = NewLoop();
+        var rig = HumanoidBuilder.Build("P", HumanoidStyle.Contestant(Color.Green), controller: StatusMachine());
+        rig.Animator.SetInteger("status", frozen ? 2 : 3);
+        loop.Run(90);
+        if (frozen)
+        {
+            rig.Animator.Speed = 0f;
+            loop.Run(2);
+        }
+
+        var held = (rig.ArmL.LocalRotation, rig.Hips.LocalRotation, rig.Hips.LocalPosition);
+        rig.ArmL.LocalRotation = Rotation.Euler(new Vector3(0f, 0f, 45f));
+        rig.Hips.LocalPosition = new Vector3(0f, 2f, 0f);
+        loop.Step(1f / 60f);
+        Assert.Equal(held, (rig.ArmL.LocalRotation, rig.Hips.LocalRotation, rig.Hips.LocalPosition));
+
+        // Going on from the held pose moves the bones again.
+        rig.Animator.Speed = 1f;
+        rig.Animator.SetInteger("status", 1);
+        loop.Run(20);
+        Assert.NotEqual(held.Item1, rig.ArmL.LocalRotation);
+    }
+
+    public enum MachineEdit
+    {
+        NewTransition,
+        NewDefault,
+    }
+
+    [Theory]
+    [InlineData(MachineEdit.NewTransition)]
+    [InlineData(MachineEdit.NewDefault)]
+    public void A_machine_edited_while_it_plays_is_followed_at_once(MachineEdit edit)
+    {
+        var loop = NewLoop();
+        var controller = new AnimatorController("Edited");
+        controller.AddParameter("go", AnimatorControllerParameterType.Bool);
+        var layer = controller.AddLayer("Base");
+        var idle = layer.AddState("Idle", HumanoidClips.Get(HumanoidClip.Idle));
+        var run = layer.AddState("Run", HumanoidClips.Get(HumanoidClip.Run));
+        if (edit == MachineEdit.NewDefault)
+        {
+            idle.AddTransition(run).When("go", AnimatorConditionMode.If).Duration = 0f;
+        }
+
+        var rig = HumanoidBuilder.Build("P", HumanoidStyle.Contestant(Color.Green), controller: controller);
+        if (edit == MachineEdit.NewTransition)
+        {
+            rig.Animator.SetBool("go", true);
+        }
+
+        loop.Run(10);
+        Assert.Equal("Idle", rig.Animator.GetCurrentStateInfo().Name);
+        if (edit == MachineEdit.NewTransition)
+        {
+            idle.AddTransition(run).When("go", AnimatorConditionMode.If).Duration = 0f;
+        }
+        else
+        {
+            controller.AddParameter("go", AnimatorControllerParameterType.Bool, 1f);
+        }
+
+        loop.Step(1f / 60f);
+        Assert.Equal("Run", rig.Animator.GetCurrentStateInfo().Name);
+    }
+
+    [Fact]
+    public void An_animator_disabled_and_enabled_again_is_posed_again()
+    {
+        var loop = NewLoop();
+        var rig = HumanoidBuilder.Build("P", HumanoidStyle.Contestant(Color.Green), controller: StatusMachine());
+        rig.Animator.SetInteger("status", 2);
+        loop.Run(20);
+        rig.Animator.Enabled = false;
+        var still = rig.LegL.LocalRotation;
+        loop.Run(5);
+        Assert.Equal(still, rig.LegL.LocalRotation);
+        rig.Animator.Enabled = true;
+        loop.Run(5);
+        Assert.NotEqual(still, rig.LegL.LocalRotation);
+    }
+
+    [Theory]
+    [InlineData(3)] // few keys
+    [InlineData(12)] // many keys
+    public void A_curve_lands_on_its_keys_and_eases_between_them(int keys)
+    {
+        // Key i turns the bone 10 * i degrees about X at 0.1 * i seconds.
+        var curve = new BoneCurve("Bone", Enumerable.Range(0, keys)
+            .Select(i => (i * 0.1f, new Vector3(10f * i, 0f, 0f), (Vector3?)new Vector3(0f, i, 0f))));
+        float Angle(float time) => Rotation.Angle(Quaternion.Identity, curve.SampleRotation(time));
+
+        for (var i = 0; i < keys; i++)
+        {
+            Assert.Equal(10f * i, Angle(i * 0.1f), 2);
+            Assert.Equal(i, curve.SamplePosition(i * 0.1f).Y, 4);
+        }
+
+        for (var i = 0; i + 1 < keys; i++)
+        {
+            // Halfway in time is halfway in the eased blend; a quarter of the way is less than a quarter of it.
+            Assert.Equal((10f * i) + 5f, Angle((i + 0.5f) * 0.1f), 1);
+            Assert.InRange(Angle((i + 0.25f) * 0.1f), (10f * i) + 0.5f, (10f * i) + 2.5f);
+            var position = Vector3.Zero;
+            var rotation = curve.Sample((i + 0.5f) * 0.1f, ref position);
+            Assert.Equal(curve.SampleRotation((i + 0.5f) * 0.1f), rotation);
+            Assert.Equal(i + 0.5f, position.Y, 4);
+        }
+
+        Assert.Equal(0f, Angle(-1f), 2);
+        Assert.Equal(10f * (keys - 1), Angle(99f), 2);
+    }
+}
