@@ -215,15 +215,25 @@ public sealed class NavMeshAgent : Component
 
         var next = Constrain(position, position + step);
         NextPosition = next;
-        if (UpdatePosition)
+        var transform = Transform;
+        var root = transform.Parent == null;
+
+        // An agent at rest sets the place it already has: on a root that changes nothing, so the figure below it
+        // is not marked for a new placement.
+        if (UpdatePosition && !(root && SameBits(next, position)))
         {
-            Transform.Position = next;
+            transform.Position = next;
         }
 
         if (UpdateRotation && velocity.LengthSquared() > 1e-4f)
         {
             var facing = Rotation.LookRotation(new Vector3(velocity.X, 0f, velocity.Z));
-            Transform.Rotation = Rotation.RotateTowards(Transform.Rotation, facing, AngularSpeed * dt);
+            var current = transform.Rotation;
+            var turned = Rotation.RotateTowards(current, facing, AngularSpeed * dt);
+            if (!(root && SameBits(Quaternion.Normalize(turned), current)))
+            {
+                transform.Rotation = turned;
+            }
         }
     }
 
@@ -259,7 +269,7 @@ public sealed class NavMeshAgent : Component
     /// <summary>The point reached moving from a to b on the surface, sliding along blocked cells.</summary>
     private Vector3 Constrain(Vector3 from, Vector3 to)
     {
-        var grid = NavigationSystem.ForCurrentLoop()?.GridFor(from);
+        var grid = (subscribed ?? NavigationSystem.ForCurrentLoop())?.GridFor(from);
         if (grid == null)
         {
             return to;
@@ -287,6 +297,15 @@ public sealed class NavMeshAgent : Component
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        SameBits(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z))
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private static Vector3 JitterSafe(Vector3 v) =>
         float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z) ? v : Vector3.Zero;
