@@ -17,9 +17,10 @@ public static class SpotSight
 
     /// <summary>
     /// The first collider seen by <paramref name="light"/> within <paramref name="radius"/>, in the order the overlap
-    /// returns them, skipping <paramref name="skip"/>; none when nothing is seen.
+    /// returns them, skipping <paramref name="skip"/>; none when nothing is seen. A round that keeps its fighters'
+    /// colliders passes them as <paramref name="fighters"/> to answer the overlap.
     /// </summary>
-    public static Transform? Find(Light light, float radius, int targetLayer, int obstacleLayer, SceneObject? skip, List<Collider> buffer, int most = int.MaxValue)
+    public static Transform? Find(Light light, float radius, int targetLayer, int obstacleLayer, SceneObject? skip, List<Collider> buffer, int most = int.MaxValue, FighterColliders? fighters = null)
     {
         var lightT = light.Transform;
         buffer.Clear();
@@ -28,7 +29,15 @@ public static class SpotSight
             return null;
         }
 
-        Physics.OverlapSphere(lightT.Position, radius, buffer, targetLayer);
+        if (fighters != null)
+        {
+            fighters.OverlapSphere(lightT.Position, radius, buffer, targetLayer);
+        }
+        else
+        {
+            Physics.OverlapSphere(lightT.Position, radius, buffer, targetLayer);
+        }
+
         var count = Math.Min(buffer.Count, most);
         var forward = lightT.Forward;
         forward.Y = 0f;

@@ -6,6 +6,7 @@ using Engine;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Routines;
+using Engine.Physics;
 using Engine.Scenes;
 using Engine.Tweening;
 using Engine.UI;
@@ -39,11 +40,20 @@ public sealed class GameBattleRoyaleController : GameController
     /// <summary>The count of fighters still standing (the player included).</summary>
     public Text? aliveTxt;
     public List<PlayerAIbattleRoyale> listPlayerAI = [];
+
+    /// <summary>The fighters' colliders: the round's overlaps on the fighters' layer are answered from them.</summary>
+    public FighterColliders Fighters { get; } = new(BattleRoyaleLayers.CharacterMask);
     public SceneObject? zoneObj;
     /// <summary>The arena templates by name (the level record names one).</summary>
     public List<ObjectTemplate> mapTemplates = [];
 
     public static GameBattleRoyaleController? GameBattleRoyaleInstance => SceneLookup<GameBattleRoyaleController>.Find();
+
+    /// <summary>The colliders of the mask touching a sphere, as the physics world gives them, from the round's fighters where it can.</summary>
+    public static int Overlap(Vector3 center, float radius, List<Collider> results, int layerMask) =>
+        GameBattleRoyaleInstance is { } round
+            ? round.Fighters.OverlapSphere(center, radius, results, layerMask)
+            : Physics.OverlapSphere(center, radius, results, layerMask);
 
     public BattleRoyaleLevelInfo LevelInfo { get; private set; }
 
@@ -132,6 +142,7 @@ public sealed class GameBattleRoyaleController : GameController
     {
         PlayerSlot = GameRandom.Range(0, totalPlayer);
         listPlayerAI.Clear();
+        Fighters.Clear();
         for (var i = 0; i < totalPlayer; i++)
         {
             var template = i == PlayerSlot ? mainCharPrefab : playerAIprefab;
@@ -142,6 +153,7 @@ public sealed class GameBattleRoyaleController : GameController
             }
 
             var o = template.Instantiate();
+            Fighters.Add(o);
             o.Transform.Position = listSpawnChar[i];
             o.Transform.Rotation = Quaternion.Identity;
             var face = centre - listSpawnChar[i];

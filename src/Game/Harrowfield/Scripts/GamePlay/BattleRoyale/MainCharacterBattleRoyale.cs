@@ -180,8 +180,7 @@ public sealed class MainCharacterBattleRoyale : MainCharacter, IWeaponsState, IW
     /// <summary>Wins when no other living fighter is within 50 units; a close one draws an emoji.</summary>
     private void CheckVictory()
     {
-        overlap.Clear();
-        Physics.OverlapSphere(Transform.Position, radiusCharacter, overlap, characterLayer);
+        GameBattleRoyaleController.Overlap(Transform.Position, radiusCharacter, overlap, characterLayer);
         numColliders = Math.Min(overlap.Count, targetColliders.Length);
         for (var i = 0; i < numColliders; i++)
         {

@@ -154,7 +154,8 @@ public sealed class PlayerAIbattleRoyale : PlayerAIbase, IWeaponsState, IWeapons
             return null;
         }
 
-        var seen = SpotSight.Find(spotLight, spotLight.Range, targetLayer, obstacleLayer, SceneObject, found, targetCollidersLight.Length);
+        var seen = SpotSight.Find(spotLight, spotLight.Range, targetLayer, obstacleLayer, SceneObject, found, targetCollidersLight.Length,
+            GameBattleRoyaleController.GameBattleRoyaleInstance?.Fighters);
         var count = Math.Min(found.Count, targetCollidersLight.Length);
         for (var i = 0; i < count; i++)
         {
@@ -222,8 +223,7 @@ public sealed class PlayerAIbattleRoyale : PlayerAIbase, IWeaponsState, IWeapons
     /// <summary>Heads for the nearest collider of the mask within 7 units; none keeps the current destination.</summary>
     private void GoToNearest(int mask)
     {
-        found.Clear();
-        Physics.OverlapSphere(Transform.Position, radiusWP, found, mask);
+        GameBattleRoyaleController.Overlap(Transform.Position, radiusWP, found, mask);
         var count = Math.Min(found.Count, targetColliders.Length);
         if (count == 0 || agent == null)
         {
