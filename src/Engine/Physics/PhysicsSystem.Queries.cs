@@ -220,8 +220,7 @@ public sealed partial class PhysicsSystem
                     continue;
                 }
 
-                c.Body!.Position = c.Transform.Position.ToJ();
-                c.Body.Orientation = c.Transform.Rotation.ToJ();
+                Place(c.Body!, c.Transform.Position, c.Transform.Rotation);
                 c.SyncedVersion = c.Transform.Version;
             }
         }

@@ -457,8 +457,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             }
             else if (transform.Version != rb.SyncedVersion)
             {
-                body.Position = transform.Position.ToJ();
-                body.Orientation = transform.Rotation.ToJ();
+                Place(body, transform.Position, transform.Rotation);
                 body.SetActivationState(true);
             }
         }
@@ -518,8 +517,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
 
         Log.Warning($"Body of {rb.Name} left the world {when} (a position, rotation or velocity that is not a number); " +
                     "it is put back where it last was, at rest.");
-        body.Position = rb.LastGoodPosition.ToJ();
-        body.Orientation = rb.LastGoodRotation.ToJ();
+        Place(body, rb.LastGoodPosition, rb.LastGoodRotation);
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
         rb.Transform.SetPositionAndRotation(rb.LastGoodPosition, rb.LastGoodRotation);
@@ -527,6 +525,26 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         rb.TargetRotation = null;
         rb.SyncedVersion = rb.Transform.Version;
         return true;
+    }
+
+    /// <summary>
+    /// Puts a body at a pose, as setting its position and then its orientation would. Each of the library's pose
+    /// setters takes the body's shapes out of the broad phase's tree and puts them back; for a body of one shape the
+    /// first of the two is wholly undone by the second (the same nodes, the same tree, the same pairs), so only the
+    /// second is done: the position is written as it stands and the orientation's setter places the body once.
+    /// </summary>
+    internal static void Place(JBody body, Vector3 position, Quaternion rotation)
+    {
+        if (body.Shapes.Count <= 1)
+        {
+            body.Data.Position = position.ToJ();
+        }
+        else
+        {
+            body.Position = position.ToJ();
+        }
+
+        body.Orientation = rotation.ToJ();
     }
 
     private static bool IsFinite(Quaternion q) =>
