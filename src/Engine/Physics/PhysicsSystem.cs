@@ -104,6 +104,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
 
         contactsNow.Clear();
         FindSleepingContacts();
+        PairTable.Fit(World.DynamicTree);
         World.Step(fixedDeltaTime, false);
         KeepSleepingContacts();
         PullTransforms();
