@@ -9,6 +9,11 @@ public sealed class MeshCollider : Collider
 {
     private Vector3[] points = DefaultPoints();
 
+    // The last shape made, with the points and scale it was made for.
+    private PointCloudShape? lastShape;
+    private Vector3[]? lastPoints;
+    private Vector3 lastScale;
+
     /// <summary>Always convex: concave meshes are wrapped by their hull.</summary>
     public bool Convex => true;
 
@@ -27,15 +32,28 @@ public sealed class MeshCollider : Collider
         ShapeChanged();
     }
 
+    /// <summary>
+    /// A shape for the points and scale of the last one (the collider moving onto a rigid body that was just added,
+    /// say) is a copy of it: working out a point cloud's mass and inertia is most of the cost of making one, and a
+    /// copy has the very same values.
+    /// </summary>
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
+        if (lastShape != null && ReferenceEquals(lastPoints, points) && lastScale == scale)
+        {
+            return lastShape.Clone();
+        }
+
         var scaled = new JVector[points.Length];
         for (var i = 0; i < points.Length; i++)
         {
             scaled[i] = (points[i] * scale).ToJ();
         }
 
-        return new PointCloudShape(scaled);
+        lastShape = new PointCloudShape(scaled);
+        lastPoints = points;
+        lastScale = scale;
+        return lastShape;
     }
 
     private static Vector3[] DefaultPoints()
