@@ -22,11 +22,15 @@ public sealed class AnimationClip
 
     public IReadOnlyList<BoneCurve> Curves => curves;
 
+    internal List<BoneCurve> CurveList => curves;
+
     /// <summary>Rises when a curve is added or replaced.</summary>
     internal int Revision { get; private set; }
 
     /// <summary>The events in time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => events;
+
+    internal List<AnimationEvent> EventList => events;
 
     public AnimationClip AddCurve(BoneCurve curve)
     {

@@ -6,6 +6,7 @@ public sealed class AnimationSystem : EngineSystem
     private readonly List<Animator> animators = new();
     private readonly List<Animator> scratch = new();
     private bool listChanged;
+    private readonly Dictionary<AnimationClip, ClipSamples> samples = new(ReferenceEqualityComparer.Instance);
 
     public override int Order => 100;
 
@@ -38,13 +39,25 @@ public sealed class AnimationSystem : EngineSystem
             var dt = animator.UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
             try
             {
-                animator.Evaluate(dt);
+                animator.Evaluate(dt, this);
             }
             catch (Exception e)
             {
                 Log.Error($"Animator on {animator.Name} failed: {e}");
             }
         }
+    }
+
+    /// <summary>The shared samples of a clip in this loop.</summary>
+    internal ClipSamples SamplesOf(AnimationClip clip)
+    {
+        if (!samples.TryGetValue(clip, out var kept))
+        {
+            kept = new ClipSamples(clip);
+            samples[clip] = kept;
+        }
+
+        return kept;
     }
 
     internal void Add(Animator animator)

@@ -35,6 +35,7 @@ public sealed class Animator : Component
     private Vector3[] scratchPosB = Array.Empty<Vector3>();
     private int[] touched = Array.Empty<int>();
     private int stamp;
+    private AnimationSystem? sampler;
     private int posedBones;
     private LayerRuntime[]? posedLayers;
     private LayerRuntime[] layers = Array.Empty<LayerRuntime>();
@@ -46,6 +47,9 @@ public sealed class Animator : Component
     private RuntimeAnimatorController? resolvedFor;
     private RuntimeAnimatorController? controller;
 
+    // The controller's own machine (the same for an override set over it), looked up once.
+    private AnimatorController? machine;
+
     public RuntimeAnimatorController? Controller
     {
         get => controller;
@@ -53,6 +57,7 @@ public sealed class Animator : Component
         {
             var sameMachine = controller != null && value != null && controller.Controller == value.Controller;
             controller = value;
+            machine = value?.Controller;
             if (!sameMachine)
             {
                 ResetMachine();
@@ -85,11 +90,11 @@ public sealed class Animator : Component
 
     public bool GetBool(string name) => Get(name) != 0f;
 
-    public bool HasParameter(string name) => controller?.Controller.Parameters.ContainsKey(name) == true;
+    public bool HasParameter(string name) => machine?.Parameters.ContainsKey(name) == true;
 
     public int GetLayerIndex(string name)
     {
-        var list = controller?.Controller.Layers;
+        var list = machine?.Layers;
         if (list == null)
         {
             return -1;
@@ -197,13 +202,17 @@ public sealed class Animator : Component
     }
 
     /// <summary>Advances and poses by a time step (the animation system calls it once per frame).</summary>
-    public void Evaluate(float deltaTime)
+    public void Evaluate(float deltaTime) => Evaluate(deltaTime, null);
+
+    /// <summary>Advances and poses, taking the clips' samples from the system's shared ones when there is one.</summary>
+    internal void Evaluate(float deltaTime, AnimationSystem? system)
     {
         if (controller == null)
         {
             return;
         }
 
+        sampler = system;
         EnsureLayers();
         var dt = MathF.Max(0f, deltaTime * Speed);
         for (var i = 0; i < layers.Length; i++)
@@ -221,14 +230,14 @@ public sealed class Animator : Component
 
     private void Set(string name, float value, AnimatorControllerParameterType type)
     {
-        var slot = controller?.Controller.SlotOf(name) ?? -1;
+        var slot = machine?.SlotOf(name) ?? -1;
         if (slot < 0)
         {
             Warn(name, $"Animator on {Name}: parameter \"{name}\" does not exist.");
             return;
         }
 
-        var declared = controller!.Controller.SlotType(slot);
+        var declared = machine!.SlotType(slot);
         if (declared != type && !(declared == AnimatorControllerParameterType.Trigger && type == AnimatorControllerParameterType.Bool))
         {
             Warn(name + type, $"Animator on {Name}: parameter \"{name}\" is a {declared}, not a {type}.");
@@ -240,7 +249,7 @@ public sealed class Animator : Component
 
     private float Get(string name)
     {
-        var slot = controller?.Controller.SlotOf(name) ?? -1;
+        var slot = machine?.SlotOf(name) ?? -1;
         if (slot >= 0)
         {
             return ValueAt(slot);
@@ -251,13 +260,13 @@ public sealed class Animator : Component
     }
 
     private float ValueAt(int slot) =>
-        slot < valueSet.Length && valueSet[slot] ? values[slot] : controller!.Controller.SlotDefault(slot);
+        slot < valueSet.Length && valueSet[slot] ? values[slot] : machine!.SlotDefault(slot);
 
     private void Store(int slot, float value)
     {
         if (slot >= values.Length)
         {
-            var size = Math.Max(slot + 1, controller!.Controller.ParameterCount);
+            var size = Math.Max(slot + 1, machine!.ParameterCount);
             Array.Resize(ref values, size);
             Array.Resize(ref valueSet, size);
         }
@@ -289,7 +298,7 @@ public sealed class Animator : Component
 
     private void EnsureLayers()
     {
-        var list = controller?.Controller.Layers;
+        var list = machine?.LayerList;
         if (list == null || layers.Length == list.Count)
         {
             return;
@@ -308,7 +317,7 @@ public sealed class Animator : Component
 
     private AnimatorState? Find(string stateName, int layer)
     {
-        var list = controller?.Controller.Layers;
+        var list = machine?.Layers;
         if (list == null || layer < 0 || layer >= list.Count)
         {
             Warn("layer" + layer, $"Animator on {Name} has no layer {layer}.");
@@ -371,7 +380,7 @@ public sealed class Animator : Component
 
     private void Advance(int index, LayerRuntime l, float dt)
     {
-        var definition = controller!.Controller.Layers[index];
+        var definition = machine!.LayerList[index];
         if (l.Current == null)
         {
             l.Current = definition.DefaultState;
@@ -423,7 +432,7 @@ public sealed class Animator : Component
     {
         // Nothing held last frame and nothing it depends on has changed since (the state, a parameter, the machine,
         // and no transition waiting on an exit time): nothing holds now either.
-        var machine = controller!.Controller;
+        var machine = this.machine!;
         if (ReferenceEquals(l.NoChoiceIn, l.Current) && ReferenceEquals(l.NoChoiceMachine, machine)
             && l.NoChoiceEdits == AnimatorController.Edits && l.NoChoiceValues == valuesVersion)
         {
@@ -503,7 +512,7 @@ public sealed class Animator : Component
     /// controller, its parameters or the number of conditions changed.</summary>
     private ConditionSlots SlotsOf(AnimatorStateTransition t)
     {
-        var machine = controller!.Controller;
+        var machine = this.machine!;
         var conditions = t.ConditionList;
         var cached = t.Slots;
         if (cached != null && ReferenceEquals(cached.Controller, machine) && cached.ParameterCount == machine.ParameterCount
@@ -527,7 +536,7 @@ public sealed class Animator : Component
 
     private void Consume(AnimatorStateTransition t)
     {
-        var machine = controller!.Controller;
+        var machine = this.machine!;
         foreach (var c in t.ConditionList)
         {
             var slot = machine.SlotOf(c.Parameter);
@@ -558,7 +567,7 @@ public sealed class Animator : Component
 
     private void FireEvents(AnimatorState state, float from, float to)
     {
-        if (!state.FireEvents || to <= from || ClipOf(state) is not { Events.Count: > 0 } clip)
+        if (!state.FireEvents || to <= from || ClipOf(state) is not { EventList.Count: > 0 } clip)
         {
             return;
         }
@@ -761,14 +770,16 @@ public sealed class Animator : Component
         // Bind every clip in play first so the pose arrays cover all bones.
         foreach (var l in layers)
         {
-            if (l.Current != null && ClipOf(l.Current) is { } a)
+            l.Clip = l.Current != null ? ClipOf(l.Current) : null;
+            l.NextClip = l.Next != null ? ClipOf(l.Next) : null;
+            if (l.Clip != null)
             {
-                Binding(a);
+                Binding(l.Clip);
             }
 
-            if (l.Next != null && ClipOf(l.Next) is { } b)
+            if (l.NextClip != null)
             {
-                Binding(b);
+                Binding(l.NextClip);
             }
         }
 
@@ -795,9 +806,11 @@ public sealed class Animator : Component
             posedLayers = layers;
         }
 
-        for (var b = 0; b < count; b++)
+        var boneList = CollectionsMarshal.AsSpan(bones);
+        var moves = CollectionsMarshal.AsSpan(positionAnimated);
+        for (var b = 0; b < boneList.Length; b++)
         {
-            var bone = bones[b];
+            var bone = boneList[b];
             if (bone.IsDestroyed)
             {
                 continue;
@@ -809,7 +822,7 @@ public sealed class Animator : Component
                 bone.LocalRotation = pose[b];
             }
 
-            if (positionAnimated[b] && bone.LocalPosition != posePosition[b])
+            if (moves[b] && bone.LocalPosition != posePosition[b])
             {
                 bone.LocalPosition = posePosition[b];
             }
@@ -833,8 +846,8 @@ public sealed class Animator : Component
             var inputs = default(PoseInputs);
             if (weight > 0f && l.Current != null)
             {
-                var a = ClipOf(l.Current);
-                var b = l.Next != null ? ClipOf(l.Next) : null;
+                var a = l.Clip;
+                var b = l.NextClip;
                 inputs = new PoseInputs(true, weight, a, a?.Revision ?? 0, a == null ? 0f : ClipTime(a, l.Time), l.Next != null,
                     b, b?.Revision ?? 0, b == null ? 0f : ClipTime(b, l.NextTime),
                     l.Next != null ? Math.Clamp(l.Fade / l.FadeDuration, 0f, 1f) : 0f);
@@ -867,7 +880,7 @@ public sealed class Animator : Component
             }
 
             stamp++;
-            var clipA = ClipOf(l.Current);
+            var clipA = l.Clip;
             if (weight >= 1f)
             {
                 // A full-weight layer replaces what it touches, so it is sampled straight into the pose; a cross-fade
@@ -881,7 +894,7 @@ public sealed class Animator : Component
                 Sample(clipA, l.Time, pose, posePosition);
                 if (l.Next != null)
                 {
-                    Sample(ClipOf(l.Next), l.NextTime, scratchB, scratchPosB);
+                    Sample(l.NextClip, l.NextTime, scratchB, scratchPosB);
                     Blend(count, pose, posePosition, Math.Clamp(l.Fade / l.FadeDuration, 0f, 1f));
                 }
 
@@ -895,7 +908,7 @@ public sealed class Animator : Component
             {
                 pose.AsSpan(0, count).CopyTo(scratchB);
                 posePosition.AsSpan(0, count).CopyTo(scratchPosB);
-                Sample(ClipOf(l.Next), l.NextTime, scratchB, scratchPosB);
+                Sample(l.NextClip, l.NextTime, scratchB, scratchPosB);
                 Blend(count, scratchA, scratchPosA, Math.Clamp(l.Fade / l.FadeDuration, 0f, 1f));
             }
 
@@ -934,7 +947,33 @@ public sealed class Animator : Component
 
         var t = ClipTime(clip, time);
         var map = Binding(clip);
-        var curves = clip.Curves;
+        var curves = clip.CurveList;
+        if (sampler != null)
+        {
+            var shared = sampler.SamplesOf(clip);
+            var at = shared.OffsetAt(t);
+            var sharedRotations = shared.Rotations;
+            var sharedPositions = shared.Positions;
+            for (var i = 0; i < map.Length; i++)
+            {
+                var b = map[i];
+                if (b < 0)
+                {
+                    continue;
+                }
+
+                rotations[b] = sharedRotations[at + i];
+                if (curves[i].HasPosition)
+                {
+                    positions[b] = sharedPositions[at + i];
+                }
+
+                touched[b] = stamp;
+            }
+
+            return;
+        }
+
         for (var i = 0; i < map.Length; i++)
         {
             var b = map[i];
@@ -965,7 +1004,7 @@ public sealed class Animator : Component
 
     private void NotifyIK()
     {
-        var list = controller!.Controller.Layers;
+        var list = machine!.LayerList;
         for (var i = 0; i < list.Count; i++)
         {
             if (!list[i].IKPass)
@@ -1024,5 +1063,9 @@ public sealed class Animator : Component
         public int NoChoiceValues;
 
         public PoseInputs Posed;
+
+        // The clips of the current and next state while the pose is made.
+        public AnimationClip? Clip;
+        public AnimationClip? NextClip;
     }
 }

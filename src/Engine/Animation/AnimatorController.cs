@@ -22,6 +22,8 @@ public sealed class AnimatorController : RuntimeAnimatorController
 
     public IReadOnlyList<AnimatorControllerLayer> Layers => layers;
 
+    internal List<AnimatorControllerLayer> LayerList => layers;
+
     public IReadOnlyDictionary<string, (AnimatorControllerParameterType Type, float Default)> Parameters => parameters;
 
     /// <summary>Every clip the states play, each once.</summary>

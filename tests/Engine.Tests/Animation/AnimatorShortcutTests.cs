@@ -134,4 +134,45 @@ public sealed class AnimatorShortcutTests
         Assert.Equal(0f, Angle(-1f), 2);
         Assert.Equal(10f * (keys - 1), Angle(99f), 2);
     }
+
+    [Fact]
+    public void Animators_in_step_share_samples_and_pose_exactly_as_one_alone()
+    {
+        static Quaternion[] Play(int crowd, int frames)
+        {
+            var loop = NewLoop();
+            var rigs = Enumerable.Range(0, crowd)
+                .Select(i => HumanoidBuilder.Build("P" + i, HumanoidStyle.Contestant(Color.Green), controller: StatusMachine())).ToList();
+            foreach (var rig in rigs)
+            {
+                rig.Animator.SetInteger("status", 2);
+            }
+
+            loop.Run(frames);
+            var first = rigs[0];
+            return [first.ArmL.LocalRotation, first.LegR.LocalRotation, first.Torso.LocalRotation, first.Hips.LocalRotation];
+        }
+
+        Assert.Equal(Play(1, 37), Play(5, 37));
+    }
+
+    [Fact]
+    public void A_curve_added_to_a_clip_in_play_moves_its_bone()
+    {
+        var loop = NewLoop();
+        var clip = HumanoidClips.Build(HumanoidClip.Run);
+        var controller = new AnimatorController("Edited");
+        controller.AddLayer("Base").AddState("Run", clip);
+        var rigs = Enumerable.Range(0, 2).Select(i => HumanoidBuilder.Build("P" + i, HumanoidStyle.Contestant(Color.Green), controller: controller)).ToList();
+        loop.Run(10);
+        Assert.All(rigs, r => Assert.Equal(Quaternion.Identity, r.Head.LocalRotation));
+        clip.AddCurve(new BoneCurve(HumanoidBones.Head, [(0f, new Vector3(30f, 0f, 0f), null), (0.6f, new Vector3(30f, 0f, 0f), null)]));
+        foreach (var rig in rigs)
+        {
+            rig.Animator.Rebind();
+        }
+
+        loop.Run(2);
+        Assert.All(rigs, r => Assert.Equal(30f, Rotation.Angle(Quaternion.Identity, r.Head.LocalRotation), 1));
+    }
 }
