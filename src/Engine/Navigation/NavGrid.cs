@@ -97,6 +97,16 @@ public sealed class NavGrid
         heights[i] = height;
     }
 
+    /// <summary>A new grid with this one's cells and climb, and none of its search state or settings.</summary>
+    internal NavGrid CopyCells()
+    {
+        var copy = new NavGrid(Origin, CellSize, Width, Depth) { MaxClimb = maxClimb };
+        Array.Copy(heights, copy.heights, heights.Length);
+        Array.Copy(walkable, copy.walkable, walkable.Length);
+        copy.WalkableCount = WalkableCount;
+        return copy;
+    }
+
     public Vector3 CellCenter(int x, int z) =>
         new(Origin.X + ((x + 0.5f) * CellSize), HeightAt(x, z), Origin.Z + ((z + 0.5f) * CellSize));
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Scenes;
+using Jitter2.LinearMath;
 
 namespace Engine.Navigation;
 
@@ -8,10 +9,17 @@ namespace Engine.Navigation;
 /// A walkable surface baked from the static solid colliders inside its box: each cell is walkable when a ray from
 /// above lands on a floor no steeper than <see cref="MaxSlope"/> and a body of <see cref="AgentRadius"/> and
 /// <see cref="AgentHeight"/> fits there. Bodies with a rigid body (characters, crates) are not obstacles.
-/// <see cref="BuildNavMesh"/> bakes again after obstacles change.
+/// <see cref="BuildNavMesh"/> bakes again after obstacles change; asked to bake when nothing the bake reads has
+/// changed since the last one (the same solid colliders, shapes and poses, the same settings), it hands out a fresh
+/// copy of that bake's cells instead of casting every ray again.
 /// </summary>
 public sealed class NavMeshSurface : Component
 {
+    private readonly List<(Collider Collider, object? Shape, JVector Position, JQuaternion Orientation)> bakedFrom = [];
+    private readonly List<(Collider Collider, object? Shape, JVector Position, JQuaternion Orientation)> reading = [];
+    private (Vector3 Min, Vector3 Max, float Cell, float Radius, float Height, float Step, float Slope, int Mask) bakedWith;
+    private NavGrid? baked;
+
     /// <summary>Size of the baked box around <see cref="Center"/> (object space, unrotated); zero means every static collider.</summary>
     public Vector3 Size { get; set; }
 
@@ -38,6 +46,9 @@ public sealed class NavMeshSurface : Component
 
     /// <summary>Rises with each bake, so agents know to plan again.</summary>
     public int BuildVersion { get; private set; }
+
+    /// <summary>Bakes that cast their rays (the others copied the last bake's cells).</summary>
+    public int CastBakes { get; private set; }
 
     public void BuildNavMesh()
     {
@@ -66,11 +77,31 @@ public sealed class NavMeshSurface : Component
             return;
         }
 
+        bool Solid(Collider c) =>
+            !c.IsTrigger && c.AttachedRigidbody == null && (LayerMask & (1 << c.SceneObject.Layer)) != 0;
+
+        // What the bake reads: the settings, and the shape and pose of every solid collider.
+        var with = (min, max, cell, AgentRadius, AgentHeight, StepHeight, MaxSlope, LayerMask);
+        reading.Clear();
+        foreach (var c in physics.Colliders)
+        {
+            if (Solid(c) && c.Body is { } body)
+            {
+                reading.Add((c, c.Shape, body.Position, body.Orientation));
+            }
+        }
+
+        if (baked != null && with.Equals(bakedWith) && SameInputs(reading, bakedFrom))
+        {
+            Grid = baked.CopyCells();
+            BuildVersion++;
+            NavigationSystem.ForCurrentLoop()?.SurfaceRebuilt(this);
+            return;
+        }
+
         var grid = new NavGrid(new Vector3(min.X, min.Y, min.Z), cell, width, depth) { MaxClimb = StepHeight };
         var noFloor = new bool[width * depth];
         var scratch = new List<Collider>();
-        bool Solid(Collider c) =>
-            !c.IsTrigger && c.AttachedRigidbody == null && (LayerMask & (1 << c.SceneObject.Layer)) != 0;
 
         var groundCos = MathF.Cos(MaxSlope * Mathematics.Mathf.Deg2Rad);
         var radius = MathF.Max(AgentRadius, 0.01f);
@@ -108,7 +139,12 @@ public sealed class NavMeshSurface : Component
         }
 
         grid.ErodeEdges(noFloor, radius);
+        baked = grid.CopyCells();
+        bakedWith = with;
+        bakedFrom.Clear();
+        bakedFrom.AddRange(reading);
         Grid = grid;
+        CastBakes++;
         BuildVersion++;
         NavigationSystem.ForCurrentLoop()?.SurfaceRebuilt(this);
     }
@@ -116,6 +152,8 @@ public sealed class NavMeshSurface : Component
     public void RemoveData()
     {
         Grid = null;
+        baked = null;
+        bakedFrom.Clear();
         BuildVersion++;
     }
 
@@ -156,6 +194,32 @@ public sealed class NavMeshSurface : Component
 
         return (min, max);
     }
+
+    private static bool SameInputs(
+        List<(Collider Collider, object? Shape, JVector Position, JQuaternion Orientation)> a,
+        List<(Collider Collider, object? Shape, JVector Position, JQuaternion Orientation)> b)
+    {
+        if (a.Count != b.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < a.Count; i++)
+        {
+            var (x, y) = (a[i], b[i]);
+            if (!ReferenceEquals(x.Collider, y.Collider) || !ReferenceEquals(x.Shape, y.Shape)
+                || !SameBits(x.Position.X, y.Position.X) || !SameBits(x.Position.Y, y.Position.Y) || !SameBits(x.Position.Z, y.Position.Z)
+                || !SameBits(x.Orientation.X, y.Orientation.X) || !SameBits(x.Orientation.Y, y.Orientation.Y)
+                || !SameBits(x.Orientation.Z, y.Orientation.Z) || !SameBits(x.Orientation.W, y.Orientation.W))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     private static Vector3 JitterAbs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 }

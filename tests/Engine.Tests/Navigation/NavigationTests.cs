@@ -63,6 +63,59 @@ public sealed class NavigationTests
         Assert.Equal(Vector3.Zero, agent.Velocity);
     }
 
+    private static void AssertSameCells(NavGrid expected, NavGrid actual)
+    {
+        Assert.Equal((expected.Origin, expected.Width, expected.Depth, expected.WalkableCount), (actual.Origin, actual.Width, actual.Depth, actual.WalkableCount));
+        for (var z = 0; z < expected.Depth; z++)
+        {
+            for (var x = 0; x < expected.Width; x++)
+            {
+                Assert.True(expected.IsWalkable(x, z) == actual.IsWalkable(x, z) && BitConverter.SingleToInt32Bits(expected.HeightAt(x, z)) == BitConverter.SingleToInt32Bits(actual.HeightAt(x, z)), $"cell {x}, {z}");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_bake_with_nothing_changed_copies_the_last_cells_and_any_change_to_a_solid_collider_or_a_setting_casts_again()
+    {
+        var (loop, surface) = Field();
+        var first = surface.Grid!;
+        var planned = 0;
+        NavigationSystem.ForCurrentLoop()!.Rebuilt += _ => planned++;
+
+        // Moving bodies and triggers are not read by a bake; one changed cell of a copy does not carry over.
+        var crate = Box("Crate", new Vector3(5, 0.5f, 5), Vector3.One);
+        crate.SceneObject.AddComponent<Rigidbody>();
+        Box("Trigger", new Vector3(-5, 0.5f, 5), Vector3.One).IsTrigger = true;
+        first.SetCell(3, 3, false, 7f);
+        loop.Run(3);
+        surface.BuildNavMesh();
+        Assert.Equal(1, surface.CastBakes);
+        Assert.Equal(1, planned);
+        Assert.NotSame(first, surface.Grid);
+        Assert.True(surface.Grid!.IsWalkable(3, 3));
+        surface.RemoveData();
+        surface.BuildNavMesh();
+        Assert.Equal(2, surface.CastBakes);
+        var fresh = surface.Grid!;
+        surface.BuildNavMesh();
+        Assert.Equal(2, surface.CastBakes);
+        AssertSameCells(fresh, surface.Grid!);
+
+        // The wall moves: cast again, and the cells differ.
+        var wall = SceneObject.Find("Wall")!;
+        wall.Transform.Position += new Vector3(0, 0, 3);
+        surface.BuildNavMesh();
+        Assert.Equal(3, surface.CastBakes);
+        Assert.NotEqual(fresh.IsWalkable(fresh.CellOf(new Vector3(0, 0, 3)).X, fresh.CellOf(new Vector3(0, 0, 3)).Z), surface.Grid!.IsWalkable(surface.Grid.CellOf(new Vector3(0, 0, 3)).X, surface.Grid.CellOf(new Vector3(0, 0, 3)).Z));
+
+        // A setting changes: cast again.
+        surface.AgentRadius = 0.75f;
+        surface.BuildNavMesh();
+        Assert.Equal(4, surface.CastBakes);
+        Assert.Equal(5, planned);
+    }
+
     [Fact]
     public void Rebuilding_after_an_obstacle_is_added_reroutes_agents()
     {

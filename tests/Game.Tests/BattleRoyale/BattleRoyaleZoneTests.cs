@@ -83,4 +83,25 @@ public sealed class BattleRoyaleZoneTests
         Assert.All(round.listPlayerAI, a => Assert.False(a.Warning));
         Assert.True(NavMeshBaker.Instance!.Builds >= 2, "the navigation was not rebuilt after the shrink");
     }
+
+    [Fact]
+    public void The_rebuilds_after_both_shrinks_copy_the_first_bake_and_give_the_cells_a_fresh_bake_gives()
+    {
+        var (game, round) = BattleRoyalePlay.Start(seed: 3, fighters: 16, level: BattleRoyalePlay.ShortLevel);
+        using var _ = game;
+        Assert.True(BattleRoyalePlay.WalkTo(game, round, Vector3.Zero, 10f, 1f));
+        round.Player!.IncreaseMaxHealth(1_000_000f);
+        var baker = NavMeshBaker.Instance!;
+        Assert.True(game.RunUntil(() => baker.Builds >= 3, 80f), $"{baker.Builds} builds by {round.timeout}");
+        var surface = baker.navMeshSurface!;
+        Assert.Equal(1, surface.CastBakes);
+        var copied = surface.Grid!;
+        surface.RemoveData();
+        surface.BuildNavMesh();
+        Assert.Equal(2, surface.CastBakes);
+        var fresh = surface.Grid!;
+        Assert.Equal((fresh.Origin, fresh.Width, fresh.Depth, fresh.WalkableCount), (copied.Origin, copied.Width, copied.Depth, copied.WalkableCount));
+        var cells = Enumerable.Range(0, fresh.Width * fresh.Depth).Select(i => (i % fresh.Width, i / fresh.Width));
+        Assert.All(cells, c => Assert.Equal((fresh.IsWalkable(c.Item1, c.Item2), fresh.HeightAt(c.Item1, c.Item2)), (copied.IsWalkable(c.Item1, c.Item2), copied.HeightAt(c.Item1, c.Item2))));
+    }
 }
