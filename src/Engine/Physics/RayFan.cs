@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Scenes;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -25,8 +26,21 @@ public sealed class RayFan
     // The sine of the steepest tilt out of the plane a ray may have to be answered from the filed colliders.
     private const float MaxTilt = 1e-3f;
 
-    private readonly List<Entry> entries = new();
+    private List<Entry> entries = new();
+
+    // The entries the sectors were filed from, in the order of that gathering; a later gathering of the very same
+    // colliders with the same angles, in whatever order, casts against them as they are.
+    private List<Entry> filing = new();
+    private int[] filedAs = [];
+    private int[] filedRound = [];
+    private int filingRound;
     private readonly List<int> everywhere = new();
+    private Shade[] shades = [];
+    private int shadeRound;
+    private Vector3 shadedFrom;
+    private Quaternion shadedPlane;
+    private bool sectorsHold;
+    private int filedCount;
     private readonly int[] sectorStart = new int[Sectors + 1];
     private readonly int[] sectorFill = new int[Sectors];
     private int[] stack = new int[64];
@@ -42,9 +56,12 @@ public sealed class RayFan
     /// <summary>
     /// Starts a fan from <paramref name="from"/> in the plane of <paramref name="rotation"/>'s local X and Z axes,
     /// its rays <paramref name="maxDistance"/> long, against the colliders the layer mask and trigger rule take.
+    /// With <paramref name="leaveOut"/>, the colliders on that object and on its direct children are not in the fan:
+    /// every ray meets what the plain cast meets less those (a sensor's own carrier, which would be met by every ray).
     /// </summary>
     public void Begin(Vector3 from, Quaternion rotation, float maxDistance,
-        int mask = LayerMask.DefaultRaycastLayers, QueryTriggerInteraction triggerRule = QueryTriggerInteraction.UseGlobal)
+        int mask = LayerMask.DefaultRaycastLayers, QueryTriggerInteraction triggerRule = QueryTriggerInteraction.UseGlobal,
+        Transform? leaveOut = null)
     {
         world = PhysicsSystem.ForCurrentLoop();
         origin = from;
@@ -58,7 +75,17 @@ public sealed class RayFan
             && float.IsFinite(toPlane.X + toPlane.Y + toPlane.Z + toPlane.W);
         if (!filed)
         {
+            sectorsHold = false;
             return;
+        }
+
+        // A box's angles depend only on the box, the origin and the plane: while those two stay put (a watcher that
+        // stands still), a box that has not changed keeps the angles worked out for it before.
+        if (!SameBits(from, shadedFrom) || !SameBits(toPlane, shadedPlane) || shadeRound == int.MaxValue)
+        {
+            shadeRound = shadeRound == int.MaxValue ? 1 : shadeRound + 1;
+            shadedFrom = from;
+            shadedPlane = toPlane;
         }
 
         // The world's axes in the plane's frame, so a box's corners turn by sums rather than one turn each.
@@ -105,7 +132,8 @@ public sealed class RayFan
             }
 
             if (nodes[node].Proxy is not RigidBodyShape shape || !world.TryGetCollider(shape, out var collider)
-                || (mask & (1 << collider.SceneObject.Layer)) == 0 || (!takesTriggers && collider.IsTrigger))
+                || (mask & (1 << collider.SceneObject.Layer)) == 0 || (!takesTriggers && collider.IsTrigger)
+                || (leaveOut != null && (collider.Transform == leaveOut || collider.Transform.Parent == leaveOut)))
             {
                 continue;
             }
@@ -124,19 +152,41 @@ public sealed class RayFan
             }
 
             var entry = new Entry(collider, shape, node);
-            if (shadow.Angles(out entry.Low, out entry.High))
+            if (node >= shades.Length)
             {
-                entry.Filed = true;
+                Array.Resize(ref shades, Math.Max(node + 1, nodes.Length));
             }
-            else
+
+            ref var shade = ref shades[node];
+            if (shade.Round != shadeRound || shade.Shape != shape || !SameBits(shade.Min, min) || !SameBits(shade.Max, max))
             {
+                shade.Filed = shadow.Angles(out shade.Low, out shade.High);
+                shade.Round = shadeRound;
+                shade.Shape = shape;
+                shade.Min = min;
+                shade.Max = max;
+            }
+
+            entry.Filed = shade.Filed;
+            entry.Low = shade.Low;
+            entry.High = shade.High;
+            if (!entry.Filed)
+            {
+                entry.Low = entry.High = 0f;
                 everywhere.Add(entries.Count);
             }
 
             entries.Add(entry);
         }
 
-        File();
+        if (!sectorsHold || !FiledAlready())
+        {
+            (entries, filing) = (filing, entries);
+            entries.Clear();
+            entries.AddRange(filing);
+            File();
+            sectorsHold = true;
+        }
     }
 
     /// <summary>How many colliders <see cref="Begin"/> gathered (those in reach whose boxes meet the plane).</summary>
@@ -190,7 +240,7 @@ public sealed class RayFan
         var sector = SectorOf(angle);
         for (var i = sectorStart[sector]; i < sectorStart[sector + 1]; i++)
         {
-            var entry = entries[sectorEntries[i]];
+            var entry = filing[sectorEntries[i]];
             var past = angle - entry.Low;
             while (past < 0f)
             {
@@ -234,6 +284,47 @@ public sealed class RayFan
         }
     }
 
+    /// <summary>
+    /// Whether the sectors as filed hold exactly the entries with angles just gathered (each collider on the same tree
+    /// node with the same angles), whatever their order: a ray's hits come out sorted, so the order never shows.
+    /// </summary>
+    private bool FiledAlready()
+    {
+        var count = 0;
+        foreach (var entry in entries)
+        {
+            if (!entry.Filed)
+            {
+                continue;
+            }
+
+            count++;
+            if (entry.Node >= filedRound.Length || filedRound[entry.Node] != filingRound)
+            {
+                return false;
+            }
+
+            var was = filing[filedAs[entry.Node]];
+            if (was.Shape != entry.Shape || was.Collider != entry.Collider
+                || BitConverter.SingleToInt32Bits(was.Low) != BitConverter.SingleToInt32Bits(entry.Low)
+                || BitConverter.SingleToInt32Bits(was.High) != BitConverter.SingleToInt32Bits(entry.High))
+            {
+                return false;
+            }
+        }
+
+        return count == filedCount;
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        SameBits(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z))
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
+
     private static int SectorOf(float angle) => Wrap((int)MathF.Floor((angle + MathF.PI) / SectorWidth));
 
     private static int Wrap(int k)
@@ -247,20 +338,33 @@ public sealed class RayFan
     {
         Array.Clear(sectorStart);
         var total = 0;
-        foreach (var entry in entries)
+        filingRound = filingRound == int.MaxValue ? 1 : filingRound + 1;
+        if (filingRound == 1)
+        {
+            Array.Clear(filedRound);
+        }
+
+        filedCount = 0;
+        foreach (var entry in filing)
         {
             if (!entry.Filed)
             {
                 continue;
             }
 
-            var (first, last) = SpanOf(entry);
-            for (var k = first; k <= last; k++)
+            var (start, count) = SpanOf(entry);
+            var end = Math.Min(start + count, Sectors);
+            for (var s = start; s < end; s++)
             {
-                sectorStart[Wrap(k) + 1]++;
+                sectorStart[s + 1]++;
             }
 
-            total += last - first + 1;
+            for (var s = 0; s < start + count - Sectors; s++)
+            {
+                sectorStart[s + 1]++;
+            }
+
+            total += count;
         }
 
         for (var s = 0; s < Sectors; s++)
@@ -274,23 +378,44 @@ public sealed class RayFan
         }
 
         Array.Copy(sectorStart, sectorFill, Sectors);
-        for (var index = 0; index < entries.Count; index++)
+        for (var index = 0; index < filing.Count; index++)
         {
-            if (!entries[index].Filed)
+            if (!filing[index].Filed)
             {
                 continue;
             }
 
-            var (first, last) = SpanOf(entries[index]);
-            for (var k = first; k <= last; k++)
+            var node = filing[index].Node;
+            if (node >= filedRound.Length)
             {
-                sectorEntries[sectorFill[Wrap(k)]++] = index;
+                Array.Resize(ref filedRound, Math.Max(node + 1, filedRound.Length * 2));
+                Array.Resize(ref filedAs, filedRound.Length);
+            }
+
+            filedRound[node] = filingRound;
+            filedAs[node] = index;
+            filedCount++;
+            var (start, count) = SpanOf(filing[index]);
+            var end = Math.Min(start + count, Sectors);
+            for (var s = start; s < end; s++)
+            {
+                sectorEntries[sectorFill[s]++] = index;
+            }
+
+            for (var s = 0; s < start + count - Sectors; s++)
+            {
+                sectorEntries[sectorFill[s]++] = index;
             }
         }
     }
 
-    private static (int First, int Last) SpanOf(in Entry entry) =>
-        ((int)MathF.Floor((entry.Low + MathF.PI) / SectorWidth), (int)MathF.Floor((entry.High + MathF.PI) / SectorWidth));
+    /// <summary>The first sector of an entry's span on the circle and how many sectors it covers (at most the whole circle).</summary>
+    private static (int Start, int Count) SpanOf(in Entry entry)
+    {
+        var first = (int)MathF.Floor((entry.Low + MathF.PI) / SectorWidth);
+        var last = (int)MathF.Floor((entry.High + MathF.PI) / SectorWidth);
+        return (Wrap(first), Math.Min(last - first + 1, Sectors));
+    }
 
     /// <summary>A collider of the fan: its angles in radians from the plane's +Z towards +X when filed.</summary>
     private struct Entry(Collider collider, RigidBodyShape shape, int node)
@@ -298,6 +423,18 @@ public sealed class RayFan
         public readonly Collider Collider = collider;
         public readonly RigidBodyShape Shape = shape;
         public readonly int Node = node;
+        public bool Filed;
+        public float Low;
+        public float High;
+    }
+
+    /// <summary>The angles last worked out for a tree node's box, for an origin and plane of round <see cref="Round"/>.</summary>
+    private struct Shade
+    {
+        public int Round;
+        public RigidBodyShape? Shape;
+        public Vector3 Min;
+        public Vector3 Max;
         public bool Filed;
         public float Low;
         public float High;

@@ -88,6 +88,80 @@ public sealed class RayFanTests
     }
 
     [Fact]
+    public void A_fan_begun_again_from_the_same_place_meets_what_a_plain_cast_meets_as_the_crowd_moves()
+    {
+        // The watcher stands still while the movers slide and fall, so most boxes keep their angles and the tree is
+        // walked in a new order from one fan to the next.
+        BuildField();
+        var origin = new Vector3(0f, 1.4f, 48f);
+        var rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
+        var fan = new RayFan();
+        var ours = new List<RaycastHit>();
+        var plain = new List<RaycastHit>();
+        var met = 0;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            fan.Begin(origin, rotation, 48f);
+            for (var i = 0; i <= 600; i++)
+            {
+                var a = ((i * 0.3f) - 90f) * MathF.PI / 180f;
+                var direction = Vector3.Transform(new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)), rotation);
+                fan.Cast(direction, ours);
+                Engine.Physics.Physics.RaycastAll(origin, direction, plain, 48f);
+                Assert.True(plain.SequenceEqual(ours), $"frame {frame}, ray {i}: plain [{Names(plain)}], fan [{Names(ours)}]");
+                met += plain.Count;
+            }
+
+            EngineLoop.Current!.Step(1f / 60f);
+            if (frame == 20)
+            {
+                // A runner steps in front of the watcher: the fan's colliders change.
+                var runner = new SceneObject("Late runner") { Layer = 3 };
+                runner.Transform.Position = new Vector3(0.5f, 0f, 40f);
+                var capsule = runner.AddComponent<CapsuleCollider>();
+                capsule.Radius = 0.3f;
+                capsule.Height = 1.8f;
+                capsule.Center = new Vector3(0f, 0.9f, 0f);
+            }
+        }
+
+        Assert.True(met > 1000, $"the fans met only {met} colliders");
+    }
+
+    [Fact]
+    public void A_fan_that_leaves_out_its_carrier_meets_what_a_plain_cast_meets_less_the_carrier()
+    {
+        BuildField();
+        var carrier = Box("Carrier", new Vector3(1f, 0.9f, 20f), new Vector3(2f, 1.8f, 2f), layer: 5).SceneObject;
+        var arm = Box("Arm", new Vector3(2.5f, 0.9f, 20f), new Vector3(1f, 0.3f, 0.3f), layer: 5).SceneObject;
+        arm.Transform.SetParent(carrier.Transform);
+        EngineLoop.Current!.Step(1f / 60f);
+        var origin = new Vector3(1f, 0.9f, 21.5f);
+        var fan = new RayFan();
+        fan.Begin(origin, Quaternion.Identity, 30f, LayerMask.AllLayers, QueryTriggerInteraction.Collide, leaveOut: carrier.Transform);
+        var ours = new List<RaycastHit>();
+        var plain = new List<RaycastHit>();
+        var carried = 0;
+        for (var i = 0; i < 3600; i++)
+        {
+            var a = ((i * 0.1f) - 180f) * MathF.PI / 180f;
+            var direction = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+            fan.Cast(direction, ours);
+            Engine.Physics.Physics.RaycastAll(origin, direction, plain, 30f, LayerMask.AllLayers, QueryTriggerInteraction.Collide);
+            carried += plain.RemoveAll(h => h.SceneObject == carrier || h.SceneObject == arm);
+            Assert.True(plain.SequenceEqual(ours), $"ray {i}: plain [{Names(plain)}], fan [{Names(ours)}]");
+        }
+
+        Assert.True(carried > 0, "no ray met the carrier, so leaving it out showed nothing");
+        for (var i = 0; i < fan.GatheredCount; i++)
+        {
+            fan.Gathered(i, out var collider, out _, out _);
+            Assert.NotSame(carrier, collider.SceneObject);
+            Assert.NotSame(arm, collider.SceneObject);
+        }
+    }
+
+    [Fact]
     public void A_fan_without_a_world_meets_nothing()
     {
         var loop = NewLoop();

@@ -27,13 +27,6 @@ public sealed class FieldOfView : Component
     public const int MaxMeshAccuracy = 10;
 
     /// <summary>
-    /// A cone that cast at least this many rays in its last cycle (or has as many before refinement) casts them
-    /// through a <see cref="RayFan"/>; a smaller one casts each ray on its own, as gathering the fan would cost it
-    /// more than the fan saves. Both meet the very same colliders.
-    /// </summary>
-    public const int FanFromRays = 120;
-
-    /// <summary>
     /// By line of sight, one main ray in this many decides who is seen (with the rays cast at each target in
     /// reach that none of them met); the others are cast only for a drawn mesh.
     /// </summary>
@@ -74,7 +67,6 @@ public sealed class FieldOfView : Component
     private readonly List<SceneObject> scratch = new();
     private readonly List<RaycastHit> hitScratch = new();
     private readonly RayFan fan = new();
-    private bool castThroughFan;
     private LayersConfigurationEntry[] sortedLayers = [];
     private Vector3[] vertexScratch = [];
     private Vector3[] normalScratch = [];
@@ -289,7 +281,6 @@ public sealed class FieldOfView : Component
 
     private void CastFieldOfView()
     {
-        var lastRays = rays.Count;
         rays.Clear();
         sightRays.Clear();
         pooled = 0;
@@ -297,12 +288,11 @@ public sealed class FieldOfView : Component
         var n = MathF.Max(_viewResolution * _viewAngle, 1f);
         var step = _viewAngle / n;
         var deviation = GetDeviationAngle();
-        castThroughFan = _seesByLineOfSight || MathF.Max(n, lastRays) >= FanFromRays;
         var refine = !_seesByLineOfSight || (IsViewVisible() && EngineLoop.Current?.Renderer.DrawsAnything == true);
-        if (castThroughFan)
-        {
-            fan.Begin(Transform.Position, Transform.Rotation, _viewRadius);
-        }
+
+        // Every ray of the cycle, the refining ones too, goes through one fan; the carrier is left out of it, as
+        // every ray skips it anyway.
+        fan.Begin(Transform.Position, Transform.Rotation, _viewRadius, leaveOut: Transform.Parent);
 
         // By line of sight every main ray at a multiple of the stride, and the last, decides who is seen; the rays
         // between them are cast only for a drawn mesh.
@@ -415,14 +405,7 @@ public sealed class FieldOfView : Component
         var result = NextResult();
         result.Angle = angle;
         var hits = hitScratch;
-        if (castThroughFan)
-        {
-            fan.Cast(direction, hits);
-        }
-        else
-        {
-            Physics.RaycastAll(origin, direction, hits, _viewRadius);
-        }
+        fan.Cast(direction, hits);
         var r = _viewRadius;
         var count = 0;
         if (hits.Count > 0)
