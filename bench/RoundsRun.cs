@@ -61,7 +61,7 @@ public static class RoundsRun
                               $"thread processor time {cpu / countedRounds:F0} ms, {game * 1000 / cpu:F0}x");
             if (profiler != null)
             {
-                foreach (var (bucket, (us, calls)) in totals.OrderByDescending(p => p.Value.Us).Take(30))
+                foreach (var (bucket, (us, calls)) in totals.OrderByDescending(p => p.Value.Us).Take(50))
                 {
                     Console.WriteLine($"    {bucket,-52} {us / 1000 / countedRounds,8:F1} ms a round {calls / countedRounds,10} calls");
                 }

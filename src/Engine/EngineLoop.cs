@@ -59,6 +59,7 @@ public sealed class EngineLoop
         {
             profiler = value;
             registry.Profiler = value;
+            routines.Profiler = value;
         }
     }
 

@@ -15,10 +15,14 @@ public sealed class Routine
     internal Routine(Component? owner, IEnumerator body)
     {
         Owner = owner;
+        Body = body.GetType();
         stack.Push(body);
     }
 
     public Component? Owner { get; }
+
+    /// <summary>The type of the iterator the routine was started with (what the profiler names it by).</summary>
+    internal Type Body { get; }
 
     public bool IsRunning { get; private set; } = true;
 

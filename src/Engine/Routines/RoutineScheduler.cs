@@ -8,7 +8,11 @@ public sealed class RoutineScheduler
 {
     private readonly List<Routine> running = new();
     private readonly List<Routine> added = new();
+    private readonly Dictionary<Type, string> buckets = new();
     private bool stepping;
+
+    /// <summary>Times each routine's steps, by the iterator the routine was started with, while set.</summary>
+    internal Diagnostics.FrameProfiler? Profiler { get; set; }
 
     public static RoutineScheduler Current { get; internal set; } = new();
 
@@ -66,7 +70,10 @@ public sealed class RoutineScheduler
                 var r = running[i];
                 if (r.IsRunning && r.IsReady())
                 {
+                    var p = Profiler;
+                    var t = p == null ? 0 : Diagnostics.FrameProfiler.Start();
                     r.Advance();
+                    p?.Stop(BucketOf(r.Body), t);
                 }
             }
         }
@@ -81,6 +88,26 @@ public sealed class RoutineScheduler
             running.AddRange(added);
             added.Clear();
         }
+    }
+
+    /// <summary>"    routine Owner.Method" for an iterator method's body, else the body's type name.</summary>
+    private string BucketOf(Type body)
+    {
+        if (!buckets.TryGetValue(body, out var name))
+        {
+            var method = body.Name;
+            var open = method.IndexOf('<');
+            var close = method.IndexOf('>');
+            if (open >= 0 && close > open)
+            {
+                method = method[(open + 1)..close];
+            }
+
+            name = body.DeclaringType == null ? $"    routine {method}" : $"    routine {body.DeclaringType.Name}.{method}";
+            buckets[body] = name;
+        }
+
+        return name;
     }
 
     internal void Clear()
