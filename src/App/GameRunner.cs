@@ -36,6 +36,8 @@ public static class GameRunner
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors, bool logToConsole = true)
     {
+        var timings = options.Timings ? new RunTimings(output) : null;
+        timings?.Mark("run", 0);
         var loop = EngineLoop.Create(new EngineOptions
         {
             Seed = options.Seed,
@@ -59,6 +61,7 @@ public static class GameRunner
             }
 
             var start = StartScene(scene);
+            timings?.Mark("scenes registered", 0);
             if (options.Banner)
             {
                 BannerRequest.Begin();
@@ -71,8 +74,8 @@ public static class GameRunner
             }
 
             var code = options.Headless
-                ? RunHeadless(loop, start, options, output, errors)
-                : RunWindowed(loop, start, options, output, errors);
+                ? RunHeadless(loop, start, options, output, errors, timings)
+                : RunWindowed(loop, start, options, output, errors, timings);
             if (digest != null && code == Program.Ok)
             {
                 output.WriteLine($"Scene digest {digest.Hash:x16} over {digest.Frames} frames.");
@@ -113,7 +116,7 @@ public static class GameRunner
         return taken;
     }
 
-    private static int RunHeadless(EngineLoop loop, string scene, LaunchOptions options, TextWriter output, TextWriter errors)
+    private static int RunHeadless(EngineLoop loop, string scene, LaunchOptions options, TextWriter output, TextWriter errors, RunTimings? timings)
     {
         using var folder = TakeDataFolder(errors);
         if (folder == null)
@@ -122,19 +125,22 @@ public static class GameRunner
         }
 
         SceneManager.LoadScene(scene);
+        timings?.BeginFrames();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var frames = 0;
         while (!loop.QuitRequested && (options.Frames == null || frames < options.Frames))
         {
             loop.Step(HeadlessFrameTime);
             frames++;
+            timings?.AfterFrame(frames);
         }
 
         Report(output, "headless", frames, clock.Elapsed.TotalSeconds);
+        timings?.Report();
         return Program.Ok;
     }
 
-    private static int RunWindowed(EngineLoop loop, string scene, LaunchOptions options, TextWriter output, TextWriter errors)
+    private static int RunWindowed(EngineLoop loop, string scene, LaunchOptions options, TextWriter output, TextWriter errors, RunTimings? timings)
     {
         using var host = WindowHost.Open(multisample: options.Multisample);
         if (host == null)
@@ -157,7 +163,8 @@ public static class GameRunner
         var shot = options.ScreenshotPath;
         var shotOk = (bool?)null;
         host.Renderer.ScreenshotFinished += (_, ok) => shotOk = ok;
-        host.Run(loop, options.Frames, shot == null ? null : () => host.Renderer.RequestScreenshot(shot));
+        timings?.BeginFrames();
+        host.Run(loop, options.Frames, shot == null ? null : () => host.Renderer.RequestScreenshot(shot), timings == null ? null : timings.AfterFrame);
         var frames = host.FramesRun;
         if (shot != null && shotOk == null && !loop.IsShutDown)
         {
@@ -169,7 +176,8 @@ public static class GameRunner
 
         Report(output, "window", frames, host.SecondsRun);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Last frame: {host.Renderer.MeshesDrawn} meshes drawn in {host.Renderer.DrawCalls} draw calls, {host.Renderer.MeshesUploaded} on the GPU."));
+            $"Last frame: {host.Renderer.MeshesDrawn} meshes drawn in {host.Renderer.DrawCalls} draw calls, {host.Renderer.MeshesUploaded} on the GPU; the screens {host.Renderer.UiTrianglesDrawn} triangles, {host.Renderer.UiGlyphsDrawn} glyphs."));
+        timings?.Report();
         if (shot != null)
         {
             if (shotOk != true)

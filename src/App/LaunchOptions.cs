@@ -24,6 +24,7 @@ public sealed record LaunchOptions
           --digest              print a fingerprint of every frame's scene tree when the run ends (headless,
                                 the same flags and seed give the same one in every process)
           --msaa                smooth edges with 4x multisampling (costs frame time on a software renderer)
+          --timings             print the moments of start-up and, at the end, the frame times
           --help                show this text
         """;
 
@@ -52,6 +53,8 @@ public sealed record LaunchOptions
     public bool Banner { get; init; }
 
     public bool Digest { get; init; }
+
+    public bool Timings { get; init; }
 
     public IReadOnlyList<string> InstalledApps { get; init; } = [];
 
@@ -116,6 +119,7 @@ public sealed record LaunchOptions
                 case "--msaa":
                 case "--banner":
                 case "--digest":
+                case "--timings":
                 case "--help":
                 case "-h":
                     if (inlineValue != null)
@@ -132,6 +136,7 @@ public sealed record LaunchOptions
                         "--msaa" => options with { Multisample = true },
                         "--banner" => options with { Banner = true },
                         "--digest" => options with { Digest = true },
+                        "--timings" => options with { Timings = true },
                         _ => options with { ShowHelp = true },
                     };
                     break;

@@ -128,9 +128,10 @@ public sealed class WindowHost : IDisposable
     /// <summary>
     /// Steps the loop once per window frame until the window is closed, the game quits, or
     /// <paramref name="frames"/> frames have run. <paramref name="beforeLastFrame"/> runs before the last of
-    /// those frames (to ask for a screenshot of it).
+    /// those frames (to ask for a screenshot of it); <paramref name="afterFrame"/> after each frame, with the count
+    /// of frames run.
     /// </summary>
-    public void Run(EngineLoop loop, int? frames = null, Action? beforeLastFrame = null)
+    public void Run(EngineLoop loop, int? frames = null, Action? beforeLastFrame = null, Action<int>? afterFrame = null)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!closed && !Raylib.WindowShouldClose() && !loop.QuitRequested && (frames == null || FramesRun < frames))
@@ -150,6 +151,7 @@ public sealed class WindowHost : IDisposable
             AppFocus.Set(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
             loop.Step(Raylib.GetFrameTime());
             FramesRun++;
+            afterFrame?.Invoke(FramesRun);
         }
 
         SecondsRun = clock.Elapsed.TotalSeconds;

@@ -37,6 +37,42 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
+    public void A_timed_run_marks_the_trial_its_round_states_and_results_in_order_then_the_frame_times()
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var dataDir = Path.Combine(Path.GetTempPath(), "harrowfield-app-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var code = Program.Run(["--headless", "--timings", "--frames", "1500", "--seed", "7", "--scene", "FishingRod_Mode", "--data-dir", dataDir],
+                output, errors, logToConsole: false);
+            Assert.True(code == 0, errors.ToString());
+            var marks = output.ToString().Split('\n').Where(l => l.StartsWith("TIMING ", StringComparison.Ordinal)).ToList();
+            int FrameOf(string what)
+            {
+                var line = marks.FirstOrDefault(l => l.StartsWith($"TIMING {what}: frame ", StringComparison.Ordinal));
+                Assert.True(line != null, $"no mark \"{what}\" in:\n{string.Join('\n', marks)}");
+                return int.Parse(line![$"TIMING {what}: frame ".Length..].Split(',')[0], System.Globalization.CultureInfo.InvariantCulture);
+            }
+
+            Assert.Equal(0, FrameOf("run"));
+            var trial = FrameOf("scene FishingRod_Mode");
+            var start = FrameOf("round StartGame");
+            var results = FrameOf("results");
+            Assert.True(FrameOf("scene Boot") < trial && trial < start && start < results && results < 1500, string.Join('\n', marks));
+            Assert.Equal(1500, FrameOf("end"));
+            Assert.Contains(marks, l => l.StartsWith("TIMING frames: first 60 in ", StringComparison.Ordinal) && l.Contains("frames 61-1500: mean "));
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir))
+            {
+                Directory.Delete(dataDir, recursive: true);
+            }
+        }
+    }
+
+    [Fact]
     public void An_unknown_scene_lists_the_scenes_and_exits_2()
     {
         var errors = new StringWriter();

@@ -18,6 +18,7 @@ public sealed class LaunchOptionsTests
         { ["--scene", "Axes", "--headless"], new LaunchOptions { SceneName = "Axes", Headless = true } },
         { ["--help"], new LaunchOptions { ShowHelp = true } },
         { ["--banner", "--scene", "Screen.Home"], new LaunchOptions { Banner = true, SceneName = "Screen.Home" } },
+        { ["--timings", "--headless"], new LaunchOptions { Timings = true, Headless = true } },
     };
 
     [Theory]
