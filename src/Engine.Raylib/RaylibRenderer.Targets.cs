@@ -8,14 +8,20 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Cameras that draw into textures (a 3D model inside the UI): each target gets a GPU render texture of its size,
-/// drawn before the screen's cameras; raw images showing it then sample that texture.
+/// drawn before the screen's cameras when what its camera sees has changed since it was last drawn; raw images
+/// showing it then sample that texture.
 /// </summary>
 public sealed partial class RaylibRenderer
 {
     private readonly Dictionary<int, (RenderTexture2D Target, int Width, int Height)> targets = new();
+    private readonly Dictionary<int, TargetContent> targetContents = new();
+
+    /// <summary>Camera textures drawn in the last frame (a still one is drawn only when its content changes).</summary>
+    public int TargetsDrawn { get; private set; }
 
     private void DrawTargets(DrawList list)
     {
+        TargetsDrawn = 0;
         for (var i = 0; i < list.Cameras.Count; i++)
         {
             var view = list.Cameras[i];
@@ -24,7 +30,19 @@ public sealed partial class RaylibRenderer
                 continue;
             }
 
-            var target = GetTarget(texture);
+            var target = GetTarget(texture, out var made);
+            if (!targetContents.TryGetValue(texture.Id, out var content))
+            {
+                content = new TargetContent();
+                targetContents[texture.Id] = content;
+            }
+
+            if (!content.Update(list, view, ScreenWidth, ScreenHeight) && !made)
+            {
+                continue;
+            }
+
+            TargetsDrawn++;
             Raylib.BeginTextureMode(target);
             DrawView(list, view);
             Raylib.EndTextureMode();
@@ -32,22 +50,26 @@ public sealed partial class RaylibRenderer
         }
     }
 
-    private RenderTexture2D GetTarget(UiRenderTexture texture)
+    /// <param name="made">Whether the GPU texture is new (nothing drawn in it yet).</param>
+    private RenderTexture2D GetTarget(UiRenderTexture texture, out bool made)
     {
+        made = false;
         if (targets.TryGetValue(texture.Id, out var held) && held.Width == texture.Width && held.Height == texture.Height)
         {
             return held.Target;
         }
+
+        made = true;
 
         if (held.Target.Id != 0)
         {
             Raylib.UnloadRenderTexture(held.Target);
         }
 
-        var made = Raylib.LoadRenderTexture(texture.Width, texture.Height);
-        Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
-        targets[texture.Id] = (made, texture.Width, texture.Height);
-        return made;
+        var fresh = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        Raylib.SetTextureFilter(fresh.Texture, TextureFilter.Bilinear);
+        targets[texture.Id] = (fresh, texture.Width, texture.Height);
+        return fresh;
     }
 
     private bool IsDrawnTarget(UiTexture texture) => texture is UiRenderTexture && targets.ContainsKey(texture.Id);
@@ -72,5 +94,6 @@ public sealed partial class RaylibRenderer
         }
 
         targets.Clear();
+        targetContents.Clear();
     }
 }
