@@ -882,9 +882,16 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
     private static readonly Comparison<PairKey> ByIds = static (x, y) =>
         x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id.CompareTo(y.B.Id);
 
-    /// <summary>An unordered pair of colliders, stored with the lower id first.</summary>
+    /// <summary>
+    /// An unordered pair of colliders, stored with the lower id first. Two keys are equal when they hold the same
+    /// colliders; the hash is made from the ids, which no two colliders share.
+    /// </summary>
     private readonly record struct PairKey(Collider A, Collider B)
     {
         public static PairKey Of(Collider x, Collider y) => x.Id < y.Id ? new PairKey(x, y) : new PairKey(y, x);
+
+        public bool Equals(PairKey other) => ReferenceEquals(A, other.A) && ReferenceEquals(B, other.B);
+
+        public override int GetHashCode() => (A.Id * -1640531535) ^ B.Id;
     }
 }
