@@ -675,6 +675,11 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         var bb = b.Body!;
         var sa = a.Shape!;
         var sb = b.Shape!;
+        if (SureOverlap.Test(sa, ba, sb, bb))
+        {
+            return true;
+        }
+
         var oa = ba.Orientation;
         var ob = bb.Orientation;
         var pa = ba.Position;

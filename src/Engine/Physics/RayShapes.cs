@@ -138,7 +138,7 @@ internal static class RayShapes
         bestNormal = new JVector(ox + (t * direction.X), oy + (t * direction.Y), oz + (t * direction.Z));
     }
 
-    private static bool IsRotation(in JMatrix m)
+    internal static bool IsRotation(in JMatrix m)
     {
         var c1 = new JVector(m.M11, m.M21, m.M31);
         var c2 = new JVector(m.M12, m.M22, m.M32);
