@@ -264,7 +264,7 @@ public sealed class PlayerAIbattleRoyale : PlayerAIbase, IWeaponsState, IWeapons
         {
             var random = Transform.Position + (GameRandom.OnUnitSphere() * (MathF.Cbrt(GameRandom.Value) * wanderRadius));
             if (NavMesh.SamplePosition(random, out var hit, wanderRadius)
-                && !Physics.CheckSphere(hit.Position, 0.5f, avoidMask))
+                && Physics.OverlapSphere(hit.Position, 0.5f, found, avoidMask) == 0)
             {
                 agent.SetDestination(hit.Position);
                 IsRunning = true;
