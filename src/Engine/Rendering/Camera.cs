@@ -105,27 +105,11 @@ public sealed class Camera : Component
 
     /// <summary>A world position on the screen: pixels from the top-left, and Z the distance in front of the
     /// camera (negative behind it).</summary>
-    public Vector3 WorldToScreenPoint(Vector3 worldPosition)
-    {
-        var size = ScreenSize;
-        var p = Vector3.Transform(worldPosition, WorldToCameraMatrix);
-        float nx;
-        float ny;
-        if (Orthographic)
-        {
-            nx = p.X / (OrthographicSize * Aspect);
-            ny = p.Y / OrthographicSize;
-        }
-        else
-        {
-            var depth = MathF.Abs(p.Z) < 1e-6f ? 1e-6f : p.Z;
-            var t = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
-            nx = p.X / (depth * t * Aspect);
-            ny = p.Y / (depth * t);
-        }
+    public Vector3 WorldToScreenPoint(Vector3 worldPosition) => Projection().WorldToScreenPoint(worldPosition);
 
-        return new Vector3((nx + 1f) * 0.5f * size.X, (1f - ny) * 0.5f * size.Y, p.Z);
-    }
+    /// <summary>The view, screen and lens as they are now, for projecting many points in one go.</summary>
+    internal ScreenProjection Projection() =>
+        new(WorldToCameraMatrix, ScreenSize, Orthographic, OrthographicSize, Aspect, MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f));
 
     /// <summary>The ray from the camera through a screen point (pixels from the top-left).</summary>
     public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screenPoint)

@@ -27,7 +27,7 @@ public sealed class Canvas : Component
     {
         get
         {
-            var scaler = GetComponent<CanvasScaler>();
+            var scaler = Scaler();
             return scaler is { Enabled: true } ? scaler.ComputeScaleFactor(DeviceScreen.Size) : 1f;
         }
     }
@@ -35,7 +35,25 @@ public sealed class Canvas : Component
     public bool IsScreenSpace => RenderMode != CanvasRenderMode.WorldSpace;
 
     /// <summary>No canvas above it: it is drawn on its own (a nested canvas is drawn as part of its parent's).</summary>
-    public bool IsRootCanvas => Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() == null;
+    public bool IsRootCanvas
+    {
+        get
+        {
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+            {
+                var list = t.SceneObject.Components;
+                for (var i = 0; i < list.Count; i++)
+                {
+                    if (list[i] is Canvas { IsDestroyed: false })
+                    {
+                        return false;
+                    }
+                }
+            }
+
+            return true;
+        }
+    }
 
     /// <summary>The canvas's size in canvas units (the screen over the scale factor for screen canvases).</summary>
     public Vector2 Size => IsScreenSpace ? DeviceScreen.Size / MathF.Max(ScaleFactor, 1e-4f) : RectTransform.SizeDelta;
@@ -54,6 +72,35 @@ public sealed class Canvas : Component
         return new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
     }
 
+    /// <summary>The first scaler on this canvas's object that is not destroyed, or null.</summary>
+    private CanvasScaler? Scaler()
+    {
+        var list = SceneObject.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is CanvasScaler { IsDestroyed: false } scaler)
+            {
+                return scaler;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// A screen canvas's root rectangle and the matrix from its space to screen pixels, from one reading of the
+    /// scale factor and the screen: the same as <see cref="RootRectFor"/> and <see cref="RootToScreen(out Matrix3x2)"/>.
+    /// </summary>
+    internal void ScreenRoot(out Rect rect, out Matrix3x2 matrix)
+    {
+        var screen = DeviceScreen.Size;
+        var scaler = Scaler();
+        var s = scaler is { Enabled: true } ? scaler.ComputeScaleFactor(screen) : 1f;
+        var size = screen / MathF.Max(s, 1e-4f);
+        rect = new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
+        matrix = Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(screen.X * 0.5f, screen.Y * 0.5f);
+    }
+
     /// <summary>Own space of the root to screen pixels.</summary>
     internal bool RootToScreen(out Matrix3x2 matrix) => RootToScreen(null, out matrix);
 
@@ -63,19 +110,25 @@ public sealed class Canvas : Component
     {
         if (IsScreenSpace)
         {
-            var s = ScaleFactor;
-            var screen = DeviceScreen.Size;
-            matrix = Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(screen.X * 0.5f, screen.Y * 0.5f);
+            ScreenRoot(out _, out matrix);
             return true;
         }
 
         matrix = Matrix3x2.Identity;
-        var camera = WorldCamera is { IsActiveAndEnabled: true } c ? c : main ?? Rendering.Camera.Main;
-        if (camera == null)
-        {
-            return false;
-        }
+        var camera = ViewingCamera(main);
+        return camera != null && WorldRootToScreen(camera.Projection(), camera.Transform.Up, out matrix);
+    }
 
+    /// <summary>The camera a world canvas is seen by: its own when enabled, else <paramref name="main"/> when
+    /// given, else the main camera.</summary>
+    internal Rendering.Camera? ViewingCamera(Rendering.Camera? main) =>
+        WorldCamera is { IsActiveAndEnabled: true } c ? c : main ?? Rendering.Camera.Main;
+
+    /// <summary>A world canvas's root space to screen pixels through a camera's projection and up vector (false
+    /// when it lies behind the camera).</summary>
+    internal bool WorldRootToScreen(in Rendering.ScreenProjection camera, Vector3 cameraUp, out Matrix3x2 matrix)
+    {
+        matrix = Matrix3x2.Identity;
         var position = Transform.Position;
         var p = camera.WorldToScreenPoint(position);
         if (p.Z <= 0f)
@@ -84,7 +137,7 @@ public sealed class Canvas : Component
         }
 
         // the canvas faces the camera: one world unit spans as many pixels as the camera's up vector there
-        var up = camera.WorldToScreenPoint(position + camera.Transform.Up);
+        var up = camera.WorldToScreenPoint(position + cameraUp);
         var pixelsPerUnit = MathF.Abs(p.Y - up.Y);
         var at = new Vector2(p.X, p.Y);
 

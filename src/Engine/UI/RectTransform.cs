@@ -25,6 +25,17 @@ public sealed class RectTransform : Component
     private ILayoutController? controllerB;
     private Canvas? canvas;
 
+    // What the last layout pass worked out from this element's own fields, its transform's scale and turn and its
+    // parent's rectangle: an element none of them changed for since is not worked out again (the very same bits in
+    // give the very same bits out).
+    private int fieldsVersion;
+    private int laidVersion = -1;
+    private Rect laidParentRect;
+    private Vector3 laidScale;
+    private Quaternion laidRotation;
+    private Rect laidRect;
+    private Matrix3x2 laidLocal;
+
     /// <summary>Raised when anchors, pivot, position or size change.</summary>
     public event Action<RectTransform>? Changed;
 
@@ -104,7 +115,22 @@ public sealed class RectTransform : Component
         set => Transform.LocalScale = new Vector3(value.X, value.Y, Transform.LocalScale.Z);
     }
 
-    public RectTransform? Parent => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+    public RectTransform? Parent => Transform.Parent is { } parent ? Of(parent.SceneObject) : null;
+
+    /// <summary>An object's rectangle (its first one not destroyed), or null when it has none.</summary>
+    internal static RectTransform? Of(SceneObject sceneObject)
+    {
+        var list = sceneObject.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is RectTransform rect && !rect.IsDestroyed)
+            {
+                return rect;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>The rectangle in this element's own space (the pivot is the origin).</summary>
     public Rect Rect
@@ -329,7 +355,47 @@ public sealed class RectTransform : Component
         return m;
     }
 
-    internal void OnChanged() => Changed?.Invoke(this);
+    internal void OnChanged()
+    {
+        fieldsVersion++;
+        Changed?.Invoke(this);
+    }
+
+    /// <summary>
+    /// This element's own rectangle and its matrix to the parent's space inside <paramref name="parentRect"/>, as
+    /// <see cref="ComputeSize"/> and <see cref="LocalMatrix"/> give them; worked out again only when the parent's
+    /// rectangle, a field of this element or its transform's scale or turn differs from the last time.
+    /// </summary>
+    internal void PlaceIn(Rect parentRect, out Rect rect, out Matrix3x2 local)
+    {
+        var t = Transform;
+        var scale = t.LocalScale;
+        var rotation = t.LocalRotation;
+        if (laidVersion != fieldsVersion || !Same(parentRect, laidParentRect) || !Same(scale, laidScale)
+            || !Same(rotation, laidRotation))
+        {
+            var size = ComputeSize(parentRect);
+            laidRect = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+            laidLocal = LocalMatrix(parentRect);
+            laidVersion = fieldsVersion;
+            laidParentRect = parentRect;
+            laidScale = scale;
+            laidRotation = rotation;
+        }
+
+        rect = laidRect;
+        local = laidLocal;
+    }
+
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private static bool Same(Rect a, Rect b) =>
+        Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Width, b.Width) && Same(a.Height, b.Height);
+
+    private static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b) =>
+        Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z) && Same(a.W, b.W);
 
     internal void SetLaidOut(Rect rect, Matrix3x2 toScreen)
     {
@@ -380,12 +446,15 @@ public sealed class RectTransform : Component
 
     private void RefreshCache()
     {
-        var list = SceneObject.Components;
-        if (list.Count == componentsSeen)
+        if (SceneObject.Components.Count != componentsSeen)
         {
-            return;
+            Recache();
         }
+    }
 
+    private void Recache()
+    {
+        var list = SceneObject.Components;
         componentsSeen = list.Count;
         graphic = null;
         canvasGroup = null;

@@ -41,7 +41,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
         for (var t = Transform; t != null; t = t.Parent)
         {
-            if (t.SceneObject.GetComponent<CanvasGroup>() is { Enabled: true } group)
+            if (GroupOf(t.SceneObject) is { Enabled: true } group)
             {
                 if (!group.Interactable)
                 {
@@ -56,6 +56,21 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
 
         return true;
+    }
+
+    /// <summary>An object's first canvas group not destroyed, or null.</summary>
+    private static CanvasGroup? GroupOf(SceneObject sceneObject)
+    {
+        var list = sceneObject.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is CanvasGroup { IsDestroyed: false } group)
+            {
+                return group;
+            }
+        }
+
+        return null;
     }
 
     public virtual void OnPointerDown(PointerEventData eventData)

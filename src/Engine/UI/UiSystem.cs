@@ -111,6 +111,9 @@ public sealed class UiSystem : EngineSystem
 
         SortCanvases(ordered);
         Rendering.Camera? main = null;
+        Rendering.Camera? viewing = null;
+        Rendering.ScreenProjection projection = default;
+        var cameraUp = Vector3.Zero;
         for (var c = 0; c < ordered.Count; c++)
         {
             var canvas = ordered[c];
@@ -119,18 +122,39 @@ public sealed class UiSystem : EngineSystem
                 continue;
             }
 
-            // Laying out moves no camera: the main camera is looked for once, at the first world canvas.
-            if (!canvas.IsScreenSpace)
+            var root = canvas.RectTransform;
+            if (canvas.IsScreenSpace)
             {
-                main ??= Rendering.Camera.Main;
+                // a screen canvas's root covers the canvas area whatever its own fields say
+                canvas.ScreenRoot(out var area, out var screenMatrix);
+                RunControllers(root);
+                Visit(root, root.OwnCanvas == canvas ? area : root.Rect, screenMatrix, 1f, true, true, default, false, draw);
+                continue;
             }
 
-            if (!canvas.RootToScreen(main, out var toScreen))
+            // Laying out moves no camera: the main camera is looked for once, at the first world canvas, and a
+            // camera's view is read once for all the world canvases it sees.
+            main ??= Rendering.Camera.Main;
+            var camera = canvas.ViewingCamera(main);
+            if (camera == null)
             {
                 continue;
             }
 
-            VisitRoot(canvas.RectTransform, toScreen, draw);
+            if (camera != viewing)
+            {
+                viewing = camera;
+                projection = camera.Projection();
+                cameraUp = camera.Transform.Up;
+            }
+
+            if (!canvas.WorldRootToScreen(projection, cameraUp, out var toScreen))
+            {
+                continue;
+            }
+
+            RunControllers(root);
+            Visit(root, root.Rect, toScreen, 1f, true, true, default, false, draw);
         }
 
         laidOutThisFrame = true;
@@ -372,21 +396,12 @@ public sealed class UiSystem : EngineSystem
         }
     }
 
-    private void VisitRoot(RectTransform root, Matrix3x2 toScreen, bool draw)
-    {
-        RunControllers(root);
-        var rect = root.Rect;
-        Visit(root, rect, toScreen, 1f, true, true, default, false, draw);
-    }
-
     private void VisitChild(RectTransform rt, Rect parentRect, Matrix3x2 parentToScreen, float alpha,
         bool interactable, bool blocks, Rect clip, bool clipped, bool draw)
     {
         RunControllers(rt);
-        var size = rt.ComputeSize(parentRect);
-        var rect = new Rect(-rt.Pivot.X * size.X, -rt.Pivot.Y * size.Y, size.X, size.Y);
-        var toScreen = rt.LocalMatrix(parentRect) * parentToScreen;
-        Visit(rt, rect, toScreen, alpha, interactable, blocks, clip, clipped, draw);
+        rt.PlaceIn(parentRect, out var rect, out var local);
+        Visit(rt, rect, local * parentToScreen, alpha, interactable, blocks, clip, clipped, draw);
     }
 
     private void Visit(RectTransform rt, Rect rect, Matrix3x2 toScreen, float alpha, bool interactable, bool blocks,
@@ -424,16 +439,16 @@ public sealed class UiSystem : EngineSystem
             }
         }
 
-        var children = rt.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
+        var transform = rt.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            var child = children[i].SceneObject;
+            var child = transform.GetChild(i).SceneObject;
             if (!child.ActiveSelf)
             {
                 continue;
             }
 
-            var childRect = child.GetComponent<RectTransform>();
+            var childRect = RectTransform.Of(child);
             if (childRect != null)
             {
                 VisitChild(childRect, rect, toScreen, alpha, interactable, blocks, clip, clipped, draw);

@@ -1,0 +1,226 @@
+using System.Numerics;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+/// <summary>
+/// The layout pass keeps what it worked out for an element and works it out again only when something it depends
+/// on changed. Whatever changes between two frames, the frame after it lays every element out exactly (bit for bit)
+/// where a fresh computation from the hierarchy puts it, and a rectangle read right after a change is current.
+/// </summary>
+[Collection("Engine")]
+public sealed class LayoutRecomputeTests
+{
+    public static TheoryData<string> Changes => new()
+    {
+        "anchors", "size", "pivot", "position", "offsets", "stretch", "place", "scale", "turn", "parent's size",
+        "new parent", "sibling order", "hidden", "shown", "new element", "destroyed element", "text in a sized row",
+        "font size in a sized row", "screen size", "canvas scaler", "world canvas moved", "camera moved",
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_is_laid_out_in_the_next_frame_exactly_as_a_fresh_computation(string change)
+    {
+        var ui = new Fixture();
+        ui.Scene.Frame(2);
+        ui.AssertLaidOutFresh();
+        var before = ui.Snapshot();
+
+        ui.Apply(change);
+        ui.Scene.Frame();
+
+        ui.AssertLaidOutFresh();
+        Assert.NotEqual(before, ui.Snapshot());
+    }
+
+    [Fact]
+    public void A_rectangle_read_right_after_a_change_is_current_and_the_laid_out_one_is_the_last_frame_s()
+    {
+        var ui = new Fixture();
+        ui.Scene.Frame();
+        var laid = ui.Leaf.LaidOutRect;
+        var screen = ui.Leaf.ScreenRect;
+
+        ui.Box.SizeDelta += new Vector2(40, 20);
+        ui.Leaf.AnchoredPosition += new Vector2(5, 0);
+
+        Assert.Equal(laid, ui.Leaf.LaidOutRect);
+        Assert.NotEqual(screen, ui.Leaf.ScreenRect);
+        // the leaf spans half of the box's width and height
+        Assert.Equal(ui.Leaf.LaidOutRect.Size + new Vector2(20, 10), ui.Leaf.Rect.Size);
+        var fresh = ui.Leaf.ScreenRect;
+        ui.Scene.Frame();
+        Assert.Equal(fresh, ui.Leaf.ScreenRect);
+        ui.AssertLaidOutFresh();
+    }
+
+    [Fact]
+    public void The_pointer_hits_an_element_where_it_was_moved_in_the_same_frame()
+    {
+        var ui = new Fixture();
+        var button = UiFactory.Image("button", ui.Canvas.RectTransform, Color.White);
+        button.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+        ui.Scene.Frame();
+        Assert.Equal(button.SceneObject, ui.Scene.Ui.Raycast(new Vector2(540, 960)));
+
+        button.RectTransform.AnchoredPosition = new Vector2(300, 0);
+        ui.Scene.Frame();
+        Assert.Null(ui.Scene.Ui.Raycast(new Vector2(540, 960)));
+        Assert.Equal(button.SceneObject, ui.Scene.Ui.Raycast(new Vector2(840, 960)));
+    }
+
+    [Fact]
+    public void Nothing_changed_keeps_every_element_where_it_was()
+    {
+        var ui = new Fixture();
+        // the row's fitter takes a frame to settle on its labels' height
+        ui.Scene.Frame(2);
+        var before = ui.Snapshot();
+        ui.Scene.Frame(3);
+        Assert.Equal(before, ui.Snapshot());
+        ui.AssertLaidOutFresh();
+    }
+
+    /// <summary>
+    /// A screen canvas with a box, a row sized to its labels by a layout group and a size fitter, a leaf in the
+    /// box, and a world canvas (a bar with a fill) seen by a main camera.
+    /// </summary>
+    private sealed class Fixture
+    {
+        public Fixture()
+        {
+            Scene = new UiTestScene();
+            var cameraObject = new SceneObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
+            Camera = cameraObject.AddComponent<Engine.Rendering.Camera>();
+            Camera.FieldOfView = 60f;
+
+            Canvas = Scene.Canvas();
+            Box = UiFactory.Element("box", Canvas.RectTransform);
+            Box.SizeDelta = new Vector2(400, 300);
+            Other = UiFactory.Element("other", Canvas.RectTransform);
+            Other.Place(new Vector2(0f, 1f), new Vector2(20, -20), new Vector2(200, 120));
+            Leaf = UiFactory.Element("leaf", Box);
+            Leaf.AnchorMin = new Vector2(0.1f, 0.2f);
+            Leaf.AnchorMax = new Vector2(0.6f, 0.7f);
+            Leaf.SizeDelta = new Vector2(-10, -10);
+            Second = UiFactory.Element("second", Box);
+            Second.Place(new Vector2(1f, 0f), new Vector2(-10, 10), new Vector2(50, 50), new Vector2(1f, 0f));
+
+            Row = UiFactory.Element("row", Canvas.RectTransform);
+            Row.Place(new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(10, 10), new Vector2(0.5f, 0f));
+            Row.SceneObject.AddComponent<HorizontalLayoutGroup>().Spacing = 10;
+            var fitter = Row.SceneObject.AddComponent<ContentSizeFitter>();
+            fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+            fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+            Label = UiFactory.Text("label", Row, "Ready", 40f);
+            UiFactory.Text("count", Row, "12", 40f);
+
+            World = new SceneObject("bar holder");
+            World.Transform.Position = new Vector3(0f, 0f, 10f);
+            World.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+            World.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 40);
+            World.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+            var fill = UiFactory.Element("fill", World.GetComponent<RectTransform>()!);
+            fill.AnchorMin = Vector2.Zero;
+            fill.AnchorMax = new Vector2(0.5f, 1f);
+            fill.SizeDelta = Vector2.Zero;
+        }
+
+        public UiTestScene Scene { get; }
+
+        public Engine.Rendering.Camera Camera { get; }
+
+        public Canvas Canvas { get; }
+
+        public RectTransform Box { get; }
+
+        public RectTransform Other { get; }
+
+        public RectTransform Leaf { get; }
+
+        public RectTransform Second { get; }
+
+        public RectTransform Row { get; }
+
+        public Text Label { get; }
+
+        public SceneObject World { get; }
+
+        public void Apply(string change)
+        {
+            switch (change)
+            {
+                case "anchors": Leaf.AnchorMax = new Vector2(0.9f, 0.7f); break;
+                case "size": Leaf.SizeDelta = new Vector2(30, -10); break;
+                case "pivot": Leaf.Pivot = new Vector2(0f, 1f); break;
+                case "position": Leaf.AnchoredPosition = new Vector2(12, -7); break;
+                case "offsets": Leaf.OffsetMin = new Vector2(3, 4); break;
+                case "stretch": Leaf.Stretch(5, 6, 7, 8); break;
+                case "place": Leaf.Place(new Vector2(0f, 0f), new Vector2(5, 5), new Vector2(40, 30)); break;
+                case "scale": Box.Scale = new Vector2(1.5f, 0.5f); break;
+                case "turn": Box.Rotation = 30f; break;
+                case "parent's size": Box.SizeDelta = new Vector2(600, 200); break;
+                case "new parent": Leaf.Transform.SetParent(Other.Transform, false); break;
+                case "sibling order": Second.Transform.SetAsFirstSibling(); Second.Place(Vector2.Zero, Vector2.Zero, new Vector2(9, 9)); break;
+                case "hidden": Label.SceneObject.SetActive(false); break;
+                case "shown":
+                    var late = UiFactory.Text("late", Row, "Go", 40f);
+                    late.SceneObject.SetActive(false);
+                    Scene.Frame();
+                    late.SceneObject.SetActive(true);
+                    break;
+                case "new element": UiFactory.Text("more", Row, "and more", 40f); break;
+                case "destroyed element": SceneObject.DestroyImmediate(Label.SceneObject); break;
+                case "text in a sized row": Label.Content = "Ready, steady"; break;
+                case "font size in a sized row": Label.FontSize = 64f; break;
+                case "screen size": DeviceScreen.SizeOverride = new Vector2(1080, 2340); break;
+                case "canvas scaler": Canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = 1f; DeviceScreen.SizeOverride = new Vector2(1080, 2340); break;
+                case "world canvas moved": World.Transform.Position = new Vector3(1f, 0.5f, 8f); break;
+                case "camera moved": Camera.Transform.Position = new Vector3(0.5f, 0f, -2f); break;
+                default: throw new ArgumentException(change);
+            }
+        }
+
+        /// <summary>Every element's laid-out rectangle and matrix to the screen.</summary>
+        public string Snapshot() =>
+            string.Join("; ", Elements().Select(r => $"{r.SceneObject.Name} {r.LaidOutRect} {r.ToScreen}"));
+
+        /// <summary>Every element's last layout is bit for bit what the hierarchy gives now.</summary>
+        public void AssertLaidOutFresh()
+        {
+            foreach (var rect in Elements())
+            {
+                Assert.Equal((rect.SceneObject.Name, rect.Rect), (rect.SceneObject.Name, rect.LaidOutRect));
+                Assert.Equal((rect.SceneObject.Name, rect.LocalToScreen), (rect.SceneObject.Name, rect.ToScreen));
+            }
+        }
+
+        private IEnumerable<RectTransform> Elements()
+        {
+            foreach (var root in new[] { Canvas.RectTransform, World.GetComponent<RectTransform>()! })
+            {
+                foreach (var rect in Below(root))
+                {
+                    yield return rect;
+                }
+            }
+        }
+
+        private static IEnumerable<RectTransform> Below(RectTransform rect)
+        {
+            yield return rect;
+            foreach (var child in rect.Transform.Children)
+            {
+                if (child.SceneObject.ActiveInHierarchy && child.SceneObject.GetComponent<RectTransform>() is { } r)
+                {
+                    foreach (var below in Below(r))
+                    {
+                        yield return below;
+                    }
+                }
+            }
+        }
+    }
+}
