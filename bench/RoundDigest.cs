@@ -7,7 +7,7 @@ namespace Bench;
 /// remaining-players screen, to show that a change made the game faster without changing what it computes: a hash
 /// each ten seconds of game and one at the end. Run it in a fresh process on two builds and compare:
 /// <c>dotnet run -c Release --project bench -- digest RedLight</c> (<c>all</c> for every trial; <c>--no-bones</c>
-/// leaves out what lies under an animator).
+/// leaves out what lies under an animator, <c>--ui</c> adds every UI element's rectangle and last layout).
 /// </summary>
 public static class RoundDigest
 {
@@ -30,6 +30,7 @@ public static class RoundDigest
             var digest = new SceneDigest
             {
                 SkipBones = noBones,
+                IncludeUi = args.Contains("--ui"),
                 Checkpoint = (frame, hash) => Console.WriteLine($"  {type.Name} frame {frame}: {hash:x16}"),
             };
             TrialBench.LoopCreated = loop => loop.AddSystem(digest);
