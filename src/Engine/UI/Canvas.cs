@@ -22,6 +22,9 @@ public sealed class Canvas : Component
 
     public RectTransform RectTransform => rectTransform ??= SceneObject.GetOrAddComponent<RectTransform>();
 
+    /// <summary>What the last full layout pass of this canvas (as a root) found.</summary>
+    internal CanvasLayoutCache LayoutCache { get; } = new();
+
     /// <summary>Canvas units per screen pixel, inverted: screen pixels per canvas unit.</summary>
     public float ScaleFactor
     {

@@ -11,6 +11,9 @@ namespace Engine.UI;
 public sealed class CanvasGroup : Component, IColorTarget
 {
     private float alpha = 1f;
+    private bool interactable = true;
+    private bool blocksRaycasts = true;
+    private bool ignoreParentGroups;
 
     public float Alpha
     {
@@ -18,17 +21,46 @@ public sealed class CanvasGroup : Component, IColorTarget
         set => alpha = Math.Clamp(value, 0f, 1f);
     }
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => interactable;
+        set => Set(ref interactable, value);
+    }
 
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set => Set(ref blocksRaycasts, value);
+    }
 
     /// <summary>Starts afresh instead of combining with the groups above.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => ignoreParentGroups;
+        set => Set(ref ignoreParentGroups, value);
+    }
 
     /// <summary>White with the group's alpha; setting it takes only the alpha.</summary>
     public Color Color
     {
         get => Color.White.WithAlpha(alpha);
         set => Alpha = value.A;
+    }
+
+    // the flags below a group are part of its canvas's layout (its alpha is only drawn)
+
+    protected internal override void OnEnable() => RectTransform.Invalidate(SceneObject);
+
+    protected internal override void OnDisable() => RectTransform.Invalidate(SceneObject);
+
+    protected internal override void OnDestroy() => RectTransform.Invalidate(SceneObject);
+
+    private void Set(ref bool field, bool value)
+    {
+        if (field != value)
+        {
+            field = value;
+            RectTransform.Invalidate(SceneObject);
+        }
     }
 }

@@ -16,6 +16,14 @@ public sealed class ContentSizeFitter : Component, ILayoutController
 
     public FitMode VerticalFit { get; set; } = FitMode.Unconstrained;
 
+    // a canvas with a controller at work is laid out in full on every pass
+
+    protected internal override void OnEnable() => RectTransform.Invalidate(SceneObject);
+
+    protected internal override void OnDisable() => RectTransform.Invalidate(SceneObject);
+
+    protected internal override void OnDestroy() => RectTransform.Invalidate(SceneObject);
+
     public void ApplyLayout(RectTransform rect)
     {
         Fit(rect, 0, HorizontalFit);

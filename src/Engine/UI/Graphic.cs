@@ -30,6 +30,13 @@ public abstract class Graphic : Component, IColorTarget
 
     protected internal override void Awake() => _ = RectTransform;
 
+    // which graphic an element has, and whether it is enabled, is part of its canvas's layout
+    protected internal override void OnEnable() => UI.RectTransform.Invalidate(SceneObject);
+
+    protected internal override void OnDisable() => UI.RectTransform.Invalidate(SceneObject);
+
+    protected internal override void OnDestroy() => UI.RectTransform.Invalidate(SceneObject);
+
     /// <summary>Adds one quad for a part of the rectangle and the matching part of the texture.</summary>
     protected static void AddRect(UiDrawList list, Texture texture, in UiDrawContext context, Rect local, Rect uv,
         Color color)

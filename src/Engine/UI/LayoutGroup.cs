@@ -32,6 +32,15 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
 
     public abstract void ApplyLayout(RectTransform rect);
 
+    // a canvas with a controller at work is laid out in full on every pass
+
+    protected internal override void OnEnable() => UI.RectTransform.Invalidate(SceneObject);
+
+    protected internal override void OnDisable() => UI.RectTransform.Invalidate(SceneObject);
+
+    protected internal override void OnDestroy() => UI.RectTransform.Invalidate(SceneObject);
+
+
     protected abstract float ComputePreferred(int axis);
 
     /// <summary>The children taking part, refreshed on each call.</summary>

@@ -9,4 +9,12 @@ namespace Engine.UI;
 public sealed class Mask : Component
 {
     public bool ShowMaskGraphic { get; set; } = true;
+
+    // an enabled mask clips what its canvas's layout finds under it
+
+    protected internal override void OnEnable() => RectTransform.Invalidate(SceneObject);
+
+    protected internal override void OnDisable() => RectTransform.Invalidate(SceneObject);
+
+    protected internal override void OnDestroy() => RectTransform.Invalidate(SceneObject);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Scenes;
+using static Engine.UI.SameBits;
 
 namespace Engine.UI;
 
@@ -39,8 +40,26 @@ public sealed class RectTransform : Component
     /// <summary>Raised when anchors, pivot, position or size change.</summary>
     public event Action<RectTransform>? Changed;
 
+    private Action<RectTransform>? dimensionsChanged;
+
     /// <summary>Raised by the layout pass when the laid-out size differs from the last one (a canvas resized).</summary>
-    public event Action<RectTransform>? DimensionsChanged;
+    public event Action<RectTransform>? DimensionsChanged
+    {
+        add
+        {
+            dimensionsChanged += value;
+            // a canvas with a handler of its elements' resizing is laid out in full on every pass
+            LaidIn?.Invalidate();
+        }
+
+        remove
+        {
+            dimensionsChanged -= value;
+            LaidIn?.Invalidate();
+        }
+    }
+
+    internal bool HasResizeHandlers => dimensionsChanged != null;
 
     /// <summary>The layer UI elements live on ("UI").</summary>
     public const int UiLayer = 5;
@@ -355,11 +374,35 @@ public sealed class RectTransform : Component
         return m;
     }
 
+    /// <summary>The canvas layout this element was last laid out in, told when anything of it changes.</summary>
+    internal CanvasLayoutCache? LaidIn { get; set; }
+
     internal void OnChanged()
     {
         fieldsVersion++;
+        LaidIn?.Moved();
         Changed?.Invoke(this);
     }
+
+    /// <summary>The layout an element lies in has changed: the object's rectangle's last canvas is told.</summary>
+    internal static void Invalidate(SceneObject? sceneObject)
+    {
+        if (sceneObject != null)
+        {
+            Of(sceneObject)?.LaidIn?.Invalidate();
+        }
+    }
+
+    /// <summary>Shown (or added): its parent's canvas lays it out; hidden or destroyed: its own canvas drops it.</summary>
+    protected internal override void OnEnable()
+    {
+        LaidIn?.Invalidate();
+        Parent?.LaidIn?.Invalidate();
+    }
+
+    protected internal override void OnDisable() => LaidIn?.Invalidate();
+
+    protected internal override void OnDestroy() => LaidIn?.Invalidate();
 
     /// <summary>
     /// This element's own rectangle and its matrix to the parent's space inside <paramref name="parentRect"/>, as
@@ -387,15 +430,6 @@ public sealed class RectTransform : Component
         local = laidLocal;
     }
 
-    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
-
-    private static bool Same(Rect a, Rect b) =>
-        Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Width, b.Width) && Same(a.Height, b.Height);
-
-    private static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
-
-    private static bool Same(Quaternion a, Quaternion b) =>
-        Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z) && Same(a.W, b.W);
 
     internal void SetLaidOut(Rect rect, Matrix3x2 toScreen)
     {
@@ -404,7 +438,7 @@ public sealed class RectTransform : Component
         ToScreen = toScreen;
         if (resized)
         {
-            DimensionsChanged?.Invoke(this);
+            dimensionsChanged?.Invoke(this);
         }
     }
 

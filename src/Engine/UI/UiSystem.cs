@@ -26,6 +26,7 @@ public sealed class UiSystem : EngineSystem
     private readonly PointerEventData pointer = new();
     private readonly List<Component> handlerBuffer = new();
     private bool laidOutThisFrame;
+    private CanvasLayoutCache? recording;
 
     public UiSystem()
     {
@@ -123,38 +124,57 @@ public sealed class UiSystem : EngineSystem
             }
 
             var root = canvas.RectTransform;
+            Matrix3x2 toScreen;
+            var area = default(Rect);
+            // a screen canvas's root covers the canvas area whatever its own fields say
+            var coversArea = false;
             if (canvas.IsScreenSpace)
             {
-                // a screen canvas's root covers the canvas area whatever its own fields say
-                canvas.ScreenRoot(out var area, out var screenMatrix);
-                RunControllers(root);
-                Visit(root, root.OwnCanvas == canvas ? area : root.Rect, screenMatrix, 1f, true, true, default, false, draw);
+                canvas.ScreenRoot(out area, out toScreen);
+                coversArea = root.OwnCanvas == canvas;
+            }
+            else
+            {
+                // Laying out moves no camera: the main camera is looked for once, at the first world canvas, and a
+                // camera's view is read once for all the world canvases it sees.
+                main ??= Rendering.Camera.Main;
+                var camera = canvas.ViewingCamera(main);
+                if (camera == null)
+                {
+                    continue;
+                }
+
+                if (camera != viewing)
+                {
+                    viewing = camera;
+                    projection = camera.Projection();
+                    cameraUp = camera.Transform.Up;
+                }
+
+                if (!canvas.WorldRootToScreen(projection, cameraUp, out toScreen))
+                {
+                    continue;
+                }
+            }
+
+            // Without drawing, a canvas none of whose elements changed since its last full pass is taken from it.
+            var cache = canvas.LayoutCache;
+            if (!draw && cache.Holds())
+            {
+                cache.Replay(coversArea ? area : root.Rect, toScreen, elements);
                 continue;
             }
 
-            // Laying out moves no camera: the main camera is looked for once, at the first world canvas, and a
-            // camera's view is read once for all the world canvases it sees.
-            main ??= Rendering.Camera.Main;
-            var camera = canvas.ViewingCamera(main);
-            if (camera == null)
+            recording = cache;
+            cache.Begin(toScreen);
+            if (RunControllers(root))
             {
-                continue;
+                cache.Controlled();
             }
 
-            if (camera != viewing)
-            {
-                viewing = camera;
-                projection = camera.Projection();
-                cameraUp = camera.Transform.Up;
-            }
-
-            if (!canvas.WorldRootToScreen(projection, cameraUp, out var toScreen))
-            {
-                continue;
-            }
-
-            RunControllers(root);
-            Visit(root, root.Rect, toScreen, 1f, true, true, default, false, draw);
+            var rect = coversArea ? area : root.Rect;
+            Visit(root, -1, rect, toScreen, 1f, true, true, default, false, draw);
+            recording = null;
         }
 
         laidOutThisFrame = true;
@@ -396,16 +416,20 @@ public sealed class UiSystem : EngineSystem
         }
     }
 
-    private void VisitChild(RectTransform rt, Rect parentRect, Matrix3x2 parentToScreen, float alpha,
+    private void VisitChild(RectTransform rt, int parent, Rect parentRect, Matrix3x2 parentToScreen, float alpha,
         bool interactable, bool blocks, Rect clip, bool clipped, bool draw)
     {
-        RunControllers(rt);
+        if (RunControllers(rt))
+        {
+            recording!.Controlled();
+        }
+
         rt.PlaceIn(parentRect, out var rect, out var local);
-        Visit(rt, rect, local * parentToScreen, alpha, interactable, blocks, clip, clipped, draw);
+        Visit(rt, parent, rect, local * parentToScreen, alpha, interactable, blocks, clip, clipped, draw);
     }
 
-    private void Visit(RectTransform rt, Rect rect, Matrix3x2 toScreen, float alpha, bool interactable, bool blocks,
-        Rect clip, bool clipped, bool draw)
+    private void Visit(RectTransform rt, int parent, Rect rect, Matrix3x2 toScreen, float alpha,
+        bool interactable, bool blocks, Rect clip, bool clipped, bool draw)
     {
         rt.SetLaidOut(rect, toScreen);
         if (rt.Group is { Enabled: true } group)
@@ -421,7 +445,8 @@ public sealed class UiSystem : EngineSystem
             graphic = null;
         }
 
-        elements.Add(new Element(rt, graphic, clip, clipped, interactable, blocks));
+        var element = new Element(rt, graphic, clip, clipped, interactable, blocks);
+        elements.Add(element);
         var mask = rt.ClipMask is { Enabled: true } m ? m : null;
         if (draw && graphic != null && alpha > 0f && (mask == null || mask.ShowMaskGraphic))
         {
@@ -439,6 +464,7 @@ public sealed class UiSystem : EngineSystem
             }
         }
 
+        var index = recording!.Add(rt, parent, rect, toScreen, element, mask != null, (clip, clipped));
         var transform = rt.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
@@ -451,7 +477,7 @@ public sealed class UiSystem : EngineSystem
             var childRect = RectTransform.Of(child);
             if (childRect != null)
             {
-                VisitChild(childRect, rect, toScreen, alpha, interactable, blocks, clip, clipped, draw);
+                VisitChild(childRect, index, rect, toScreen, alpha, interactable, blocks, clip, clipped, draw);
             }
         }
 
@@ -461,20 +487,26 @@ public sealed class UiSystem : EngineSystem
         }
     }
 
-    private static void RunControllers(RectTransform rt)
+    /// <summary>Runs the element's enabled layout controllers; whether there was one.</summary>
+    private static bool RunControllers(RectTransform rt)
     {
+        var ran = false;
         if (rt.ControllerA is Component { Enabled: true } a)
         {
             ((ILayoutController)a).ApplyLayout(rt);
+            ran = true;
         }
 
         if (rt.ControllerB is Component { Enabled: true } b)
         {
             ((ILayoutController)b).ApplyLayout(rt);
+            ran = true;
         }
+
+        return ran;
     }
 
-    private static Rect ScreenBounds(Rect rect, Matrix3x2 m)
+    internal static Rect ScreenBounds(Rect rect, Matrix3x2 m)
     {
         var a = Vector2.Transform(rect.Min, m);
         var b = Vector2.Transform(rect.Max, m);
@@ -487,6 +519,6 @@ public sealed class UiSystem : EngineSystem
             MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
     }
 
-    private readonly record struct Element(RectTransform Rect, Graphic? Graphic, Rect Clip, bool Clipped,
+    internal readonly record struct Element(RectTransform Rect, Graphic? Graphic, Rect Clip, bool Clipped,
         bool Interactable, bool Blocks);
 }

@@ -6,24 +6,38 @@ namespace Engine.Tests.UI;
 
 /// <summary>
 /// The layout pass keeps what it worked out for an element and works it out again only when something it depends
-/// on changed. Whatever changes between two frames, the frame after it lays every element out exactly (bit for bit)
-/// where a fresh computation from the hierarchy puts it, and a rectangle read right after a change is current.
+/// on changed; a pass that draws nothing takes a canvas none of whose elements changed from its last full pass.
+/// Whatever changes between two frames, the frame after it lays every element out exactly (bit for bit) where a
+/// fresh computation from the hierarchy puts it, drawn or not, and a rectangle read right after a change is current.
 /// </summary>
 [Collection("Engine")]
 public sealed class LayoutRecomputeTests
 {
-    public static TheoryData<string> Changes => new()
-    {
+    private static readonly string[] ChangeNames =
+    [
         "anchors", "size", "pivot", "position", "offsets", "stretch", "place", "scale", "turn", "parent's size",
-        "new parent", "sibling order", "hidden", "shown", "new element", "destroyed element", "text in a sized row",
-        "font size in a sized row", "screen size", "canvas scaler", "world canvas moved", "camera moved",
-    };
+        "new parent", "moved in", "swapped", "sibling order", "hidden", "label hidden", "shown", "new element", "rectangle added",
+        "destroyed element", "text in a sized row", "font size in a sized row", "screen size", "canvas scaler",
+        "world canvas moved", "camera moved", "world element turned",
+    ];
+
+    public static TheoryData<string, bool> Changes()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var change in ChangeNames)
+        {
+            data.Add(change, false);
+            data.Add(change, true);
+        }
+
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_change_is_laid_out_in_the_next_frame_exactly_as_a_fresh_computation(string change)
+    public void A_change_is_laid_out_in_the_next_frame_exactly_as_a_fresh_computation(string change, bool drawn)
     {
-        var ui = new Fixture();
+        var ui = new Fixture(drawn);
         ui.Scene.Frame(2);
         ui.AssertLaidOutFresh();
         var before = ui.Snapshot();
@@ -72,6 +86,72 @@ public sealed class LayoutRecomputeTests
     }
 
     [Fact]
+    public void Without_drawing_a_canvas_is_laid_out_over_its_last_full_pass_until_its_elements_change()
+    {
+        var ui = new Fixture();
+        ui.Scene.Frame(2);
+        var cache = ui.Canvas.LayoutCache;
+        Assert.True(cache.Holds());
+        // moving, resizing, scaling or turning an element keeps the elements; showing, hiding or reordering does not
+        ui.Leaf.SizeDelta += Vector2.One;
+        ui.Box.Scale = new Vector2(2f, 2f);
+        Assert.True(cache.Holds());
+        ui.Second.SceneObject.SetActive(false);
+        Assert.False(cache.Holds());
+        ui.Scene.Frame();
+        Assert.True(cache.Holds());
+        ui.Second.Transform.SetAsFirstSibling();
+        Assert.False(cache.Holds());
+        ui.Scene.Frame();
+        ui.Leaf.DimensionsChanged += _ => { };
+        Assert.False(cache.Holds());
+        ui.Scene.Frame();
+        // a handler of an element's resizing, or a layout controller, has its canvas laid out in full on every pass
+        Assert.False(cache.Holds());
+        Assert.False(ui.RowCanvas.LayoutCache.Holds());
+        ui.AssertLaidOutFresh();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pointer_hits_what_lies_on_top_after_the_order_changed_or_a_graphic_was_turned_off(bool drawn)
+    {
+        var ui = new Fixture(drawn);
+        var under = UiFactory.Image("under", ui.Canvas.RectTransform, Color.White);
+        var over = UiFactory.Image("over", ui.Canvas.RectTransform, Color.White);
+        var point = new Vector2(540, 960);
+        ui.Scene.Frame(2);
+        Assert.Equal(over.SceneObject, ui.Scene.Ui.Raycast(point));
+
+        over.Transform.SetAsFirstSibling();
+        ui.Scene.Frame();
+        Assert.Equal(under.SceneObject, ui.Scene.Ui.Raycast(point));
+
+        under.Enabled = false;
+        ui.Scene.Frame();
+        Assert.Equal(over.SceneObject, ui.Scene.Ui.Raycast(point));
+
+        under.Enabled = true;
+        ui.Scene.Frame();
+        Assert.Equal(under.SceneObject, ui.Scene.Ui.Raycast(point));
+
+        var group = under.SceneObject.AddComponent<CanvasGroup>();
+        ui.Scene.Frame();
+        Assert.Equal(under.SceneObject, ui.Scene.Ui.Raycast(point));
+        group.BlocksRaycasts = false;
+        ui.Scene.Frame();
+        Assert.Equal(over.SceneObject, ui.Scene.Ui.Raycast(point));
+
+        over.SceneObject.SetActive(false);
+        ui.Scene.Frame();
+        Assert.Null(ui.Scene.Ui.Raycast(point));
+        group.BlocksRaycasts = true;
+        ui.Scene.Frame();
+        Assert.Equal(under.SceneObject, ui.Scene.Ui.Raycast(point));
+    }
+
+    [Fact]
     public void Nothing_changed_keeps_every_element_where_it_was()
     {
         var ui = new Fixture();
@@ -89,9 +169,10 @@ public sealed class LayoutRecomputeTests
     /// </summary>
     private sealed class Fixture
     {
-        public Fixture()
+        public Fixture(bool drawn = false)
         {
             Scene = new UiTestScene();
+            Scene.Ui.AlwaysBuildDrawList = drawn;
             var cameraObject = new SceneObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
             Camera = cameraObject.AddComponent<Engine.Rendering.Camera>();
             Camera.FieldOfView = 60f;
@@ -101,6 +182,8 @@ public sealed class LayoutRecomputeTests
             Box.SizeDelta = new Vector2(400, 300);
             Other = UiFactory.Element("other", Canvas.RectTransform);
             Other.Place(new Vector2(0f, 1f), new Vector2(20, -20), new Vector2(200, 120));
+            Mark = UiFactory.Element("mark", Other);
+            Mark.Place(new Vector2(1f, 1f), new Vector2(-5, -5), new Vector2(20, 20), Vector2.One);
             Leaf = UiFactory.Element("leaf", Box);
             Leaf.AnchorMin = new Vector2(0.1f, 0.2f);
             Leaf.AnchorMax = new Vector2(0.6f, 0.7f);
@@ -108,7 +191,9 @@ public sealed class LayoutRecomputeTests
             Second = UiFactory.Element("second", Box);
             Second.Place(new Vector2(1f, 0f), new Vector2(-10, 10), new Vector2(50, 50), new Vector2(1f, 0f));
 
-            Row = UiFactory.Element("row", Canvas.RectTransform);
+            // the row's controllers have the canvas laid out in full on every pass, so it has one of its own
+            RowCanvas = Scene.Canvas("rows", 1);
+            Row = UiFactory.Element("row", RowCanvas.RectTransform);
             Row.Place(new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(10, 10), new Vector2(0.5f, 0f));
             Row.SceneObject.AddComponent<HorizontalLayoutGroup>().Spacing = 10;
             var fitter = Row.SceneObject.AddComponent<ContentSizeFitter>();
@@ -122,10 +207,10 @@ public sealed class LayoutRecomputeTests
             World.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
             World.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 40);
             World.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
-            var fill = UiFactory.Element("fill", World.GetComponent<RectTransform>()!);
-            fill.AnchorMin = Vector2.Zero;
-            fill.AnchorMax = new Vector2(0.5f, 1f);
-            fill.SizeDelta = Vector2.Zero;
+            Fill = UiFactory.Element("fill", World.GetComponent<RectTransform>()!);
+            Fill.AnchorMin = Vector2.Zero;
+            Fill.AnchorMax = new Vector2(0.5f, 1f);
+            Fill.SizeDelta = Vector2.Zero;
         }
 
         public UiTestScene Scene { get; }
@@ -133,6 +218,8 @@ public sealed class LayoutRecomputeTests
         public Engine.Rendering.Camera Camera { get; }
 
         public Canvas Canvas { get; }
+
+        public Canvas RowCanvas { get; }
 
         public RectTransform Box { get; }
 
@@ -142,11 +229,15 @@ public sealed class LayoutRecomputeTests
 
         public RectTransform Second { get; }
 
+        public RectTransform Mark { get; }
+
         public RectTransform Row { get; }
 
         public Text Label { get; }
 
         public SceneObject World { get; }
+
+        public RectTransform Fill { get; }
 
         public void Apply(string change)
         {
@@ -163,15 +254,32 @@ public sealed class LayoutRecomputeTests
                 case "turn": Box.Rotation = 30f; break;
                 case "parent's size": Box.SizeDelta = new Vector2(600, 200); break;
                 case "new parent": Leaf.Transform.SetParent(Other.Transform, false); break;
-                case "sibling order": Second.Transform.SetAsFirstSibling(); Second.Place(Vector2.Zero, Vector2.Zero, new Vector2(9, 9)); break;
-                case "hidden": Label.SceneObject.SetActive(false); break;
+                case "moved in":
+                    var loose = new SceneObject("loose");
+                    loose.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(4, 4), new Vector2(30, 30));
+                    Scene.Frame();
+                    loose.Transform.SetParent(Second.Transform, false);
+                    break;
+                case "sibling order": Second.Transform.SetAsFirstSibling(); break;
+                case "swapped":
+                    // the same number of children under both, but not the same ones
+                    Leaf.Transform.SetParent(Other.Transform, false);
+                    Mark.Transform.SetParent(Box.Transform, false);
+                    break;
+                case "hidden": Second.SceneObject.SetActive(false); break;
+                case "label hidden": Label.SceneObject.SetActive(false); break;
                 case "shown":
                     var late = UiFactory.Text("late", Row, "Go", 40f);
                     late.SceneObject.SetActive(false);
                     Scene.Frame();
                     late.SceneObject.SetActive(true);
                     break;
-                case "new element": UiFactory.Text("more", Row, "and more", 40f); break;
+                case "new element": UiFactory.Element("more", Second).Place(Vector2.One, Vector2.Zero, new Vector2(8, 8)); break;
+                case "rectangle added":
+                    var plain = new SceneObject("plain", Second.Transform);
+                    Scene.Frame();
+                    plain.AddComponent<RectTransform>().Place(Vector2.One, Vector2.Zero, new Vector2(8, 8));
+                    break;
                 case "destroyed element": SceneObject.DestroyImmediate(Label.SceneObject); break;
                 case "text in a sized row": Label.Content = "Ready, steady"; break;
                 case "font size in a sized row": Label.FontSize = 64f; break;
@@ -179,6 +287,7 @@ public sealed class LayoutRecomputeTests
                 case "canvas scaler": Canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = 1f; DeviceScreen.SizeOverride = new Vector2(1080, 2340); break;
                 case "world canvas moved": World.Transform.Position = new Vector3(1f, 0.5f, 8f); break;
                 case "camera moved": Camera.Transform.Position = new Vector3(0.5f, 0f, -2f); break;
+                case "world element turned": Fill.Rotation = 10f; break;
                 default: throw new ArgumentException(change);
             }
         }
@@ -199,7 +308,7 @@ public sealed class LayoutRecomputeTests
 
         private IEnumerable<RectTransform> Elements()
         {
-            foreach (var root in new[] { Canvas.RectTransform, World.GetComponent<RectTransform>()! })
+            foreach (var root in new[] { Canvas.RectTransform, RowCanvas.RectTransform, World.GetComponent<RectTransform>()! })
             {
                 foreach (var rect in Below(root))
                 {
