@@ -11,11 +11,13 @@ namespace Engine.UI;
 /// matrix are worked out as a full pass does (<see cref="RectTransform.PlaceIn"/> redoes only what changed), and
 /// when nothing moved at all (no rectangle's fields, no scale or turn, not the root) the last pass's elements are
 /// taken as they are.
+/// Layout controllers run where a full pass runs them, before their element is placed, reading what they read
+/// then (texts, sizes, their children); a canvas with one is never taken as it was.
 /// What changes the list raises <see cref="Invalidate"/>: an element shown, hidden, added or destroyed, a graphic,
 /// mask, canvas group or layout controller enabled, disabled or destroyed, a canvas group's flags, a handler added
-/// for an element's resizing; a change of a child list is seen by comparing it. A canvas with a layout controller
-/// at work, or with an element whose resizing is handled, is always laid out in full: its controllers read texts
-/// and sizes from all over, and a handler may change anything in the middle of the pass.
+/// for an element's resizing; a change of a child list is seen by comparing it. A canvas with an element whose
+/// resizing is handled, or with a controller on its root, is always laid out in full, since a handler may change
+/// anything in the middle of the pass.
 /// </summary>
 internal sealed class CanvasLayoutCache
 {
@@ -27,11 +29,15 @@ internal sealed class CanvasLayoutCache
     private Matrix3x2[] screens = new Matrix3x2[16];
     private (Rect Clip, bool Clipped)[] childClips = new (Rect, bool)[16];
     private readonly List<UiSystem.Element> elements = new();
+
+    /// <summary>The canvas's elements as of its last pass, in visiting order (the pointer's hit test walks them).</summary>
+    public List<UiSystem.Element> Elements => elements;
     private int version;
     private int recordedVersion = -1;
     private int moves;
     private int recordedMoves = -1;
     private bool fullEveryPass;
+    private bool controls;
     private Rect rootRect;
     private Matrix3x2 rootMatrix;
 
@@ -73,13 +79,12 @@ internal sealed class CanvasLayoutCache
     /// <summary>
     /// The canvas laid out over the last full pass's elements, its root with <paramref name="root"/> as its rectangle
     /// at <paramref name="toScreen"/>, as a full pass lays it out: each element's rectangle, matrix to the screen and
-    /// clip, its elements added to <paramref name="into"/>.
+    /// clip.
     /// </summary>
-    public void Replay(Rect root, Matrix3x2 toScreen, List<UiSystem.Element> into)
+    public void Replay(Rect root, Matrix3x2 toScreen)
     {
-        if (recordedMoves == moves && Same(root, rootRect) && Same(toScreen, rootMatrix) && ScalesAndTurnsKept())
+        if (!controls && recordedMoves == moves && Same(root, rootRect) && Same(toScreen, rootMatrix) && ScalesAndTurnsKept())
         {
-            into.AddRange(elements);
             return;
         }
 
@@ -100,6 +105,11 @@ internal sealed class CanvasLayoutCache
             }
             else
             {
+                if (node.Controls)
+                {
+                    UiSystem.RunControllers(node.Rect);
+                }
+
                 node.Rect.PlaceIn(rects[parent], out rect, out var local);
                 m = local * screens[parent];
                 node.Scale = node.Transform.LocalScale;
@@ -112,7 +122,6 @@ internal sealed class CanvasLayoutCache
             node.Rect.SetLaidOut(rect, m);
             var element = new UiSystem.Element(node.Rect, node.Graphic, clip, clipped, node.Interactable, node.Blocks);
             elements.Add(element);
-            into.Add(element);
             if (node.Masks)
             {
                 var bounds = UiSystem.ScreenBounds(rect, m);
@@ -132,6 +141,7 @@ internal sealed class CanvasLayoutCache
         count = 0;
         childCount = 0;
         fullEveryPass = false;
+        controls = false;
         elements.Clear();
         rootMatrix = toScreen;
         recordedVersion = version;
@@ -188,13 +198,14 @@ internal sealed class CanvasLayoutCache
             children[childCount++] = t.GetChild(c);
         }
 
-        fullEveryPass |= rect.HasResizeHandlers;
+        // the root's controllers would run before its rectangle is read: such a canvas is walked in full
+        var controlled = rect.ControllerA != null;
+        nodes[index].Controls = controlled;
+        controls |= controlled;
+        fullEveryPass |= rect.HasResizeHandlers || (controlled && parent < 0);
         rect.LaidIn = this;
         return index;
     }
-
-    /// <summary>A layout controller ran in this pass: the canvas is laid out in full every pass.</summary>
-    public void Controlled() => fullEveryPass = true;
 
     /// <summary>No element but the root was scaled or turned since the rectangles were last worked out.</summary>
     private bool ScalesAndTurnsKept()
@@ -223,6 +234,7 @@ internal sealed class CanvasLayoutCache
         public bool Masks;
         public bool Interactable;
         public bool Blocks;
+        public bool Controls;
         public int ChildStart;
         public int ChildCount;
     }

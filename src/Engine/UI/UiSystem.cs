@@ -22,7 +22,8 @@ public sealed class UiSystem : EngineSystem
 
     private static readonly Comparison<(int Order, int Index)> ByOrderThenIndex =
         static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
-    private readonly List<Element> elements = new();
+    // the elements of each canvas laid out, in drawing order (each canvas keeps its own list from pass to pass)
+    private readonly List<List<Element>> layers = new();
     private readonly PointerEventData pointer = new();
     private readonly List<Component> handlerBuffer = new();
     private bool laidOutThisFrame;
@@ -104,7 +105,7 @@ public sealed class UiSystem : EngineSystem
     /// <summary>Lays out every canvas (and, when <paramref name="draw"/>, rebuilds the draw list).</summary>
     public void Layout(bool draw)
     {
-        elements.Clear();
+        layers.Clear();
         if (draw)
         {
             DrawList.Clear();
@@ -161,19 +162,18 @@ public sealed class UiSystem : EngineSystem
             var cache = canvas.LayoutCache;
             if (!draw && cache.Holds())
             {
-                cache.Replay(coversArea ? area : root.Rect, toScreen, elements);
+                cache.Replay(coversArea ? area : root.Rect, toScreen);
+                layers.Add(cache.Elements);
                 continue;
             }
 
             recording = cache;
             cache.Begin(toScreen);
-            if (RunControllers(root))
-            {
-                cache.Controlled();
-            }
+            RunControllers(root);
 
             var rect = coversArea ? area : root.Rect;
             Visit(root, -1, rect, toScreen, 1f, true, true, default, false, draw);
+            layers.Add(cache.Elements);
             recording = null;
         }
 
@@ -194,32 +194,43 @@ public sealed class UiSystem : EngineSystem
             Layout(draw: false);
         }
 
-        for (var i = elements.Count - 1; i >= 0; i--)
+        for (var l = layers.Count - 1; l >= 0; l--)
         {
-            var e = elements[i];
-            if (e.Graphic is not { RaycastTarget: true } graphic || !e.Blocks || !graphic.IsActiveAndEnabled)
+            var elements = layers[l];
+            for (var i = elements.Count - 1; i >= 0; i--)
             {
-                continue;
-            }
-
-            if (e.Clipped && !e.Clip.Contains(screenPoint))
-            {
-                continue;
-            }
-
-            if (e.Rect.ScreenToLocalLaidOut(screenPoint, out var local) && graphic.HitTest(local, e.Rect.LaidOutRect)
-                && PassesFilters(graphic.SceneObject, screenPoint))
-            {
-                if (results == null)
+                if (Hit(elements[i], screenPoint) is { } hit)
                 {
-                    return graphic.SceneObject;
-                }
+                    if (results == null)
+                    {
+                        return hit;
+                    }
 
-                results.Add(graphic.SceneObject);
+                    results.Add(hit);
+                }
             }
         }
 
         return null;
+    }
+
+    /// <summary>The element's object when it is a raycast target that catches the pointer at a screen point.</summary>
+    private static SceneObject? Hit(in Element e, Vector2 screenPoint)
+    {
+        if (e.Graphic is not { RaycastTarget: true } graphic || !e.Blocks || !graphic.IsActiveAndEnabled)
+        {
+            return null;
+        }
+
+        if (e.Clipped && !e.Clip.Contains(screenPoint))
+        {
+            return null;
+        }
+
+        return e.Rect.ScreenToLocalLaidOut(screenPoint, out var local) && graphic.HitTest(local, e.Rect.LaidOutRect)
+            && PassesFilters(graphic.SceneObject, screenPoint)
+            ? graphic.SceneObject
+            : null;
     }
 
     /// <summary>Whether every enabled raycast filter on the target's object lets it catch the pointer at the point.</summary>
@@ -419,10 +430,7 @@ public sealed class UiSystem : EngineSystem
     private void VisitChild(RectTransform rt, int parent, Rect parentRect, Matrix3x2 parentToScreen, float alpha,
         bool interactable, bool blocks, Rect clip, bool clipped, bool draw)
     {
-        if (RunControllers(rt))
-        {
-            recording!.Controlled();
-        }
+        RunControllers(rt);
 
         rt.PlaceIn(parentRect, out var rect, out var local);
         Visit(rt, parent, rect, local * parentToScreen, alpha, interactable, blocks, clip, clipped, draw);
@@ -446,7 +454,6 @@ public sealed class UiSystem : EngineSystem
         }
 
         var element = new Element(rt, graphic, clip, clipped, interactable, blocks);
-        elements.Add(element);
         var mask = rt.ClipMask is { Enabled: true } m ? m : null;
         if (draw && graphic != null && alpha > 0f && (mask == null || mask.ShowMaskGraphic))
         {
@@ -487,23 +494,18 @@ public sealed class UiSystem : EngineSystem
         }
     }
 
-    /// <summary>Runs the element's enabled layout controllers; whether there was one.</summary>
-    private static bool RunControllers(RectTransform rt)
+    /// <summary>Runs the element's enabled layout controllers.</summary>
+    internal static void RunControllers(RectTransform rt)
     {
-        var ran = false;
         if (rt.ControllerA is Component { Enabled: true } a)
         {
             ((ILayoutController)a).ApplyLayout(rt);
-            ran = true;
         }
 
         if (rt.ControllerB is Component { Enabled: true } b)
         {
             ((ILayoutController)b).ApplyLayout(rt);
-            ran = true;
         }
-
-        return ran;
     }
 
     internal static Rect ScreenBounds(Rect rect, Matrix3x2 m)

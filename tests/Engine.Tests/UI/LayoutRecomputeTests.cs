@@ -106,9 +106,14 @@ public sealed class LayoutRecomputeTests
         ui.Leaf.DimensionsChanged += _ => { };
         Assert.False(cache.Holds());
         ui.Scene.Frame();
-        // a handler of an element's resizing, or a layout controller, has its canvas laid out in full on every pass
+        // a handler of an element's resizing has its canvas laid out in full on every pass
         Assert.False(cache.Holds());
-        Assert.False(ui.RowCanvas.LayoutCache.Holds());
+        // layout controllers run on every pass where a full one runs them, reading the texts they size to
+        Assert.True(ui.RowCanvas.LayoutCache.Holds());
+        var row = ui.Row.SizeDelta;
+        ui.Label.Content = "Ready, steady, go";
+        ui.Scene.Frame();
+        Assert.True(ui.Row.SizeDelta.X > row.X, $"{row} -> {ui.Row.SizeDelta}");
         ui.AssertLaidOutFresh();
     }
 
@@ -191,7 +196,7 @@ public sealed class LayoutRecomputeTests
             Second = UiFactory.Element("second", Box);
             Second.Place(new Vector2(1f, 0f), new Vector2(-10, 10), new Vector2(50, 50), new Vector2(1f, 0f));
 
-            // the row's controllers have the canvas laid out in full on every pass, so it has one of its own
+            // a canvas of its own for the row, whose controllers run on every pass
             RowCanvas = Scene.Canvas("rows", 1);
             Row = UiFactory.Element("row", RowCanvas.RectTransform);
             Row.Place(new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(10, 10), new Vector2(0.5f, 0f));
