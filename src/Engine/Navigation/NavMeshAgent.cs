@@ -220,7 +220,7 @@ public sealed class NavMeshAgent : Component
 
         // An agent at rest sets the place it already has: on a root that changes nothing, so the figure below it
         // is not marked for a new placement.
-        if (UpdatePosition && !(root && SameBits(next, position)))
+        if (UpdatePosition && !(root && Bitwise.Equal(next, position)))
         {
             transform.Position = next;
         }
@@ -230,7 +230,7 @@ public sealed class NavMeshAgent : Component
             var facing = Rotation.LookRotation(new Vector3(velocity.X, 0f, velocity.Z));
             var current = transform.Rotation;
             var turned = Rotation.RotateTowards(current, facing, AngularSpeed * dt);
-            if (!(root && SameBits(Quaternion.Normalize(turned), current)))
+            if (!(root && Bitwise.Equal(Quaternion.Normalize(turned), current)))
             {
                 transform.Rotation = turned;
             }
@@ -297,15 +297,6 @@ public sealed class NavMeshAgent : Component
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
-
-    private static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
-
-    private static bool SameBits(Quaternion a, Quaternion b) =>
-        SameBits(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z))
-        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private static Vector3 JitterSafe(Vector3 v) =>
         float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z) ? v : Vector3.Zero;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Mathematics;
 using Engine.Scenes;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -81,7 +82,7 @@ public sealed class RayFan
 
         // A box's angles depend only on the box, the origin and the plane: while those two stay put (a watcher that
         // stands still), a box that has not changed keeps the angles worked out for it before.
-        if (!SameBits(from, shadedFrom) || !SameBits(toPlane, shadedPlane) || shadeRound == int.MaxValue)
+        if (!Bitwise.Equal(from, shadedFrom) || !Bitwise.Equal(toPlane, shadedPlane) || shadeRound == int.MaxValue)
         {
             shadeRound = shadeRound == int.MaxValue ? 1 : shadeRound + 1;
             shadedFrom = from;
@@ -158,7 +159,7 @@ public sealed class RayFan
             }
 
             ref var shade = ref shades[node];
-            if (shade.Round != shadeRound || shade.Shape != shape || !SameBits(shade.Min, min) || !SameBits(shade.Max, max))
+            if (shade.Round != shadeRound || shade.Shape != shape || !Bitwise.Equal(shade.Min, min) || !Bitwise.Equal(shade.Max, max))
             {
                 shade.Filed = shadow.Angles(out shade.Low, out shade.High);
                 shade.Round = shadeRound;
@@ -306,8 +307,7 @@ public sealed class RayFan
 
             var was = filing[filedAs[entry.Node]];
             if (was.Shape != entry.Shape || was.Collider != entry.Collider
-                || BitConverter.SingleToInt32Bits(was.Low) != BitConverter.SingleToInt32Bits(entry.Low)
-                || BitConverter.SingleToInt32Bits(was.High) != BitConverter.SingleToInt32Bits(entry.High))
+                || !Bitwise.Equal(was.Low, entry.Low) || !Bitwise.Equal(was.High, entry.High))
             {
                 return false;
             }
@@ -315,15 +315,6 @@ public sealed class RayFan
 
         return count == filedCount;
     }
-
-    private static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
-
-    private static bool SameBits(Quaternion a, Quaternion b) =>
-        SameBits(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z))
-        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private static int SectorOf(float angle) => Wrap((int)MathF.Floor((angle + MathF.PI) / SectorWidth));
 
