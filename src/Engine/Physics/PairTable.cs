@@ -12,7 +12,8 @@ namespace Engine.Physics;
 /// </summary>
 internal static class PairTable
 {
-    /// <summary>Fewest slots the table is cut down to.</summary>
+    /// <summary>Fewest slots the table is cut down to. At least 128: the library looks over a 128th of the slots
+    /// at each step for pairs gone stale, so a smaller table would never be cleaned.</summary>
     internal const int MinimumSlots = 256;
 
     // Slots per pair held after a cut, so a cut table is at most an eighth full; the library grows it at half full.
@@ -24,7 +25,8 @@ internal static class PairTable
     private static readonly MethodInfo? ResizeMethod =
         PairsField?.FieldType.GetMethod("Resize", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(int)]);
 
-    private static bool warned;
+    // Set once the table cannot be resized here; from then on the library keeps its own size.
+    private static bool givenUp;
 
     /// <summary>The slots the table should have for a count of pairs.</summary>
     internal static int SlotsFor(int pairs) =>
@@ -35,22 +37,36 @@ internal static class PairTable
     {
         var (slots, pairs) = tree.HashSetInfo;
         var wanted = SlotsFor(pairs);
-        if (slots < wanted * 4)
+        if (slots < wanted * 4 || givenUp)
         {
             return;
         }
 
         if (PairsField == null || ResizeMethod == null)
         {
-            if (!warned)
-            {
-                warned = true;
-                Log.Info("The physics library's pair table could not be resized; it keeps its own size.");
-            }
-
+            GiveUp("its members are not there");
             return;
         }
 
-        ResizeMethod.Invoke(PairsField.GetValue(tree), [wanted]);
+        try
+        {
+            ResizeMethod.Invoke(PairsField.GetValue(tree), [wanted]);
+        }
+        catch (TargetInvocationException e)
+        {
+            GiveUp(e.InnerException?.Message ?? e.Message);
+            return;
+        }
+
+        if (tree.HashSetInfo != (wanted, pairs))
+        {
+            GiveUp($"it holds {tree.HashSetInfo} after a resize to ({wanted}, {pairs})");
+        }
+    }
+
+    private static void GiveUp(string why)
+    {
+        givenUp = true;
+        Log.Warning($"The physics library's pair table cannot be kept small ({why}); every step walks its whole table.");
     }
 }
