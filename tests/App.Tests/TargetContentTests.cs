@@ -6,7 +6,8 @@ using Engine.Scenes;
 
 namespace App.Tests;
 
-/// <summary>A camera texture is drawn again only when what its camera sees has changed.</summary>
+/// <summary>A camera texture is drawn again only when what its camera sees has changed; what lies wholly outside
+/// its view does not count.</summary>
 [Collection("Engine")]
 public sealed class TargetContentTests
 {
@@ -29,6 +30,10 @@ public sealed class TargetContentTests
         { "the window is resized", true },
         { "a seen line's point moves", true },
         { "a seen line is gone", true },
+        { "a mesh behind the camera moves", false },
+        { "a mesh past the far plane moves", false },
+        { "a mesh above the view moves", false },
+        { "a mesh at the edge of the view moves", true },
     };
 
     [Theory]
@@ -59,6 +64,13 @@ public sealed class TargetContentTests
 
             list.Meshes.Add(new MeshDraw(other, Matrix4x4.CreateTranslation(with == "a mesh on a layer the camera does not see moves" ? 3f : 0f, 0, 0),
                 Color.White, false, OtherLayer, owner));
+            // Cubes on the seen layer outside the view (the camera at z = -2 looks along +z, 30 degrees, 0.1 to 6 m),
+            // and one at the edge of it.
+            var nudge = (string what) => with == what ? 0.5f : 0f;
+            list.Meshes.Add(new MeshDraw(other, Matrix4x4.CreateTranslation(0, 0, -5f - nudge("a mesh behind the camera moves")), Color.White, false, SeenLayer, owner));
+            list.Meshes.Add(new MeshDraw(other, Matrix4x4.CreateTranslation(0, 0, 10f + nudge("a mesh past the far plane moves")), Color.White, false, SeenLayer, owner));
+            list.Meshes.Add(new MeshDraw(other, Matrix4x4.CreateTranslation(nudge("a mesh above the view moves"), 5f, 2f), Color.White, false, SeenLayer, owner));
+            list.Meshes.Add(new MeshDraw(other, Matrix4x4.CreateTranslation(nudge("a mesh at the edge of the view moves"), 1.3f, 2f), Color.White, false, SeenLayer, owner));
             if (with == "a mesh comes into view")
             {
                 list.Meshes.Add(new MeshDraw(other, Matrix4x4.Identity, Color.White, false, SeenLayer, owner));
