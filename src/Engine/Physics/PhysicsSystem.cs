@@ -865,9 +865,12 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
 
         private static void Collect(SceneObject sceneObject, List<T> list)
         {
-            foreach (var component in sceneObject.Components)
+            // By index: walking the read-only list with foreach would box its enumerator at every report.
+            var components = sceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is T handler && component.IsActiveAndEnabled)
+                var component = components[i];
+                if (component.IsActiveAndEnabled && component is T handler)
                 {
                     list.Add(handler);
                 }
