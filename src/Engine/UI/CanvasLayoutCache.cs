@@ -38,6 +38,7 @@ internal sealed class CanvasLayoutCache
     private int recordedMoves = -1;
     private bool fullEveryPass;
     private bool controls;
+    private bool elementsOnly;
     private Rect rootRect;
     private Matrix3x2 rootMatrix;
 
@@ -134,8 +135,11 @@ internal sealed class CanvasLayoutCache
         }
     }
 
-    /// <summary>A full pass of the canvas begins: what it finds is recorded afresh.</summary>
-    public void Begin(Matrix3x2 toScreen)
+    /// <summary>
+    /// A full pass of the canvas begins: what it finds is recorded afresh, or, for a pass that draws (whose walk has
+    /// to run anyway), only its elements, the next pass without drawing then walking the canvas in full again.
+    /// </summary>
+    public void Begin(Matrix3x2 toScreen, bool elementsOnly)
     {
         Array.Clear(children, 0, childCount);
         count = 0;
@@ -144,8 +148,9 @@ internal sealed class CanvasLayoutCache
         controls = false;
         elements.Clear();
         rootMatrix = toScreen;
-        recordedVersion = version;
+        recordedVersion = elementsOnly ? version - 1 : version;
         recordedMoves = moves;
+        this.elementsOnly = elementsOnly;
     }
 
     /// <summary>
@@ -155,6 +160,12 @@ internal sealed class CanvasLayoutCache
     public int Add(RectTransform rect, int parent, Rect own, Matrix3x2 toScreen, in UiSystem.Element element, bool masks,
         (Rect Clip, bool Clipped) childClip)
     {
+        if (elementsOnly)
+        {
+            elements.Add(element);
+            return -1;
+        }
+
         if (count == nodes.Length)
         {
             Array.Resize(ref nodes, count * 2);

@@ -168,7 +168,7 @@ public sealed class UiSystem : EngineSystem
             }
 
             recording = cache;
-            cache.Begin(toScreen);
+            cache.Begin(toScreen, draw);
             RunControllers(root);
 
             var rect = coversArea ? area : root.Rect;

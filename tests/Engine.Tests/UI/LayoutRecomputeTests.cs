@@ -49,6 +49,30 @@ public sealed class LayoutRecomputeTests
         Assert.NotEqual(before, ui.Snapshot());
     }
 
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("new element")]
+    [InlineData("swapped")]
+    [InlineData("size")]
+    [InlineData("world canvas moved")]
+    public void Passes_that_draw_and_passes_that_do_not_take_turns_and_each_lays_out_what_changed(string change)
+    {
+        var ui = new Fixture(drawn: true);
+        ui.Scene.Frame(2);
+        ui.Scene.Ui.Layout(draw: false);
+        ui.Apply(change);
+        ui.Scene.Frame();
+        // a pointer's pass without drawing after drawn frames
+        ui.Scene.Ui.Layout(draw: false);
+        ui.AssertLaidOutFresh();
+        ui.Box.SizeDelta += new Vector2(7, 3);
+        ui.Scene.Ui.Layout(draw: false);
+        ui.AssertLaidOutFresh();
+        ui.Scene.Ui.AlwaysBuildDrawList = false;
+        ui.Scene.Frame();
+        ui.AssertLaidOutFresh();
+    }
+
     [Fact]
     public void A_rectangle_read_right_after_a_change_is_current_and_the_laid_out_one_is_the_last_frame_s()
     {
