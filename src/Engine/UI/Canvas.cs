@@ -11,7 +11,14 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    // canvases added or destroyed anywhere, so that a canvas's answer to whether it is a root can be kept
+    private static int nestingChanges;
+
     private RectTransform? rectTransform;
+    private Transform?[] ancestors = [];
+    private int ancestorCount;
+    private int rootCheckedAt = -1;
+    private bool isRoot;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
@@ -38,24 +45,61 @@ public sealed class Canvas : Component
     public bool IsScreenSpace => RenderMode != CanvasRenderMode.WorldSpace;
 
     /// <summary>No canvas above it: it is drawn on its own (a nested canvas is drawn as part of its parent's).</summary>
+    /// <remarks>
+    /// Asked of every canvas on every layout pass, so an active canvas remembers its answer with the chain of
+    /// transforms above it: it holds while the chain is the same and no canvas was added or destroyed anywhere (on an
+    /// active object every component is awake, so each one added wakes and each one destroyed is told).
+    /// </remarks>
     public bool IsRootCanvas
     {
         get
         {
+            var stamp = Volatile.Read(ref nestingChanges);
+            if (rootCheckedAt == stamp && SceneObject.ActiveInHierarchy && SameAncestors())
+            {
+                return isRoot;
+            }
+
+            var count = 0;
+            var root = true;
             for (var t = Transform.Parent; t != null; t = t.Parent)
             {
+                if (count == ancestors.Length)
+                {
+                    Array.Resize(ref ancestors, Math.Max(4, count * 2));
+                }
+
+                ancestors[count++] = t;
                 var list = t.SceneObject.Components;
-                for (var i = 0; i < list.Count; i++)
+                for (var i = 0; root && i < list.Count; i++)
                 {
                     if (list[i] is Canvas { IsDestroyed: false })
                     {
-                        return false;
+                        root = false;
                     }
                 }
             }
 
-            return true;
+            Array.Clear(ancestors, count, ancestors.Length - count);
+            ancestorCount = count;
+            isRoot = root;
+            rootCheckedAt = SceneObject.ActiveInHierarchy ? stamp : -1;
+            return root;
         }
+    }
+
+    private bool SameAncestors()
+    {
+        var i = 0;
+        for (var t = Transform.Parent; t != null; t = t.Parent, i++)
+        {
+            if (i == ancestorCount || !ReferenceEquals(ancestors[i], t))
+            {
+                return false;
+            }
+        }
+
+        return i == ancestorCount;
     }
 
     /// <summary>The canvas's size in canvas units (the screen over the scale factor for screen canvases).</summary>
@@ -149,6 +193,10 @@ public sealed class Canvas : Component
             * Matrix3x2.CreateTranslation(at);
         return true;
     }
+
+    protected internal override void Awake() => Interlocked.Increment(ref nestingChanges);
+
+    protected internal override void OnDestroy() => Interlocked.Increment(ref nestingChanges);
 
     protected internal override void OnEnable() => UiSystem.Current?.Register(this);
 

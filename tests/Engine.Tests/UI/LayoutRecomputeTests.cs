@@ -180,6 +180,46 @@ public sealed class LayoutRecomputeTests
         Assert.Equal(under.SceneObject, ui.Scene.Ui.Raycast(point));
     }
 
+    [Theory]
+    [InlineData("moved under a canvas", false)]
+    [InlineData("holder moved under a canvas", false)]
+    [InlineData("canvas added above", false)]
+    [InlineData("disabled canvas above destroyed", true)]
+    [InlineData("moved out from under the canvas", true)]
+    public void A_canvas_knows_whether_it_is_a_root_after_its_ancestry_changed(string change, bool root)
+    {
+        _ = new UiTestScene();
+        var outer = UiFactory.Canvas("outer");
+        var holder = new SceneObject("holder");
+        var above = new SceneObject("above", holder.Transform);
+        var inner = UiFactory.Canvas("inner");
+        inner.Transform.SetParent(above.Transform, false);
+        var disabled = change == "disabled canvas above destroyed" ? holder.AddComponent<Canvas>() : null;
+        if (disabled != null)
+        {
+            disabled.Enabled = false;
+        }
+
+        if (change == "moved out from under the canvas")
+        {
+            holder.Transform.SetParent(outer.Transform, false);
+        }
+
+        // asked twice, so the second answer comes from what the first remembered
+        _ = inner.IsRootCanvas;
+        Assert.Equal(disabled == null && change != "moved out from under the canvas", inner.IsRootCanvas);
+        switch (change)
+        {
+            case "moved under a canvas": inner.Transform.SetParent(outer.Transform, false); break;
+            case "holder moved under a canvas": holder.Transform.SetParent(outer.Transform, false); break;
+            case "canvas added above": above.AddComponent<Canvas>(); break;
+            case "disabled canvas above destroyed": SceneObject.DestroyImmediate(disabled); break;
+            case "moved out from under the canvas": holder.Transform.SetParent(null, false); break;
+        }
+
+        Assert.Equal(root, inner.IsRootCanvas);
+    }
+
     [Fact]
     public void Nothing_changed_keeps_every_element_where_it_was()
     {
