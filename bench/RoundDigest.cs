@@ -15,15 +15,7 @@ public static class RoundDigest
     {
         var name = args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : "all";
         var noBones = args.Contains("--no-bones");
-        var types = typeof(RoundDigest).Assembly.GetTypes()
-            .Where(t => !t.IsAbstract && RoundPlay.WholeRoundOf(t) != null)
-            .Where(t => name == "all" || t.Name == name + "RoundBenchmark" || t.Name == name)
-            .OrderBy(t => t.Name, StringComparer.Ordinal).ToList();
-        if (types.Count == 0)
-        {
-            Console.WriteLine($"no trial benchmark named {name}");
-            return;
-        }
+        var types = RoundPlay.TrialsNamed(name);
 
         foreach (var type in types)
         {

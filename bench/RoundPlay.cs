@@ -20,6 +20,24 @@ public static class RoundPlay
             ? type.GetMethods().FirstOrDefault(m => m.Name.StartsWith("Whole", StringComparison.Ordinal) && m.GetCustomAttribute<BenchmarkAttribute>() != null)
             : null;
 
+    /// <summary>
+    /// The trial benchmarks a command line names: one by its class name, with or without "RoundBenchmark", or all of
+    /// them for <c>all</c>, in name order; none, with the reason printed, for a name no benchmark has.
+    /// </summary>
+    public static List<Type> TrialsNamed(string name)
+    {
+        var types = typeof(RoundPlay).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && WholeRoundOf(t) != null)
+            .Where(t => name == "all" || t.Name == name + "RoundBenchmark" || t.Name == name)
+            .OrderBy(t => t.Name, StringComparer.Ordinal).ToList();
+        if (types.Count == 0)
+        {
+            Console.WriteLine($"no trial benchmark named {name}");
+        }
+
+        return types;
+    }
+
     /// <summary>Plays one round; the game seconds it covered and the wall milliseconds of the round method alone.</summary>
     public static (float GameSeconds, double Milliseconds) Play(Type type, IEnumerable<(string Name, object? Value)> parameters, FrameProfiler? profiler = null)
     {

@@ -22,15 +22,7 @@ public static class RoundsRun
         var warmUps = warmIndex > 0 && warmIndex + 1 < args.Length && int.TryParse(args[warmIndex + 1], out var w) ? Math.Clamp(w, 0, rounds - 1) : Math.Min(1, rounds - 1);
         var parameters = args.Skip(1).Where(a => a.Contains('=')).Select(a => a.Split('=', 2))
             .Select(p => (p[0], (object?)(bool.TryParse(p[1], out var b) ? b : p[1]))).ToList();
-        var types = typeof(RoundsRun).Assembly.GetTypes()
-            .Where(t => !t.IsAbstract && RoundPlay.WholeRoundOf(t) != null)
-            .Where(t => name == "all" || t.Name == name + "RoundBenchmark" || t.Name == name)
-            .OrderBy(t => t.Name, StringComparer.Ordinal).ToList();
-        if (types.Count == 0)
-        {
-            Console.WriteLine($"no trial benchmark named {name}");
-            return;
-        }
+        var types = RoundPlay.TrialsNamed(name);
 
         foreach (var type in types)
         {
