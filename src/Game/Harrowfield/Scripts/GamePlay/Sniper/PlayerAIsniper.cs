@@ -180,7 +180,16 @@ public sealed class PlayerAIsniper : PlayerAIbase, Ioutline, IfailedState, IHits
         }
 
         var heading = Rotation.LookRotation(Vector3.Normalize(flat));
-        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, heading, Math.Clamp(Time.DeltaTime * 20f, 0f, 1f));
+        var turned = Quaternion.Slerp(Transform.Rotation, heading, Math.Clamp(Time.DeltaTime * 20f, 0f, 1f));
+
+        // Once the runner faces its way the slerp gives back the turn it already holds; writing it again would
+        // still teleport its body, so only a turn that truly differs is written.
+        var parent = Transform.Parent;
+        var local = Quaternion.Normalize(parent == null ? turned : Quaternion.Inverse(parent.Rotation) * turned);
+        if (!Bitwise.Equal(local, Transform.LocalRotation))
+        {
+            Transform.Rotation = turned;
+        }
     }
 
     public override void ChecktAnimation()
