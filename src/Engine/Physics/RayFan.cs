@@ -28,6 +28,12 @@ public sealed class RayFan
     private const float MaxTilt = 1e-3f;
 
     private List<Entry> entries = new();
+    private readonly List<int> colliderOrder = new();
+    private readonly Comparison<int> byColliderId;
+    private int gatherRound;
+    private int colliderOrderRound = -1;
+
+    public RayFan() => byColliderId = (a, b) => entries[a].Collider.Id.CompareTo(entries[b].Collider.Id);
 
     // The entries the sectors were filed from, in the order of that gathering; a later gathering of the very same
     // colliders with the same angles, in whatever order, casts against them as they are.
@@ -72,6 +78,7 @@ public sealed class RayFan
         toPlane = Quaternion.Inverse(Quaternion.Normalize(rotation));
         entries.Clear();
         everywhere.Clear();
+        gatherRound++;
         filed = world != null && JitterMath.IsFinite(from) && float.IsFinite(maxDistance) && maxDistance > 0f
             && float.IsFinite(toPlane.X + toPlane.Y + toPlane.Z + toPlane.W);
         if (!filed)
@@ -139,6 +146,12 @@ public sealed class RayFan
                 continue;
             }
 
+            // The shape's own box, not the tree's: the tree pads a moving shape's box by its motion and keeps it until
+            // the shape leaves it, so a padded box depends on the shape's past in the tree, which is not the same in
+            // every process even where every place is. What is gathered and its angles follow where the shape is.
+            var bounds = shape.WorldBoundingBox;
+            min = bounds.Min.ToV();
+            max = bounds.Max.ToV();
             if (Vector3.Distance(Vector3.Clamp(from, min, max), from) > maxDistance * 1.01f)
             {
                 continue;
@@ -205,6 +218,27 @@ public sealed class RayFan
         low = entry.Low;
         high = entry.High;
         return entry.Filed;
+    }
+
+    /// <summary>
+    /// The indexes of the gathered colliders (for <see cref="Gathered"/>) in the order of the colliders themselves,
+    /// which is the same in every process and run; the gathering's own order follows the broad phase's tree.
+    /// </summary>
+    public IReadOnlyList<int> GatheredInColliderOrder()
+    {
+        if (colliderOrderRound != gatherRound)
+        {
+            colliderOrderRound = gatherRound;
+            colliderOrder.Clear();
+            for (var i = 0; i < entries.Count; i++)
+            {
+                colliderOrder.Add(i);
+            }
+
+            colliderOrder.Sort(byColliderId);
+        }
+
+        return colliderOrder;
     }
 
     /// <summary>

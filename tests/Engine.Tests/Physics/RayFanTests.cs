@@ -174,4 +174,70 @@ public sealed class RayFanTests
     }
 
     private static string Names(List<RaycastHit> hits) => string.Join(", ", hits.Select(h => $"{h.Collider.Name} {h.Distance}"));
+    /// <summary>
+    /// What a fan gathers, in its colliders' order, and the angles it gives each depend only on where the shapes are,
+    /// not on how they got there: the broad phase pads a moving shape's box and keeps the padding, so a crowd that ran
+    /// to its places and the same crowd set down there must give the very same gathering.
+    /// </summary>
+    [Fact]
+    public void A_gathering_depends_on_where_the_shapes_are_not_on_how_they_got_there()
+    {
+        NewLoop();
+        Ground(120f);
+        var runners = new List<CapsuleCollider>();
+        for (var i = 0; i < 24; i++)
+        {
+            var capsule = Runner(i, new Vector3((i % 6 * 3f) - 8f, 0f, i / 6 * 4f));
+            var body = capsule.SceneObject.AddComponent<Rigidbody>();
+            body.Constraints = RigidbodyConstraints.FreezeRotation;
+            body.Velocity = new Vector3(i % 3 - 1, 0f, 4f + (i % 5));
+            runners.Add(capsule);
+        }
+
+        for (var i = 0; i < 30; i++)
+        {
+            EngineLoop.Current!.Step(1f / 60f);
+        }
+
+        var places = runners.Select(r => r.Transform.Position).ToList();
+        var ran = Gathering();
+
+        NewLoop();
+        Ground(120f);
+        for (var i = 0; i < places.Count; i++)
+        {
+            Runner(i, places[i]);
+        }
+
+        EngineLoop.Current!.Step(1f / 60f);
+        var setDown = Gathering();
+
+        Assert.NotEmpty(ran);
+        Assert.Equal(setDown, ran);
+
+        static CapsuleCollider Runner(int i, Vector3 place)
+        {
+            var o = new SceneObject("Runner " + i) { Layer = 3 };
+            o.Transform.Position = place;
+            var capsule = o.AddComponent<CapsuleCollider>();
+            capsule.Radius = 0.3f;
+            capsule.Height = 1.8f;
+            capsule.Center = new Vector3(0f, 0.9f, 0f);
+            return capsule;
+        }
+
+        static List<string> Gathering()
+        {
+            var fan = new RayFan();
+            fan.Begin(new Vector3(0f, 0.9f, 60f), Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f), 70f, 1 << 3);
+            var seen = new List<string>();
+            foreach (var i in fan.GatheredInColliderOrder())
+            {
+                var filed = fan.Gathered(i, out var collider, out var low, out var high);
+                seen.Add($"{collider.SceneObject.Name} {filed} {BitConverter.SingleToInt32Bits(low)} {BitConverter.SingleToInt32Bits(high)}");
+            }
+
+            return seen;
+        }
+    }
 }

@@ -346,8 +346,9 @@ public sealed class FieldOfView : Component
         }
 
         var carrier = Transform.Parent;
-        var count = fan.GatheredCount;
-        for (var i = 0; i < count; i++)
+        // In the colliders' own order, not the order the fan found them in the broad phase's tree: a ray cast at one
+        // target can meet another first, so the order decides which rays are cast.
+        foreach (var i in fan.GatheredInColliderOrder())
         {
             if (!fan.Gathered(i, out var collider, out var low, out var high))
             {
