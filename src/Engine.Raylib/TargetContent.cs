@@ -41,23 +41,7 @@ internal sealed class TargetContent
                 continue;
             }
 
-            var seen = new Seen(draw.Mesh, draw.Mesh.Version, draw.LocalToWorld, draw.Color, draw.Unlit);
-            if (count < meshes.Count)
-            {
-                if (!changed && !seen.Equals(meshes[count]))
-                {
-                    changed = true;
-                }
-
-                meshes[count] = seen;
-            }
-            else
-            {
-                changed = true;
-                meshes.Add(seen);
-            }
-
-            count++;
+            changed |= Keep(meshes, count++, new Seen(draw.Mesh, draw.Mesh.Version, draw.LocalToWorld, draw.Color, draw.Unlit));
         }
 
         if (count < meshes.Count)
@@ -82,34 +66,10 @@ internal sealed class TargetContent
             }
 
             // Kept with its first point counted from this camera's own points, so only what is drawn compares.
-            var kept = line with { FirstPoint = pointCount };
-            if (lineCount < lines.Count)
-            {
-                changed |= lines[lineCount] != kept;
-                lines[lineCount] = kept;
-            }
-            else
-            {
-                changed = true;
-                lines.Add(kept);
-            }
-
-            lineCount++;
+            changed |= Keep(lines, lineCount++, line with { FirstPoint = pointCount });
             for (var p = 0; p < line.PointCount; p++)
             {
-                var point = list.LinePoints[line.FirstPoint + p];
-                if (pointCount < points.Count)
-                {
-                    changed |= points[pointCount] != point;
-                    points[pointCount] = point;
-                }
-                else
-                {
-                    changed = true;
-                    points.Add(point);
-                }
-
-                pointCount++;
+                changed |= Keep(points, pointCount++, list.LinePoints[line.FirstPoint + p]);
             }
         }
 
@@ -117,6 +77,21 @@ internal sealed class TargetContent
         lines.RemoveRange(lineCount, lines.Count - lineCount);
         points.RemoveRange(pointCount, points.Count - pointCount);
         return changed;
+    }
+
+    /// <summary>Puts <paramref name="value"/> at <paramref name="index"/> of <paramref name="kept"/> (a place in it or
+    /// the next one past its end); whether that changed what was kept there.</summary>
+    private static bool Keep<T>(List<T> kept, int index, T value) where T : IEquatable<T>
+    {
+        if (index < kept.Count)
+        {
+            var same = kept[index].Equals(value);
+            kept[index] = value;
+            return !same;
+        }
+
+        kept.Add(value);
+        return true;
     }
 
     /// <summary>The camera's view volume, widened a little so only what surely draws nothing is left out.</summary>

@@ -20,12 +20,7 @@ public sealed class RayFanTests
         var random = new Random(7);
         for (var i = 0; i < 160; i++)
         {
-            var o = new SceneObject("Runner " + i) { Layer = 3 };
-            o.Transform.Position = new Vector3((float)((random.NextDouble() * 40) - 20), 0f, (float)(random.NextDouble() * 40));
-            var capsule = o.AddComponent<CapsuleCollider>();
-            capsule.Radius = 0.3f;
-            capsule.Height = 1.8f;
-            capsule.Center = new Vector3(0f, 0.9f, 0f);
+            var o = Runner(i, new Vector3((float)((random.NextDouble() * 40) - 20), 0f, (float)(random.NextDouble() * 40))).SceneObject;
             if (i % 4 == 0)
             {
                 o.Transform.Position += Vector3.UnitY * 2f;
@@ -46,6 +41,18 @@ public sealed class RayFanTests
         {
             EngineLoop.Current!.Step(1f / 60f);
         }
+    }
+
+    /// <summary>A runner's capsule on layer 3, standing at <paramref name="place"/>.</summary>
+    private static CapsuleCollider Runner(int i, Vector3 place)
+    {
+        var o = new SceneObject("Runner " + i) { Layer = 3 };
+        o.Transform.Position = place;
+        var capsule = o.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.3f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        return capsule;
     }
 
     public static TheoryData<string, Vector3, float, float, float, int, QueryTriggerInteraction> Fans => new()
@@ -214,17 +221,6 @@ public sealed class RayFanTests
 
         Assert.NotEmpty(ran);
         Assert.Equal(setDown, ran);
-
-        static CapsuleCollider Runner(int i, Vector3 place)
-        {
-            var o = new SceneObject("Runner " + i) { Layer = 3 };
-            o.Transform.Position = place;
-            var capsule = o.AddComponent<CapsuleCollider>();
-            capsule.Radius = 0.3f;
-            capsule.Height = 1.8f;
-            capsule.Center = new Vector3(0f, 0.9f, 0f);
-            return capsule;
-        }
 
         static List<string> Gathering()
         {
