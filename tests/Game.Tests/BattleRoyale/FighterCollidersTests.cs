@@ -26,8 +26,10 @@ public sealed class FighterCollidersTests
         for (var frame = 0; frame < 60 * 85 && !round._isEndGame; frame++)
         {
             var (d0, h0) = (fighters.Decided, fighters.Handed);
+            var unasked = round.listPlayerAI.Sum(a => a.SightsUnasked);
             game.Step();
-            decided += fighters.Decided - d0;
+            // A sight the list answers without an overlap stays off the world too.
+            decided += fighters.Decided - d0 + (round.listPlayerAI.Sum(a => a.SightsUnasked) - unasked);
             handed += fighters.Handed - h0;
             var centres = round.listPlayerAI.Select(a => a.spotLight!.Transform.Position)
                 .Append(round.Player!.Transform.Position)

@@ -15,10 +15,15 @@ public static class SpotSight
     /// <summary>The height the line of sight is cast at.</summary>
     public const float SightHeight = 0.1f;
 
+    /// <summary>How far a fighter's box must clear the sight's reach to be left out without the overlap.</summary>
+    public const float ReachMargin = 0.05f;
+
     /// <summary>
     /// The first collider seen by <paramref name="light"/> within <paramref name="radius"/>, in the order the overlap
     /// returns them, skipping <paramref name="skip"/>; none when nothing is seen. A round that keeps its fighters'
-    /// colliders passes them as <paramref name="fighters"/> to answer the overlap.
+    /// colliders passes them as <paramref name="fighters"/> to answer the overlap; then, when none of them on the
+    /// target layers stands inside the light's angle within reach, nothing can be seen and no overlap is made
+    /// (<paramref name="buffer"/> is left empty).
     /// </summary>
     public static Transform? Find(Light light, float radius, int targetLayer, int obstacleLayer, SceneObject? skip, List<Collider> buffer, int most = int.MaxValue, FighterColliders? fighters = null)
     {
@@ -29,19 +34,26 @@ public static class SpotSight
             return null;
         }
 
+        var centre = lightT.Position;
+        var forward = lightT.Forward;
+        forward.Y = 0f;
+        var lightPoint = new Vector3(centre.X, SightHeight, centre.Z);
+        var halfAngle = light.SpotAngle * 0.5f;
         if (fighters != null)
         {
-            fighters.OverlapSphere(lightT.Position, radius, buffer, targetLayer);
+            if (!AnyMaySee(fighters.Colliders, centre, radius, targetLayer, skip, lightPoint, forward, halfAngle))
+            {
+                return null;
+            }
+
+            fighters.OverlapSphere(centre, radius, buffer, targetLayer);
         }
         else
         {
-            Physics.OverlapSphere(lightT.Position, radius, buffer, targetLayer);
+            Physics.OverlapSphere(centre, radius, buffer, targetLayer);
         }
 
         var count = Math.Min(buffer.Count, most);
-        var forward = lightT.Forward;
-        forward.Y = 0f;
-        var lightPoint = new Vector3(lightT.Position.X, SightHeight, lightT.Position.Z);
         for (var i = 0; i < count; i++)
         {
             var c = buffer[i];
@@ -50,12 +62,7 @@ public static class SpotSight
                 continue;
             }
 
-            var p = c.Transform.Position;
-            var toTarget = new Vector3(p.X, SightHeight, p.Z) - lightPoint;
-            var distance = toTarget.Length();
-            var lengths = distance * forward.Length();
-            var angle = lengths < 1e-15f ? 0f : MathF.Acos(Math.Clamp(Vector3.Dot(toTarget, forward) / lengths, -1f, 1f)) * 57.29578f;
-            if (angle <= light.SpotAngle * 0.5f
+            if (InAngle(c.Transform.Position, lightPoint, forward, halfAngle, out var toTarget, out var distance)
                 && (distance < 1e-6f || !Physics.Raycast(lightPoint, toTarget / distance, distance, obstacleLayer)))
             {
                 return c.Transform;
@@ -63,5 +70,46 @@ public static class SpotSight
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Whether any of the colliders could pass the sight's overlap and angle: on the target layers, not skipped,
+    /// inside the angle, and with its box not plainly beyond the reach (a collider not yet placed always could).
+    /// The overlap's colliders on these layers are all among them, so false means nothing is seen.
+    /// </summary>
+    private static bool AnyMaySee(IReadOnlyList<Collider> colliders, Vector3 centre, float radius, int targetLayer, SceneObject? skip,
+        Vector3 lightPoint, Vector3 forward, float halfAngle)
+    {
+        var beyond = (MathF.Max(radius, 1e-4f) + ReachMargin) * (MathF.Max(radius, 1e-4f) + ReachMargin);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var o = c.SceneObject;
+            if ((targetLayer & (1 << o.Layer)) == 0 || (skip != null && o == skip)
+                || !InAngle(c.Transform.Position, lightPoint, forward, halfAngle, out _, out _))
+            {
+                continue;
+            }
+
+            var (min, max) = c.Bounds;
+            if (min != max && (Vector3.Clamp(centre, min, max) - centre).LengthSquared() > beyond)
+            {
+                continue;
+            }
+
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a point's ground bearing from the light lies within the half angle of its flattened forward.</summary>
+    private static bool InAngle(Vector3 p, Vector3 lightPoint, Vector3 forward, float halfAngle, out Vector3 toTarget, out float distance)
+    {
+        toTarget = new Vector3(p.X, SightHeight, p.Z) - lightPoint;
+        distance = toTarget.Length();
+        var lengths = distance * forward.Length();
+        var angle = lengths < 1e-15f ? 0f : MathF.Acos(Math.Clamp(Vector3.Dot(toTarget, forward) / lengths, -1f, 1f)) * 57.29578f;
+        return angle <= halfAngle;
     }
 }

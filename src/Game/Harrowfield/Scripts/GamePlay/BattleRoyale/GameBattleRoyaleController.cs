@@ -41,6 +41,9 @@ public sealed class GameBattleRoyaleController : GameController
     public Text? aliveTxt;
     public List<PlayerAIbattleRoyale> listPlayerAI = [];
 
+    private int shownAlive;
+    private string? shownAliveText;
+
     /// <summary>The fighters' colliders: the round's overlaps on the fighters' layer are answered from them.</summary>
     public FighterColliders Fighters { get; } = new(BattleRoyaleLayers.CharacterMask);
     public SceneObject? zoneObj;
@@ -75,7 +78,19 @@ public sealed class GameBattleRoyaleController : GameController
     public int Shrinks { get; private set; }
 
     /// <summary>Fighters standing, the player included.</summary>
-    public int AliveCount => listPlayerAI.Count(a => !a.isDie) + (Player is { isDie: false } ? 1 : 0);
+    public int AliveCount
+    {
+        get
+        {
+            var alive = Player is { isDie: false } ? 1 : 0;
+            foreach (var a in listPlayerAI)
+            {
+                alive += a.isDie ? 0 : 1;
+            }
+
+            return alive;
+        }
+    }
 
     protected override bool ResumeWaitsForCountdown => true;
 
@@ -103,7 +118,14 @@ public sealed class GameBattleRoyaleController : GameController
     {
         if (aliveTxt != null)
         {
-            aliveTxt.Content = AliveCount.ToString();
+            var alive = AliveCount;
+            if (alive != shownAlive || shownAliveText == null)
+            {
+                shownAlive = alive;
+                shownAliveText = alive.ToString();
+            }
+
+            aliveTxt.Content = shownAliveText;
         }
     }
 

@@ -72,6 +72,9 @@ public sealed class PlayerAIbattleRoyale : PlayerAIbase, IWeaponsState, IWeapons
 
     public int ShotsFired { get; private set; }
 
+    /// <summary>Sights the round's fighter list answered without an overlap: nobody on the layer stood in the light.</summary>
+    public int SightsUnasked { get; private set; }
+
     protected override void Awake()
     {
         base.Awake();
@@ -154,8 +157,14 @@ public sealed class PlayerAIbattleRoyale : PlayerAIbase, IWeaponsState, IWeapons
             return null;
         }
 
-        var seen = SpotSight.Find(spotLight, spotLight.Range, targetLayer, obstacleLayer, SceneObject, found, targetCollidersLight.Length,
-            GameBattleRoyaleController.GameBattleRoyaleInstance?.Fighters);
+        var fighters = GameBattleRoyaleController.GameBattleRoyaleInstance?.Fighters;
+        var asked = fighters == null ? 0 : fighters.Decided + fighters.Handed;
+        var seen = SpotSight.Find(spotLight, spotLight.Range, targetLayer, obstacleLayer, SceneObject, found, targetCollidersLight.Length, fighters);
+        if (fighters != null && fighters.Decided + fighters.Handed == asked)
+        {
+            SightsUnasked++;
+        }
+
         var count = Math.Min(found.Count, targetCollidersLight.Length);
         for (var i = 0; i < count; i++)
         {
