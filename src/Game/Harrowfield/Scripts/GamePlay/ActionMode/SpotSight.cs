@@ -18,6 +18,9 @@ public static class SpotSight
     /// <summary>How far a fighter's box must clear the sight's reach to be left out without the overlap.</summary>
     public const float ReachMargin = 0.05f;
 
+    /// <summary>How far below the half angle's cosine a bearing's must lie to be left out without the angle itself.</summary>
+    public const float AngleCosineMargin = 1e-3f;
+
     /// <summary>
     /// The first collider seen by <paramref name="light"/> within <paramref name="radius"/>, in the order the overlap
     /// returns them, skipping <paramref name="skip"/>; none when nothing is seen. A round that keeps its fighters'
@@ -73,26 +76,37 @@ public static class SpotSight
     }
 
     /// <summary>
-    /// Whether any of the colliders could pass the sight's overlap and angle: on the target layers, not skipped,
-    /// inside the angle, and with its box not plainly beyond the reach (a collider not yet placed always could).
-    /// The overlap's colliders on these layers are all among them, so false means nothing is seen.
+    /// Whether any of the colliders could pass the sight's overlap and angle: on the target layers, not skipped, its
+    /// box not plainly beyond the reach (a collider not yet placed always could) and its bearing not plainly outside
+    /// the angle. The overlap's colliders on these layers are all among them, so false means nothing is seen.
     /// </summary>
     private static bool AnyMaySee(IReadOnlyList<Collider> colliders, Vector3 centre, float radius, int targetLayer, SceneObject? skip,
         Vector3 lightPoint, Vector3 forward, float halfAngle)
     {
-        var beyond = (MathF.Max(radius, 1e-4f) + ReachMargin) * (MathF.Max(radius, 1e-4f) + ReachMargin);
+        var reach = MathF.Max(radius, 1e-4f) + ReachMargin;
+        var beyond = reach * reach;
+        // Plainly outside: a cosine clearly below the half angle's (no bearing can be outside a half angle of 180).
+        var outside = halfAngle >= 180f ? -2f : MathF.Cos(halfAngle / 57.29578f) - AngleCosineMargin;
+        var forwardLength = forward.Length();
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             var o = c.SceneObject;
-            if ((targetLayer & (1 << o.Layer)) == 0 || (skip != null && o == skip)
-                || !InAngle(c.Transform.Position, lightPoint, forward, halfAngle, out _, out _))
+            if ((targetLayer & (1 << o.Layer)) == 0 || (skip != null && o == skip))
             {
                 continue;
             }
 
             var (min, max) = c.Bounds;
             if (min != max && (Vector3.Clamp(centre, min, max) - centre).LengthSquared() > beyond)
+            {
+                continue;
+            }
+
+            var p = c.Transform.Position;
+            var toTarget = new Vector3(p.X, SightHeight, p.Z) - lightPoint;
+            var lengths = toTarget.Length() * forwardLength;
+            if (lengths >= 1e-15f && Vector3.Dot(toTarget, forward) / lengths < outside)
             {
                 continue;
             }
