@@ -71,6 +71,72 @@ public sealed class QueryTests
         BuildLane();
         var names = Engine.Physics.Physics.OverlapSphere(center, radius, mask, triggers).Select(c => c.Name);
         Assert.Equal(expected, string.Join(",", names));
+        var scanned = new List<Collider>();
+        Engine.Physics.Physics.OverlapSphereScan(center, radius, scanned, mask, triggers);
+        Assert.Equal(expected, string.Join(",", scanned.Select(c => c.Name)));
+    }
+
+    [Fact]
+    public void Sphere_overlaps_tested_one_by_one_are_those_the_tree_search_finds_in_its_order()
+    {
+        BuildLane();
+        // A runner: a capsule on a moving body with a head trigger (two shapes on one body), off the lane's line.
+        var runner = new Engine.Scenes.SceneObject("runner") { Layer = 8 };
+        runner.Transform.Position = new Vector3(1.2f, 0f, 7f);
+        var capsule = runner.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.3f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        var body = runner.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Velocity = new Vector3(0f, 0f, 2f);
+        var head = new Engine.Scenes.SceneObject("head", runner.Transform) { Layer = 9 };
+        head.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        var headBall = head.AddComponent<SphereCollider>();
+        headBall.Radius = 0.25f;
+        headBall.IsTrigger = true;
+        var turned = Box("turned", new Vector3(-1f, 0f, 9f), new Vector3(2f, 1f, 0.5f), layer: 10);
+        turned.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0f, 0.3f);
+        Ball("ball", new Vector3(0.5f, 0.5f, 12f), 0.8f, layer: 8);
+        var gone = Box("gone", new Vector3(0f, 0f, 8f), Vector3.One, layer: 8);
+        gone.SceneObject.SetActive(false);
+        // Taken out and put back: it keeps its place in collider order but is walked last.
+        var near = Engine.Scenes.SceneObject.Find("near")!;
+        near.SetActive(false);
+        near.SetActive(true);
+        for (var i = 0; i < 5; i++)
+        {
+            EngineLoop.Current!.Step(1f / 60f);
+        }
+
+        var searched = new List<Collider>();
+        var scanned = new List<Collider>();
+        var several = 0;
+        int[] masks = [LayerMask.AllLayers, 1 << 8, (1 << 8) | (1 << 9), 1 << 10, 1 << 3];
+        foreach (var mask in masks)
+        {
+            foreach (var triggers in new[] { QueryTriggerInteraction.Collide, QueryTriggerInteraction.Ignore })
+            {
+                for (var z = 3f; z <= 17f; z += 0.5f)
+                {
+                    for (var x = -2f; x <= 2f; x += 0.8f)
+                    {
+                        foreach (var radius in new[] { 0.3f, 1.1f, 2.5f, 9f })
+                        {
+                            var center = new Vector3(x, 0.6f, z);
+                            Engine.Physics.Physics.OverlapSphere(center, radius, searched, mask, triggers);
+                            Engine.Physics.Physics.OverlapSphereScan(center, radius, scanned, mask, triggers);
+                            Assert.True(searched.SequenceEqual(scanned),
+                                $"at {center} r {radius} mask {mask:x} {triggers}: searched {string.Join(",", searched.Select(c => c.Name))}, scanned {string.Join(",", scanned.Select(c => c.Name))}");
+                            several += searched.Count > 1 ? 1 : 0;
+                        }
+                    }
+                }
+            }
+        }
+
+        Assert.True(several > 100, $"only {several} queries met more than one collider");
+        Assert.DoesNotContain(gone, scanned);
     }
 
     [Theory]
@@ -121,6 +187,8 @@ public sealed class QueryTests
         Assert.False(Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.Zero));
         Assert.False(Engine.Physics.Physics.Raycast(new Vector3(float.NaN, 0, 0), Vector3.UnitZ));
         Assert.Empty(Engine.Physics.Physics.OverlapSphere(Vector3.Zero, -1f));
+        Assert.Equal(0, Engine.Physics.Physics.OverlapSphereScan(new Vector3(0, 0, 5), -1f, new List<Collider>()));
+        Assert.Equal(0, Engine.Physics.Physics.OverlapSphereScan(new Vector3(float.NaN, 0, 5), 1f, new List<Collider>()));
     }
 
     [Theory]

@@ -60,6 +60,7 @@ public sealed class MainCharacterHideNSeek : MainCharacter, Ioutline, IHideNSeek
     public Image? pickupItems;
     public Outline? outline;
 
+    // The yard holds a few tens of colliders, so its sphere queries test them one by one (see OverlapSphereScan).
     private readonly List<Collider> nearby = new();
     private GameHideNSeekController? round;
 
@@ -178,7 +179,7 @@ public sealed class MainCharacterHideNSeek : MainCharacter, Ioutline, IHideNSeek
     private void CheckVictory()
     {
         var position = Transform.Position;
-        Physics.OverlapSphere(position, radiusCharacter, nearby, characterLayer);
+        Physics.OverlapSphereScan(position, radiusCharacter, nearby, characterLayer);
         var nearest = float.MaxValue;
         var any = false;
         foreach (var c in nearby)
@@ -206,7 +207,7 @@ public sealed class MainCharacterHideNSeek : MainCharacter, Ioutline, IHideNSeek
 
     private void CheckAlert()
     {
-        Physics.OverlapSphere(Transform.Position, radiusCharSeek, nearby, charSeekLayer);
+        Physics.OverlapSphereScan(Transform.Position, radiusCharSeek, nearby, charSeekLayer);
         if (nearby.Count == 0)
         {
             return;

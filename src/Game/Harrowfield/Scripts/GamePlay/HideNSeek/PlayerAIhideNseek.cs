@@ -39,7 +39,9 @@ public sealed class PlayerAIhideNseek : PlayerAIbase, IHideNSeek, Ioutline
     public LayerMask charSeeklayer;
     public Outline? outline;
 
+    // The yard holds a few tens of colliders, so its sphere queries test them one by one (see OverlapSphereScan).
     private readonly List<Collider> nearby = new();
+    private readonly List<Collider> probe = new();
     private readonly HashSet<SceneObject> touching = new();
     private readonly HashSet<SceneObject> touchingNow = new();
 
@@ -139,7 +141,7 @@ public sealed class PlayerAIhideNseek : PlayerAIbase, IHideNSeek, Ioutline
     public void Chase()
     {
         var position = Transform.Position;
-        Physics.OverlapSphere(position, radiusCharacter, nearby, characterLayer);
+        Physics.OverlapSphereScan(position, radiusCharacter, nearby, characterLayer);
         Transform? nearest = null;
         var best = float.MaxValue;
         foreach (var c in nearby)
@@ -173,7 +175,7 @@ public sealed class PlayerAIhideNseek : PlayerAIbase, IHideNSeek, Ioutline
     /// <summary>A hider turns its back on the seeker when it is within the radius.</summary>
     public void TurnAway()
     {
-        Physics.OverlapSphere(Transform.Position, radiusCharacter, nearby, charSeeklayer);
+        Physics.OverlapSphereScan(Transform.Position, radiusCharacter, nearby, charSeeklayer);
         if (nearby.Count == 0)
         {
             return;
@@ -198,7 +200,7 @@ public sealed class PlayerAIhideNseek : PlayerAIbase, IHideNSeek, Ioutline
                 continue;
             }
 
-            if (avoidMask.Value != 0 && Physics.CheckSphere(hit.Position, 0.5f, avoidMask))
+            if (avoidMask.Value != 0 && Physics.OverlapSphereScan(hit.Position, 0.5f, probe, avoidMask) > 0)
             {
                 continue;
             }
@@ -213,7 +215,7 @@ public sealed class PlayerAIhideNseek : PlayerAIbase, IHideNSeek, Ioutline
 
     private void Fright()
     {
-        Physics.OverlapSphere(Transform.Position, radiusCharSeek, nearby, charSeeklayer);
+        Physics.OverlapSphereScan(Transform.Position, radiusCharSeek, nearby, charSeeklayer);
         if (nearby.Count == 0)
         {
             return;
@@ -234,7 +236,7 @@ public sealed class PlayerAIhideNseek : PlayerAIbase, IHideNSeek, Ioutline
     private void CheckFreed()
     {
         var mask = (1 << LayerMask.NameToLayer(LayerName.Character)) | (1 << HideNSeekLayers.Hide);
-        Physics.OverlapSphere(Transform.Position, TouchDistance, nearby, mask);
+        Physics.OverlapSphereScan(Transform.Position, TouchDistance, nearby, mask);
         touchingNow.Clear();
         var freed = false;
         foreach (var c in nearby)
