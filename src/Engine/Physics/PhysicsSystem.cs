@@ -532,11 +532,13 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
     /// Puts a body at a pose, as setting its position and then its orientation would. Each of the library's pose
     /// setters takes the body's shapes out of the broad phase's tree and puts them back; for a body of one shape the
     /// first of the two is wholly undone by the second (the same nodes, the same tree, the same pairs), so only the
-    /// second is done: the position is written as it stands and the orientation's setter places the body once.
+    /// second is done: the position is written as it stands and the orientation's setter places the body once. So it
+    /// is for a body of more shapes that stays where it is and only turns (a sniper runner steering): putting its
+    /// shapes back at the boxes they had leaves the tree as it was.
     /// </summary>
     internal static void Place(JBody body, Vector3 position, Quaternion rotation)
     {
-        if (body.Shapes.Count <= 1)
+        if (body.Shapes.Count <= 1 || body.Position == position.ToJ())
         {
             body.Data.Position = position.ToJ();
         }

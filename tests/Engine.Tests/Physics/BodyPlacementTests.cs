@@ -45,6 +45,34 @@ public sealed class BodyPlacementTests
         Assert.Equal(Describe(bySetters.World), Describe(byPlace.World));
     }
 
+    [Fact]
+    public void Turning_a_body_of_two_shapes_where_it_stands_leaves_the_same_tree_and_pairs_as_both_setters()
+    {
+        var bySetters = Build();
+        var byPlace = Build();
+        var random = new Random(11);
+        for (var move = 0; move < 200; move++)
+        {
+            // The bodies of two shapes (a runner's trunk and head) turned on the spot, as a runner steering does.
+            var i = 10 * random.Next(4);
+            var position = bySetters.Bodies[i].Position.ToV();
+            var turn = System.Numerics.Quaternion.Normalize(new System.Numerics.Quaternion(
+                0f, Next(random, 1f), 0f, 1f));
+            var a = bySetters.Bodies[i];
+            a.Position = position.ToJ();
+            a.Orientation = turn.ToJ();
+            PhysicsSystem.Place(byPlace.Bodies[i], position, turn);
+            Assert.Equal(a.Position, byPlace.Bodies[i].Position);
+            Assert.Equal(a.Orientation, byPlace.Bodies[i].Orientation);
+            if (move % 20 == 19)
+            {
+                bySetters.World.Step(1f / 60f, false);
+                byPlace.World.Step(1f / 60f, false);
+                Assert.Equal(Describe(bySetters.World), Describe(byPlace.World));
+            }
+        }
+    }
+
     private static float Next(Random random, float range) => ((float)random.NextDouble() * 2f - 1f) * range;
 
     private static (World World, List<RigidBody> Bodies) Build()
