@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Mathematics;
 using Engine.Scenes;
 using Jitter2.Collision;
@@ -43,6 +44,7 @@ public sealed class RayFan
     private int filingRound;
     private readonly List<int> everywhere = new();
     private Shade[] shades = [];
+    private Prepared[] prepared = [];
     private int shadeRound;
     private Vector3 shadedFrom;
     private Quaternion shadedPlane;
@@ -184,6 +186,12 @@ public sealed class RayFan
             entry.Filed = shade.Filed;
             entry.Low = shade.Low;
             entry.High = shade.High;
+            if (node >= prepared.Length)
+            {
+                Array.Resize(ref prepared, Math.Max(node + 1, nodes.Length));
+            }
+
+            prepared[node].For(shape, from.ToJ());
             if (!entry.Filed)
             {
                 entry.Low = entry.High = 0f;
@@ -266,16 +274,18 @@ public sealed class RayFan
         var tree = world.World.DynamicTree;
         var nodes = tree.Nodes;
         var root = tree.Root;
+        var gathered = CollectionsMarshal.AsSpan(entries);
         foreach (var index in everywhere)
         {
-            Try(entries[index], nodes, root, jorigin, jdir, dir, results);
+            Try(gathered[index], nodes, root, jorigin, jdir, dir, results);
         }
 
+        var byAngle = CollectionsMarshal.AsSpan(filing);
         var angle = MathF.Atan2(inPlane.X, inPlane.Z);
         var sector = SectorOf(angle);
         for (var i = sectorStart[sector]; i < sectorStart[sector + 1]; i++)
         {
-            var entry = filing[sectorEntries[i]];
+            ref readonly var entry = ref byAngle[sectorEntries[i]];
             var past = angle - entry.Low;
             while (past < 0f)
             {
@@ -295,7 +305,7 @@ public sealed class RayFan
 
         if (results.Count > 1)
         {
-            results.Sort(PhysicsSystem.ByDistance);
+            SortByDistance(results);
         }
 
         return results.Count;
@@ -313,10 +323,64 @@ public sealed class RayFan
             return;
         }
 
-        if (RayShapes.Cast(entry.Shape, jorigin, jdir, out var normal, out var lambda) && lambda < reach && lambda > 1e-6f)
+        if (prepared[entry.Node].Cast(jorigin, jdir, out var normal, out var lambda) && lambda < reach && lambda > 1e-6f)
         {
             results.Add(new RaycastHit(entry.Collider, origin + (dir * lambda), normal.ToV(), lambda));
         }
+    }
+
+    /// <summary>
+    /// The hits in the order <see cref="PhysicsSystem.ByDistance"/> gives a list sort: the few hits of a ray are put in
+    /// order by the same steps the list's own sort takes for so few (so even hits that tie come out alike), without a
+    /// call through the comparison for each step; more than a few go to the list's sort.
+    /// </summary>
+    private static void SortByDistance(List<RaycastHit> results)
+    {
+        var hits = CollectionsMarshal.AsSpan(results);
+        switch (hits.Length)
+        {
+            case 2:
+                SwapIfAfter(hits, 0, 1);
+                return;
+            case 3:
+                SwapIfAfter(hits, 0, 1);
+                SwapIfAfter(hits, 0, 2);
+                SwapIfAfter(hits, 1, 2);
+                return;
+            case <= 16:
+                for (var i = 0; i < hits.Length - 1; i++)
+                {
+                    var hit = hits[i + 1];
+                    var j = i;
+                    while (j >= 0 && Before(hit, hits[j]))
+                    {
+                        hits[j + 1] = hits[j];
+                        j--;
+                    }
+
+                    hits[j + 1] = hit;
+                }
+
+                return;
+            default:
+                results.Sort(PhysicsSystem.ByDistance);
+                return;
+        }
+    }
+
+    private static void SwapIfAfter(Span<RaycastHit> hits, int i, int j)
+    {
+        if (Before(hits[j], hits[i]))
+        {
+            (hits[i], hits[j]) = (hits[j], hits[i]);
+        }
+    }
+
+    /// <summary>Whether <paramref name="a"/> comes strictly before <paramref name="b"/> by <see cref="PhysicsSystem.ByDistance"/>.</summary>
+    private static bool Before(in RaycastHit a, in RaycastHit b)
+    {
+        var c = a.Distance.CompareTo(b.Distance);
+        return c != 0 ? c < 0 : a.Collider.Id < b.Collider.Id;
     }
 
     /// <summary>
@@ -463,6 +527,68 @@ public sealed class RayFan
         public bool Filed;
         public float Low;
         public float High;
+    }
+
+    /// <summary>
+    /// A gathered shape made ready for the fan's rays: what <see cref="RayShapes.Cast"/> works out from the ray's origin
+    /// alone (the origin in the shape's own frame, whether an offset is a plain turn) is worked out once a fan, so a
+    /// ray only turns its direction; every step is the one that cast takes, so the hits are the very same.
+    /// </summary>
+    private struct Prepared
+    {
+        private RigidBodyShape shape;
+        private RigidBodyShape inner;
+        private JQuaternion turn;
+        private JMatrix offset;
+        private JVector local;
+        private byte kind;
+
+        public void For(RigidBodyShape of, in JVector origin)
+        {
+            shape = inner = of;
+            var body = of.RigidBody;
+            if (body == null)
+            {
+                kind = 0;
+                local = origin;
+                return;
+            }
+
+            ref var data = ref body.Data;
+            turn = data.Orientation;
+            local = JVector.ConjugatedTransform(origin - data.Position, data.Orientation);
+            kind = 1;
+            if (of is TransformedShape moved && RayShapes.IsRotation(moved.Transformation))
+            {
+                offset = moved.Transformation;
+                inner = moved.OriginalShape;
+                local = JVector.TransposedTransform(local - moved.Translation, offset);
+                kind = 2;
+            }
+        }
+
+        public readonly bool Cast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+        {
+            switch (kind)
+            {
+                case 0:
+                    return RayShapes.CastLocal(shape, origin, direction, out normal, out lambda);
+                case 1:
+                {
+                    var hit = RayShapes.CastLocal(shape, local, JVector.ConjugatedTransform(direction, turn), out normal, out lambda);
+                    JVector.Transform(normal, turn, out normal);
+                    return hit;
+                }
+                default:
+                {
+                    var localDirection = JVector.ConjugatedTransform(direction, turn);
+                    var hit = RayShapes.CastLocal(inner, local, JVector.TransposedTransform(localDirection, offset), out normal, out lambda);
+                    normal = JVector.Transform(normal, offset);
+                    JVector.Transform(normal, turn, out normal);
+                    return hit;
+                }
+            }
+        }
     }
 
     /// <summary>A box in the plane's frame: its centre and its three half edges, as seen from the origin.</summary>
