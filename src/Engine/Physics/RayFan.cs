@@ -45,6 +45,19 @@ public sealed class RayFan
     private readonly List<int> everywhere = new();
     private Shade[] shades = [];
     private Prepared[] prepared = [];
+
+    // What the last gathering held on each tree node, and what the fan was begun with, for Unchanged.
+    private Seen[] seen = [];
+    private int[] seenRound = [];
+    private int seenGathering;
+    private int seenCount;
+    private bool castPlain;
+    private PhysicsSystem? seenWorld;
+    private int seenRoot;
+    private float seenReach;
+    private int seenMask;
+    private QueryTriggerInteraction seenTriggers;
+    private Transform? seenLeaveOut;
     private int shadeRound;
     private Vector3 shadedFrom;
     private Quaternion shadedPlane;
@@ -73,6 +86,23 @@ public sealed class RayFan
         Transform? leaveOut = null)
     {
         world = PhysicsSystem.ForCurrentLoop();
+        var same = !castPlain && world != null && world == seenWorld && Bitwise.Equal(from, shadedFrom)
+            && Bitwise.Equal(Quaternion.Inverse(Quaternion.Normalize(rotation)), shadedPlane) && Bitwise.Equal(maxDistance, seenReach)
+            && mask == seenMask && triggerRule == seenTriggers && leaveOut == seenLeaveOut;
+        seenWorld = world;
+        seenReach = maxDistance;
+        seenMask = mask;
+        seenTriggers = triggerRule;
+        seenLeaveOut = leaveOut;
+        castPlain = false;
+        var seenAt = 0;
+        var lastGathering = seenGathering;
+        seenGathering = seenGathering == int.MaxValue ? 1 : seenGathering + 1;
+        if (seenGathering == 1)
+        {
+            Array.Clear(seenRound);
+        }
+
         origin = from;
         reach = maxDistance;
         layerMask = mask;
@@ -86,6 +116,8 @@ public sealed class RayFan
         if (!filed)
         {
             sectorsHold = false;
+            Unchanged = false;
+            seenCount = 0;
             return;
         }
 
@@ -106,6 +138,8 @@ public sealed class RayFan
         // How far off the plane a ray that is answered here may stray within its reach, with room for rounding.
         var band = (maxDistance * MaxTilt * 1.01f) + 1e-3f;
         var tree = world!.World.DynamicTree;
+        same &= tree.Root == seenRoot;
+        seenRoot = tree.Root;
         var takesTriggers = world.HitsTriggers(triggerRule);
         var nodes = tree.Nodes;
         var pad = new Vector3((maxDistance * 1.01f) + 0.01f);
@@ -192,6 +226,17 @@ public sealed class RayFan
             }
 
             prepared[node].For(shape, from.ToJ());
+            if (node >= seen.Length)
+            {
+                Array.Resize(ref seen, Math.Max(node + 1, nodes.Length));
+                Array.Resize(ref seenRound, seen.Length);
+            }
+
+            var now = new Seen(shape, collider.SceneObject.Layer, min, max, nodes[node].ExpandedBox);
+            same = same && seenRound[node] == lastGathering && seen[node].Same(now);
+            seen[node] = now;
+            seenRound[node] = seenGathering;
+            seenAt++;
             if (!entry.Filed)
             {
                 entry.Low = entry.High = 0f;
@@ -201,6 +246,8 @@ public sealed class RayFan
             entries.Add(entry);
         }
 
+        Unchanged = same && seenAt == seenCount;
+        seenCount = seenAt;
         if (!sectorsHold || !FiledAlready())
         {
             (entries, filing) = (filing, entries);
@@ -210,6 +257,14 @@ public sealed class RayFan
             sectorsHold = true;
         }
     }
+
+    /// <summary>
+    /// Whether this fan meets the very world the last one met: begun alike from the very same place and plane, it
+    /// gathered the same shapes on the same tree nodes (in whatever order: a ray's hits come out sorted), none of them
+    /// moved, turned, changed its box or its layer, and no ray of the last fan was cast the plain way. A ray then
+    /// meets what the same ray met in the last fan.
+    /// </summary>
+    public bool Unchanged { get; private set; }
 
     /// <summary>How many colliders <see cref="Begin"/> gathered (those in reach whose boxes meet the plane).</summary>
     public int GatheredCount => entries.Count;
@@ -265,6 +320,7 @@ public sealed class RayFan
         var length = direction.LengthSquared();
         if (!filed || !JitterMath.IsFinite(direction) || length < 1e-12f || !(inPlane.Y * inPlane.Y <= MaxTilt * MaxTilt * length))
         {
+            castPlain = true;
             return world.RaycastAll(origin, direction, reach, layerMask, triggers, results);
         }
 
@@ -589,6 +645,44 @@ public sealed class RayFan
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// What a ray could meet of the shape gathered on a tree node: the shape, its layer, its own box and the tree's
+    /// box, and its body's place and turn.
+    /// </summary>
+    private readonly struct Seen
+    {
+        private readonly RigidBodyShape shape;
+        private readonly int layer;
+        private readonly Vector3 min;
+        private readonly Vector3 max;
+        private readonly Vector3 treeMin;
+        private readonly Vector3 treeMax;
+        private readonly Vector3 position;
+        private readonly Quaternion orientation;
+
+        public Seen(RigidBodyShape shape, int layer, Vector3 min, Vector3 max, in TreeBox treeBox)
+        {
+            this.shape = shape;
+            this.layer = layer;
+            this.min = min;
+            this.max = max;
+            treeMin = treeBox.Min.ToV();
+            treeMax = treeBox.Max.ToV();
+            var body = shape.RigidBody;
+            if (body != null)
+            {
+                ref var data = ref body.Data;
+                position = data.Position.ToV();
+                orientation = new Quaternion(data.Orientation.X, data.Orientation.Y, data.Orientation.Z, data.Orientation.W);
+            }
+        }
+
+        public bool Same(in Seen other) =>
+            shape == other.shape && layer == other.layer && Bitwise.Equal(min, other.min)
+            && Bitwise.Equal(max, other.max) && Bitwise.Equal(treeMin, other.treeMin) && Bitwise.Equal(treeMax, other.treeMax)
+            && Bitwise.Equal(position, other.position) && Bitwise.Equal(orientation, other.orientation);
     }
 
     /// <summary>A box in the plane's frame: its centre and its three half edges, as seen from the origin.</summary>

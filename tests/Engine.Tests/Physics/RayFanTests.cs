@@ -168,6 +168,95 @@ public sealed class RayFanTests
         }
     }
 
+    public static TheoryData<string, bool> Changes => new()
+    {
+        // What happens between two fans from a watcher, and whether the second meets the very world of the first.
+        { "nothing", true },
+        { "a runner steps aside", false },
+        { "a runner takes another layer", false },
+        { "a runner is taken away", false },
+        { "a runner steps in", false },
+        { "the watcher turns", false },
+        { "the reach grows", false },
+        { "a ray of the first fan left the plane", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_fan_knows_whether_it_meets_the_very_world_the_last_fan_met(string change, bool unchanged)
+    {
+        NewLoop();
+        Ground(120f);
+        var runners = new List<CapsuleCollider>();
+        for (var i = 0; i < 30; i++)
+        {
+            runners.Add(Runner(i, new Vector3((i % 6 * 3f) - 8f, 0f, 8f + (i / 6 * 5f))));
+        }
+
+        Box("Crate", new Vector3(1f, 0.6f, 30f), new Vector3(1.5f, 1.2f, 1.5f), layer: 5);
+        for (var i = 0; i < 3; i++)
+        {
+            EngineLoop.Current!.Step(1f / 60f);
+        }
+
+        var origin = new Vector3(0f, 0.9f, 48f);
+        var rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
+        var fan = new RayFan();
+        var ours = new List<RaycastHit>();
+        var plain = new List<RaycastHit>();
+        fan.Begin(origin, rotation, 48f);
+        for (var i = 0; i <= 300; i++)
+        {
+            var a = ((i * 0.5f) - 75f) * MathF.PI / 180f;
+            fan.Cast(Vector3.Transform(new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)), rotation), ours);
+        }
+
+        var reach = 48f;
+        var runner = runners[14].SceneObject;
+        switch (change)
+        {
+            case "a runner steps aside":
+                runner.Transform.Position += new Vector3(0.05f, 0f, 0f);
+                break;
+            case "a runner takes another layer":
+                runner.Layer = 4;
+                break;
+            case "a runner is taken away":
+                SceneObject.Destroy(runner);
+                break;
+            case "a runner steps in":
+                Runner(99, new Vector3(0.5f, 0f, 40f));
+                break;
+            case "the watcher turns":
+                rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI - 0.01f, 0f, 0f);
+                break;
+            case "the reach grows":
+                reach = 50f;
+                break;
+            case "a ray of the first fan left the plane":
+                fan.Cast(Vector3.Transform(new Vector3(0f, 0.5f, 1f), rotation), ours);
+                break;
+        }
+
+        EngineLoop.Current!.Step(1f / 60f);
+        fan.Begin(origin, rotation, reach);
+        Assert.Equal(unchanged, fan.Unchanged);
+
+        // Either way the fan still answers every ray as a plain cast does.
+        var met = 0;
+        for (var i = 0; i <= 300; i++)
+        {
+            var a = ((i * 0.5f) - 75f) * MathF.PI / 180f;
+            var direction = Vector3.Transform(new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)), rotation);
+            fan.Cast(direction, ours);
+            Engine.Physics.Physics.RaycastAll(origin, direction, plain, reach);
+            Assert.True(plain.SequenceEqual(ours), $"{change}, ray {i}: plain [{Names(plain)}], fan [{Names(ours)}]");
+            met += plain.Count;
+        }
+
+        Assert.True(met > 50, $"{change}: the fan met only {met} colliders");
+    }
+
     [Fact]
     public void A_fan_without_a_world_meets_nothing()
     {

@@ -277,6 +277,55 @@ public sealed class FieldOfViewTests : IDisposable
         Assert.Equal("detected B", events[^1]);
     }
 
+    public static TheoryData<string> StillChanges => new()
+    {
+        "the target takes another layer",
+        "the wall stops letting sight through",
+        "the reach shortens",
+        "the cone narrows",
+        "the target steps aside",
+    };
+
+    /// <summary>
+    /// A cone and a crowd standing still cast the very same rays cycle after cycle; any one thing that changes what a
+    /// ray meets or which rays are cast, with all else still, must show in the next cycle.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StillChanges))]
+    public void A_still_cone_over_a_still_target_sees_the_change_of_any_one_thing(string change)
+    {
+        var cone = Cone(10f, 30, 1f, new LayersConfigurationEntry(new LayerMask(1 << Layers.Obstacle), 100));
+        var wall = Wall(new Vector3(0f, 1.5f, 3f));
+        var target = Target("T", new Vector3(1.2f, 0f, 6f));
+        Target("U", new Vector3(-1f, 0f, 7f));
+        Step(5);
+        Assert.Contains(target, cone.GetAllVisibleTargets());
+
+        switch (change)
+        {
+            case "the target takes another layer":
+                target.Layer = Layers.Ground;
+                break;
+            case "the wall stops letting sight through":
+                cone._layersConfiguration[0].Transparency = 0;
+                break;
+            case "the reach shortens":
+                cone._viewRadius = 5f;
+                break;
+            case "the cone narrows":
+                cone.ViewAngle = 10;
+                break;
+            case "the target steps aside":
+                target.Transform.Position = new Vector3(6f, 0f, 6f);
+                break;
+        }
+
+        Step();
+        Assert.DoesNotContain(target, cone.GetAllVisibleTargets());
+        Assert.Contains("lost T", events);
+        Assert.True(wall.Layer == Layers.Obstacle);
+    }
+
     [Fact]
     public void A_target_destroyed_while_listed_is_dropped_without_any_event()
     {

@@ -68,6 +68,8 @@ public sealed class FieldOfView : Component
     private readonly List<RaycastHit> hitScratch = new();
     private readonly RayFan fan = new();
     private LayersConfigurationEntry[] sortedLayers = [];
+    private CycleInputs castWith;
+    private LayersConfigurationEntry[] castLayers = [];
     private Vector3[] vertexScratch = [];
     private Vector3[] normalScratch = [];
     private int[] indexScratch = [];
@@ -281,18 +283,34 @@ public sealed class FieldOfView : Component
 
     private void CastFieldOfView()
     {
-        rays.Clear();
-        sightRays.Clear();
-        pooled = 0;
-        SortLayers();
-        var n = MathF.Max(_viewResolution * _viewAngle, 1f);
-        var step = _viewAngle / n;
         var deviation = GetDeviationAngle();
         var refine = !_seesByLineOfSight || (IsViewVisible() && EngineLoop.Current?.Renderer.DrawsAnything == true);
 
         // Every ray of the cycle, the refining ones too, goes through one fan; the carrier is left out of it, as
         // every ray skips it anyway.
         fan.Begin(Transform.Position, Transform.Rotation, _viewRadius, leaveOut: Transform.Parent);
+
+        // Where nothing the rays could meet has changed and the cone casts the very same rays, the rays of the last
+        // cycle are what this one would cast (a watcher and a crowd standing still, the cone held on a target).
+        var inputs = new CycleInputs(this, deviation, refine);
+        if (fan.Unchanged && inputs.Same(castWith) && SameLayers())
+        {
+            return;
+        }
+
+        castWith = inputs;
+        if (castLayers.Length != _layersConfiguration.Length)
+        {
+            castLayers = new LayersConfigurationEntry[_layersConfiguration.Length];
+        }
+
+        Array.Copy(_layersConfiguration, castLayers, castLayers.Length);
+        rays.Clear();
+        sightRays.Clear();
+        pooled = 0;
+        SortLayers();
+        var n = MathF.Max(_viewResolution * _viewAngle, 1f);
+        var step = _viewAngle / n;
 
         // By line of sight every main ray at a multiple of the stride, and the last, decides who is seen; the rays
         // between them are cast only for a drawn mesh.
@@ -379,6 +397,25 @@ public sealed class FieldOfView : Component
                 }
             }
         }
+    }
+
+    /// <summary>Whether the layers' configuration is the one the last cast rays were cast with.</summary>
+    private bool SameLayers()
+    {
+        if (castLayers.Length != _layersConfiguration.Length)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < castLayers.Length; i++)
+        {
+            if (castLayers[i].Layer.Value != _layersConfiguration[i].Layer.Value || castLayers[i].Transparency != _layersConfiguration[i].Transparency)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static float WrapDegrees(float angle)
@@ -747,5 +784,44 @@ public sealed class FieldOfView : Component
         SkinMaterial.SetFloat("_FadeInSpeed", _viewRadius / _detectionTime);
         SkinMaterial.SetFloat("_FadeOutSpeed", _viewRadius / _coolDownTime);
         SkinMaterial.SetFloat("_SkinsOffset", _skinsOffset);
+    }
+
+    /// <summary>What decides the rays a cycle casts, beside the world: the same inputs cast the same rays.</summary>
+    private readonly struct CycleInputs
+    {
+        private readonly bool valid;
+        private readonly float deviation;
+        private readonly bool refine;
+        private readonly int angle;
+        private readonly float resolution;
+        private readonly float radius;
+        private readonly bool byLineOfSight;
+        private readonly int targets;
+        private readonly int accuracy;
+        private readonly Quaternion rotation;
+        private readonly Vector3 position;
+        private readonly Transform? carrier;
+
+        public CycleInputs(FieldOfView cone, float deviation, bool refine)
+        {
+            valid = true;
+            this.deviation = deviation;
+            this.refine = refine;
+            angle = cone._viewAngle;
+            resolution = cone._viewResolution;
+            radius = cone._viewRadius;
+            byLineOfSight = cone._seesByLineOfSight;
+            targets = cone._targetsLayer.Value;
+            accuracy = cone._curveAccuracy;
+            rotation = cone.Transform.Rotation;
+            position = cone.Transform.Position;
+            carrier = cone.Transform.Parent;
+        }
+
+        public bool Same(in CycleInputs last) =>
+            valid && last.valid && Bitwise.Equal(deviation, last.deviation) && refine == last.refine && angle == last.angle
+            && Bitwise.Equal(resolution, last.resolution) && Bitwise.Equal(radius, last.radius) && byLineOfSight == last.byLineOfSight
+            && targets == last.targets && accuracy == last.accuracy && Bitwise.Equal(rotation, last.rotation)
+            && Bitwise.Equal(position, last.position) && carrier == last.carrier;
     }
 }
