@@ -21,7 +21,7 @@ public sealed class Animator : Component
     private bool[] valueSet = Array.Empty<bool>();
     private int valuesVersion;
     private readonly HashSet<string> warnedNames = new();
-    private readonly Dictionary<AnimationClip, int[]> bindings = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AnimationClip, ClipBinding> bindings = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, int> boneIndex = new();
     private readonly List<Transform> bones = new();
     private readonly List<Quaternion> restRotation = new();
@@ -34,6 +34,12 @@ public sealed class Animator : Component
     private Quaternion[] scratchB = Array.Empty<Quaternion>();
     private Vector3[] scratchPosB = Array.Empty<Vector3>();
     private int[] touched = Array.Empty<int>();
+
+    // Set whenever one of the bones is placed by anything, this animator included, and cleared once the bones hold the
+    // pose: a held pose whose bones nothing has moved since need not be looked at. A bone another animator already
+    // watches leaves this one unwatched, and it then looks at its bones every frame.
+    private readonly Transform.LocalWatch watch = new() { Moved = true };
+    private bool unwatched;
     private int stamp;
     private AnimationSystem? sampler;
     private int posedBones;
@@ -49,6 +55,10 @@ public sealed class Animator : Component
 
     // The controller's own machine (the same for an override set over it), looked up once.
     private AnimatorController? machine;
+
+    private AnimatorController? ikMachine;
+    private int ikEdits;
+    private bool hasIK;
 
     public RuntimeAnimatorController? Controller
     {
@@ -190,6 +200,16 @@ public sealed class Animator : Component
     public void Rebind()
     {
         RestoreRestPose();
+        foreach (var bone in bones)
+        {
+            if (ReferenceEquals(bone.Watch, watch))
+            {
+                bone.Watch = null;
+            }
+        }
+
+        unwatched = false;
+        watch.Moved = true;
         bindings.Clear();
         Array.Clear(recent);
         posedLayers = null;
@@ -680,7 +700,7 @@ public sealed class Animator : Component
 
     // ---- posing ----
 
-    private int[] Binding(AnimationClip clip)
+    private ClipBinding Binding(AnimationClip clip)
     {
         for (var i = 0; i < recent.Length; i++)
         {
@@ -708,11 +728,9 @@ public sealed class Animator : Component
         return map;
     }
 
-    private int[] Bind(AnimationClip clip)
+    private ClipBinding Bind(AnimationClip clip)
     {
-        int[] map;
-
-        map = new int[clip.Curves.Count];
+        var map = new int[clip.Curves.Count];
         for (var i = 0; i < clip.Curves.Count; i++)
         {
             var curve = clip.Curves[i];
@@ -727,6 +745,16 @@ public sealed class Animator : Component
                     restRotation.Add(bone.LocalRotation);
                     restPosition.Add(bone.LocalPosition);
                     positionAnimated.Add(false);
+                    if (bone.Watch == null)
+                    {
+                        bone.Watch = watch;
+                    }
+                    else if (!ReferenceEquals(bone.Watch, watch))
+                    {
+                        unwatched = true;
+                    }
+
+                    watch.Moved = true;
                 }
 
                 boneIndex[curve.Bone] = index;
@@ -740,8 +768,9 @@ public sealed class Animator : Component
             map[i] = index;
         }
 
-        bindings[clip] = map;
-        return map;
+        var binding = new ClipBinding(clip, map);
+        bindings[clip] = binding;
+        return binding;
     }
 
     private static Transform? FindBone(Transform root, string name)
@@ -772,15 +801,10 @@ public sealed class Animator : Component
         {
             l.Clip = l.Current != null ? ClipOf(l.Current) : null;
             l.NextClip = l.Next != null ? ClipOf(l.Next) : null;
-            if (l.Clip != null)
-            {
-                Binding(l.Clip);
-            }
-
-            if (l.NextClip != null)
-            {
-                Binding(l.NextClip);
-            }
+            l.Bound = l.Clip == null ? null : ReferenceEquals(l.Bound?.Clip, l.Clip) ? l.Bound : Binding(l.Clip);
+            l.NextBound = l.NextClip == null ? null : ReferenceEquals(l.NextBound?.Clip, l.NextClip) ? l.NextBound : Binding(l.NextClip);
+            l.ClipTime = l.Clip == null ? 0f : ClipTime(l.Clip, l.Time);
+            l.NextClipTime = l.NextClip == null ? 0f : ClipTime(l.NextClip, l.NextTime);
         }
 
         var count = bones.Count;
@@ -805,6 +829,11 @@ public sealed class Animator : Component
             BlendLayers(count);
             posedLayers = layers;
         }
+        else if (!watch.Moved && !unwatched)
+        {
+            // The pose is the one the bones were given last and nothing has placed them since: they hold it.
+            return;
+        }
 
         var boneList = CollectionsMarshal.AsSpan(bones);
         var moves = CollectionsMarshal.AsSpan(positionAnimated);
@@ -827,6 +856,8 @@ public sealed class Animator : Component
                 bone.LocalPosition = posePosition[b];
             }
         }
+
+        watch.Moved = false;
     }
 
     /// <summary>
@@ -848,9 +879,8 @@ public sealed class Animator : Component
             {
                 var a = l.Clip;
                 var b = l.NextClip;
-                inputs = new PoseInputs(true, weight, a, a?.Revision ?? 0, a == null ? 0f : ClipTime(a, l.Time), l.Next != null,
-                    b, b?.Revision ?? 0, b == null ? 0f : ClipTime(b, l.NextTime),
-                    l.Next != null ? Math.Clamp(l.Fade / l.FadeDuration, 0f, 1f) : 0f);
+                inputs = new PoseInputs(true, weight, a, a?.Revision ?? 0, l.ClipTime, l.Next != null,
+                    b, b?.Revision ?? 0, l.NextClipTime, l.Next != null ? Math.Clamp(l.Fade / l.FadeDuration, 0f, 1f) : 0f);
             }
 
             same &= inputs.SameAs(l.Posed);
@@ -880,7 +910,6 @@ public sealed class Animator : Component
             }
 
             stamp++;
-            var clipA = l.Clip;
             if (weight >= 1f)
             {
                 // A full-weight layer replaces what it touches, so it is sampled straight into the pose; a cross-fade
@@ -891,10 +920,10 @@ public sealed class Animator : Component
                     posePosition.AsSpan(0, count).CopyTo(scratchPosB);
                 }
 
-                Sample(clipA, l.Time, pose, posePosition);
+                Sample(l.Bound, l.ClipTime, pose, posePosition);
                 if (l.Next != null)
                 {
-                    Sample(l.NextClip, l.NextTime, scratchB, scratchPosB);
+                    Sample(l.NextBound, l.NextClipTime, scratchB, scratchPosB);
                     Blend(count, pose, posePosition, Math.Clamp(l.Fade / l.FadeDuration, 0f, 1f));
                 }
 
@@ -903,12 +932,12 @@ public sealed class Animator : Component
 
             pose.AsSpan(0, count).CopyTo(scratchA);
             posePosition.AsSpan(0, count).CopyTo(scratchPosA);
-            Sample(clipA, l.Time, scratchA, scratchPosA);
+            Sample(l.Bound, l.ClipTime, scratchA, scratchPosA);
             if (l.Next != null)
             {
                 pose.AsSpan(0, count).CopyTo(scratchB);
                 posePosition.AsSpan(0, count).CopyTo(scratchPosB);
-                Sample(l.NextClip, l.NextTime, scratchB, scratchPosB);
+                Sample(l.NextBound, l.NextClipTime, scratchB, scratchPosB);
                 Blend(count, scratchA, scratchPosA, Math.Clamp(l.Fade / l.FadeDuration, 0f, 1f));
             }
 
@@ -938,19 +967,27 @@ public sealed class Animator : Component
         }
     }
 
-    private void Sample(AnimationClip? clip, float time, Quaternion[] rotations, Vector3[] positions)
+    /// <summary>Samples a bound clip at a clip time into the bones it touches.</summary>
+    private void Sample(ClipBinding? binding, float t, Quaternion[] rotations, Vector3[] positions)
     {
-        if (clip == null)
+        if (binding == null)
         {
             return;
         }
 
-        var t = ClipTime(clip, time);
-        var map = Binding(clip);
+        var clip = binding.Clip;
+        var map = binding.Map;
         var curves = clip.CurveList;
         if (sampler != null)
         {
-            var shared = sampler.SamplesOf(clip);
+            var shared = binding.Samples;
+            if (shared == null || !ReferenceEquals(binding.SamplesFrom, sampler))
+            {
+                shared = sampler.SamplesOf(clip);
+                binding.Samples = shared;
+                binding.SamplesFrom = sampler;
+            }
+
             var at = shared.OffsetAt(t);
             var sharedRotations = shared.Rotations;
             var sharedPositions = shared.Positions;
@@ -1004,7 +1041,21 @@ public sealed class Animator : Component
 
     private void NotifyIK()
     {
+        // Whether any layer asks for the IK pass, worked out again only after a machine changed.
         var list = machine!.LayerList;
+        if (ReferenceEquals(ikMachine, machine) && ikEdits == AnimatorController.Edits && !hasIK)
+        {
+            return;
+        }
+
+        ikMachine = machine;
+        ikEdits = AnimatorController.Edits;
+        hasIK = false;
+        for (var i = 0; i < list.Count; i++)
+        {
+            hasIK |= list[i].IKPass;
+        }
+
         for (var i = 0; i < list.Count; i++)
         {
             if (!list[i].IKPass)
@@ -1029,7 +1080,17 @@ public sealed class Animator : Component
         }
     }
 
-    private readonly record struct RecentClip(AnimatorState? State, AnimationClip? Motion, AnimationClip? Clip, int[]? Binding);
+    private readonly record struct RecentClip(AnimatorState? State, AnimationClip? Motion, AnimationClip? Clip, ClipBinding? Binding);
+
+    /// <summary>A clip's curves bound to this animator's bones (-1 for a bone it does not have), and the loop's shared
+    /// samples of the clip once asked for.</summary>
+    private sealed class ClipBinding(AnimationClip clip, int[] map)
+    {
+        public readonly AnimationClip Clip = clip;
+        public readonly int[] Map = map;
+        public ClipSamples? Samples;
+        public AnimationSystem? SamplesFrom;
+    }
 
     /// <summary>What one layer's share of the pose was made from.</summary>
     private readonly record struct PoseInputs(bool Plays, float Weight, AnimationClip? Clip, int ClipRevision, float Time,
@@ -1064,8 +1125,12 @@ public sealed class Animator : Component
 
         public PoseInputs Posed;
 
-        // The clips of the current and next state while the pose is made.
+        // The clips of the current and next state while the pose is made, their bindings and clip times.
         public AnimationClip? Clip;
         public AnimationClip? NextClip;
+        public ClipBinding? Bound;
+        public ClipBinding? NextBound;
+        public float ClipTime;
+        public float NextClipTime;
     }
 }

@@ -6,6 +6,7 @@ public sealed class AnimatorControllerLayer
     private readonly List<AnimatorState> states = new();
     private readonly List<AnimatorStateTransition> anyStateTransitions = new();
     private AnimatorState? defaultState;
+    private bool ikPass;
 
     public AnimatorControllerLayer(string name) => Name = name;
 
@@ -13,7 +14,15 @@ public sealed class AnimatorControllerLayer
 
     public float DefaultWeight { get; set; } = 1f;
 
-    public bool IKPass { get; set; }
+    public bool IKPass
+    {
+        get => ikPass;
+        set
+        {
+            ikPass = value;
+            AnimatorController.Touch();
+        }
+    }
 
     public IReadOnlyList<AnimatorState> States => states;
 

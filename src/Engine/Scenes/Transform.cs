@@ -31,6 +31,10 @@ public sealed class Transform : Component
     /// </summary>
     public int Version { get; private set; }
 
+    /// <summary>Told when this transform's own position, turn or scale is set (an animator watches its bones so a held
+    /// pose need not look at them again while nothing else moved them).</summary>
+    internal LocalWatch? Watch { get; set; }
+
     public Transform? Parent => parent;
 
     public int ChildCount => children.Count;
@@ -57,6 +61,7 @@ public sealed class Transform : Component
         set
         {
             localPosition = value;
+            Watch?.Moved = true;
             Invalidate();
         }
     }
@@ -67,6 +72,7 @@ public sealed class Transform : Component
         set
         {
             localRotation = Quaternion.Normalize(value);
+            Watch?.Moved = true;
             Invalidate();
         }
     }
@@ -77,6 +83,7 @@ public sealed class Transform : Component
         set
         {
             localScale = value;
+            Watch?.Moved = true;
             Invalidate();
         }
     }
@@ -247,6 +254,7 @@ public sealed class Transform : Component
             localRotation = newParent == null ? worldRot : Quaternion.Normalize(Quaternion.Inverse(newParent.Rotation) * worldRot);
             var parentScale = newParent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
+            Watch?.Moved = true;
         }
 
         Invalidate();
@@ -381,5 +389,11 @@ public sealed class Transform : Component
         }
 
         dirty = false;
+    }
+
+    /// <summary>Set when a watched transform's own position, turn or scale is set; its watcher clears it.</summary>
+    internal sealed class LocalWatch
+    {
+        public bool Moved;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Animation.Humanoid;
 using Engine.Mathematics;
+using Engine.Scenes;
 
 namespace Engine.Tests.Animation;
 
@@ -43,6 +44,87 @@ public sealed class AnimatorShortcutTests
         rig.Animator.SetInteger("status", 1);
         loop.Run(20);
         Assert.NotEqual(held.Item1, rig.ArmL.LocalRotation);
+    }
+
+    public enum BoneMove
+    {
+        WorldTurn,
+        WorldPlace,
+        NewParent,
+        SecondAnimator,
+    }
+
+    [Theory]
+    [InlineData(BoneMove.WorldTurn)]
+    [InlineData(BoneMove.WorldPlace)]
+    [InlineData(BoneMove.NewParent)]
+    [InlineData(BoneMove.SecondAnimator)]
+    public void A_held_pose_puts_back_a_bone_however_it_was_moved(BoneMove move)
+    {
+        var loop = NewLoop();
+        var rig = HumanoidBuilder.Build("P", HumanoidStyle.Contestant(Color.Green), controller: StatusMachine());
+        rig.Animator.SetInteger("status", 3);
+        var second = move == BoneMove.SecondAnimator ? rig.Torso.SceneObject.AddComponent<Animator>() : null;
+        if (second != null)
+        {
+            // A second animator on the torso poses the arms after the first one, so its pose is the one they keep.
+            second.Controller = HumanoidBuilder.StatusController("Arms", (1, HumanoidClip.Victory));
+        }
+
+        loop.Run(90);
+        if (second != null)
+        {
+            var last = rig.ArmL.LocalRotation;
+            second.Speed = 0f;
+            loop.Run(2);
+            Assert.Equal(last, rig.ArmL.LocalRotation);
+        }
+
+        var held = (rig.ArmL.LocalRotation, rig.Hips.LocalPosition);
+        switch (move)
+        {
+            case BoneMove.WorldTurn:
+                rig.ArmL.Rotation = Rotation.Euler(new Vector3(0f, 0f, 45f));
+                break;
+            case BoneMove.WorldPlace:
+                rig.Hips.Position = new Vector3(3f, 2f, 1f);
+                break;
+            case BoneMove.NewParent:
+                // Under the bowed head the arm keeps its place in the world, so its own turn changes.
+                rig.ArmL.SetParent(rig.Head);
+                break;
+            case BoneMove.SecondAnimator:
+                rig.ArmL.LocalRotation = Rotation.Euler(new Vector3(0f, 0f, 45f));
+                break;
+        }
+
+        Assert.NotEqual(held, (rig.ArmL.LocalRotation, rig.Hips.LocalPosition));
+        loop.Step(1f / 60f);
+        Assert.Equal(held, (rig.ArmL.LocalRotation, rig.Hips.LocalPosition));
+    }
+
+    private sealed class IKCounter : Component, IAnimatorIKHandler
+    {
+        public int Calls;
+
+        public void OnAnimatorIK(int layerIndex) => Calls++;
+    }
+
+    [Fact]
+    public void A_layer_given_the_ik_pass_while_playing_calls_the_handlers_from_the_next_frame()
+    {
+        var loop = NewLoop();
+        var controller = StatusMachine();
+        var rig = HumanoidBuilder.Build("P", HumanoidStyle.Contestant(Color.Green), controller: controller);
+        var counter = rig.SceneObject.AddComponent<IKCounter>();
+        loop.Run(10);
+        Assert.Equal(0, counter.Calls);
+        controller.Layers[0].IKPass = true;
+        loop.Run(3);
+        Assert.Equal(3, counter.Calls);
+        controller.Layers[0].IKPass = false;
+        loop.Run(3);
+        Assert.Equal(3, counter.Calls);
     }
 
     public enum MachineEdit
