@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Engine.Platform;
@@ -37,8 +38,11 @@ public sealed class NotificationRecord(PlatformServices services)
         };
         try
         {
+            // A report, not stored state: the rename keeps it whole, and it is written again on every change and at
+            // every launch, so it is not flushed to the disk. A flush waits on whatever else the disk is writing and
+            // can hold the frame for many milliseconds.
             Directory.CreateDirectory(services.DataFolder.Path);
-            AtomicFile.WriteAllText(Path, JsonSerializer.Serialize(record, Indented));
+            AtomicFile.WriteAllBytes(Path, new UTF8Encoding(false).GetBytes(JsonSerializer.Serialize(record, Indented)), flushToDisk: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
