@@ -24,6 +24,8 @@ public sealed class Transform : Component
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 lossyScale = Vector3.One;
+    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private bool inverseFresh;
 
     /// <summary>
     /// Rises whenever this transform's world placement may have changed since its placement was last read (a change
@@ -139,8 +141,22 @@ public sealed class Transform : Component
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix =>
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    /// <summary>The inverse of <see cref="LocalToWorldMatrix"/>, kept until the placement changes (children placed by
+    /// world position ask for it on every write).</summary>
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            Refresh();
+            if (!inverseFresh)
+            {
+                worldToLocal = Matrix4x4.Invert(localToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+                inverseFresh = true;
+            }
+
+            return worldToLocal;
+        }
+    }
 
     public Vector3 Forward
     {
@@ -389,6 +405,7 @@ public sealed class Transform : Component
         }
 
         dirty = false;
+        inverseFresh = false;
     }
 
     /// <summary>Set when a watched transform's own position, turn or scale is set; its watcher clears it.</summary>
