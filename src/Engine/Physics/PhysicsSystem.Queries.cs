@@ -229,6 +229,26 @@ public sealed partial class PhysicsSystem
     /// <summary>The colliders in the world (for bakes and debugging).</summary>
     internal IReadOnlyList<Collider> Colliders => colliders;
 
+    /// <summary>
+    /// The colliders in the world on the given layers, triggers included, in the order the world keeps them, into
+    /// <paramref name="results"/> (cleared first); the count. With their <see cref="Collider.Bounds"/> a caller that
+    /// casts many short rays can tell where a ray cannot meet any of them and leave its cast out.
+    /// </summary>
+    public int CollidersOnLayers(int layerMask, List<Collider> results)
+    {
+        results.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if ((layerMask & (1 << c.SceneObject.Layer)) != 0)
+            {
+                results.Add(c);
+            }
+        }
+
+        return results.Count;
+    }
+
     internal bool TryGetCollider(IDynamicTreeProxy proxy, out Collider collider)
     {
         collider = null!;

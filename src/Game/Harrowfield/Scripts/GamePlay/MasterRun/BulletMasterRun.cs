@@ -10,7 +10,8 @@ namespace Harrowfield;
 /// A runner's bullet: flies straight at 20 units a second and is spent on the first object tagged "Trap" that can
 /// be damaged (traps, gates, finish blocks). It passes through everything else, the squad's own runners included,
 /// and puts itself back in the pool when its time is up. A squad fires hundreds of them, so a bullet is no body of
-/// the physics world: each physics step it sweeps the stretch it flies through for the course's colliders.
+/// the physics world: each physics step it sweeps the stretch it flies through for the course's colliders, where
+/// that stretch comes near a trap's box (<see cref="TrapBoxes"/>); elsewhere the sweep could meet nothing it acts on.
 /// </summary>
 public sealed class BulletMasterRun : BasePooling, ITriggerHandler
 {
@@ -23,6 +24,11 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
     public static int CourseMask => 1 << 0;
 
     private static readonly List<RaycastHit> hits = [];
+
+    /// <summary>The traps' boxes of the current physics step, shared by every bullet of the loop.</summary>
+    private static readonly TrapBoxes traps = new();
+
+    static BulletMasterRun() => Engine.EngineLoop.Created += _ => traps.Forget();
 
     public Rigidbody? rb;
     public float lifeTime = 0.6f;
@@ -58,7 +64,14 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
         var from = Transform.Position;
         var step = flight * Engine.Time.DeltaTime;
         Transform.Position = from + step;
-        var count = Physics.RaycastAll(from, flight, hits, step.Length() + Reach, CourseMask, QueryTriggerInteraction.Collide);
+        var reach = step.Length() + Reach;
+        if (PhysicsSystem.ForCurrentLoop() is { } physics && !traps.Near(physics, from, from + (Vector3.Normalize(flight) * reach)))
+        {
+            // No trap within reach: the sweep could only meet what a bullet passes through.
+            return;
+        }
+
+        var count = Physics.RaycastAll(from, flight, hits, reach, CourseMask, QueryTriggerInteraction.Collide);
         Collider? nearest = null;
         var best = float.PositiveInfinity;
         for (var i = 0; i < count; i++)
@@ -113,6 +126,7 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
         }
 
         target.DecreaseHealth(itemValue);
+        traps.Changed();
         AudioManager.Instance?.Shot(eSoundName.Ingame_Battleroyale_Melee_weapons);
         SceneObject.SetActive(false);
     }
