@@ -14,6 +14,11 @@ public sealed class SquadFormation : Component
     public float radiusFactor = 0.5f;
     public float angleFactor = 1f;
 
+    /// <summary>The slots worked out so far, for the factors they were worked out with.</summary>
+    private readonly List<Vector3> slots = [];
+    private float slotsRadius = float.NaN;
+    private float slotsAngle = float.NaN;
+
     public int RunnerSize() => Transform.ChildCount;
 
     public float GetSquadRadius() => radiusFactor * MathF.Sqrt(Transform.ChildCount);
@@ -38,7 +43,25 @@ public sealed class SquadFormation : Component
         {
             var child = Transform.GetChild(i);
             var p = child.LocalPosition;
-            child.LocalPosition = p + ((Slot(i) - p) * 0.1f);
+            child.LocalPosition = p + ((KeptSlot(i) - p) * 0.1f);
         }
+    }
+
+    /// <summary>The same value as <see cref="Slot"/>, worked out once per child index while the factors stay.</summary>
+    private Vector3 KeptSlot(int i)
+    {
+        if (!(slotsRadius == radiusFactor && slotsAngle == angleFactor))
+        {
+            slots.Clear();
+            slotsRadius = radiusFactor;
+            slotsAngle = angleFactor;
+        }
+
+        while (slots.Count <= i)
+        {
+            slots.Add(Slot(slots.Count));
+        }
+
+        return slots[i];
     }
 }
