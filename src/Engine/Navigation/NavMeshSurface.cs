@@ -15,8 +15,12 @@ namespace Engine.Navigation;
 /// </summary>
 public sealed class NavMeshSurface : Component
 {
+    /// <summary>How far a clearance sphere must stay from every solid collider's box to be known clear without the world.</summary>
+    public const float ClearanceMargin = 0.05f;
+
     private readonly List<(Collider Collider, object? Shape, JVector Position, JQuaternion Orientation)> bakedFrom = [];
     private readonly List<(Collider Collider, object? Shape, JVector Position, JQuaternion Orientation)> reading = [];
+    private readonly List<(Vector3 Min, Vector3 Max)> solidBoxes = [];
     private (Vector3 Min, Vector3 Max, float Cell, float Radius, float Height, float Step, float Slope, int Mask) bakedWith;
     private NavGrid? baked;
 
@@ -46,6 +50,12 @@ public sealed class NavMeshSurface : Component
 
     /// <summary>Rises with each bake, so agents know to plan again.</summary>
     public int BuildVersion { get; private set; }
+
+    /// <summary>
+    /// A clearance sphere plainly away from every solid collider's box is taken as clear without asking the world
+    /// (off: every sphere is asked, which gives the same cells more slowly).
+    /// </summary>
+    internal bool ClearanceByBoxes { get; set; } = true;
 
     /// <summary>Bakes that cast their rays (the others copied the last bake's cells).</summary>
     public int CastBakes { get; private set; }
@@ -99,6 +109,13 @@ public sealed class NavMeshSurface : Component
             return;
         }
 
+        // The boxes of the solid colliders: a clearance sphere plainly away from all of them meets none.
+        solidBoxes.Clear();
+        foreach (var (c, _, _, _) in reading)
+        {
+            solidBoxes.Add(c.Bounds);
+        }
+
         var grid = new NavGrid(new Vector3(min.X, min.Y, min.Z), cell, width, depth) { MaxClimb = StepHeight };
         var noFloor = new bool[width * depth];
         var scratch = new List<Collider>();
@@ -127,11 +144,12 @@ public sealed class NavMeshSurface : Component
 
                 var floor = hit.Point.Y;
                 var low = new Vector3(c.X, floor + StepHeight + radius, c.Z);
-                var clear = !physics.CheckSphere(low, radius, Solid, scratch);
+                var clear = !((!ClearanceByBoxes || NearSolid(low, radius)) && physics.CheckSphere(low, radius, Solid, scratch));
                 var high = floor + AgentHeight - radius;
                 if (clear && high > low.Y)
                 {
-                    clear = !physics.CheckSphere(new Vector3(c.X, high, c.Z), radius, Solid, scratch);
+                    var upper = new Vector3(c.X, high, c.Z);
+                    clear = !((!ClearanceByBoxes || NearSolid(upper, radius)) && physics.CheckSphere(upper, radius, Solid, scratch));
                 }
 
                 grid.SetCell(x, z, clear, floor);
@@ -147,6 +165,25 @@ public sealed class NavMeshSurface : Component
         CastBakes++;
         BuildVersion++;
         NavigationSystem.ForCurrentLoop()?.SurfaceRebuilt(this);
+    }
+
+    /// <summary>
+    /// Whether a sphere comes within <see cref="ClearanceMargin"/> of a solid collider's box (a collider not yet
+    /// placed always counts as near); a sphere that does not cannot touch any of them.
+    /// </summary>
+    private bool NearSolid(Vector3 centre, float radius)
+    {
+        var reach = radius + ClearanceMargin;
+        var reachSquared = reach * reach;
+        foreach (var (min, max) in solidBoxes)
+        {
+            if (min == max || (Vector3.Clamp(centre, min, max) - centre).LengthSquared() <= reachSquared)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void RemoveData()

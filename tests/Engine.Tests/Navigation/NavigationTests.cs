@@ -116,6 +116,55 @@ public sealed class NavigationTests
         Assert.Equal(5, planned);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Clearance_taken_from_the_solid_boxes_gives_the_cells_every_sphere_asked_of_the_world_gives(int seed)
+    {
+        // Turned crates, balls, posts and ledges hung at about the clearance spheres' heights, so many cells sit on
+        // the edge of touching one; bodies and triggers among them, which the bake must not read.
+        var loop = NewLoop();
+        Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var random = new Random(seed);
+        float Next(float a, float b) => a + ((float)random.NextDouble() * (b - a));
+        for (var i = 0; i < 24; i++)
+        {
+            var at = new Vector3(Next(-9f, 9f), 0f, Next(-9f, 9f));
+            Collider c = (i % 4) switch
+            {
+                0 => Box("Crate" + i, at + new Vector3(0f, 0.5f, 0f), new Vector3(Next(0.3f, 2f), 1f, Next(0.3f, 2f))),
+                1 => Ball("Ball" + i, at + new Vector3(0f, Next(0.2f, 1.8f), 0f), Next(0.2f, 0.8f)),
+                2 => Box("Ledge" + i, at + new Vector3(0f, Next(0.75f, 2.3f), 0f), new Vector3(Next(0.5f, 3f), 0.2f, Next(0.5f, 3f))),
+                _ => Box("Post" + i, at + new Vector3(0f, 1f, 0f), new Vector3(0.2f, 2f, 0.2f)),
+            };
+            c.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(Next(0f, 3f), i % 5 == 0 ? Next(-0.4f, 0.4f) : 0f, 0f);
+            if (i % 6 == 5)
+            {
+                c.SceneObject.AddComponent<Rigidbody>().IsKinematic = true;
+            }
+            else if (i % 7 == 6)
+            {
+                c.IsTrigger = true;
+            }
+        }
+
+        var surface = new SceneObject("Surface").AddComponent<NavMeshSurface>();
+        surface.BuildOnStart = false;
+        surface.CellSize = 0.2f;
+        surface.AgentRadius = 0.4f;
+        loop.Step(1f / 60f);
+        surface.ClearanceByBoxes = false;
+        surface.BuildNavMesh();
+        var asked = surface.Grid!;
+        surface.RemoveData();
+        surface.ClearanceByBoxes = true;
+        surface.BuildNavMesh();
+        Assert.Equal(2, surface.CastBakes);
+        AssertSameCells(asked, surface.Grid!);
+        Assert.InRange(asked.WalkableCount, asked.Width * asked.Depth / 4, asked.Width * asked.Depth * 9 / 10);
+    }
+
     [Fact]
     public void Rebuilding_after_an_obstacle_is_added_reroutes_agents()
     {
