@@ -15,12 +15,9 @@ namespace Engine.Navigation;
 /// </summary>
 public sealed class NavMeshSurface : Component
 {
-    /// <summary>How far a clearance sphere must stay from every solid collider's box to be known clear without the world.</summary>
-    public const float ClearanceMargin = 0.05f;
-
     private readonly List<(Collider Collider, object? Shape, JVector Position, JQuaternion Orientation)> bakedFrom = [];
     private readonly List<(Collider Collider, object? Shape, JVector Position, JQuaternion Orientation)> reading = [];
-    private readonly List<(Vector3 Min, Vector3 Max)> solidBoxes = [];
+    private readonly BakeClearance clearance = new();
     private (Vector3 Min, Vector3 Max, float Cell, float Radius, float Height, float Step, float Slope, int Mask) bakedWith;
     private NavGrid? baked;
 
@@ -109,19 +106,17 @@ public sealed class NavMeshSurface : Component
             return;
         }
 
-        // The boxes of the solid colliders: a clearance sphere plainly away from all of them meets none.
-        solidBoxes.Clear();
-        foreach (var (c, _, _, _) in reading)
-        {
-            solidBoxes.Add(c.Bounds);
-        }
-
         var grid = new NavGrid(new Vector3(min.X, min.Y, min.Z), cell, width, depth) { MaxClimb = StepHeight };
         var noFloor = new bool[width * depth];
         var scratch = new List<Collider>();
 
         var groundCos = MathF.Cos(MaxSlope * Mathematics.Mathf.Deg2Rad);
         var radius = MathF.Max(AgentRadius, 0.01f);
+        if (ClearanceByBoxes)
+        {
+            clearance.Build(reading.Select(r => r.Collider.Bounds), grid, radius);
+        }
+
         var top = max.Y + 1f;
         var span = top - min.Y + 1f;
         for (var z = 0; z < depth; z++)
@@ -144,12 +139,12 @@ public sealed class NavMeshSurface : Component
 
                 var floor = hit.Point.Y;
                 var low = new Vector3(c.X, floor + StepHeight + radius, c.Z);
-                var clear = !((!ClearanceByBoxes || NearSolid(low, radius)) && physics.CheckSphere(low, radius, Solid, scratch));
+                var clear = !((!ClearanceByBoxes || clearance.Near(x, z, low, radius)) && physics.CheckSphere(low, radius, Solid, scratch));
                 var high = floor + AgentHeight - radius;
                 if (clear && high > low.Y)
                 {
                     var upper = new Vector3(c.X, high, c.Z);
-                    clear = !((!ClearanceByBoxes || NearSolid(upper, radius)) && physics.CheckSphere(upper, radius, Solid, scratch));
+                    clear = !((!ClearanceByBoxes || clearance.Near(x, z, upper, radius)) && physics.CheckSphere(upper, radius, Solid, scratch));
                 }
 
                 grid.SetCell(x, z, clear, floor);
@@ -165,25 +160,6 @@ public sealed class NavMeshSurface : Component
         CastBakes++;
         BuildVersion++;
         NavigationSystem.ForCurrentLoop()?.SurfaceRebuilt(this);
-    }
-
-    /// <summary>
-    /// Whether a sphere comes within <see cref="ClearanceMargin"/> of a solid collider's box (a collider not yet
-    /// placed always counts as near); a sphere that does not cannot touch any of them.
-    /// </summary>
-    private bool NearSolid(Vector3 centre, float radius)
-    {
-        var reach = radius + ClearanceMargin;
-        var reachSquared = reach * reach;
-        foreach (var (min, max) in solidBoxes)
-        {
-            if (min == max || (Vector3.Clamp(centre, min, max) - centre).LengthSquared() <= reachSquared)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     public void RemoveData()
