@@ -17,7 +17,7 @@ public sealed class NavMeshSurface : Component
 {
     private readonly List<(Collider Collider, object? Shape, JVector Position, JQuaternion Orientation)> bakedFrom = [];
     private readonly List<(Collider Collider, object? Shape, JVector Position, JQuaternion Orientation)> reading = [];
-    private readonly BakeClearance clearance = new();
+    private readonly SolidColumns columns = new();
     private (Vector3 Min, Vector3 Max, float Cell, float Radius, float Height, float Step, float Slope, int Mask) bakedWith;
     private NavGrid? baked;
 
@@ -49,10 +49,10 @@ public sealed class NavMeshSurface : Component
     public int BuildVersion { get; private set; }
 
     /// <summary>
-    /// A clearance sphere plainly away from every solid collider's box is taken as clear without asking the world
-    /// (off: every sphere is asked, which gives the same cells more slowly).
+    /// A bake answers its rays and clearance spheres from the solid colliders around each cell (off: every question
+    /// goes to the physics world, which gives the same cells more slowly).
     /// </summary>
-    internal bool ClearanceByBoxes { get; set; } = true;
+    internal bool FromSolids { get; set; } = true;
 
     /// <summary>Bakes that cast their rays (the others copied the last bake's cells).</summary>
     public int CastBakes { get; private set; }
@@ -112,9 +112,9 @@ public sealed class NavMeshSurface : Component
 
         var groundCos = MathF.Cos(MaxSlope * Mathematics.Mathf.Deg2Rad);
         var radius = MathF.Max(AgentRadius, 0.01f);
-        if (ClearanceByBoxes)
+        if (FromSolids)
         {
-            clearance.Build(reading.Select(r => r.Collider.Bounds), grid, radius);
+            columns.Build(reading.Select(r => r.Collider), grid, radius);
         }
 
         var top = max.Y + 1f;
@@ -125,26 +125,28 @@ public sealed class NavMeshSurface : Component
             {
                 var c = grid.CellCenter(x, z);
                 var from = new Vector3(c.X, top, c.Z);
-                if (!physics.Raycast(from, -Vector3.UnitY, span, Solid, out var hit))
+                bool found;
+                Vector3 point, normal;
+                if (!FromSolids || !columns.TryCastDown(x, z, from, span, out found, out point, out normal))
+                {
+                    found = physics.Raycast(from, -Vector3.UnitY, span, Solid, out var hit);
+                    (point, normal) = (hit.Point, hit.Normal);
+                }
+
+                if (!found || normal.Y < groundCos)
                 {
                     noFloor[(z * width) + x] = true;
                     continue;
                 }
 
-                if (hit.Normal.Y < groundCos)
-                {
-                    noFloor[(z * width) + x] = true;
-                    continue;
-                }
-
-                var floor = hit.Point.Y;
+                var floor = point.Y;
                 var low = new Vector3(c.X, floor + StepHeight + radius, c.Z);
-                var clear = !((!ClearanceByBoxes || clearance.Near(x, z, low, radius)) && physics.CheckSphere(low, radius, Solid, scratch));
+                var clear = !((!FromSolids || columns.Near(x, z, low, radius)) && physics.CheckSphere(low, radius, Solid, scratch));
                 var high = floor + AgentHeight - radius;
                 if (clear && high > low.Y)
                 {
                     var upper = new Vector3(c.X, high, c.Z);
-                    clear = !((!ClearanceByBoxes || clearance.Near(x, z, upper, radius)) && physics.CheckSphere(upper, radius, Solid, scratch));
+                    clear = !((!FromSolids || columns.Near(x, z, upper, radius)) && physics.CheckSphere(upper, radius, Solid, scratch));
                 }
 
                 grid.SetCell(x, z, clear, floor);

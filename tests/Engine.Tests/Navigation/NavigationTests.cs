@@ -120,30 +120,42 @@ public sealed class NavigationTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Clearance_taken_from_the_solid_boxes_gives_the_cells_every_sphere_asked_of_the_world_gives(int seed)
+    [InlineData(4)]
+    public void A_bake_answered_from_the_solids_around_each_cell_gives_the_cells_the_physics_world_gives(int seed)
     {
-        // Turned crates, balls, posts and ledges hung at about the clearance spheres' heights, so many cells sit on
-        // the edge of touching one; bodies and triggers among them, which the bake must not read.
+        // Turned and tilted crates, balls, capsules, posts, ledges hung at about the clearance spheres' heights and
+        // pairs of crates side by side with one top, so many cells sit on the edge of touching one or meet two at one
+        // height; bodies and triggers among them, which the bake must not read.
         var loop = NewLoop();
         Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
         var random = new Random(seed);
         float Next(float a, float b) => a + ((float)random.NextDouble() * (b - a));
-        for (var i = 0; i < 24; i++)
+        for (var i = 0; i < 30; i++)
         {
             var at = new Vector3(Next(-9f, 9f), 0f, Next(-9f, 9f));
-            Collider c = (i % 4) switch
+            Collider c = (i % 6) switch
             {
                 0 => Box("Crate" + i, at + new Vector3(0f, 0.5f, 0f), new Vector3(Next(0.3f, 2f), 1f, Next(0.3f, 2f))),
                 1 => Ball("Ball" + i, at + new Vector3(0f, Next(0.2f, 1.8f), 0f), Next(0.2f, 0.8f)),
                 2 => Box("Ledge" + i, at + new Vector3(0f, Next(0.75f, 2.3f), 0f), new Vector3(Next(0.5f, 3f), 0.2f, Next(0.5f, 3f))),
+                3 => Capsule("Capsule" + i, at + new Vector3(0f, Next(0.3f, 1.5f), 0f), Next(0.2f, 0.6f), Next(1.2f, 3f)),
+                4 => Box("Twin" + i, at + new Vector3(0f, 0.3f, 0f), new Vector3(1f, 0.6f, 1f)),
                 _ => Box("Post" + i, at + new Vector3(0f, 1f, 0f), new Vector3(0.2f, 2f, 0.2f)),
             };
-            c.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(Next(0f, 3f), i % 5 == 0 ? Next(-0.4f, 0.4f) : 0f, 0f);
-            if (i % 6 == 5)
+            if (i % 6 == 4)
+            {
+                Box("Twin" + i + "b", at + new Vector3(1f, 0.3f, 0f), new Vector3(1f, 0.6f, 1f));
+            }
+            else
+            {
+                c.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(Next(0f, 3f), i % 5 == 0 ? Next(-0.6f, 0.6f) : 0f, i % 7 == 0 ? Next(-0.6f, 0.6f) : 0f);
+            }
+
+            if (i % 8 == 7)
             {
                 c.SceneObject.AddComponent<Rigidbody>().IsKinematic = true;
             }
-            else if (i % 7 == 6)
+            else if (i % 9 == 8)
             {
                 c.IsTrigger = true;
             }
@@ -153,16 +165,27 @@ public sealed class NavigationTests
         surface.BuildOnStart = false;
         surface.CellSize = 0.2f;
         surface.AgentRadius = 0.4f;
+        surface.MaxSlope = 30f;
         loop.Step(1f / 60f);
-        surface.ClearanceByBoxes = false;
+        surface.FromSolids = false;
         surface.BuildNavMesh();
         var asked = surface.Grid!;
         surface.RemoveData();
-        surface.ClearanceByBoxes = true;
+        surface.FromSolids = true;
         surface.BuildNavMesh();
         Assert.Equal(2, surface.CastBakes);
         AssertSameCells(asked, surface.Grid!);
         Assert.InRange(asked.WalkableCount, asked.Width * asked.Depth / 4, asked.Width * asked.Depth * 9 / 10);
+    }
+
+    private static CapsuleCollider Capsule(string name, Vector3 position, float radius, float height)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        var capsule = o.AddComponent<CapsuleCollider>();
+        capsule.Radius = radius;
+        capsule.Height = height;
+        return capsule;
     }
 
     [Fact]

@@ -1,17 +1,23 @@
 using System.Numerics;
+using Engine.Mathematics;
+using Engine.Physics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Engine.Navigation;
 
 /// <summary>
-/// The world boxes of a bake's solid colliders, listed by the cell columns they come near, so a clearance sphere over
-/// a cell is held against the few boxes around it: a sphere plainly away from all of them cannot touch any of them.
-/// A box that is not placed (or not finite) makes every sphere count as near.
+/// A bake's solid colliders, listed by the cell columns their world boxes come near, so what a bake asks about one
+/// cell is answered from the few colliders around it: a clearance sphere plainly away from all their boxes touches
+/// none of them, and the ray down a column meets the nearest of them as the physics world's own ray would. A box that
+/// is not placed (or not finite) makes every question go to the world.
 /// </summary>
-internal sealed class BakeClearance
+internal sealed class SolidColumns
 {
     /// <summary>How far a sphere must stay from every box to be known clear.</summary>
     public const float Margin = 0.05f;
 
+    private readonly List<RigidBodyShape?> shapes = [];
     private readonly List<Vector3> mins = [];
     private readonly List<Vector3> maxs = [];
     private int[] starts = [];
@@ -20,20 +26,23 @@ internal sealed class BakeClearance
     private bool unplaced;
     private float reach;
 
-    /// <summary>Lists the boxes by the columns of a grid whose cell centres lie within <paramref name="radius"/> of them.</summary>
-    public void Build(IEnumerable<(Vector3 Min, Vector3 Max)> boxes, NavGrid grid, float radius)
+    /// <summary>Lists the colliders by the columns of a grid whose cell centres lie within <paramref name="radius"/> of their boxes.</summary>
+    public void Build(IEnumerable<Collider> colliders, NavGrid grid, float radius)
     {
+        shapes.Clear();
         mins.Clear();
         maxs.Clear();
         unplaced = false;
         reach = radius + Margin;
-        foreach (var (min, max) in boxes)
+        foreach (var c in colliders)
         {
-            if (min == max || !Finite(min) || !Finite(max))
+            var (min, max) = c.Bounds;
+            if (c.Shape == null || min == max || !Finite(min) || !Finite(max))
             {
                 unplaced = true;
             }
 
+            shapes.Add(c.Shape);
             mins.Add(min);
             maxs.Add(max);
         }
@@ -104,6 +113,65 @@ internal sealed class BakeClearance
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// The ray straight down cell (x, z)'s column from <paramref name="origin"/> for up to <paramref name="span"/>, as
+    /// the physics world casts it among these colliders: the nearest hit beyond the start. False when the answer must
+    /// come from the world: a box not placed, or two colliders met at the same nearest distance with different
+    /// normals (the world would keep whichever its tree gives first).
+    /// </summary>
+    public bool TryCastDown(int x, int z, Vector3 origin, float span, out bool hit, out Vector3 point, out Vector3 normal)
+    {
+        hit = false;
+        point = default;
+        normal = default;
+        if (unplaced)
+        {
+            return false;
+        }
+
+        // As the world's ray: a unit direction, a hit at origin + lambda * direction, strictly nearer than the span.
+        var down = Vector3.Normalize(-Vector3.UnitY);
+        var jorigin = origin.ToJ();
+        var jdown = down.ToJ();
+        var nearest = span;
+        var nearestNormal = JVector.Zero;
+        var tied = false;
+        var cell = (z * width) + x;
+        for (var k = starts[cell]; k < starts[cell + 1]; k++)
+        {
+            if (!RayShapes.Cast(shapes[items[k]]!, jorigin, jdown, out var n, out var lambda) || lambda <= 1e-6f)
+            {
+                continue;
+            }
+
+            if (lambda < nearest)
+            {
+                tied = false;
+                hit = true;
+                nearest = lambda;
+                nearestNormal = n;
+            }
+            else if (hit && lambda == nearest && !Bitwise.Equal(n.ToV(), nearestNormal.ToV()))
+            {
+                tied = true;
+            }
+        }
+
+        if (tied)
+        {
+            hit = false;
+            return false;
+        }
+
+        if (hit)
+        {
+            point = origin + (down * nearest);
+            normal = nearestNormal.ToV();
+        }
+
+        return true;
     }
 
     private (int From, int To) Columns(float min, float max, float origin, float cell, int count)
