@@ -7,7 +7,19 @@ namespace Engine.Physics;
 /// <summary>A convex collider wrapped around a set of local points (a mesh's vertices).</summary>
 public sealed class MeshCollider : Collider
 {
-    private Vector3[] points = DefaultPoints();
+    // Every collider starts as the same unit box until given its points.
+    private static readonly Vector3[] UnitBox = DefaultPoints();
+
+    // The unit box's last shape on this thread and the scale it was made for: a collider added to an object starts as
+    // the unit box, most often at the scale of the one before (the shards of a pane), and is given its points at
+    // once, so that first shape is a copy. Held weakly, so no world outlives its loop for it.
+    [ThreadStatic]
+    private static WeakReference<PointCloudShape>? unitBoxShape;
+
+    [ThreadStatic]
+    private static Vector3 unitBoxScale;
+
+    private Vector3[] points = UnitBox;
 
     // The last shape made, with the points and scale it was made for.
     private PointCloudShape? lastShape;
@@ -25,7 +37,7 @@ public sealed class MeshCollider : Collider
         if (list.Length < 4)
         {
             Log.Warning($"Mesh collider on {Name} needs at least 4 points; keeping a unit box.");
-            list = DefaultPoints();
+            list = UnitBox;
         }
 
         points = list;
@@ -44,6 +56,15 @@ public sealed class MeshCollider : Collider
             return lastShape.Clone();
         }
 
+        var unitBox = ReferenceEquals(points, UnitBox);
+        if (unitBox && unitBoxScale == scale && unitBoxShape != null && unitBoxShape.TryGetTarget(out var box))
+        {
+            lastShape = box.Clone();
+            lastPoints = points;
+            lastScale = scale;
+            return lastShape;
+        }
+
         var scaled = new JVector[points.Length];
         for (var i = 0; i < points.Length; i++)
         {
@@ -53,6 +74,12 @@ public sealed class MeshCollider : Collider
         lastShape = new PointCloudShape(scaled);
         lastPoints = points;
         lastScale = scale;
+        if (unitBox)
+        {
+            unitBoxShape = new WeakReference<PointCloudShape>(lastShape);
+            unitBoxScale = scale;
+        }
+
         return lastShape;
     }
 

@@ -55,6 +55,43 @@ public sealed class MeshColliderTests
         AssertBounds(mesh, new Vector3(-1f, 5f, -1f), new Vector3(1f, 5.5f, 1f));
     }
 
+    [Fact]
+    public void Colliders_that_start_as_the_unit_box_at_one_scale_are_each_that_box_and_move_as_a_new_one_does()
+    {
+        // A scale of this test alone, so the first collider's box is made anew and the next ones follow it.
+        var scale = new Vector3(1.37f, 0.41f, 2.03f);
+        var first = Drop(scale);
+        NewLoop();
+        var shard = new SceneObject("Shard") { Transform = { LocalScale = scale } };
+        shard.AddComponent<MeshCollider>().SetPoints(Wedge);
+        var again = Drop(scale);
+        Assert.Equal(first, again);
+
+        var other = new Vector3(0.5f, 3f, 0.75f);
+        var box = new SceneObject("Box") { Transform = { LocalScale = other } }.AddComponent<MeshCollider>();
+        AssertBounds(box, -other / 2f, other / 2f);
+    }
+
+    /// <summary>A unit box mesh collider at a scale dropped on the ground with a push and a twist: its pose after a second, bit for bit.</summary>
+    private static string Drop(Vector3 scale)
+    {
+        var loop = NewLoop();
+        Ground();
+        var o = new SceneObject("Piece");
+        o.Transform.LocalScale = scale;
+        o.Transform.Position = new Vector3(0f, 2f, 0f);
+        var mesh = o.AddComponent<MeshCollider>();
+        AssertBounds(mesh, new Vector3(0f, 2f, 0f) - (scale / 2f), new Vector3(0f, 2f, 0f) + (scale / 2f));
+        var rb = o.AddComponent<Rigidbody>();
+        rb.Mass = 0.3f;
+        rb.AddForce(new Vector3(0.4f, 0f, -0.2f), ForceMode.Impulse);
+        rb.AddTorque(new Vector3(0.3f, 0.1f, 0.2f));
+        loop.Run(60);
+        var p = o.Transform.Position;
+        var r = o.Transform.Rotation;
+        return string.Join(",", new[] { p.X, p.Y, p.Z, r.X, r.Y, r.Z, r.W }.Select(BitConverter.SingleToInt32Bits));
+    }
+
     private static void AssertBounds(Collider collider, Vector3 min, Vector3 max)
     {
         var (bmin, bmax) = collider.Bounds;
