@@ -44,6 +44,7 @@ public sealed class PlayerAIhideNseek : PlayerAIbase, IHideNSeek, Ioutline
     private readonly List<Collider> probe = new();
     private readonly HashSet<SceneObject> touching = new();
     private readonly HashSet<SceneObject> touchingNow = new();
+    private int? touchMask;
 
     public bool HideNSeek { get => hideNseek; set => hideNseek = value; }
 
@@ -235,8 +236,9 @@ public sealed class PlayerAIhideNseek : PlayerAIbase, IHideNSeek, Ioutline
     /// <summary>A caged AI goes free when a free hider (AI or player) starts touching it.</summary>
     private void CheckFreed()
     {
-        var mask = (1 << LayerMask.NameToLayer(LayerName.Character)) | (1 << HideNSeekLayers.Hide);
-        Physics.OverlapSphereScan(Transform.Position, TouchDistance, nearby, mask);
+        // The layers are named once, when the scene is built; their mask is looked up on the first check.
+        touchMask ??= (1 << LayerMask.NameToLayer(LayerName.Character)) | (1 << HideNSeekLayers.Hide);
+        Physics.OverlapSphereScan(Transform.Position, TouchDistance, nearby, touchMask.Value);
         touchingNow.Clear();
         var freed = false;
         foreach (var c in nearby)
