@@ -58,6 +58,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>Rises whenever a component is added to the object or taken off it.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
@@ -247,6 +250,7 @@ public sealed class SceneObject
 
         Lifecycle.Destroy(component);
         component.SceneObject.components.Remove(component);
+        component.SceneObject.ComponentsVersion++;
     }
 
     /// <summary>Moves a root object (and so its hierarchy) to the scene kept across scene loads.</summary>
@@ -499,6 +503,7 @@ public sealed class SceneObject
         component.SceneObject = this;
         component.TypeInfo = ComponentTypeInfo.Of(component.GetType());
         components.Add(component);
+        ComponentsVersion++;
     }
 
     private void SetSceneRecursive(Scene scene)

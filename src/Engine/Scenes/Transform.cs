@@ -27,6 +27,12 @@ public sealed class Transform : Component
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool inverseFresh;
 
+    // rises whenever any transform's list of children changes (gains, loses or reorders a child)
+    private static int hierarchyChanges;
+
+    /// <summary>A count that differs whenever some transform's children have changed since it was last read.</summary>
+    internal static int HierarchyChanges => Volatile.Read(ref hierarchyChanges);
+
     /// <summary>
     /// Rises whenever this transform's world placement may have changed since its placement was last read (a change
     /// of an ancestor while this transform's placement is still unread does not raise it again).
@@ -40,6 +46,9 @@ public sealed class Transform : Component
     public Transform? Parent => parent;
 
     public int ChildCount => children.Count;
+
+    /// <summary>The object's UI rectangle, told when this transform's own turn or scale is set (its layout reads both).</summary>
+    internal UI.RectTransform? UiRect { get; set; }
 
     public IReadOnlyList<Transform> Children => children;
 
@@ -75,6 +84,7 @@ public sealed class Transform : Component
         {
             localRotation = Quaternion.Normalize(value);
             Watch?.Moved = true;
+            UiRect?.TurnedOrScaled();
             Invalidate();
         }
     }
@@ -86,6 +96,7 @@ public sealed class Transform : Component
         {
             localScale = value;
             Watch?.Moved = true;
+            UiRect?.TurnedOrScaled();
             Invalidate();
         }
     }
@@ -264,6 +275,7 @@ public sealed class Transform : Component
 
         parent = newParent;
         newParent?.children.Add(this);
+        ChildrenChanged();
         if (worldPositionStays)
         {
             localPosition = newParent == null ? worldPosition : Vector3.Transform(worldPosition, newParent.WorldToLocalMatrix);
@@ -271,6 +283,7 @@ public sealed class Transform : Component
             var parentScale = newParent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
             Watch?.Moved = true;
+            UiRect?.TurnedOrScaled();
         }
 
         Invalidate();
@@ -289,6 +302,7 @@ public sealed class Transform : Component
 
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        ChildrenChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -347,13 +361,18 @@ public sealed class Transform : Component
     public Vector3 InverseTransformDirection(Vector3 worldDirection) =>
         Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
 
-    internal void DetachChild(Transform child) => children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        children.Remove(child);
+        ChildrenChanged();
+    }
 
     /// <summary>Sets the parent of a transform that was just made, with no callbacks.</summary>
     internal void AttachInitialParent(Transform newParent)
     {
         parent = newParent;
         newParent.children.Add(this);
+        ChildrenChanged();
         Invalidate();
     }
 
@@ -361,7 +380,10 @@ public sealed class Transform : Component
     {
         parent?.children.Remove(this);
         parent = null;
+        ChildrenChanged();
     }
+
+    private static void ChildrenChanged() => Interlocked.Increment(ref hierarchyChanges);
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 

@@ -18,6 +18,7 @@ public sealed class Canvas : Component
     private Transform?[] ancestors = [];
     private int ancestorCount;
     private int rootCheckedAt = -1;
+    private int ancestorsSeenAt = -1;
     private bool isRoot;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
@@ -55,8 +56,11 @@ public sealed class Canvas : Component
         get
         {
             var stamp = Volatile.Read(ref nestingChanges);
-            if (rootCheckedAt == stamp && SceneObject.ActiveInHierarchy && SameAncestors())
+            // no transform anywhere changed its parent since the chain was last found the same
+            var hierarchy = Transform.HierarchyChanges;
+            if (rootCheckedAt == stamp && SceneObject.ActiveInHierarchy && (ancestorsSeenAt == hierarchy || SameAncestors()))
             {
+                ancestorsSeenAt = hierarchy;
                 return isRoot;
             }
 
@@ -84,6 +88,7 @@ public sealed class Canvas : Component
             ancestorCount = count;
             isRoot = root;
             rootCheckedAt = SceneObject.ActiveInHierarchy ? stamp : -1;
+            ancestorsSeenAt = hierarchy;
             return root;
         }
     }

@@ -18,6 +18,12 @@ namespace Engine.UI;
 /// for an element's resizing; a change of a child list is seen by comparing it. A canvas with an element whose
 /// resizing is handled, or with a controller on its root, is always laid out in full, since a handler may change
 /// anything in the middle of the pass.
+/// When only the root was placed anew (a world canvas that follows its object or the camera) and no element clips,
+/// the rectangles and the list are the last pass's and only the matrices to the screen change. Those are worked out
+/// when first read (<see cref="Settle"/>: an element's matrix, the pointer's hit test, the canvas's next pass) from
+/// the root's matrix and each element's matrix to its parent as of that pass, in the order a pass works them out,
+/// so they are the very bits the pass would have given. An element laid out by another pass since is left as that
+/// pass laid it.
 /// </summary>
 internal sealed class CanvasLayoutCache
 {
@@ -27,6 +33,7 @@ internal sealed class CanvasLayoutCache
     private int childCount;
     private Rect[] rects = new Rect[16];
     private Matrix3x2[] screens = new Matrix3x2[16];
+    private Matrix3x2[] locals = new Matrix3x2[16];
     private (Rect Clip, bool Clipped)[] childClips = new (Rect, bool)[16];
     private readonly List<UiSystem.Element> elements = new();
 
@@ -39,8 +46,16 @@ internal sealed class CanvasLayoutCache
     private bool fullEveryPass;
     private bool controls;
     private bool elementsOnly;
+    private bool clips;
     private Rect rootRect;
     private Matrix3x2 rootMatrix;
+    // the root's matrix of a pass whose elements' matrices are still to be worked out, and that pass
+    private bool unsettled;
+    private int unsettledPass;
+    private int hierarchySeen = -1;
+
+    /// <summary>The elements' matrices to the screen of the last pass are not all worked out yet.</summary>
+    public bool Unsettled => unsettled;
 
     /// <summary>The elements, their order or their flags have changed: the next pass lays the canvas out in full.</summary>
     public void Invalidate() => version++;
@@ -48,12 +63,31 @@ internal sealed class CanvasLayoutCache
     /// <summary>An element's rectangle fields changed: the next pass works the rectangles out again.</summary>
     public void Moved() => moves++;
 
+    /// <summary>
+    /// An element's transform was turned or scaled: the next pass works the rectangles out again, unless it is the
+    /// root's, whose turn and scale are in the matrix to the screen worked out for it on every pass.
+    /// </summary>
+    public void Turned(RectTransform rect)
+    {
+        if (count == 0 || !ReferenceEquals(nodes[0].Rect, rect))
+        {
+            moves++;
+        }
+    }
+
     /// <summary>The last full pass's elements are the canvas's elements now.</summary>
     public bool Holds()
     {
         if (recordedVersion != version || fullEveryPass || count == 0)
         {
             return false;
+        }
+
+        // no transform anywhere has gained, lost or reordered a child since the lists were last found the same
+        var hierarchy = Transform.HierarchyChanges;
+        if (hierarchy == hierarchySeen)
+        {
+            return true;
         }
 
         for (var i = 0; i < count; i++)
@@ -74,21 +108,37 @@ internal sealed class CanvasLayoutCache
             }
         }
 
+        hierarchySeen = hierarchy;
         return true;
     }
 
     /// <summary>
     /// The canvas laid out over the last full pass's elements, its root with <paramref name="root"/> as its rectangle
     /// at <paramref name="toScreen"/>, as a full pass lays it out: each element's rectangle, matrix to the screen and
-    /// clip.
+    /// clip. <paramref name="pass"/> numbers the layout pass.
     /// </summary>
-    public void Replay(Rect root, Matrix3x2 toScreen)
+    public void Replay(Rect root, Matrix3x2 toScreen, int pass)
     {
-        if (!controls && recordedMoves == moves && Same(root, rootRect) && Same(toScreen, rootMatrix) && ScalesAndTurnsKept())
+        if (!controls && recordedMoves == moves && Same(root, rootRect))
         {
+            if (!Same(toScreen, rootMatrix))
+            {
+                if (clips)
+                {
+                    Place(toScreen, pass);
+                    return;
+                }
+
+                // only the root moved: every rectangle and the list stay, the matrices wait until they are read
+                rootMatrix = toScreen;
+                unsettled = true;
+                unsettledPass = pass;
+            }
+
             return;
         }
 
+        unsettled = false;
         rootRect = root;
         rootMatrix = toScreen;
         recordedMoves = moves;
@@ -113,14 +163,13 @@ internal sealed class CanvasLayoutCache
 
                 node.Rect.PlaceIn(rects[parent], out rect, out var local);
                 m = local * screens[parent];
-                node.Scale = node.Transform.LocalScale;
-                node.Rotation = node.Transform.LocalRotation;
+                locals[i] = local;
             }
 
             var (clip, clipped) = parent < 0 ? (default, false) : childClips[parent];
             rects[i] = rect;
             screens[i] = m;
-            node.Rect.SetLaidOut(rect, m);
+            node.Rect.SetLaidOut(rect, m, pass);
             var element = new UiSystem.Element(node.Rect, node.Graphic, clip, clipped, node.Interactable, node.Blocks);
             elements.Add(element);
             if (node.Masks)
@@ -136,11 +185,55 @@ internal sealed class CanvasLayoutCache
     }
 
     /// <summary>
+    /// The matrices to the screen of a pass that left them to be worked out, worked out now as that pass would have
+    /// worked them out; an element laid out by a later pass keeps what that pass gave it.
+    /// </summary>
+    public void Settle()
+    {
+        if (!unsettled)
+        {
+            return;
+        }
+
+        unsettled = false;
+        for (var i = 0; i < count; i++)
+        {
+            ref var node = ref nodes[i];
+            var m = node.Parent < 0 ? rootMatrix : locals[i] * screens[node.Parent];
+            screens[i] = m;
+            node.Rect.SettleLaidOut(m, unsettledPass);
+        }
+    }
+
+    /// <summary>Only the root moved on a canvas that clips: every matrix and clip worked out now, the rectangles kept.</summary>
+    private void Place(Matrix3x2 toScreen, int pass)
+    {
+        unsettled = false;
+        rootMatrix = toScreen;
+        elements.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            ref var node = ref nodes[i];
+            var parent = node.Parent;
+            var m = parent < 0 ? toScreen : locals[i] * screens[parent];
+            var (clip, clipped) = parent < 0 ? (default, false) : childClips[parent];
+            screens[i] = m;
+            node.Rect.SetLaidOut(rects[i], m, pass);
+            elements.Add(new UiSystem.Element(node.Rect, node.Graphic, clip, clipped, node.Interactable, node.Blocks));
+            childClips[i] = node.Masks ? (clipped ? clip.Intersect(UiSystem.ScreenBounds(rects[i], m)) : UiSystem.ScreenBounds(rects[i], m), true) : (clip, clipped);
+        }
+    }
+
+    /// <summary>
     /// A full pass of the canvas begins: what it finds is recorded afresh, or, for a pass that draws (whose walk has
     /// to run anyway), only its elements, the next pass without drawing then walking the canvas in full again.
     /// </summary>
     public void Begin(Matrix3x2 toScreen, bool elementsOnly)
     {
+        // what the last pass left to be worked out is what an element shown no more keeps
+        Settle();
+        hierarchySeen = Transform.HierarchyChanges;
+        clips = false;
         Array.Clear(children, 0, childCount);
         count = 0;
         childCount = 0;
@@ -157,8 +250,8 @@ internal sealed class CanvasLayoutCache
     /// Records one element of the full pass, in its visiting order, with <paramref name="parent"/> the index of the
     /// element it lies in (-1 for the root) and <paramref name="childClip"/> the clip its children get; its index.
     /// </summary>
-    public int Add(RectTransform rect, int parent, Rect own, Matrix3x2 toScreen, in UiSystem.Element element, bool masks,
-        (Rect Clip, bool Clipped) childClip)
+    public int Add(RectTransform rect, int parent, Rect own, Matrix3x2 local, Matrix3x2 toScreen, in UiSystem.Element element,
+        bool masks, (Rect Clip, bool Clipped) childClip)
     {
         if (elementsOnly)
         {
@@ -171,6 +264,7 @@ internal sealed class CanvasLayoutCache
             Array.Resize(ref nodes, count * 2);
             Array.Resize(ref rects, count * 2);
             Array.Resize(ref screens, count * 2);
+            Array.Resize(ref locals, count * 2);
             Array.Resize(ref childClips, count * 2);
         }
 
@@ -186,8 +280,6 @@ internal sealed class CanvasLayoutCache
             Rect = rect,
             Transform = t,
             Parent = parent,
-            Scale = t.LocalScale,
-            Rotation = t.LocalRotation,
             Graphic = element.Graphic,
             Masks = masks,
             Interactable = element.Interactable,
@@ -197,6 +289,8 @@ internal sealed class CanvasLayoutCache
         };
         rects[index] = own;
         screens[index] = toScreen;
+        locals[index] = local;
+        clips |= masks;
         childClips[index] = childClip;
         elements.Add(element);
         if (childCount + t.ChildCount > children.Length)
@@ -214,24 +308,14 @@ internal sealed class CanvasLayoutCache
         nodes[index].Controls = controlled;
         controls |= controlled;
         fullEveryPass |= rect.HasResizeHandlers || (controlled && parent < 0);
-        rect.LaidIn = this;
-        return index;
-    }
-
-    /// <summary>No element but the root was scaled or turned since the rectangles were last worked out.</summary>
-    private bool ScalesAndTurnsKept()
-    {
-        // the root's own turn and scale are in its matrix to the screen, worked out every pass
-        for (var i = 1; i < count; i++)
+        if (rect.LaidIn != this)
         {
-            ref var node = ref nodes[i];
-            if (!Same(node.Transform.LocalScale, node.Scale) || !Same(node.Transform.LocalRotation, node.Rotation))
-            {
-                return false;
-            }
+            // the element was another canvas's: that canvas's list holds no more
+            rect.LaidIn?.Invalidate();
+            rect.LaidIn = this;
         }
 
-        return true;
+        return index;
     }
 
     private struct Node
@@ -239,8 +323,6 @@ internal sealed class CanvasLayoutCache
         public RectTransform Rect;
         public Transform Transform;
         public int Parent;
-        public Vector3 Scale;
-        public Quaternion Rotation;
         public Graphic? Graphic;
         public bool Masks;
         public bool Interactable;

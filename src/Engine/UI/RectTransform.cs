@@ -134,7 +134,34 @@ public sealed class RectTransform : Component
         set => Transform.LocalScale = new Vector3(value.X, value.Y, Transform.LocalScale.Z);
     }
 
-    public RectTransform? Parent => Transform.Parent is { } parent ? Of(parent.SceneObject) : null;
+    /// <summary>The parent's rectangle, or null when the parent has none (a world canvas on a moving object).</summary>
+    /// <remarks>Kept while the parent and its components are the same and the one found is not destroyed.</remarks>
+    public RectTransform? Parent
+    {
+        get
+        {
+            var parent = Transform.Parent;
+            if (parent == null)
+            {
+                return null;
+            }
+
+            var o = parent.SceneObject;
+            if (!ReferenceEquals(parent, parentSeen) || o.ComponentsVersion != parentComponentsSeen
+                || parentRect is { IsDestroyed: true })
+            {
+                parentRect = Of(o);
+                parentSeen = parent;
+                parentComponentsSeen = o.ComponentsVersion;
+            }
+
+            return parentRect;
+        }
+    }
+
+    private Transform? parentSeen;
+    private int parentComponentsSeen;
+    private RectTransform? parentRect;
 
     /// <summary>An object's rectangle (its first one not destroyed), or null when it has none.</summary>
     internal static RectTransform? Of(SceneObject sceneObject)
@@ -171,7 +198,22 @@ public sealed class RectTransform : Component
     /// <summary>The last frame's layout: own rectangle and the matrix from own space to screen pixels.</summary>
     public Rect LaidOutRect { get; internal set; }
 
-    public Matrix3x2 ToScreen { get; internal set; } = Matrix3x2.Identity;
+    public Matrix3x2 ToScreen
+    {
+        get
+        {
+            if (LaidIn is { Unsettled: true } layout)
+            {
+                layout.Settle();
+            }
+
+            return toScreen;
+        }
+    }
+
+    private Matrix3x2 toScreen = Matrix3x2.Identity;
+    // the layout pass that last laid this element out
+    private int laidPass;
 
     /// <summary>Sets the size along one axis (0 = x, 1 = y), keeping the anchors.</summary>
     public void SetSizeWithCurrentAnchors(int axis, float size)
@@ -402,7 +444,17 @@ public sealed class RectTransform : Component
 
     protected internal override void OnDisable() => LaidIn?.Invalidate();
 
-    protected internal override void OnDestroy() => LaidIn?.Invalidate();
+    protected internal override void OnDestroy()
+    {
+        LaidIn?.Invalidate();
+        if (Transform.UiRect == this)
+        {
+            Transform.UiRect = Of(SceneObject);
+        }
+    }
+
+    /// <summary>The transform's own turn or scale was set: the canvas this element was laid out in works it out again.</summary>
+    internal void TurnedOrScaled() => LaidIn?.Turned(this);
 
     /// <summary>
     /// This element's own rectangle and its matrix to the parent's space inside <paramref name="parentRect"/>, as
@@ -431,14 +483,24 @@ public sealed class RectTransform : Component
     }
 
 
-    internal void SetLaidOut(Rect rect, Matrix3x2 toScreen)
+    internal void SetLaidOut(Rect rect, Matrix3x2 toScreen, int pass)
     {
         var resized = LaidOutRect.Size != rect.Size;
         LaidOutRect = rect;
-        ToScreen = toScreen;
+        this.toScreen = toScreen;
+        laidPass = pass;
         if (resized)
         {
             dimensionsChanged?.Invoke(this);
+        }
+    }
+
+    /// <summary>The matrix a pass left to be worked out, unless a later pass has laid the element out since.</summary>
+    internal void SettleLaidOut(Matrix3x2 toScreen, int pass)
+    {
+        if (laidPass <= pass)
+        {
+            this.toScreen = toScreen;
         }
     }
 
@@ -473,6 +535,11 @@ public sealed class RectTransform : Component
         if (SceneObject.Layer == 0)
         {
             SceneObject.Layer = UiLayer;
+        }
+
+        if (Transform.UiRect is null or { IsDestroyed: true })
+        {
+            Transform.UiRect = this;
         }
 
         RefreshCache();

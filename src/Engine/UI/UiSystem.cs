@@ -28,6 +28,7 @@ public sealed class UiSystem : EngineSystem
     private readonly List<Component> handlerBuffer = new();
     private bool laidOutThisFrame;
     private CanvasLayoutCache? recording;
+    private int pass;
 
     public UiSystem()
     {
@@ -111,6 +112,7 @@ public sealed class UiSystem : EngineSystem
             DrawList.Clear();
         }
 
+        pass++;
         SortCanvases(ordered);
         Rendering.Camera? main = null;
         Rendering.Camera? viewing = null;
@@ -162,7 +164,7 @@ public sealed class UiSystem : EngineSystem
             var cache = canvas.LayoutCache;
             if (!draw && cache.Holds())
             {
-                cache.Replay(coversArea ? area : root.Rect, toScreen);
+                cache.Replay(coversArea ? area : root.Rect, toScreen, pass);
                 layers.Add(cache.Elements);
                 continue;
             }
@@ -172,7 +174,7 @@ public sealed class UiSystem : EngineSystem
             RunControllers(root);
 
             var rect = coversArea ? area : root.Rect;
-            Visit(root, -1, rect, toScreen, 1f, true, true, default, false, draw);
+            Visit(root, -1, rect, Matrix3x2.Identity, toScreen, 1f, true, true, default, false, draw);
             layers.Add(cache.Elements);
             recording = null;
         }
@@ -433,13 +435,13 @@ public sealed class UiSystem : EngineSystem
         RunControllers(rt);
 
         rt.PlaceIn(parentRect, out var rect, out var local);
-        Visit(rt, parent, rect, local * parentToScreen, alpha, interactable, blocks, clip, clipped, draw);
+        Visit(rt, parent, rect, local, local * parentToScreen, alpha, interactable, blocks, clip, clipped, draw);
     }
 
-    private void Visit(RectTransform rt, int parent, Rect rect, Matrix3x2 toScreen, float alpha,
+    private void Visit(RectTransform rt, int parent, Rect rect, Matrix3x2 local, Matrix3x2 toScreen, float alpha,
         bool interactable, bool blocks, Rect clip, bool clipped, bool draw)
     {
-        rt.SetLaidOut(rect, toScreen);
+        rt.SetLaidOut(rect, toScreen, pass);
         if (rt.Group is { Enabled: true } group)
         {
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
@@ -471,7 +473,7 @@ public sealed class UiSystem : EngineSystem
             }
         }
 
-        var index = recording!.Add(rt, parent, rect, toScreen, element, mask != null, (clip, clipped));
+        var index = recording!.Add(rt, parent, rect, local, toScreen, element, mask != null, (clip, clipped));
         var transform = rt.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {

@@ -220,6 +220,76 @@ public sealed class LayoutRecomputeTests
         Assert.Equal(root, inner.IsRootCanvas);
     }
 
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("taken by an earlier canvas")]
+    [InlineData("taken while its canvas was off and given back")]
+    public void An_element_of_a_world_canvas_that_only_moved_keeps_the_layout_each_pass_gave_it(string change)
+    {
+        var ui = new Fixture();
+        // a second world canvas, laid out after the first one
+        var later = new SceneObject("later holder");
+        later.Transform.Position = new Vector3(-1f, 0f, 12f);
+        later.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        later.AddComponent<RectTransform>().SizeDelta = new Vector2(100, 30);
+        var laterCanvas = later.AddComponent<Canvas>();
+        laterCanvas.RenderMode = CanvasRenderMode.WorldSpace;
+        var tag = UiFactory.Element("tag", later.GetComponent<RectTransform>()!);
+        tag.Place(new Vector2(0.25f, 0.5f), new Vector2(3, 1), new Vector2(20, 10));
+        ui.Scene.Frame(2);
+
+        // only the canvases' places change: their elements' matrices are worked out when read
+        ui.World.Transform.Position = new Vector3(0.5f, 0.25f, 9f);
+        later.Transform.Position = new Vector3(-1.5f, 0.5f, 11f);
+        ui.Scene.Frame();
+        var fill = ui.Fill.LocalToScreen;
+        switch (change)
+        {
+            case "hidden":
+                ui.Fill.SceneObject.SetActive(false);
+                ui.World.Transform.Position = new Vector3(-0.5f, 0f, 10f);
+                ui.Scene.Frame();
+                Assert.Equal(fill, ui.Fill.ToScreen);
+                break;
+            case "taken by an earlier canvas":
+                later.Transform.Position = new Vector3(-1f, 1f, 11f);
+                ui.Scene.Frame();
+                tag.Transform.SetParent(ui.World.Transform, false);
+                ui.Scene.Frame();
+                break;
+            case "taken while its canvas was off and given back":
+                laterCanvas.Enabled = false;
+                tag.Transform.SetParent(ui.World.Transform, false);
+                ui.Scene.Frame();
+                tag.Transform.SetParent(later.Transform, false);
+                laterCanvas.Enabled = true;
+                ui.Scene.Frame();
+                later.Transform.Position = new Vector3(-2f, 0f, 11f);
+                ui.Scene.Frame();
+                Assert.Equal(tag.LocalToScreen, tag.ToScreen);
+                break;
+        }
+
+        ui.AssertLaidOutFresh();
+    }
+
+    [Fact]
+    public void The_pointer_hits_a_world_element_where_its_canvas_was_moved_to()
+    {
+        var ui = new Fixture();
+        var target = UiFactory.Image("target", ui.World.GetComponent<RectTransform>()!, Color.White);
+        target.RectTransform.Stretch();
+        ui.Scene.Frame(2);
+        var at = ui.Camera.WorldToScreenPoint(ui.World.Transform.Position);
+        Assert.Equal(target.SceneObject, ui.Scene.Ui.Raycast(new Vector2(at.X, at.Y)));
+
+        ui.World.Transform.Position += new Vector3(2f, 0f, 0f);
+        ui.Scene.Frame();
+        var moved = ui.Camera.WorldToScreenPoint(ui.World.Transform.Position);
+        Assert.Null(ui.Scene.Ui.Raycast(new Vector2(at.X, at.Y)));
+        Assert.Equal(target.SceneObject, ui.Scene.Ui.Raycast(new Vector2(moved.X, moved.Y)));
+    }
+
     [Fact]
     public void Nothing_changed_keeps_every_element_where_it_was()
     {

@@ -93,6 +93,29 @@ public sealed class RectLayoutTests
     }
 
     [Fact]
+    public void An_element_finds_its_parent_s_rectangle_when_the_parent_gains_or_loses_one_or_it_moves()
+    {
+        var scene = new UiTestScene();
+        var canvas = scene.Canvas();
+        var plain = new Engine.Scenes.SceneObject("plain", canvas.Transform);
+        var inner = new Engine.Scenes.SceneObject("inner", plain.Transform).AddComponent<RectTransform>();
+        Assert.Null(inner.Parent);
+
+        var gained = plain.AddComponent<RectTransform>();
+        Assert.Same(gained, inner.Parent);
+        Assert.Same(canvas.RectTransform, gained.Parent);
+
+        Engine.Scenes.SceneObject.DestroyImmediate(gained);
+        Assert.Null(inner.Parent);
+        var again = plain.AddComponent<RectTransform>();
+        Assert.Same(again, inner.Parent);
+
+        var other = UiFactory.Element("other", canvas.RectTransform);
+        inner.Transform.SetParent(other.Transform, false);
+        Assert.Same(other, inner.Parent);
+    }
+
+    [Fact]
     public void Canvas_under_a_plain_object_still_covers_the_screen()
     {
         var scene = new UiTestScene();
