@@ -82,9 +82,11 @@ public sealed class Transform : Component
         get => localRotation;
         set
         {
+            var was = localRotation;
             localRotation = Quaternion.Normalize(value);
             Watch?.Moved = true;
-            UiRect?.TurnedOrScaled();
+            UiRect?.TurnedOrScaled(BitsDiffer(was.X, localRotation.X) || BitsDiffer(was.Y, localRotation.Y)
+                || BitsDiffer(was.Z, localRotation.Z) || BitsDiffer(was.W, localRotation.W));
             Invalidate();
         }
     }
@@ -94,9 +96,10 @@ public sealed class Transform : Component
         get => localScale;
         set
         {
+            var was = localScale;
             localScale = value;
             Watch?.Moved = true;
-            UiRect?.TurnedOrScaled();
+            UiRect?.TurnedOrScaled(BitsDiffer(was.X, value.X) || BitsDiffer(was.Y, value.Y) || BitsDiffer(was.Z, value.Z));
             Invalidate();
         }
     }
@@ -283,7 +286,7 @@ public sealed class Transform : Component
             var parentScale = newParent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
             Watch?.Moved = true;
-            UiRect?.TurnedOrScaled();
+            UiRect?.TurnedOrScaled(true);
         }
 
         Invalidate();
@@ -384,6 +387,8 @@ public sealed class Transform : Component
     }
 
     private static void ChildrenChanged() => Interlocked.Increment(ref hierarchyChanges);
+
+    private static bool BitsDiffer(float a, float b) => BitConverter.SingleToInt32Bits(a) != BitConverter.SingleToInt32Bits(b);
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 

@@ -125,19 +125,32 @@ public sealed class Canvas : Component
     }
 
     /// <summary>The first scaler on this canvas's object that is not destroyed, or null.</summary>
+    /// <remarks>Kept while the object's components are the same and the one found is not destroyed.</remarks>
     private CanvasScaler? Scaler()
     {
-        var list = SceneObject.Components;
+        var o = SceneObject;
+        if (scalerSeenAt == o.ComponentsVersion && scaler is not { IsDestroyed: true })
+        {
+            return scaler;
+        }
+
+        scaler = null;
+        scalerSeenAt = o.ComponentsVersion;
+        var list = o.Components;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i] is CanvasScaler { IsDestroyed: false } scaler)
+            if (list[i] is CanvasScaler { IsDestroyed: false } found)
             {
-                return scaler;
+                scaler = found;
+                break;
             }
         }
 
-        return null;
+        return scaler;
     }
+
+    private CanvasScaler? scaler;
+    private int scalerSeenAt = -1;
 
     /// <summary>
     /// A screen canvas's root rectangle and the matrix from its space to screen pixels, from one reading of the

@@ -20,7 +20,23 @@ public sealed class CanvasScaler : Component
     /// <summary>The factor used in constant pixel size mode.</summary>
     public float ConstantScaleFactor { get; set; } = 1f;
 
+    // the last factor worked out and what it was worked out from (asked of every screen canvas on every pass)
+    private (Vector2 Screen, UiScaleMode Mode, Vector2 Reference, float Match, float Constant, float Factor)? last;
+
     public float ComputeScaleFactor(Vector2 screen)
+    {
+        if (last is { } l && l.Mode == ScaleMode && SameBits.Same(l.Screen, screen) && SameBits.Same(l.Reference, ReferenceResolution)
+            && SameBits.Same(l.Match, MatchWidthOrHeight) && SameBits.Same(l.Constant, ConstantScaleFactor))
+        {
+            return l.Factor;
+        }
+
+        var factor = Compute(screen);
+        last = (screen, ScaleMode, ReferenceResolution, MatchWidthOrHeight, ConstantScaleFactor, factor);
+        return factor;
+    }
+
+    private float Compute(Vector2 screen)
     {
         if (ScaleMode == UiScaleMode.ConstantPixelSize)
         {

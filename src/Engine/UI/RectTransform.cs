@@ -453,8 +453,17 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>The transform's own turn or scale was set: the canvas this element was laid out in works it out again.</summary>
-    internal void TurnedOrScaled() => LaidIn?.Turned(this);
+    /// <summary>
+    /// The transform's own turn or scale was set, to other bits when <paramref name="changed"/>: the canvas this
+    /// element was laid out in works it out again.
+    /// </summary>
+    internal void TurnedOrScaled(bool changed)
+    {
+        if (changed)
+        {
+            LaidIn?.Turned(this);
+        }
+    }
 
     /// <summary>
     /// This element's own rectangle and its matrix to the parent's space inside <paramref name="parentRect"/>, as

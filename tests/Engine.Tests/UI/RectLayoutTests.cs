@@ -79,6 +79,50 @@ public sealed class RectLayoutTests
         Assert.Equal(factor, scaler.ComputeScaleFactor(new Vector2(w, h)), 4);
     }
 
+    [Theory]
+    [InlineData("mode")]
+    [InlineData("reference")]
+    [InlineData("match")]
+    [InlineData("constant")]
+    [InlineData("screen")]
+    public void A_scaler_asked_again_after_a_change_gives_what_a_new_one_gives(string change)
+    {
+        static CanvasScaler Make() => new()
+        {
+            ReferenceResolution = new Vector2(720, 1280), MatchWidthOrHeight = 0.25f,
+            ScaleMode = UiScaleMode.ScaleWithScreenSize, ConstantScaleFactor = 2f,
+        };
+
+        var asked = Make();
+        var screen = new Vector2(1080, 2340);
+        Assert.Equal(Make().ComputeScaleFactor(screen), asked.ComputeScaleFactor(screen));
+        var fresh = Make();
+        foreach (var scaler in new[] { asked, fresh })
+        {
+            switch (change)
+            {
+                case "mode": scaler.ScaleMode = UiScaleMode.ConstantPixelSize; break;
+                case "reference": scaler.ReferenceResolution = new Vector2(1080, 1920); break;
+                case "match": scaler.MatchWidthOrHeight = 0.75f; break;
+                case "constant": scaler.ScaleMode = UiScaleMode.ConstantPixelSize; break;
+            }
+        }
+
+        if (change == "constant")
+        {
+            _ = asked.ComputeScaleFactor(screen);
+            asked.ConstantScaleFactor = fresh.ConstantScaleFactor = 3f;
+        }
+
+        if (change == "screen")
+        {
+            screen = new Vector2(1440, 2560);
+        }
+
+        Assert.Equal(fresh.ComputeScaleFactor(screen), asked.ComputeScaleFactor(screen));
+        Assert.NotEqual(Make().ComputeScaleFactor(new Vector2(1080, 2340)), asked.ComputeScaleFactor(screen));
+    }
+
     [Fact]
     public void Canvas_fits_the_reference_to_a_small_window()
     {
