@@ -58,6 +58,18 @@ public sealed class RayFan
     private int seenMask;
     private QueryTriggerInteraction seenTriggers;
     private Transform? seenLeaveOut;
+    private readonly List<int> seenNodes = new();
+
+    // The hits each ray of the last fan met, by the ray's place in the fan, and the sectors where a gathered shape
+    // changed, came or went since: a ray cast again in the very same direction where nothing changed meets the same.
+    private List<RaycastHit>[] keptHits = [];
+    private Vector3[] keptDirections = [];
+    private bool[] kept = [];
+    private int castCount;
+    private int keptCount;
+    private bool raysHold;
+    private bool everywhereChanged;
+    private readonly bool[] sectorChanged = new bool[Sectors];
     private int shadeRound;
     private Vector3 shadedFrom;
     private Quaternion shadedPlane;
@@ -86,9 +98,15 @@ public sealed class RayFan
         Transform? leaveOut = null)
     {
         world = PhysicsSystem.ForCurrentLoop();
-        var same = !castPlain && world != null && world == seenWorld && Bitwise.Equal(from, shadedFrom)
+        var alike = world != null && world == seenWorld && Bitwise.Equal(from, shadedFrom)
             && Bitwise.Equal(Quaternion.Inverse(Quaternion.Normalize(rotation)), shadedPlane) && Bitwise.Equal(maxDistance, seenReach)
             && mask == seenMask && triggerRule == seenTriggers && leaveOut == seenLeaveOut;
+        var same = alike && !castPlain;
+        keptCount = castCount;
+        castCount = 0;
+        raysHold = false;
+        everywhereChanged = false;
+        Array.Clear(sectorChanged);
         seenWorld = world;
         seenReach = maxDistance;
         seenMask = mask;
@@ -118,6 +136,7 @@ public sealed class RayFan
             sectorsHold = false;
             Unchanged = false;
             seenCount = 0;
+            seenNodes.Clear();
             return;
         }
 
@@ -138,7 +157,8 @@ public sealed class RayFan
         // How far off the plane a ray that is answered here may stray within its reach, with room for rounding.
         var band = (maxDistance * MaxTilt * 1.01f) + 1e-3f;
         var tree = world!.World.DynamicTree;
-        same &= tree.Root == seenRoot;
+        alike &= tree.Root == seenRoot;
+        same &= alike;
         seenRoot = tree.Root;
         var takesTriggers = world.HitsTriggers(triggerRule);
         var nodes = tree.Nodes;
@@ -232,22 +252,49 @@ public sealed class RayFan
                 Array.Resize(ref seenRound, seen.Length);
             }
 
-            var now = new Seen(shape, collider.SceneObject.Layer, min, max, nodes[node].ExpandedBox);
-            same = same && seenRound[node] == lastGathering && seen[node].Same(now);
-            seen[node] = now;
-            seenRound[node] = seenGathering;
-            seenAt++;
             if (!entry.Filed)
             {
                 entry.Low = entry.High = 0f;
                 everywhere.Add(entries.Count);
             }
 
+            var now = new Seen(shape, collider.SceneObject.Layer, min, max, nodes[node].ExpandedBox, entry.Filed, entry.Low, entry.High);
+            var was = seenRound[node] == lastGathering;
+            if (!was || !seen[node].Same(now))
+            {
+                same = false;
+                MarkChanged(now);
+                if (was)
+                {
+                    MarkChanged(seen[node]);
+                }
+            }
+
+            seen[node] = now;
+            seenRound[node] = seenGathering;
+            seenAt++;
             entries.Add(entry);
+        }
+
+        // What the last gathering held and this one does not.
+        foreach (var node in seenNodes)
+        {
+            if (seenRound[node] == lastGathering)
+            {
+                same = false;
+                MarkChanged(seen[node]);
+            }
+        }
+
+        seenNodes.Clear();
+        foreach (var entry in entries)
+        {
+            seenNodes.Add(entry.Node);
         }
 
         Unchanged = same && seenAt == seenCount;
         seenCount = seenAt;
+        raysHold = alike;
         if (!sectorsHold || !FiledAlready())
         {
             (entries, filing) = (filing, entries);
@@ -311,6 +358,17 @@ public sealed class RayFan
     public int Cast(Vector3 direction, List<RaycastHit> results)
     {
         results.Clear();
+        var k = castCount++;
+        if (k >= kept.Length)
+        {
+            var size = Math.Max(k + 1, kept.Length * 2);
+            Array.Resize(ref kept, size);
+            Array.Resize(ref keptDirections, size);
+            Array.Resize(ref keptHits, size);
+        }
+
+        var keptBefore = k < keptCount && kept[k];
+        kept[k] = false;
         if (world == null)
         {
             return 0;
@@ -336,9 +394,17 @@ public sealed class RayFan
             Try(gathered[index], nodes, root, jorigin, jdir, dir, results);
         }
 
-        var byAngle = CollectionsMarshal.AsSpan(filing);
         var angle = MathF.Atan2(inPlane.X, inPlane.Z);
         var sector = SectorOf(angle);
+        var hits = keptHits[k] ??= new List<RaycastHit>();
+        if (keptBefore && raysHold && !everywhereChanged && !sectorChanged[sector] && Bitwise.Equal(direction, keptDirections[k]))
+        {
+            results.AddRange(hits);
+            kept[k] = true;
+            return results.Count;
+        }
+
+        var byAngle = CollectionsMarshal.AsSpan(filing);
         for (var i = sectorStart[sector]; i < sectorStart[sector + 1]; i++)
         {
             ref readonly var entry = ref byAngle[sectorEntries[i]];
@@ -364,6 +430,10 @@ public sealed class RayFan
             SortByDistance(results);
         }
 
+        hits.Clear();
+        hits.AddRange(results);
+        keptDirections[k] = direction;
+        kept[k] = true;
         return results.Count;
     }
 
@@ -555,11 +625,29 @@ public sealed class RayFan
     }
 
     /// <summary>The first sector of an entry's span on the circle and how many sectors it covers (at most the whole circle).</summary>
-    private static (int Start, int Count) SpanOf(in Entry entry)
+    private static (int Start, int Count) SpanOf(in Entry entry) => SpanOf(entry.Low, entry.High);
+
+    private static (int Start, int Count) SpanOf(float low, float high)
     {
-        var first = (int)MathF.Floor((entry.Low + MathF.PI) / SectorWidth);
-        var last = (int)MathF.Floor((entry.High + MathF.PI) / SectorWidth);
+        var first = (int)MathF.Floor((low + MathF.PI) / SectorWidth);
+        var last = (int)MathF.Floor((high + MathF.PI) / SectorWidth);
         return (Wrap(first), Math.Min(last - first + 1, Sectors));
+    }
+
+    /// <summary>Marks the sectors a shape as gathered spans (every ray, for one without angles) as changed since the last fan.</summary>
+    private void MarkChanged(in Seen shape)
+    {
+        if (!shape.Filed)
+        {
+            everywhereChanged = true;
+            return;
+        }
+
+        var (start, count) = SpanOf(shape.Low, shape.High);
+        for (var i = 0; i < count; i++)
+        {
+            sectorChanged[(start + i) % Sectors] = true;
+        }
     }
 
     /// <summary>A collider of the fan: its angles in radians from the plane's +Z towards +X when filed.</summary>
@@ -649,10 +737,13 @@ public sealed class RayFan
 
     /// <summary>
     /// What a ray could meet of the shape gathered on a tree node: the shape, its layer, its own box and the tree's
-    /// box, and its body's place and turn.
+    /// box, and its body's place and turn; and the angles it was filed under.
     /// </summary>
     private readonly struct Seen
     {
+        public readonly bool Filed;
+        public readonly float Low;
+        public readonly float High;
         private readonly RigidBodyShape shape;
         private readonly int layer;
         private readonly Vector3 min;
@@ -662,8 +753,11 @@ public sealed class RayFan
         private readonly Vector3 position;
         private readonly Quaternion orientation;
 
-        public Seen(RigidBodyShape shape, int layer, Vector3 min, Vector3 max, in TreeBox treeBox)
+        public Seen(RigidBodyShape shape, int layer, Vector3 min, Vector3 max, in TreeBox treeBox, bool filed, float low, float high)
         {
+            Filed = filed;
+            Low = low;
+            High = high;
             this.shape = shape;
             this.layer = layer;
             this.min = min;
