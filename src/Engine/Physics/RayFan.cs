@@ -45,6 +45,7 @@ public sealed class RayFan
     private readonly List<int> everywhere = new();
     private Shade[] shades = [];
     private Prepared[] prepared = [];
+    private Collider?[] ownerOf = [];
 
     // What the last gathering held on each tree node, and what the fan was begun with, for Unchanged.
     private Seen[] seen = [];
@@ -101,7 +102,7 @@ public sealed class RayFan
         var alike = world != null && world == seenWorld && Bitwise.Equal(from, shadedFrom)
             && Bitwise.Equal(Quaternion.Inverse(Quaternion.Normalize(rotation)), shadedPlane) && Bitwise.Equal(maxDistance, seenReach)
             && mask == seenMask && triggerRule == seenTriggers && leaveOut == seenLeaveOut;
-        var same = alike && !castPlain;
+        var castPlainBefore = castPlain;
         keptCount = castCount;
         castCount = 0;
         raysHold = false;
@@ -158,7 +159,7 @@ public sealed class RayFan
         var band = (maxDistance * MaxTilt * 1.01f) + 1e-3f;
         var tree = world!.World.DynamicTree;
         alike &= tree.Root == seenRoot;
-        same &= alike;
+        var holds = alike;
         seenRoot = tree.Root;
         var takesTriggers = world.HitsTriggers(triggerRule);
         var nodes = tree.Nodes;
@@ -195,8 +196,32 @@ public sealed class RayFan
                 continue;
             }
 
-            if (nodes[node].Proxy is not RigidBodyShape shape || !world.TryGetCollider(shape, out var collider)
-                || (mask & (1 << collider.SceneObject.Layer)) == 0 || (!takesTriggers && collider.IsTrigger)
+            // The collider a node's shape belongs to, as last found for the node: a collider holds its shape exactly while
+            // the world owns it by that shape, so one that still holds the node's shape is the one the world would name.
+            var proxy = nodes[node].Proxy;
+            if (node >= ownerOf.Length)
+            {
+                Array.Resize(ref ownerOf, Math.Max(node + 1, nodes.Length));
+            }
+
+            RigidBodyShape shape;
+            Collider collider;
+            if (ownerOf[node] is { Shape: { } held } known && ReferenceEquals(held, proxy))
+            {
+                shape = held;
+                collider = known;
+            }
+            else if (proxy is RigidBodyShape other && world.TryGetCollider(other, out collider))
+            {
+                shape = other;
+                ownerOf[node] = collider;
+            }
+            else
+            {
+                continue;
+            }
+
+            if ((mask & (1 << collider.SceneObject.Layer)) == 0 || (!takesTriggers && collider.IsTrigger)
                 || (leaveOut != null && (collider.Transform == leaveOut || collider.Transform.Parent == leaveOut)))
             {
                 continue;
@@ -240,12 +265,6 @@ public sealed class RayFan
             entry.Filed = shade.Filed;
             entry.Low = shade.Low;
             entry.High = shade.High;
-            if (node >= prepared.Length)
-            {
-                Array.Resize(ref prepared, Math.Max(node + 1, nodes.Length));
-            }
-
-            prepared[node].For(shape, from.ToJ());
             if (node >= seen.Length)
             {
                 Array.Resize(ref seen, Math.Max(node + 1, nodes.Length));
@@ -260,14 +279,26 @@ public sealed class RayFan
 
             var now = new Seen(shape, collider.SceneObject.Layer, min, max, nodes[node].ExpandedBox, entry.Filed, entry.Low, entry.High);
             var was = seenRound[node] == lastGathering;
-            if (!was || !seen[node].Same(now))
+            var kept = was && seen[node].Same(now);
+            if (!kept)
             {
-                same = false;
+                holds = false;
                 MarkChanged(now);
                 if (was)
                 {
                     MarkChanged(seen[node]);
                 }
+            }
+
+            // From the same place, a shape that did not move keeps what was worked out for its rays.
+            if (node >= prepared.Length)
+            {
+                Array.Resize(ref prepared, Math.Max(node + 1, nodes.Length));
+            }
+
+            if (!alike || !kept)
+            {
+                prepared[node].For(shape, from.ToJ());
             }
 
             seen[node] = now;
@@ -281,7 +312,7 @@ public sealed class RayFan
         {
             if (seenRound[node] == lastGathering)
             {
-                same = false;
+                holds = false;
                 MarkChanged(seen[node]);
             }
         }
@@ -292,10 +323,12 @@ public sealed class RayFan
             seenNodes.Add(entry.Node);
         }
 
-        Unchanged = same && seenAt == seenCount;
+        holds &= seenAt == seenCount;
+        Unchanged = holds && !castPlainBefore;
         seenCount = seenAt;
         raysHold = alike;
-        if (!sectorsHold || !FiledAlready())
+        // The very gathering the sectors were last filed for (or found to hold) still holds them.
+        if (!sectorsHold || !(holds || FiledAlready()))
         {
             (entries, filing) = (filing, entries);
             entries.Clear();

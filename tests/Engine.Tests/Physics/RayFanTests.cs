@@ -174,9 +174,11 @@ public sealed class RayFanTests
         { "nothing", true },
         { "a runner steps aside", false },
         { "a runner takes another layer", false },
+        { "a runner grows", false },
         { "a runner is taken away", false },
         { "a runner steps in", false },
         { "the watcher turns", false },
+        { "the watcher steps", false },
         { "the reach grows", false },
         { "a ray of the first fan left the plane", false },
     };
@@ -221,6 +223,9 @@ public sealed class RayFanTests
             case "a runner takes another layer":
                 runner.Layer = 4;
                 break;
+            case "a runner grows":
+                runners[14].Radius = 0.45f;
+                break;
             case "a runner is taken away":
                 SceneObject.Destroy(runner);
                 break;
@@ -229,6 +234,9 @@ public sealed class RayFanTests
                 break;
             case "the watcher turns":
                 rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI - 0.01f, 0f, 0f);
+                break;
+            case "the watcher steps":
+                origin += new Vector3(0.3f, 0f, -0.2f);
                 break;
             case "the reach grows":
                 reach = 50f;
