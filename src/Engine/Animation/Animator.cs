@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Reflection;
-using System.Runtime.InteropServices;
 using Engine.Scenes;
 
 namespace Engine.Animation;
@@ -21,12 +20,11 @@ public sealed class Animator : Component
     private bool[] valueSet = Array.Empty<bool>();
     private int valuesVersion;
     private readonly HashSet<string> warnedNames = new();
-    private readonly Dictionary<AnimationClip, ClipBinding> bindings = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AnimationClip, int[]> bindings = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, int> boneIndex = new();
-    private readonly List<Transform> bones = new();
-    private readonly List<Quaternion> restRotation = new();
-    private readonly List<Vector3> restPosition = new();
-    private readonly List<bool> positionAnimated = new();
+    // The bound bones with their rest poses, side by side so a frame's pass over them reads one array.
+    private BoneSlot[] bones = Array.Empty<BoneSlot>();
+    private int boneCount;
     private Quaternion[] pose = Array.Empty<Quaternion>();
     private Vector3[] posePosition = Array.Empty<Vector3>();
     private Quaternion[] scratchA = Array.Empty<Quaternion>();
@@ -34,6 +32,7 @@ public sealed class Animator : Component
     private Quaternion[] scratchB = Array.Empty<Quaternion>();
     private Vector3[] scratchPosB = Array.Empty<Vector3>();
     private int[] touched = Array.Empty<int>();
+    private int poseCapacity;
 
     // Set whenever one of the bones is placed by anything, this animator included, and cleared once the bones hold the
     // pose: a held pose whose bones nothing has moved since need not be looked at. A bone another animator already
@@ -200,11 +199,11 @@ public sealed class Animator : Component
     public void Rebind()
     {
         RestoreRestPose();
-        foreach (var bone in bones)
+        for (var b = 0; b < boneCount; b++)
         {
-            if (ReferenceEquals(bone.Watch, watch))
+            if (ReferenceEquals(bones[b].Bone.Watch, watch))
             {
-                bone.Watch = null;
+                bones[b].Bone.Watch = null;
             }
         }
 
@@ -214,10 +213,8 @@ public sealed class Animator : Component
         Array.Clear(recent);
         posedLayers = null;
         boneIndex.Clear();
-        bones.Clear();
-        restRotation.Clear();
-        restPosition.Clear();
-        positionAnimated.Clear();
+        Array.Clear(bones);
+        boneCount = 0;
         ResetMachine();
     }
 
@@ -700,7 +697,7 @@ public sealed class Animator : Component
 
     // ---- posing ----
 
-    private ClipBinding Binding(AnimationClip clip)
+    private int[] Binding(AnimationClip clip)
     {
         for (var i = 0; i < recent.Length; i++)
         {
@@ -728,7 +725,7 @@ public sealed class Animator : Component
         return map;
     }
 
-    private ClipBinding Bind(AnimationClip clip)
+    private int[] Bind(AnimationClip clip)
     {
         var map = new int[clip.Curves.Count];
         for (var i = 0; i < clip.Curves.Count; i++)
@@ -740,11 +737,13 @@ public sealed class Animator : Component
                 index = -1;
                 if (bone != null)
                 {
-                    index = bones.Count;
-                    bones.Add(bone);
-                    restRotation.Add(bone.LocalRotation);
-                    restPosition.Add(bone.LocalPosition);
-                    positionAnimated.Add(false);
+                    index = boneCount;
+                    if (boneCount == bones.Length)
+                    {
+                        Array.Resize(ref bones, Math.Max(8, boneCount * 2));
+                    }
+
+                    bones[boneCount++] = new BoneSlot(bone, bone.LocalRotation, bone.LocalPosition);
                     if (bone.Watch == null)
                     {
                         bone.Watch = watch;
@@ -762,15 +761,14 @@ public sealed class Animator : Component
 
             if (index >= 0 && curve.HasPosition)
             {
-                positionAnimated[index] = true;
+                bones[index].Moves = true;
             }
 
             map[i] = index;
         }
 
-        var binding = new ClipBinding(clip, map);
-        bindings[clip] = binding;
-        return binding;
+        bindings[clip] = map;
+        return map;
     }
 
     private static Transform? FindBone(Transform root, string name)
@@ -801,20 +799,21 @@ public sealed class Animator : Component
         {
             l.Clip = l.Current != null ? ClipOf(l.Current) : null;
             l.NextClip = l.Next != null ? ClipOf(l.Next) : null;
-            l.Bound = l.Clip == null ? null : ReferenceEquals(l.Bound?.Clip, l.Clip) ? l.Bound : Binding(l.Clip);
-            l.NextBound = l.NextClip == null ? null : ReferenceEquals(l.NextBound?.Clip, l.NextClip) ? l.NextBound : Binding(l.NextClip);
+            Follow(ref l.Bound, l.Clip);
+            Follow(ref l.NextBound, l.NextClip);
             l.ClipTime = l.Clip == null ? 0f : ClipTime(l.Clip, l.Time);
             l.NextClipTime = l.NextClip == null ? 0f : ClipTime(l.NextClip, l.NextTime);
         }
 
-        var count = bones.Count;
+        var count = boneCount;
         if (count == 0)
         {
             return;
         }
 
-        if (pose.Length < count)
+        if (poseCapacity < count)
         {
+            poseCapacity = count;
             Array.Resize(ref pose, count);
             Array.Resize(ref posePosition, count);
             Array.Resize(ref scratchA, count);
@@ -835,11 +834,10 @@ public sealed class Animator : Component
             return;
         }
 
-        var boneList = CollectionsMarshal.AsSpan(bones);
-        var moves = CollectionsMarshal.AsSpan(positionAnimated);
-        for (var b = 0; b < boneList.Length; b++)
+        var slots = bones.AsSpan(0, count);
+        for (var b = 0; b < slots.Length; b++)
         {
-            var bone = boneList[b];
+            var bone = slots[b].Bone;
             if (bone.IsDestroyed)
             {
                 continue;
@@ -851,7 +849,7 @@ public sealed class Animator : Component
                 bone.LocalRotation = pose[b];
             }
 
-            if (moves[b] && bone.LocalPosition != posePosition[b])
+            if (slots[b].Moves && bone.LocalPosition != posePosition[b])
             {
                 bone.LocalPosition = posePosition[b];
             }
@@ -898,8 +896,11 @@ public sealed class Animator : Component
     /// <summary>Blends the layers in order over the rest pose.</summary>
     private void BlendLayers(int count)
     {
-        CollectionsMarshal.AsSpan(restRotation).CopyTo(pose);
-        CollectionsMarshal.AsSpan(restPosition).CopyTo(posePosition);
+        for (var b = 0; b < count; b++)
+        {
+            pose[b] = bones[b].RestRotation;
+            posePosition[b] = bones[b].RestPosition;
+        }
         for (var i = 0; i < layers.Length; i++)
         {
             var l = layers[i];
@@ -920,10 +921,10 @@ public sealed class Animator : Component
                     posePosition.AsSpan(0, count).CopyTo(scratchPosB);
                 }
 
-                Sample(l.Bound, l.ClipTime, pose, posePosition);
+                Sample(ref l.Bound, l.ClipTime, pose, posePosition);
                 if (l.Next != null)
                 {
-                    Sample(l.NextBound, l.NextClipTime, scratchB, scratchPosB);
+                    Sample(ref l.NextBound, l.NextClipTime, scratchB, scratchPosB);
                     Blend(count, pose, posePosition, Math.Clamp(l.Fade / l.FadeDuration, 0f, 1f));
                 }
 
@@ -932,12 +933,12 @@ public sealed class Animator : Component
 
             pose.AsSpan(0, count).CopyTo(scratchA);
             posePosition.AsSpan(0, count).CopyTo(scratchPosA);
-            Sample(l.Bound, l.ClipTime, scratchA, scratchPosA);
+            Sample(ref l.Bound, l.ClipTime, scratchA, scratchPosA);
             if (l.Next != null)
             {
                 pose.AsSpan(0, count).CopyTo(scratchB);
                 posePosition.AsSpan(0, count).CopyTo(scratchPosB);
-                Sample(l.NextBound, l.NextClipTime, scratchB, scratchPosB);
+                Sample(ref l.NextBound, l.NextClipTime, scratchB, scratchPosB);
                 Blend(count, scratchA, scratchPosA, Math.Clamp(l.Fade / l.FadeDuration, 0f, 1f));
             }
 
@@ -967,25 +968,34 @@ public sealed class Animator : Component
         }
     }
 
-    /// <summary>Samples a bound clip at a clip time into the bones it touches.</summary>
-    private void Sample(ClipBinding? binding, float t, Quaternion[] rotations, Vector3[] positions)
+    /// <summary>Keeps a layer's clip and its binding in step with the clip it plays.</summary>
+    private void Follow(ref BoundClip bound, AnimationClip? clip)
     {
-        if (binding == null)
+        if (!ReferenceEquals(bound.Clip, clip))
+        {
+            bound = clip == null ? default : new BoundClip { Clip = clip, Map = Binding(clip) };
+        }
+    }
+
+    /// <summary>Samples a layer's clip at a clip time into the bones it touches.</summary>
+    private void Sample(ref BoundClip bound, float t, Quaternion[] rotations, Vector3[] positions)
+    {
+        var clip = bound.Clip;
+        if (clip == null)
         {
             return;
         }
 
-        var clip = binding.Clip;
-        var map = binding.Map;
+        var map = bound.Map!;
         var curves = clip.CurveList;
         if (sampler != null)
         {
-            var shared = binding.Samples;
-            if (shared == null || !ReferenceEquals(binding.SamplesFrom, sampler))
+            var shared = bound.Samples;
+            if (shared == null || !ReferenceEquals(bound.SamplesFrom, sampler))
             {
                 shared = sampler.SamplesOf(clip);
-                binding.Samples = shared;
-                binding.SamplesFrom = sampler;
+                bound.Samples = shared;
+                bound.SamplesFrom = sampler;
             }
 
             var at = shared.OffsetAt(t);
@@ -1029,12 +1039,13 @@ public sealed class Animator : Component
 
     private void RestoreRestPose()
     {
-        for (var b = 0; b < bones.Count; b++)
+        for (var b = 0; b < boneCount; b++)
         {
-            if (!bones[b].IsDestroyed)
+            ref var slot = ref bones[b];
+            if (!slot.Bone.IsDestroyed)
             {
-                bones[b].LocalRotation = restRotation[b];
-                bones[b].LocalPosition = restPosition[b];
+                slot.Bone.LocalRotation = slot.RestRotation;
+                slot.Bone.LocalPosition = slot.RestPosition;
             }
         }
     }
@@ -1080,14 +1091,23 @@ public sealed class Animator : Component
         }
     }
 
-    private readonly record struct RecentClip(AnimatorState? State, AnimationClip? Motion, AnimationClip? Clip, ClipBinding? Binding);
-
-    /// <summary>A clip's curves bound to this animator's bones (-1 for a bone it does not have), and the loop's shared
-    /// samples of the clip once asked for.</summary>
-    private sealed class ClipBinding(AnimationClip clip, int[] map)
+    /// <summary>A bound bone, its rest pose, and whether a clip moves its position as well as turning it.</summary>
+    private struct BoneSlot(Transform bone, Quaternion restRotation, Vector3 restPosition)
     {
-        public readonly AnimationClip Clip = clip;
-        public readonly int[] Map = map;
+        public readonly Transform Bone = bone;
+        public readonly Quaternion RestRotation = restRotation;
+        public readonly Vector3 RestPosition = restPosition;
+        public bool Moves;
+    }
+
+    private readonly record struct RecentClip(AnimatorState? State, AnimationClip? Motion, AnimationClip? Clip, int[]? Binding);
+
+    /// <summary>A clip a layer plays, its curves' bones (-1 for a bone this animator does not have) and the loop's
+    /// shared samples of it once asked for, kept in the layer itself.</summary>
+    private struct BoundClip
+    {
+        public AnimationClip? Clip;
+        public int[]? Map;
         public ClipSamples? Samples;
         public AnimationSystem? SamplesFrom;
     }
@@ -1128,8 +1148,8 @@ public sealed class Animator : Component
         // The clips of the current and next state while the pose is made, their bindings and clip times.
         public AnimationClip? Clip;
         public AnimationClip? NextClip;
-        public ClipBinding? Bound;
-        public ClipBinding? NextBound;
+        public BoundClip Bound;
+        public BoundClip NextBound;
         public float ClipTime;
         public float NextClipTime;
     }
