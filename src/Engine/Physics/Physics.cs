@@ -85,6 +85,15 @@ public static class Physics
         return World is { } w && w.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, triggers);
     }
 
+    /// <summary>
+    /// False only when a sphere swept this way cannot meet any collider of the mask (every one's box lies off its
+    /// path), so <see cref="SphereCast(Vector3, float, Vector3, out RaycastHit, float, int, QueryTriggerInteraction)"/>
+    /// and <see cref="SphereCastAll"/> would meet nothing; a quick word before the world is searched.
+    /// </summary>
+    public static bool SweepMayMeet(Vector3 origin, float radius, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        World?.SweepMayMeet(origin, radius, direction, maxDistance, layerMask, triggers) ?? true;
+
     public static RaycastHit[] SphereCastAll(Vector3 origin, float radius, Vector3 direction,
         float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers,
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
+using Engine.Scenes;
 using static Engine.Tests.Physics.PhysicsWorld;
 
 namespace Engine.Tests.Physics;
@@ -221,5 +222,71 @@ public sealed class QueryTests
         Assert.Equal("far", string.Join(",", hits.Select(h => h.Collider.Name)));
         Assert.True(Engine.Physics.Physics.Raycast(new Vector3(0, 0, 5), Vector3.UnitZ, out var hit, 100f, 1 << 8 | 1 << 10));
         Assert.Equal("far", hit.Collider.Name);
+    }
+    [Theory]
+    [InlineData(1, QueryTriggerInteraction.Collide)]
+    [InlineData(2, QueryTriggerInteraction.Ignore)]
+    [InlineData(3, QueryTriggerInteraction.UseGlobal)]
+    public void A_sweep_said_to_meet_nothing_meets_nothing_in_the_world(int seed, QueryTriggerInteraction triggers)
+    {
+        // Turned boxes, balls and capsules on three layers, triggers among them; sweeps of every length and radius
+        // through them, many grazing a box.
+        NewLoop();
+        var random = new Random(seed);
+        float Next(float a, float b) => a + ((float)random.NextDouble() * (b - a));
+        Vector3 Point(float reach) => new(Next(-reach, reach), Next(-2f, 4f), Next(-reach, reach));
+        for (var i = 0; i < 40; i++)
+        {
+            var layer = 8 + (i % 3);
+            var at = Point(12f);
+            Collider c = (i % 3) switch
+            {
+                0 => Box("box" + i, at, new Vector3(Next(0.2f, 3f), Next(0.2f, 3f), Next(0.2f, 3f)), layer, trigger: i % 7 == 0),
+                1 => Ball("ball" + i, at, Next(0.2f, 1.5f), layer, trigger: i % 7 == 1),
+                _ => new SceneObject("capsule" + i) { Layer = layer }.AddComponent<CapsuleCollider>(),
+            };
+            c.Transform.Position = at;
+            c.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(Next(0f, 3f), Next(-1f, 1f), Next(-1f, 1f));
+        }
+
+        Time.FixedDeltaTime = 1f / 60f;
+        EngineLoop.Current!.Step(1f / 60f);
+        var placed = SceneObject.FindObjectsOfType<Collider>().ToList();
+        var (unmet, met) = (0, 0);
+        for (var k = 0; k < 3000; k++)
+        {
+            var origin = Point(14f);
+            var radius = k % 5 == 0 ? 0f : Next(0.05f, 1f);
+            Vector3 direction;
+            float distance;
+            if (k % 2 == 0)
+            {
+                direction = Point(1f) - new Vector3(0f, 1f, 0f);
+                distance = Next(0f, 20f);
+            }
+            else
+            {
+                // Past a corner of someone's box, about a radius off it.
+                var (min, max) = placed[random.Next(placed.Count)].Bounds;
+                var corner = new Vector3(random.Next(2) == 0 ? min.X : max.X, random.Next(2) == 0 ? min.Y : max.Y, random.Next(2) == 0 ? min.Z : max.Z);
+                var aim = corner + (Vector3.Normalize(Point(1f) - new Vector3(0f, 1f, 0f)) * (radius * Next(0.5f, 1.3f)));
+                direction = aim - origin;
+                distance = direction.Length() * Next(0.8f, 1.5f);
+            }
+
+            var mask = (k % 4) switch { 0 => 1 << 8, 1 => (1 << 9) | (1 << 10), 2 => LayerMask.AllLayers, _ => 1 << 3 };
+            var may = Engine.Physics.Physics.SweepMayMeet(origin, radius, direction, distance, mask, triggers);
+            var cast = Engine.Physics.Physics.SphereCast(origin, radius, direction, out var hit, distance, mask, triggers);
+            var all = Engine.Physics.Physics.SphereCastAll(origin, radius, direction, distance, mask, triggers);
+            if (!may && (cast || all.Length > 0))
+            {
+                Assert.Fail($"sweep {k} from {origin} along {direction} for {distance} (radius {radius}) was said to meet nothing, yet met {(cast ? hit.Collider.Name : all[0].Collider.Name)}");
+            }
+            unmet += may ? 0 : 1;
+            met += cast ? 1 : 0;
+        }
+
+        Assert.True(unmet > 600, $"only {unmet} sweeps were told apart from the world");
+        Assert.True(met > 120, $"only {met} sweeps met anything");
     }
 }
