@@ -59,21 +59,7 @@ public sealed class NavMeshAgent : Component
     {
         get
         {
-            if (!HasPath)
-            {
-                return 0f;
-            }
-
-            var total = 0f;
-            var from = Flat(Transform.Position);
-            for (var i = cornerIndex; i < path.Corners.Count; i++)
-            {
-                var to = Flat(path.Corners[i]);
-                total += Vector3.Distance(from, to);
-                from = to;
-            }
-
-            return total;
+            return HasPath ? RemainingFrom(Transform.Position) : 0f;
         }
     }
 
@@ -167,20 +153,23 @@ public sealed class NavMeshAgent : Component
             return;
         }
 
-        var position = Transform.Position;
+        var transform = Transform;
+        var position = transform.Position;
+        var corners = path.CornerList;
+        var hasPath = HasPath;
         DesiredVelocity = Vector3.Zero;
-        if (HasPath && !IsStopped)
+        if (hasPath && !IsStopped)
         {
-            AdvanceCorners(position);
-            var remaining = RemainingDistance;
-            if (remaining <= MathF.Max(StoppingDistance, ArriveDistance) || cornerIndex >= path.Corners.Count)
+            AdvanceCorners(position, dt);
+            var remaining = RemainingFrom(position);
+            if (remaining <= MathF.Max(StoppingDistance, ArriveDistance) || cornerIndex >= corners.Count)
             {
                 velocity = Vector3.Zero;
-                cornerIndex = path.Corners.Count;
+                cornerIndex = corners.Count;
             }
             else
             {
-                var toCorner = Flat(path.Corners[cornerIndex]) - Flat(position);
+                var toCorner = Flat(corners[cornerIndex]) - Flat(position);
                 var distance = toCorner.Length();
                 var speed = Speed;
                 if (AutoBraking)
@@ -195,27 +184,26 @@ public sealed class NavMeshAgent : Component
                 velocity += change.Length() > maxChange ? Vector3.Normalize(change) * maxChange : change;
             }
         }
-        else if (IsStopped || !HasPath)
+        else
         {
             var slow = MathF.Max(Acceleration, 0.01f) * dt;
             velocity = velocity.Length() <= slow ? Vector3.Zero : velocity - (Vector3.Normalize(velocity) * slow);
         }
 
         var step = velocity * dt;
-        if (HasPath && cornerIndex < path.Corners.Count)
+        if (hasPath && cornerIndex < corners.Count)
         {
-            var toCorner = Flat(path.Corners[cornerIndex]) - Flat(position);
-            if (step.Length() >= toCorner.Length() && cornerIndex == path.Corners.Count - 1)
+            var toCorner = Flat(corners[cornerIndex]) - Flat(position);
+            if (step.Length() >= toCorner.Length() && cornerIndex == corners.Count - 1)
             {
                 step = toCorner; // never overshoot the end
                 velocity = Vector3.Zero;
-                cornerIndex = path.Corners.Count;
+                cornerIndex = corners.Count;
             }
         }
 
         var next = Constrain(position, position + step);
         NextPosition = next;
-        var transform = Transform;
         var root = transform.Parent == null;
 
         // An agent at rest sets the place it already has: on a root that changes nothing, so the figure below it
@@ -257,13 +245,30 @@ public sealed class NavMeshAgent : Component
         }
     }
 
-    private void AdvanceCorners(Vector3 position)
+    private void AdvanceCorners(Vector3 position, float dt)
     {
-        while (cornerIndex < path.Corners.Count - 1
-               && Vector3.Distance(Flat(position), Flat(path.Corners[cornerIndex])) < 0.05f + (Speed * Time.DeltaTime * 0.5f))
+        var corners = path.CornerList;
+        var flat = Flat(position);
+        while (cornerIndex < corners.Count - 1 && Vector3.Distance(flat, Flat(corners[cornerIndex])) < 0.05f + (Speed * dt * 0.5f))
         {
             cornerIndex++;
         }
+    }
+
+    /// <summary>The distance along the path's corners still ahead of a point.</summary>
+    private float RemainingFrom(Vector3 position)
+    {
+        var corners = path.CornerList;
+        var total = 0f;
+        var from = Flat(position);
+        for (var i = cornerIndex; i < corners.Count; i++)
+        {
+            var to = Flat(corners[i]);
+            total += Vector3.Distance(from, to);
+            from = to;
+        }
+
+        return total;
     }
 
     /// <summary>The point reached moving from a to b on the surface, sliding along blocked cells.</summary>
@@ -275,7 +280,9 @@ public sealed class NavMeshAgent : Component
             return to;
         }
 
+        // A point found walkable is not asked again.
         Vector3 result;
+        var walkable = true;
         if (grid.IsWalkable(to))
         {
             result = to;
@@ -291,9 +298,10 @@ public sealed class NavMeshAgent : Component
         else
         {
             result = from;
+            walkable = grid.IsWalkable(from);
         }
 
-        return grid.IsWalkable(result) ? grid.OnFloor(result) + new Vector3(0f, BaseOffset, 0f) : result;
+        return walkable ? grid.OnFloor(result) + new Vector3(0f, BaseOffset, 0f) : result;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
