@@ -65,7 +65,7 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
         var step = flight * Engine.Time.DeltaTime;
         Transform.Position = from + step;
         var reach = step.Length() + Reach;
-        if (PhysicsSystem.ForCurrentLoop() is { } physics && !traps.Near(physics, from, from + (Vector3.Normalize(flight) * reach)))
+        if (!traps.Near(from, from + (Vector3.Normalize(flight) * reach)))
         {
             // No trap within reach: the sweep could only meet what a bullet passes through.
             return;

@@ -15,10 +15,11 @@ public sealed class TrapBoxes
     /// <summary>Margin round a stretch of flight, far wider than any rounding between the sweep and this test.</summary>
     public const float Margin = 0.25f;
 
-    private static readonly Comparison<(Vector3 Min, Vector3 Max)> ByNearEnd = static (a, b) => a.Min.Z.CompareTo(b.Min.Z);
-
     private readonly List<Collider> scratch = [];
-    private readonly List<(Vector3 Min, Vector3 Max)> boxes = [];
+    private float[] nearEnds = new float[64];
+    private (Vector3 Min, Vector3 Max)[] boxes = new (Vector3, Vector3)[64];
+    private int count;
+    private EngineLoop? loop;
     private PhysicsSystem? world;
     private int step = -1;
     private bool stale = true;
@@ -26,14 +27,28 @@ public sealed class TrapBoxes
     private bool unbounded;
 
     /// <summary>How many boxes the last gathering found.</summary>
-    public int Count => boxes.Count;
+    public int Count => count;
 
-    /// <summary>Whether a stretch from one point to another comes within the margin of a trap's box.</summary>
-    public bool Near(PhysicsSystem physics, Vector3 from, Vector3 to)
+    /// <summary>
+    /// Whether a stretch from one point to another comes within the margin of a trap's box; true as well when the
+    /// loop has no physics to ask (the sweep then decides, and finds nothing).
+    /// </summary>
+    public bool Near(Vector3 from, Vector3 to)
     {
-        if (stale || !ReferenceEquals(world, physics) || step != physics.StepCount)
+        if (!ReferenceEquals(loop, EngineLoop.Current) || world == null)
         {
-            Gather(physics);
+            loop = EngineLoop.Current;
+            world = PhysicsSystem.ForCurrentLoop();
+            stale = true;
+            if (world == null)
+            {
+                return true;
+            }
+        }
+
+        if (stale || step != world.StepCount)
+        {
+            Gather(world);
         }
 
         var min = Vector3.Min(from, to) - new Vector3(Margin);
@@ -51,12 +66,12 @@ public sealed class TrapBoxes
 
         // The first box that can reach back to the stretch's near end, then each until one starts past its far end.
         var lo = 0;
-        var hi = boxes.Count;
-        var from0 = min.Z - deepest;
+        var hi = count;
+        var reachBack = min.Z - deepest;
         while (lo < hi)
         {
             var mid = (lo + hi) >>> 1;
-            if (boxes[mid].Min.Z < from0)
+            if (nearEnds[mid] < reachBack)
             {
                 lo = mid + 1;
             }
@@ -66,7 +81,7 @@ public sealed class TrapBoxes
             }
         }
 
-        for (var i = lo; i < boxes.Count && boxes[i].Min.Z <= max.Z; i++)
+        for (var i = lo; i < count && nearEnds[i] <= max.Z; i++)
         {
             var (bmin, bmax) = boxes[i];
             if (bmax.Z >= min.Z && bmin.X <= max.X && bmax.X >= min.X && bmin.Y <= max.Y && bmax.Y >= min.Y)
@@ -83,10 +98,9 @@ public sealed class TrapBoxes
 
     private void Gather(PhysicsSystem physics)
     {
-        world = physics;
         step = physics.StepCount;
         stale = false;
-        boxes.Clear();
+        count = 0;
         deepest = 0f;
         unbounded = false;
         physics.CollidersOnLayers(BulletMasterRun.CourseMask, scratch);
@@ -100,19 +114,28 @@ public sealed class TrapBoxes
             var box = c.Bounds;
             // A box that is not a number cannot be sorted or compared: every stretch then counts as near.
             unbounded |= !float.IsFinite(box.Min.X + box.Min.Y + box.Min.Z + box.Max.X + box.Max.Y + box.Max.Z);
-            boxes.Add(box);
+            if (count == boxes.Length)
+            {
+                Array.Resize(ref boxes, count * 2);
+                Array.Resize(ref nearEnds, count * 2);
+            }
+
+            boxes[count] = box;
+            nearEnds[count] = box.Min.Z;
+            count++;
             deepest = MathF.Max(deepest, box.Max.Z - box.Min.Z);
         }
 
         scratch.Clear();
-        boxes.Sort(ByNearEnd);
+        Array.Sort(nearEnds, boxes, 0, count);
     }
 
-    /// <summary>Lets go of the last world when a new loop starts.</summary>
+    /// <summary>Lets go of the last loop's world when a new loop starts.</summary>
     internal void Forget()
     {
+        loop = null;
         world = null;
         stale = true;
-        boxes.Clear();
+        count = 0;
     }
 }
