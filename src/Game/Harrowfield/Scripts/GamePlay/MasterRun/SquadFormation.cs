@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Mathematics;
 using Engine.Scenes;
 
 namespace Harrowfield;
@@ -43,7 +44,13 @@ public sealed class SquadFormation : Component
         {
             var child = Transform.GetChild(i);
             var p = child.LocalPosition;
-            child.LocalPosition = p + ((KeptSlot(i) - p) * 0.1f);
+            var eased = p + ((KeptSlot(i) - p) * 0.1f);
+
+            // A runner that has settled in its slot eases to the very same bits: nothing to write, nothing moved.
+            if (!Bitwise.Equal(eased, p))
+            {
+                child.LocalPosition = eased;
+            }
         }
     }
 
