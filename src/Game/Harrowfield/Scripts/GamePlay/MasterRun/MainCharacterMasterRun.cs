@@ -205,10 +205,23 @@ public sealed class MainCharacterMasterRun : MainCharacter, IDamageable, IAttack
             return;
         }
 
-        _target.Position = Transform.Position + (Vector3.UnitZ * 200f);
+        // A runner of the walking squad aims and faces the same way frame after frame: what would store the very
+        // same bits is not written again, so the runner and its figure are not marked moved when nothing moved.
+        var aim = Transform.Position + (Vector3.UnitZ * 200f);
+        var holder = _target.Parent;
+        if (!Bitwise.Equal(holder == null ? aim : Vector3.Transform(aim, holder.WorldToLocalMatrix), _target.LocalPosition))
+        {
+            _target.Position = aim;
+        }
+
         var look = _target.Position - Transform.Position;
         look.Y = 0f;
-        Transform.Rotation = Rotation.LookRotation(Vector3.Normalize(look));
+        var facing = Rotation.LookRotation(Vector3.Normalize(look));
+        var parent = Transform.Parent;
+        if (!Bitwise.Equal(Quaternion.Normalize(parent == null ? facing : Quaternion.Inverse(parent.Rotation) * facing), Transform.LocalRotation))
+        {
+            Transform.Rotation = facing;
+        }
         isAttackWp = true;
         if (!IsGun(_typeWeapon))
         {
