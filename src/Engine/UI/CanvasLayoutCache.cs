@@ -18,6 +18,9 @@ namespace Engine.UI;
 /// for an element's resizing; a change of a child list is seen by comparing it. A canvas with an element whose
 /// resizing is handled, or with a controller on its root, is always laid out in full, since a handler may change
 /// anything in the middle of the pass.
+/// When only some elements changed on a canvas that stays where it was (a bar's fill on a screen canvas), only they
+/// and what lies in them are worked out again; the others keep what the last pass gave them, which is what working
+/// them out again would give.
 /// When only the root was placed anew (a world canvas that follows its object or the camera) and no element clips,
 /// the rectangles and the list are the last pass's and only the matrices to the screen change. Those are worked out
 /// when first read (<see cref="Settle"/>: an element's matrix, the pointer's hit test, the canvas's next pass) from
@@ -34,6 +37,10 @@ internal sealed class CanvasLayoutCache
     private Rect[] rects = new Rect[16];
     private Matrix3x2[] screens = new Matrix3x2[16];
     private Matrix3x2[] locals = new Matrix3x2[16];
+    // the elements whose own fields, turn or scale changed since the last pass, and those the last pass placed anew
+    private bool[] touched = new bool[16];
+    private bool[] placed = new bool[16];
+    private bool touchedUnknown;
     private (Rect Clip, bool Clipped)[] childClips = new (Rect, bool)[16];
     private readonly List<UiSystem.Element> elements = new();
 
@@ -60,8 +67,26 @@ internal sealed class CanvasLayoutCache
     /// <summary>The elements, their order or their flags have changed: the next pass lays the canvas out in full.</summary>
     public void Invalidate() => version++;
 
-    /// <summary>An element's rectangle fields changed: the next pass works the rectangles out again.</summary>
-    public void Moved() => moves++;
+    /// <summary>An element's rectangle fields changed: the next pass works it out again, and what lies in it.</summary>
+    public void Moved(RectTransform rect)
+    {
+        moves++;
+        Touch(rect);
+    }
+
+    private void Touch(RectTransform rect)
+    {
+        var i = rect.LaidIndex;
+        if ((uint)i < (uint)count && ReferenceEquals(nodes[i].Rect, rect))
+        {
+            touched[i] = true;
+        }
+        else
+        {
+            // not an element of the last full pass (one hidden since): the next pass works every element out again
+            touchedUnknown = true;
+        }
+    }
 
     /// <summary>
     /// An element's transform was turned or scaled: the next pass works the rectangles out again, unless it is the
@@ -72,6 +97,7 @@ internal sealed class CanvasLayoutCache
         if (count == 0 || !ReferenceEquals(nodes[0].Rect, rect))
         {
             moves++;
+            Touch(rect);
         }
     }
 
@@ -138,7 +164,15 @@ internal sealed class CanvasLayoutCache
             return;
         }
 
+        if (!controls && !touchedUnknown && Same(root, rootRect) && Same(toScreen, rootMatrix))
+        {
+            PlaceTouched(pass);
+            return;
+        }
+
         unsettled = false;
+        touchedUnknown = false;
+        Array.Clear(touched, 0, count);
         rootRect = root;
         rootMatrix = toScreen;
         recordedMoves = moves;
@@ -205,6 +239,43 @@ internal sealed class CanvasLayoutCache
         }
     }
 
+    /// <summary>
+    /// The canvas stays where it was and only some elements changed: those and what lies in them are placed again, in
+    /// the order a pass places them; an element whose rectangle and matrix come out as they were leaves what lies in
+    /// it as it is.
+    /// </summary>
+    private void PlaceTouched(int pass)
+    {
+        Settle();
+        recordedMoves = moves;
+        placed[0] = false;
+        touched[0] = false;
+        for (var i = 1; i < count; i++)
+        {
+            ref var node = ref nodes[i];
+            var parent = node.Parent;
+            if (!touched[i] && !placed[parent])
+            {
+                placed[i] = false;
+                continue;
+            }
+
+            touched[i] = false;
+            node.Rect.PlaceIn(rects[parent], out var rect, out var local);
+            var m = local * screens[parent];
+            placed[i] = !Same(rect, rects[i]) || !Same(m, screens[i]);
+            locals[i] = local;
+            rects[i] = rect;
+            screens[i] = m;
+            node.Rect.SetLaidOut(rect, m, pass);
+            var (clip, clipped) = childClips[parent];
+            elements[i] = new UiSystem.Element(node.Rect, node.Graphic, clip, clipped, node.Interactable, node.Blocks);
+            childClips[i] = node.Masks
+                ? (clipped ? clip.Intersect(UiSystem.ScreenBounds(rect, m)) : UiSystem.ScreenBounds(rect, m), true)
+                : (clip, clipped);
+        }
+    }
+
     /// <summary>Only the root moved on a canvas that clips: every matrix and clip worked out now, the rectangles kept.</summary>
     private void Place(Matrix3x2 toScreen, int pass)
     {
@@ -235,6 +306,8 @@ internal sealed class CanvasLayoutCache
         hierarchySeen = Transform.HierarchyChanges;
         clips = false;
         Array.Clear(children, 0, childCount);
+        Array.Clear(touched, 0, count);
+        touchedUnknown = false;
         count = 0;
         childCount = 0;
         fullEveryPass = false;
@@ -265,6 +338,8 @@ internal sealed class CanvasLayoutCache
             Array.Resize(ref rects, count * 2);
             Array.Resize(ref screens, count * 2);
             Array.Resize(ref locals, count * 2);
+            Array.Resize(ref touched, count * 2);
+            Array.Resize(ref placed, count * 2);
             Array.Resize(ref childClips, count * 2);
         }
 
@@ -308,6 +383,7 @@ internal sealed class CanvasLayoutCache
         nodes[index].Controls = controlled;
         controls |= controlled;
         fullEveryPass |= rect.HasResizeHandlers || (controlled && parent < 0);
+        rect.LaidIndex = index;
         if (rect.LaidIn != this)
         {
             // the element was another canvas's: that canvas's list holds no more

@@ -419,10 +419,13 @@ public sealed class RectTransform : Component
     /// <summary>The canvas layout this element was last laid out in, told when anything of it changes.</summary>
     internal CanvasLayoutCache? LaidIn { get; set; }
 
+    /// <summary>Where this element stands in the last full pass of <see cref="LaidIn"/>.</summary>
+    internal int LaidIndex { get; set; } = -1;
+
     internal void OnChanged()
     {
         fieldsVersion++;
-        LaidIn?.Moved();
+        LaidIn?.Moved(this);
         Changed?.Invoke(this);
     }
 
