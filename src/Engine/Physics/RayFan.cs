@@ -30,11 +30,11 @@ public sealed class RayFan
 
     private List<Entry> entries = new();
     private readonly List<int> colliderOrder = new();
-    private readonly Comparison<int> byColliderId;
+    private int[] orderKeys = [];
+    private int[] orderItems = [];
     private int gatherRound;
     private int colliderOrderRound = -1;
 
-    public RayFan() => byColliderId = (a, b) => entries[a].Collider.Id.CompareTo(entries[b].Collider.Id);
 
     // The entries the sectors were filed from, in the order of that gathering; a later gathering of the very same
     // colliders with the same angles, in whatever order, casts against them as they are.
@@ -74,6 +74,7 @@ public sealed class RayFan
     private int shadeRound;
     private Vector3 shadedFrom;
     private Quaternion shadedPlane;
+    private float shadedReach;
     private bool sectorsHold;
     private int filedCount;
     private readonly int[] sectorStart = new int[Sectors + 1];
@@ -143,11 +144,13 @@ public sealed class RayFan
 
         // A box's angles depend only on the box, the origin and the plane: while those two stay put (a watcher that
         // stands still), a box that has not changed keeps the angles worked out for it before.
-        if (!Bitwise.Equal(from, shadedFrom) || !Bitwise.Equal(toPlane, shadedPlane) || shadeRound == int.MaxValue)
+        if (!Bitwise.Equal(from, shadedFrom) || !Bitwise.Equal(toPlane, shadedPlane) || !Bitwise.Equal(maxDistance, shadedReach)
+            || shadeRound == int.MaxValue)
         {
             shadeRound = shadeRound == int.MaxValue ? 1 : shadeRound + 1;
             shadedFrom = from;
             shadedPlane = toPlane;
+            shadedReach = maxDistance;
         }
 
         // The world's axes in the plane's frame, so a box's corners turn by sums rather than one turn each.
@@ -233,28 +236,28 @@ public sealed class RayFan
             var bounds = shape.WorldBoundingBox;
             min = bounds.Min.ToV();
             max = bounds.Max.ToV();
-            if (Vector3.Distance(Vector3.Clamp(from, min, max), from) > maxDistance * 1.01f)
-            {
-                continue;
-            }
-
-            var centre = ((min + max) * 0.5f) - from;
-            var half = (max - min) * 0.5f;
-            var shadow = new Shadow((axisX * centre.X) + (axisY * centre.Y) + (axisZ * centre.Z), axisX * half.X, axisY * half.Y, axisZ * half.Z);
-            if (!shadow.Crosses(band))
-            {
-                continue;
-            }
-
-            var entry = new Entry(collider, shape, node);
             if (node >= shades.Length)
             {
                 Array.Resize(ref shades, Math.Max(node + 1, nodes.Length));
             }
 
+            // A box already worked out from this place, plane and reach was in reach and met the plane then, as now.
             ref var shade = ref shades[node];
             if (shade.Round != shadeRound || shade.Shape != shape || !Bitwise.Equal(shade.Min, min) || !Bitwise.Equal(shade.Max, max))
             {
+                if (Vector3.Distance(Vector3.Clamp(from, min, max), from) > maxDistance * 1.01f)
+                {
+                    continue;
+                }
+
+                var centre = ((min + max) * 0.5f) - from;
+                var half = (max - min) * 0.5f;
+                var shadow = new Shadow((axisX * centre.X) + (axisY * centre.Y) + (axisZ * centre.Z), axisX * half.X, axisY * half.Y, axisZ * half.Z);
+                if (!shadow.Crosses(band))
+                {
+                    continue;
+                }
+
                 shade.Filed = shadow.Angles(out shade.Low, out shade.High);
                 shade.Round = shadeRound;
                 shade.Shape = shape;
@@ -262,6 +265,7 @@ public sealed class RayFan
                 shade.Max = max;
             }
 
+            var entry = new Entry(collider, shape, node);
             entry.Filed = shade.Filed;
             entry.Low = shade.Low;
             entry.High = shade.High;
@@ -372,13 +376,26 @@ public sealed class RayFan
         if (colliderOrderRound != gatherRound)
         {
             colliderOrderRound = gatherRound;
-            colliderOrder.Clear();
-            for (var i = 0; i < entries.Count; i++)
+            // By the colliders' ids as plain keys (each collider is gathered once, so no two keys tie).
+            var count = entries.Count;
+            if (orderKeys.Length < count)
             {
-                colliderOrder.Add(i);
+                orderKeys = new int[Math.Max(count, orderKeys.Length * 2)];
+                orderItems = new int[orderKeys.Length];
             }
 
-            colliderOrder.Sort(byColliderId);
+            for (var i = 0; i < count; i++)
+            {
+                orderKeys[i] = entries[i].Collider.Id;
+                orderItems[i] = i;
+            }
+
+            Array.Sort(orderKeys, orderItems, 0, count);
+            colliderOrder.Clear();
+            for (var i = 0; i < count; i++)
+            {
+                colliderOrder.Add(orderItems[i]);
+            }
         }
 
         return colliderOrder;

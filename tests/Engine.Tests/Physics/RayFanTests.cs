@@ -180,6 +180,7 @@ public sealed class RayFanTests
         { "the watcher turns", false },
         { "the watcher steps", false },
         { "the reach grows", false },
+        { "the reach shrinks", false },
         { "a ray of the first fan left the plane", false },
     };
 
@@ -241,6 +242,9 @@ public sealed class RayFanTests
             case "the reach grows":
                 reach = 50f;
                 break;
+            case "the reach shrinks":
+                reach = 30f;
+                break;
             case "a ray of the first fan left the plane":
                 fan.Cast(Vector3.Transform(new Vector3(0f, 0.5f, 1f), rotation), ours);
                 break;
@@ -249,6 +253,9 @@ public sealed class RayFanTests
         EngineLoop.Current!.Step(1f / 60f);
         fan.Begin(origin, rotation, reach);
         Assert.Equal(unchanged, fan.Unchanged);
+        var fresh = new RayFan();
+        fresh.Begin(origin, rotation, reach);
+        Assert.Equal(Gathering(fresh), Gathering(fan));
 
         // Either way the fan still answers every ray as a plain cast does.
         var met = 0;
@@ -276,6 +283,13 @@ public sealed class RayFanTests
         Assert.Equal(0, fan.Cast(Vector3.UnitZ, hits));
         Assert.Empty(hits);
     }
+
+    private static List<string> Gathering(RayFan fan) =>
+        fan.GatheredInColliderOrder().Select(i =>
+        {
+            var filed = fan.Gathered(i, out var collider, out var low, out var high);
+            return $"{collider.SceneObject.Name} {filed} {BitConverter.SingleToInt32Bits(low)} {BitConverter.SingleToInt32Bits(high)}";
+        }).ToList();
 
     private static string Names(List<RaycastHit> hits) => string.Join(", ", hits.Select(h => $"{h.Collider.Name} {h.Distance}"));
     /// <summary>

@@ -366,9 +366,10 @@ public sealed class FieldOfView : Component
         var carrier = Transform.Parent;
         // In the colliders' own order, not the order the fan found them in the broad phase's tree: a ray cast at one
         // target can meet another first, so the order decides which rays are cast.
-        foreach (var i in fan.GatheredInColliderOrder())
+        var order = fan.GatheredInColliderOrder();
+        for (var at = 0; at < order.Count; at++)
         {
-            if (!fan.Gathered(i, out var collider, out var low, out var high))
+            if (!fan.Gathered(order[at], out var collider, out var low, out var high))
             {
                 continue;
             }
