@@ -47,6 +47,7 @@ public sealed class Animator : Component
     private readonly Dictionary<AnimatorState, (AnimationClip? Motion, AnimationClip? Clip)> resolved = new(ReferenceEqualityComparer.Instance);
     // The last few states' clips and bindings in front of the dictionaries (a frame asks for the same few many times).
     private readonly RecentClip[] recent = new RecentClip[4];
+    private RecentClip lastAsked;
     private int recentNext;
     private int resolvedVersion = -1;
     private RuntimeAnimatorController? resolvedFor;
@@ -211,6 +212,7 @@ public sealed class Animator : Component
         watch.Moved = true;
         bindings.Clear();
         Array.Clear(recent);
+        lastAsked = default;
         posedLayers = null;
         boneIndex.Clear();
         Array.Clear(bones);
@@ -361,16 +363,24 @@ public sealed class Animator : Component
         {
             resolved.Clear();
             Array.Clear(recent);
+            lastAsked = default;
             resolvedVersion = controller.Version;
             resolvedFor = controller;
         }
 
+        // The state asked for last (a frame asks for the playing state's clip a few times over).
         var motion = state.Motion;
+        if (ReferenceEquals(lastAsked.State, state) && ReferenceEquals(lastAsked.Motion, motion))
+        {
+            return lastAsked.Clip;
+        }
+
         for (var i = 0; i < recent.Length; i++)
         {
             ref var r = ref recent[i];
             if (ReferenceEquals(r.State, state) && ReferenceEquals(r.Motion, motion))
             {
+                lastAsked = r;
                 return r.Clip;
             }
         }
@@ -382,6 +392,7 @@ public sealed class Animator : Component
         }
 
         recent[recentNext] = new RecentClip(state, motion, entry.Clip, null);
+        lastAsked = recent[recentNext];
         recentNext = (recentNext + 1) % recent.Length;
         return entry.Clip;
     }

@@ -88,8 +88,9 @@ public sealed class BoneCurve
             b = -b;
         }
 
-        return Quaternion.Normalize(new Quaternion(
-            a.X + ((b.X - a.X) * t), a.Y + ((b.Y - a.Y) * t), a.Z + ((b.Z - a.Z) * t), a.W + ((b.W - a.W) * t)));
+        // All four parts at once: each is a + ((b - a) * t), worked out exactly as one part alone would be.
+        var from = a.AsVector4();
+        return Quaternion.Normalize((from + ((b.AsVector4() - from) * t)).AsQuaternion());
     }
 
     /// <summary>The key before the time and the eased fraction towards the next one.</summary>
