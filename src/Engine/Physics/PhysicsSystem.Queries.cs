@@ -137,10 +137,16 @@ public sealed partial class PhysicsSystem
         return results.ToArray();
     }
 
+    /// <summary>
+    /// The colliders that touch a sphere into <paramref name="results"/> (cleared first), in the order of their ids;
+    /// the count. A collider whose box lies plainly outside the sphere, or plainly inside it, is decided by its box;
+    /// only one whose box straddles the sphere's edge is tested shape against sphere.
+    /// </summary>
     public int OverlapSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers,
         List<Collider> results, Collider? ignore = null)
     {
         results.Clear();
+        OverlapQueries++;
         if (!JitterMath.IsFinite(center) || !float.IsFinite(radius) || radius < 0f)
         {
             return 0;
@@ -152,7 +158,8 @@ public sealed partial class PhysicsSystem
         var box = new JBoundingBox((center - new Vector3(radius)).ToJ(), (center + new Vector3(radius)).ToJ());
         candidates.Clear();
         World.DynamicTree.Query(candidates, box);
-        var sphere = new SphereSupport(MathF.Max(radius, 1e-4f));
+        var r = MathF.Max(radius, 1e-4f);
+        var sphere = new SphereSupport(r);
         var identity = JQuaternion.Identity;
         var position = center.ToJ();
         foreach (var proxy in candidates)
@@ -162,17 +169,70 @@ public sealed partial class PhysicsSystem
                 continue;
             }
 
-            var body = collider.Body!;
-            var orientation = body.Orientation;
-            var bodyPosition = body.Position;
-            if (NarrowPhase.Overlap(sphere, shape, identity, orientation, position, bodyPosition))
+            var side = OverlapByBoxes ? SideOf(shape.WorldBoundingBox, center, r) : SphereSide.Edge;
+            if (side == SphereSide.Edge)
             {
-                results.Add(collider);
+                OverlapsTestedExactly++;
+                var body = collider.Body!;
+                var orientation = body.Orientation;
+                var bodyPosition = body.Position;
+                if (!NarrowPhase.Overlap(sphere, shape, identity, orientation, position, bodyPosition))
+                {
+                    continue;
+                }
             }
+            else
+            {
+                OverlapsDecidedByBox++;
+                if (side == SphereSide.Outside)
+                {
+                    continue;
+                }
+            }
+
+            results.Add(collider);
         }
 
-        results.Sort((a, b) => a.Id.CompareTo(b.Id));
+        results.Sort(ById);
         return results.Count;
+    }
+
+    /// <summary>
+    /// How far a collider's box must clear the sphere's edge, either way, for the box alone to decide: far above the
+    /// rounding of the library's overlap test at our scenes' sizes, so the box always says what that test would.
+    /// </summary>
+    internal const float SphereEdgeMargin = 0.05f;
+
+    /// <summary>Whether overlap queries decide plainly placed colliders by their boxes (off only to check them).</summary>
+    public bool OverlapByBoxes { get; set; } = true;
+
+    /// <summary>Sphere overlap queries asked since the loop started.</summary>
+    public long OverlapQueries { get; private set; }
+
+    /// <summary>Colliders of overlap queries decided by their boxes alone, since the loop started.</summary>
+    public long OverlapsDecidedByBox { get; private set; }
+
+    /// <summary>Colliders of overlap queries tested shape against sphere, since the loop started.</summary>
+    public long OverlapsTestedExactly { get; private set; }
+
+    /// <summary>
+    /// Where a shape lies against a sphere, judged by a box around it: outside when the box keeps farther than the
+    /// margin from the sphere, inside when the whole box lies deeper than the margin within it, else on the edge.
+    /// </summary>
+    internal static SphereSide SideOf(in JBoundingBox box, Vector3 center, float radius)
+    {
+        var min = box.Min.ToV();
+        var max = box.Max.ToV();
+        var near = Vector3.Clamp(center, min, max) - center;
+        var outside = radius + SphereEdgeMargin;
+        if (near.LengthSquared() > outside * outside)
+        {
+            return SphereSide.Outside;
+        }
+
+        var inside = radius - SphereEdgeMargin;
+        var far = Vector3.Max(max - center, center - min);
+        return inside > 0f && far.LengthSquared() < inside * inside ? SphereSide.Inside : SphereSide.Edge;
     }
 
     /// <summary>The nearest hit among the colliders a filter accepts.</summary>

@@ -24,11 +24,11 @@ public static class SpotSight
     /// <summary>
     /// The first collider seen by <paramref name="light"/> within <paramref name="radius"/>, in the order the overlap
     /// returns them, skipping <paramref name="skip"/>; none when nothing is seen. A round that keeps its fighters'
-    /// colliders passes them as <paramref name="fighters"/> to answer the overlap; then, when none of them on the
-    /// target layers stands inside the light's angle within reach, nothing can be seen and no overlap is made
-    /// (<paramref name="buffer"/> is left empty).
+    /// colliders passes them as <paramref name="fighters"/>: when none of them on the target layers stands inside
+    /// the light's angle within reach, nothing can be seen and no overlap is made (<paramref name="buffer"/> is left
+    /// empty).
     /// </summary>
-    public static Transform? Find(Light light, float radius, int targetLayer, int obstacleLayer, SceneObject? skip, List<Collider> buffer, int most = int.MaxValue, FighterColliders? fighters = null)
+    public static Transform? Find(Light light, float radius, int targetLayer, int obstacleLayer, SceneObject? skip, List<Collider> buffer, int most = int.MaxValue, IReadOnlyList<Collider>? fighters = null)
     {
         var lightT = light.Transform;
         buffer.Clear();
@@ -42,19 +42,12 @@ public static class SpotSight
         forward.Y = 0f;
         var lightPoint = new Vector3(centre.X, SightHeight, centre.Z);
         var halfAngle = light.SpotAngle * 0.5f;
-        if (fighters != null)
+        if (fighters != null && !AnyMaySee(fighters, centre, radius, targetLayer, skip, lightPoint, forward, halfAngle))
         {
-            if (!AnyMaySee(fighters.Colliders, centre, radius, targetLayer, skip, lightPoint, forward, halfAngle))
-            {
-                return null;
-            }
+            return null;
+        }
 
-            fighters.OverlapSphere(centre, radius, buffer, targetLayer);
-        }
-        else
-        {
-            Physics.OverlapSphere(centre, radius, buffer, targetLayer);
-        }
+        Physics.OverlapSphere(centre, radius, buffer, targetLayer);
 
         var count = Math.Min(buffer.Count, most);
         for (var i = 0; i < count; i++)

@@ -44,19 +44,13 @@ public sealed class GameBattleRoyaleController : GameController
     private int shownAlive;
     private string? shownAliveText;
 
-    /// <summary>The fighters' colliders: the round's overlaps on the fighters' layer are answered from them.</summary>
-    public FighterColliders Fighters { get; } = new(BattleRoyaleLayers.CharacterMask);
+    /// <summary>The colliders on the fighters' objects and below them, as spawned (the sight's quick check goes through them).</summary>
+    public List<Collider> Fighters { get; } = [];
     public SceneObject? zoneObj;
     /// <summary>The arena templates by name (the level record names one).</summary>
     public List<ObjectTemplate> mapTemplates = [];
 
     public static GameBattleRoyaleController? GameBattleRoyaleInstance => SceneLookup<GameBattleRoyaleController>.Find();
-
-    /// <summary>The colliders of the mask touching a sphere, as the physics world gives them, from the round's fighters where it can.</summary>
-    public static int Overlap(Vector3 center, float radius, List<Collider> results, int layerMask) =>
-        GameBattleRoyaleInstance is { } round
-            ? round.Fighters.OverlapSphere(center, radius, results, layerMask)
-            : Physics.OverlapSphere(center, radius, results, layerMask);
 
     public BattleRoyaleLevelInfo LevelInfo { get; private set; }
 
@@ -175,7 +169,7 @@ public sealed class GameBattleRoyaleController : GameController
             }
 
             var o = template.Instantiate();
-            Fighters.Add(o);
+            Fighters.AddRange(o.GetComponentsInChildren<Collider>(true));
             o.Transform.Position = listSpawnChar[i];
             o.Transform.Rotation = Quaternion.Identity;
             var face = centre - listSpawnChar[i];

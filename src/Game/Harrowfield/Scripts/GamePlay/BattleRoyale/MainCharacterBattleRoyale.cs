@@ -180,7 +180,7 @@ public sealed class MainCharacterBattleRoyale : MainCharacter, IWeaponsState, IW
     /// <summary>Wins when no other living fighter is within 50 units; a close one draws an emoji.</summary>
     private void CheckVictory()
     {
-        GameBattleRoyaleController.Overlap(Transform.Position, radiusCharacter, overlap, characterLayer);
+        Physics.OverlapSphere(Transform.Position, radiusCharacter, overlap, characterLayer);
         numColliders = Math.Min(overlap.Count, targetColliders.Length);
         for (var i = 0; i < numColliders; i++)
         {

@@ -158,9 +158,10 @@ public sealed class PlayerAIbattleRoyale : PlayerAIbase, IWeaponsState, IWeapons
         }
 
         var fighters = GameBattleRoyaleController.GameBattleRoyaleInstance?.Fighters;
-        var asked = fighters == null ? 0 : fighters.Decided + fighters.Handed;
+        var physics = PhysicsSystem.ForCurrentLoop();
+        var asked = physics?.OverlapQueries ?? 0;
         var seen = SpotSight.Find(spotLight, spotLight.Range, targetLayer, obstacleLayer, SceneObject, found, targetCollidersLight.Length, fighters);
-        if (fighters != null && fighters.Decided + fighters.Handed == asked)
+        if (fighters != null && physics != null && physics.OverlapQueries == asked)
         {
             SightsUnasked++;
         }
@@ -232,7 +233,7 @@ public sealed class PlayerAIbattleRoyale : PlayerAIbase, IWeaponsState, IWeapons
     /// <summary>Heads for the nearest collider of the mask within 7 units; none keeps the current destination.</summary>
     private void GoToNearest(int mask)
     {
-        GameBattleRoyaleController.Overlap(Transform.Position, radiusWP, found, mask);
+        Physics.OverlapSphere(Transform.Position, radiusWP, found, mask);
         var count = Math.Min(found.Count, targetColliders.Length);
         if (count == 0 || agent == null)
         {

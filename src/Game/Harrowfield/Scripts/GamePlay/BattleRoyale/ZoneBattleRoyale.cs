@@ -50,7 +50,7 @@ public sealed class ZoneBattleRoyale : BasePooling
         var centre = Transform.Position;
         var radius = Radius;
         var reach = (thickness * 0.5f) + characterRadius;
-        GameBattleRoyaleController.Overlap(centre, radius + reach + 2f, found, characterLayers);
+        Physics.OverlapSphere(centre, radius + reach + 2f, found, characterLayers);
         touchingNow.Clear();
         foreach (var c in found)
         {
