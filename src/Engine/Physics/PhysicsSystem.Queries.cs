@@ -156,45 +156,80 @@ public sealed partial class PhysicsSystem
         queryTriggers = HitsTriggers(triggers);
         queryIgnore = ignore;
         var box = new JBoundingBox((center - new Vector3(radius)).ToJ(), (center + new Vector3(radius)).ToJ());
-        candidates.Clear();
-        World.DynamicTree.Query(candidates, box);
         var r = MathF.Max(radius, 1e-4f);
-        var sphere = new SphereSupport(r);
-        var identity = JQuaternion.Identity;
-        var position = center.ToJ();
-        foreach (var proxy in candidates)
+        if (colliders.Count <= ListedQueryLimit || HoldsWholeTree(box))
         {
-            if (proxy is not RigidBodyShape shape || !owners.TryGetValue(shape, out var collider) || !Accepts(collider))
+            // A few colliders, or every collider's box meets the query's: go through them as they are, testing each
+            // box as the tree does at its leaves, rather than finding each leaf's collider.
+            for (var i = 0; i < colliders.Count; i++)
             {
-                continue;
-            }
-
-            var side = OverlapByBoxes ? SideOf(shape.WorldBoundingBox, center, r) : SphereSide.Edge;
-            if (side == SphereSide.Edge)
-            {
-                OverlapsTestedExactly++;
-                var body = collider.Body!;
-                var orientation = body.Orientation;
-                var bodyPosition = body.Position;
-                if (!NarrowPhase.Overlap(sphere, shape, identity, orientation, position, bodyPosition))
+                var collider = colliders[i];
+                if (!JBoundingBox.Disjoint(collider.Shape!.WorldBoundingBox, box) && Accepts(collider))
                 {
-                    continue;
+                    TryOverlap(collider, center, r, results);
                 }
             }
-            else
+        }
+        else
+        {
+            candidates.Clear();
+            World.DynamicTree.Query(candidates, box);
+            foreach (var proxy in candidates)
             {
-                OverlapsDecidedByBox++;
-                if (side == SphereSide.Outside)
+                if (proxy is RigidBodyShape shape && owners.TryGetValue(shape, out var collider) && Accepts(collider))
                 {
-                    continue;
+                    TryOverlap(collider, center, r, results);
                 }
             }
-
-            results.Add(collider);
         }
 
         results.Sort(ById);
         return results.Count;
+    }
+
+    /// <summary>Adds a collider that touches the sphere: by its box where that decides, else by its shape.</summary>
+    private void TryOverlap(Collider collider, Vector3 center, float radius, List<Collider> results)
+    {
+        var shape = collider.Shape!;
+        var side = OverlapByBoxes ? SideOf(shape.WorldBoundingBox, center, radius) : SphereSide.Edge;
+        if (side == SphereSide.Edge)
+        {
+            OverlapsTestedExactly++;
+            var body = collider.Body!;
+            var orientation = body.Orientation;
+            var position = body.Position;
+            if (!NarrowPhase.Overlap(new SphereSupport(radius), shape, JQuaternion.Identity, orientation, center.ToJ(), position))
+            {
+                return;
+            }
+        }
+        else
+        {
+            OverlapsDecidedByBox++;
+            if (side == SphereSide.Outside)
+            {
+                return;
+            }
+        }
+
+        results.Add(collider);
+    }
+
+    /// <summary>Up to this many colliders in the world, a sphere overlap looks at each one's box instead of walking the tree.</summary>
+    private const int ListedQueryLimit = 128;
+
+    /// <summary>Whether a box holds the whole broad-phase tree, so every collider's box meets it.</summary>
+    private bool HoldsWholeTree(in JBoundingBox box)
+    {
+        var tree = World.DynamicTree;
+        if (tree.Root < 0)
+        {
+            return false;
+        }
+
+        ref readonly var all = ref tree.Nodes[tree.Root].ExpandedBox;
+        return box.Min.X <= all.Min.X && box.Min.Y <= all.Min.Y && box.Min.Z <= all.Min.Z
+            && box.Max.X >= all.Max.X && box.Max.Y >= all.Max.Y && box.Max.Z >= all.Max.Z;
     }
 
     /// <summary>
