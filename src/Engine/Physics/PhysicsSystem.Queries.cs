@@ -98,7 +98,7 @@ public sealed partial class PhysicsSystem
         var jdir = dir.ToJ();
         var found = World.DynamicTree.SweepCastSphere(radius, position, jdir, Limit(maxDistance), sweepPre,
             sweepPostFirst, out var proxy, out _, out var pointB, out var normal, out var lambda);
-        if (!found || proxy is not RigidBodyShape shape || !owners.TryGetValue(shape, out var collider))
+        if (!found || proxy is not RigidBodyShape shape || !TryGetOwner(shape, out var collider))
         {
             return false;
         }
@@ -176,7 +176,7 @@ public sealed partial class PhysicsSystem
             World.DynamicTree.Query(candidates, box);
             foreach (var proxy in candidates)
             {
-                if (proxy is RigidBodyShape shape && owners.TryGetValue(shape, out var collider) && Accepts(collider))
+                if (proxy is RigidBodyShape shape && TryGetOwner(shape, out var collider) && Accepts(collider))
                 {
                     TryOverlap(collider, center, r, results);
                 }
@@ -347,7 +347,7 @@ public sealed partial class PhysicsSystem
     internal bool TryGetCollider(IDynamicTreeProxy proxy, out Collider collider)
     {
         collider = null!;
-        return proxy is RigidBodyShape shape && owners.TryGetValue(shape, out collider!);
+        return proxy is RigidBodyShape shape && TryGetOwner(shape, out collider);
     }
 
     internal bool HitsTriggers(QueryTriggerInteraction triggers) =>
@@ -387,7 +387,7 @@ public sealed partial class PhysicsSystem
         && (queryTriggers || !collider.IsTrigger);
 
     private bool RayPre(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape shape && owners.TryGetValue(shape, out var c) && Accepts(c);
+        proxy is RigidBodyShape shape && TryGetOwner(shape, out var c) && Accepts(c);
 
     private bool SweepPre(IDynamicTreeProxy proxy) => RayPre(proxy);
 
@@ -396,7 +396,7 @@ public sealed partial class PhysicsSystem
     private bool SweepPostAll(DynamicTree.SweepCastResult result)
     {
         if (result.Lambda > 1e-6f && result.Lambda <= queryMaxDistance && result.Entity is RigidBodyShape shape
-            && owners.TryGetValue(shape, out var c))
+            && TryGetOwner(shape, out var c))
         {
             hitScratch.Add(new RaycastHit(c, result.PointB.ToV(), FacingBack(result.Normal.ToV(), queryDirection),
                 result.Lambda));
@@ -439,7 +439,7 @@ public sealed partial class PhysicsSystem
             ref readonly var node = ref nodes[stack[--top]];
             if (node.IsLeaf)
             {
-                if (node.Proxy is not RigidBodyShape shape || !owners.TryGetValue(shape, out var collider)
+                if (node.Proxy is not RigidBodyShape shape || !TryGetOwner(shape, out var collider)
                     || !Accepts(collider)
                     || !RayShapes.Cast(shape, origin, direction, out var normal, out var lambda)
                     || !(lambda < nearestLambda) || lambda <= 1e-6f)

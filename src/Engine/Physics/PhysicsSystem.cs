@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Scenes;
 using Jitter2;
 using Jitter2.Collision;
@@ -47,8 +48,8 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
     // Its own list: a collider can leave the world from inside a trigger or contact handler while pairScratch is walked.
     private readonly List<PairKey> dropScratch = new();
     // Handler lists for the reports, taken and given back around each call so a step allocates none.
-    private readonly HandlerLists<ITriggerHandler> triggerHandlers = new();
-    private readonly HandlerLists<ICollisionHandler> collisionHandlers = new();
+    private readonly HandlerLists<ITriggerHandler> triggerHandlers = new(static type => type.HandlesTriggers);
+    private readonly HandlerLists<ICollisionHandler> collisionHandlers = new(static type => type.HandlesCollisions);
     private readonly Predicate<PairKey> involvesDropped;
     private Collider? dropped;
     private int nextColliderId;
@@ -316,6 +317,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             }
 
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            body.Tag = collider;
             collider.OwnsBody = true;
             collider.AttachedRigidbody = null;
         }
@@ -337,6 +339,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             collider.OwnsBody = false;
             collider.AttachedRigidbody = rb;
+            rb.LastAttached = collider;
             ApplyMass(rb);
         }
 
@@ -410,6 +413,24 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         {
             map.Remove(key);
         }
+    }
+
+    /// <summary>
+    /// The collider a shape in the world belongs to. Its body's tag names the collider of a body of its own, or the
+    /// rigid body whose last attached collider is tried first; a collider owns exactly the shape it holds, so a
+    /// match is sure, and any other shape is looked up.
+    /// </summary>
+    private bool TryGetOwner(RigidBodyShape shape, out Collider collider)
+    {
+        var tag = shape.RigidBody?.Tag;
+        var first = tag as Collider ?? (tag as Rigidbody)?.LastAttached;
+        if (first != null && ReferenceEquals(first.Shape, shape))
+        {
+            collider = first;
+            return true;
+        }
+
+        return owners.TryGetValue(shape, out collider!);
     }
 
     // ---- syncing transforms ----
@@ -509,6 +530,18 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
     /// </summary>
     private static bool HealNonFinite(Rigidbody rb, string when)
     {
+        // A sum is finite only when every term is, so one test of the sum clears a body whose pose and velocities
+        // are all numbers.
+        ref readonly var data = ref rb.Body!.Data;
+        var p = data.Position;
+        var v = data.Velocity;
+        var w = data.AngularVelocity;
+        var q = data.Orientation;
+        if (float.IsFinite(p.X + p.Y + p.Z + v.X + v.Y + v.Z + w.X + w.Y + w.Z + q.X + q.Y + q.Z + q.W))
+        {
+            return false;
+        }
+
         var body = rb.Body!;
         if (JitterMath.IsFinite(body.Position.ToV()) && JitterMath.IsFinite(body.Velocity.ToV()) &&
             JitterMath.IsFinite(body.AngularVelocity.ToV()) && IsFinite(body.Orientation.ToQ()))
@@ -558,7 +591,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b
-            || !owners.TryGetValue(a, out var ca) || !owners.TryGetValue(b, out var cb))
+            || !TryGetOwner(a, out var ca) || !TryGetOwner(b, out var cb))
         {
             return true;
         }
@@ -579,7 +612,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
     bool INarrowPhaseFilter.Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB,
         ref JVector normal, ref float penetration)
     {
-        if (penetration < -0.01f || !owners.TryGetValue(shapeA, out var ca) || !owners.TryGetValue(shapeB, out var cb))
+        if (penetration < -0.01f || !TryGetOwner(shapeA, out var ca) || !TryGetOwner(shapeB, out var cb))
         {
             return true;
         }
@@ -642,7 +675,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             tree.Query(candidates, box);
             foreach (var proxy in candidates)
             {
-                if (proxy is not RigidBodyShape shape || !owners.TryGetValue(shape, out var other) || other == trigger
+                if (proxy is not RigidBodyShape shape || !TryGetOwner(shape, out var other) || other == trigger
                     || other.Body == trigger.Body)
                 {
                     continue;
@@ -836,7 +869,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
     /// is taken for one report and given back after it; a handler that makes another report (it moves or removes a
     /// collider, say) takes a list of its own, so none is walked while it is filled.
     /// </summary>
-    private sealed class HandlerLists<T>
+    private sealed class HandlerLists<T>(Func<ComponentTypeInfo, bool> handles)
         where T : class
     {
         private readonly Stack<List<T>> free = new();
@@ -865,16 +898,17 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             free.Push(list);
         }
 
-        private static void Collect(SceneObject sceneObject, List<T> list)
+        private void Collect(SceneObject sceneObject, List<T> list)
         {
-            // By index: walking the read-only list with foreach would box its enumerator at every report.
+            // By index: walking the read-only list with foreach would box its enumerator at every report. Whether a
+            // component is a handler is known once for its type, so no interface is looked up at each report.
             var components = sceneObject.Components;
             for (var i = 0; i < components.Count; i++)
             {
                 var component = components[i];
-                if (component.IsActiveAndEnabled && component is T handler)
+                if (handles(component.TypeInfo) && component.IsActiveAndEnabled)
                 {
-                    list.Add(handler);
+                    list.Add(Unsafe.As<T>(component));
                 }
             }
         }

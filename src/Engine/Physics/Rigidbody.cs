@@ -159,6 +159,9 @@ public sealed class Rigidbody : Scenes.Component
 
     internal JBody? Body { get; set; }
 
+    /// <summary>The collider last attached to the body: most bodies have one, so it is the first owner to try.</summary>
+    internal Collider? LastAttached { get; set; }
+
     internal int SyncedVersion { get; set; } = -1;
 
     /// <summary>The pose the body last had with finite values; a body that leaves the world comes back to it.</summary>
