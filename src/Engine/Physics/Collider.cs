@@ -65,6 +65,12 @@ public abstract class Collider : Component
 
     internal Vector3 SyncedScale { get; set; }
 
+    /// <summary>The trigger handlers on the collider's objects, kept while their components stay the same.</summary>
+    internal HandlerSet<ITriggerHandler> TriggerHandlers { get; } = new();
+
+    /// <summary>The collision handlers on the collider's objects, kept while their components stay the same.</summary>
+    internal HandlerSet<ICollisionHandler> CollisionHandlers { get; } = new();
+
     /// <summary>True while the shape is in the physics world.</summary>
     internal bool IsRegistered => Shape != null;
 

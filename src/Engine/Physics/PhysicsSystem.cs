@@ -48,8 +48,8 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
     // Its own list: a collider can leave the world from inside a trigger or contact handler while pairScratch is walked.
     private readonly List<PairKey> dropScratch = new();
     // Handler lists for the reports, taken and given back around each call so a step allocates none.
-    private readonly HandlerLists<ITriggerHandler> triggerHandlers = new(static type => type.HandlesTriggers);
-    private readonly HandlerLists<ICollisionHandler> collisionHandlers = new(static type => type.HandlesCollisions);
+    private readonly HandlerLists<ITriggerHandler> triggerHandlers = new(static c => c.TriggerHandlers);
+    private readonly HandlerLists<ICollisionHandler> collisionHandlers = new(static c => c.CollisionHandlers);
     private readonly Predicate<PairKey> involvesDropped;
     private Collider? dropped;
     private int nextColliderId;
@@ -869,7 +869,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
     /// is taken for one report and given back after it; a handler that makes another report (it moves or removes a
     /// collider, say) takes a list of its own, so none is walked while it is filled.
     /// </summary>
-    private sealed class HandlerLists<T>(Func<ComponentTypeInfo, bool> handles)
+    private sealed class HandlerLists<T>(Func<Collider, HandlerSet<T>> setOf)
         where T : class
     {
         private readonly Stack<List<T>> free = new();
@@ -882,11 +882,13 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
                 return list;
             }
 
-            Collect(collider.SceneObject, list);
-            var rbObject = collider.AttachedRigidbody?.SceneObject;
-            if (rbObject != null && rbObject != collider.SceneObject)
+            var handlers = setOf(collider).Of(collider.SceneObject, collider.AttachedRigidbody?.SceneObject);
+            foreach (var handler in handlers)
             {
-                Collect(rbObject, list);
+                if (handler.IsActiveAndEnabled)
+                {
+                    list.Add(Unsafe.As<T>(handler));
+                }
             }
 
             return list;
@@ -896,21 +898,6 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         {
             list.Clear();
             free.Push(list);
-        }
-
-        private void Collect(SceneObject sceneObject, List<T> list)
-        {
-            // By index: walking the read-only list with foreach would box its enumerator at every report. Whether a
-            // component is a handler is known once for its type, so no interface is looked up at each report.
-            var components = sceneObject.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                var component = components[i];
-                if (handles(component.TypeInfo) && component.IsActiveAndEnabled)
-                {
-                    list.Add(Unsafe.As<T>(component));
-                }
-            }
         }
     }
 

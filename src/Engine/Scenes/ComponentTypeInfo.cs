@@ -16,8 +16,6 @@ internal sealed class ComponentTypeInfo
         UpdateBucket = $"    {type.Name}.Update";
         LateUpdateBucket = $"    {type.Name}.LateUpdate";
         FixedUpdateBucket = $"    {type.Name}.FixedUpdate";
-        HandlesTriggers = typeof(Physics.ITriggerHandler).IsAssignableFrom(type);
-        HandlesCollisions = typeof(Physics.ICollisionHandler).IsAssignableFrom(type);
     }
 
     /// <summary>Profiler bucket names of the type's callbacks.</summary>
@@ -32,12 +30,6 @@ internal sealed class ComponentTypeInfo
     public bool HasLateUpdate { get; }
 
     public bool HasFixedUpdate { get; }
-
-    /// <summary>Whether the type takes trigger reports (<see cref="Physics.ITriggerHandler"/>).</summary>
-    public bool HandlesTriggers { get; }
-
-    /// <summary>Whether the type takes collision reports (<see cref="Physics.ICollisionHandler"/>).</summary>
-    public bool HandlesCollisions { get; }
 
     public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, static t => new ComponentTypeInfo(t));
 

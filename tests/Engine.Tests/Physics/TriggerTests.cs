@@ -140,4 +140,60 @@ public sealed class TriggerTests
 
         Assert.Equal(new[] { "Finish enter Runner", "Finish exit Runner" }, Events);
     }
+
+    /// <summary>Tells every stay of one step, under a name of its own.</summary>
+    private sealed class StayLog : Component, ITriggerHandler
+    {
+        public string Label = "";
+
+        public void OnTriggerEnter(Collider other) => Events.Add($"{Label} enter");
+
+        public void OnTriggerStay(Collider other) => Events.Add($"{Label} stay");
+
+        public void OnTriggerExit(Collider other)
+        {
+        }
+    }
+
+    [Fact]
+    public void Handlers_added_switched_off_or_taken_off_between_reports_are_told_as_the_objects_hold_them_then()
+    {
+        var loop = NewLoop();
+        Events.Clear();
+        var zone = Box("Zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).SceneObject;
+        var runner = Runner(Vector3.Zero, kinematic: true).SceneObject;
+        var part = new SceneObject("Part", runner.Transform);
+        part.AddComponent<SphereCollider>().Radius = 0.2f;
+        StayLog Log(SceneObject o, string label)
+        {
+            var log = o.AddComponent<StayLog>();
+            log.Label = label;
+            return log;
+        }
+
+        var first = Log(zone, "zone 1");
+        loop.Step(1f / 60f);
+        Assert.Equal(new[] { "zone 1 enter", "zone 1 enter" }, Events); // the runner's sphere and its part
+        Events.Clear();
+
+        var second = Log(zone, "zone 2");
+        Log(runner, "runner");
+        loop.Step(1f / 60f);
+        // The part's collider belongs to the runner's body: the runner's handlers hear for it too.
+        Assert.Equal(new[] { "zone 1 stay", "zone 2 stay", "runner stay", "zone 1 stay", "zone 2 stay", "runner stay" }, Events);
+        Events.Clear();
+
+        first.Enabled = false;
+        SceneObject.DestroyImmediate(second);
+        Log(part, "part");
+        loop.Step(1f / 60f);
+        Assert.Equal(new[] { "runner stay", "part stay", "runner stay" }, Events);
+        Events.Clear();
+
+        first.Enabled = true;
+        SceneObject.DestroyImmediate(runner.GetComponent<Rigidbody>());
+        loop.Step(1f / 60f);
+        // Without the body each collider is a static one of its own, and two static colliders report nothing.
+        Assert.Empty(Events);
+    }
 }
