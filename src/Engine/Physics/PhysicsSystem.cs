@@ -662,6 +662,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         (triggersBefore, triggersNow) = (triggersNow, triggersBefore);
         triggersNow.Clear();
         var tree = World.DynamicTree;
+        var listed = colliders.Count <= ListedQueryLimit;
         for (var i = 0; i < colliders.Count; i++)
         {
             var trigger = colliders[i];
@@ -670,37 +671,65 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
                 continue;
             }
 
-            candidates.Clear();
             var box = trigger.Shape!.WorldBoundingBox;
+            if (listed)
+            {
+                // The colliders whose boxes meet the trigger's, tested as the tree tests its leaves; a static trigger
+                // pairs only with colliders on rigid bodies, so the others are passed over before their boxes.
+                var onBodiesOnly = trigger.AttachedRigidbody == null;
+                for (var j = 0; j < colliders.Count; j++)
+                {
+                    var other = colliders[j];
+                    if ((onBodiesOnly && other.AttachedRigidbody == null) || other == trigger
+                        || JBoundingBox.Disjoint(other.Shape!.WorldBoundingBox, box))
+                    {
+                        continue;
+                    }
+
+                    TryTriggerPair(trigger, other);
+                }
+
+                continue;
+            }
+
+            candidates.Clear();
             tree.Query(candidates, box);
             foreach (var proxy in candidates)
             {
-                if (proxy is not RigidBodyShape shape || !TryGetOwner(shape, out var other) || other == trigger
-                    || other.Body == trigger.Body)
+                if (proxy is RigidBodyShape shape && TryGetOwner(shape, out var other))
                 {
-                    continue;
-                }
-
-                if (other.IsTrigger && other.Id < trigger.Id)
-                {
-                    continue; // the pair of two triggers is found once, from the lower id
-                }
-
-                if (trigger.AttachedRigidbody == null && other.AttachedRigidbody == null)
-                {
-                    continue;
-                }
-
-                if (Physics.GetIgnoreLayerCollision(trigger.SceneObject.Layer, other.SceneObject.Layer))
-                {
-                    continue;
-                }
-
-                if (Overlaps(trigger, other))
-                {
-                    triggersNow.Add(PairKey.Of(trigger, other));
+                    TryTriggerPair(trigger, other);
                 }
             }
+        }
+    }
+
+    /// <summary>Records the pair of a trigger and a collider whose boxes meet, when it counts and they overlap.</summary>
+    private void TryTriggerPair(Collider trigger, Collider other)
+    {
+        if (other == trigger || other.Body == trigger.Body)
+        {
+            return;
+        }
+
+        if (other.IsTrigger && other.Id < trigger.Id)
+        {
+            return; // the pair of two triggers is found once, from the lower id
+        }
+
+        if (trigger.AttachedRigidbody == null && other.AttachedRigidbody == null)
+        {
+            return;
+        }
+
+        if (Physics.GetIgnoreLayerCollision(trigger.SceneObject.Layer, other.SceneObject.Layer))
+        {
+            return;
+        }
+
+        if (Overlaps(trigger, other))
+        {
+            triggersNow.Add(PairKey.Of(trigger, other));
         }
     }
 

@@ -12,14 +12,17 @@ namespace Engine.Tests.Physics;
 [Collection("Engine")]
 public sealed class OverlapSphereTests
 {
-    [Fact]
-    public void Deciding_by_boxes_gives_what_testing_every_shape_gives_among_moving_turned_and_scaled_colliders()
+    // Seventy colliders are gone through one by one, two hundred are found through the broad phase's tree.
+    [Theory]
+    [InlineData(70)]
+    [InlineData(200)]
+    public void Deciding_by_boxes_gives_what_testing_every_shape_gives_among_moving_turned_and_scaled_colliders(int count)
     {
         var loop = NewLoop();
         var random = new Random(5);
         Ground();
         var movers = new List<Rigidbody>();
-        for (var i = 0; i < 70; i++)
+        for (var i = 0; i < count; i++)
         {
             var o = new SceneObject($"c{i}") { Layer = i % 3 };
             o.Transform.Position = new Vector3(Spread(random) * 6f, 0.2f + ((float)random.NextDouble() * 3f), Spread(random) * 6f);

@@ -32,13 +32,23 @@ public sealed class TriggerTests
         return rb;
     }
 
+    // With many colliders in the world a trigger finds its candidates through the broad phase's tree, with few by
+    // going through the colliders: the filler rows take the first way.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_body_passing_through_two_triggers_enters_and_leaves_each_in_order(bool kinematic)
+    [InlineData(true, 0)]
+    [InlineData(false, 0)]
+    [InlineData(true, 150)]
+    [InlineData(false, 150)]
+    public void A_body_passing_through_two_triggers_enters_and_leaves_each_in_order(bool kinematic, int filler)
     {
         var loop = NewLoop();
         Events.Clear();
+        for (var i = 0; i < filler; i++)
+        {
+            Box($"Filler{i}", new Vector3(20f + (i % 10 * 2f), 0f, i / 10 * 2f), Vector3.One,
+                trigger: i % 3 == 0).SceneObject.AddComponent<TriggerLog>();
+        }
+
         Box("GateA", new Vector3(0, 0, 3), new Vector3(4, 4, 0.5f), trigger: true).SceneObject.AddComponent<TriggerLog>();
         Box("GateB", new Vector3(0, 0, 6), new Vector3(4, 4, 0.5f), trigger: true).SceneObject.AddComponent<TriggerLog>();
         var rb = Runner(Vector3.Zero, kinematic);
