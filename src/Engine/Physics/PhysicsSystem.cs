@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Engine.Scenes;
 using Jitter2;
 using Jitter2.Collision;
@@ -45,6 +46,9 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
     // Its own list too: the contacts of a step, reported in a fixed order (see DispatchContacts).
     private readonly List<PairKey> contactScratch = new();
     private readonly List<PairKey> sleepingContacts = new();
+    // The colliders' boxes of a step for a world of few colliders (see FindTriggerPairs).
+    private readonly List<ListedBox> boxesOfAll = new();
+    private readonly List<ListedBox> boxesOnBodies = new();
     // Its own list: a collider can leave the world from inside a trigger or contact handler while pairScratch is walked.
     private readonly List<PairKey> dropScratch = new();
     // Handler lists for the reports, taken and given back around each call so a step allocates none.
@@ -663,6 +667,11 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         triggersNow.Clear();
         var tree = World.DynamicTree;
         var listed = colliders.Count <= ListedQueryLimit;
+        if (listed)
+        {
+            ListBoxes();
+        }
+
         for (var i = 0; i < colliders.Count; i++)
         {
             var trigger = colliders[i];
@@ -672,21 +681,19 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             }
 
             var box = trigger.Shape!.WorldBoundingBox;
+            hasTriggerCore = SureOverlap.CoreOf(trigger.Shape, trigger.Body!, out triggerCore);
             if (listed)
             {
                 // The colliders whose boxes meet the trigger's, tested as the tree tests its leaves; a static trigger
-                // pairs only with colliders on rigid bodies, so the others are passed over before their boxes.
-                var onBodiesOnly = trigger.AttachedRigidbody == null;
-                for (var j = 0; j < colliders.Count; j++)
+                // pairs only with colliders on rigid bodies, so only those are looked at.
+                var entries = CollectionsMarshal.AsSpan(trigger.AttachedRigidbody == null ? boxesOnBodies : boxesOfAll);
+                for (var j = 0; j < entries.Length; j++)
                 {
-                    var other = colliders[j];
-                    if ((onBodiesOnly && other.AttachedRigidbody == null) || other == trigger
-                        || JBoundingBox.Disjoint(other.Shape!.WorldBoundingBox, box))
+                    ref readonly var entry = ref entries[j];
+                    if (!Disjoint(entry.Box, box) && entry.Collider != trigger)
                     {
-                        continue;
+                        TryTriggerPair(trigger, entry.Collider);
                     }
-
-                    TryTriggerPair(trigger, other);
                 }
 
                 continue;
@@ -703,6 +710,35 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             }
         }
     }
+
+    /// <summary>Every collider's box as placed for this step, side by side, and those of colliders on rigid bodies.</summary>
+    private void ListBoxes()
+    {
+        boxesOfAll.Clear();
+        boxesOnBodies.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var entry = new ListedBox(c.Shape!.WorldBoundingBox, c);
+            boxesOfAll.Add(entry);
+            if (c.AttachedRigidbody != null)
+            {
+                boxesOnBodies.Add(entry);
+            }
+        }
+    }
+
+    /// <summary>As the library's own test of two boxes: apart when a gap lies between them along any axis.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Disjoint(in JBoundingBox left, in JBoundingBox right) =>
+        left.Max.X < right.Min.X || left.Min.X > right.Max.X || left.Max.Y < right.Min.Y || left.Min.Y > right.Max.Y
+        || left.Max.Z < right.Min.Z || left.Min.Z > right.Max.Z;
+
+    private readonly record struct ListedBox(JBoundingBox Box, Collider Collider);
+
+    // The core of the trigger whose pairs are being found (see SureOverlap), worked out once for all its candidates.
+    private SureOverlap.Core triggerCore;
+    private bool hasTriggerCore;
 
     /// <summary>Records the pair of a trigger and a collider whose boxes meet, when it counts and they overlap.</summary>
     private void TryTriggerPair(Collider trigger, Collider other)
@@ -733,13 +769,14 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         }
     }
 
-    private static bool Overlaps(Collider a, Collider b)
+    /// <summary>Whether a trigger overlaps another collider: surely by their cores, else by the library's search.</summary>
+    private bool Overlaps(Collider a, Collider b)
     {
         var ba = a.Body!;
         var bb = b.Body!;
         var sa = a.Shape!;
         var sb = b.Shape!;
-        if (SureOverlap.Test(sa, ba, sb, bb))
+        if (hasTriggerCore && SureOverlap.Test(triggerCore, sb, bb))
         {
             return true;
         }

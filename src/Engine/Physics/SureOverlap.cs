@@ -23,9 +23,16 @@ internal static class SureOverlap
 
     private const int SearchSteps = 12;
 
-    public static bool Test(RigidBodyShape a, JBody bodyA, RigidBodyShape b, JBody bodyB)
+    public static bool Test(RigidBodyShape a, JBody bodyA, RigidBodyShape b, JBody bodyB) =>
+        Core.Of(a, bodyA, out var ca) && Test(ca, b, bodyB);
+
+    /// <summary>One side's core as placed now, for testing it against many others; false for a shape without one.</summary>
+    internal static bool CoreOf(RigidBodyShape shape, JBody body, out Core core) => Core.Of(shape, body, out core);
+
+    /// <summary>As <see cref="Test(RigidBodyShape, JBody, RigidBodyShape, JBody)"/>, with the first side's core worked out already.</summary>
+    internal static bool Test(in Core ca, RigidBodyShape b, JBody bodyB)
     {
-        if (!Core.Of(a, bodyA, out var ca) || !Core.Of(b, bodyB, out var cb))
+        if (!Core.Of(b, bodyB, out var cb))
         {
             return false;
         }
@@ -91,7 +98,7 @@ internal static class SureOverlap
     }
 
     /// <summary>A shape in world space: a point, a segment or a box, grown by a radius.</summary>
-    private readonly struct Core
+    internal readonly struct Core
     {
         private readonly int kind; // 0 point, 1 segment, 2 box
         private readonly JMatrix axes;
