@@ -471,7 +471,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
 
                 // Setting a pose makes the library refresh the body's shapes, so only when it changed.
                 var orientation = targetRotation.ToJ();
-                if (body.Orientation != orientation)
+                if (body.Orientation != orientation && !TurnInPlace(body, orientation))
                 {
                     body.Orientation = orientation;
                 }
@@ -526,6 +526,35 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             _ = transform.LocalToWorldMatrix;
             rb.SyncedVersion = transform.Version;
         }
+    }
+
+    /// <summary>
+    /// Turns an awake kinematic body that touches nothing without taking its shapes out of the broad phase's tree and
+    /// putting them back, when each turned shape's box still lies within the room the tree keeps around it: the tree
+    /// then holds every pair the re-placing would have found, and the step moves the shapes in it as it does for any
+    /// moving body. What the setter does besides (a body's inertia, zero for a kinematic one; its sleep time, set back
+    /// here too) is the same either way. False, with the body left for the setter, where that does not hold.
+    /// </summary>
+    private bool TurnInPlace(JBody body, in JQuaternion orientation)
+    {
+        if (!body.IsActive || body.EnableCcd || body.Contacts.Count != 0)
+        {
+            return false;
+        }
+
+        body.Data.Orientation = orientation;
+        var nodes = World.DynamicTree.Nodes;
+        foreach (var shape in body.Shapes)
+        {
+            shape.UpdateWorldBoundingBox();
+            if (!nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox))
+            {
+                return false;
+            }
+        }
+
+        body.SetActivationState(true);
+        return true;
     }
 
     /// <summary>
