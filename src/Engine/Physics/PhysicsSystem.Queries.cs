@@ -442,9 +442,10 @@ public sealed partial class PhysicsSystem
                 if (node.Proxy is not RigidBodyShape shape || !TryGetOwner(shape, out var collider)
                     || !Accepts(collider)
                     || !RayShapes.Cast(shape, origin, direction, out var normal, out var lambda)
-                    || !(lambda < nearestLambda) || lambda <= 1e-6f)
+                    || !(lambda < nearestLambda || (lambda == nearestLambda && nearest != null && collider.Id < nearest.Id))
+                    || lambda <= 1e-6f)
                 {
-                    continue;
+                    continue; // of two hits at one distance the lower collider id is nearest, whatever the tree's shape
                 }
 
                 if (all != null)

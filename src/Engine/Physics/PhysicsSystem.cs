@@ -537,7 +537,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
     /// </summary>
     private bool TurnInPlace(JBody body, in JQuaternion orientation)
     {
-        if (!body.IsActive || body.EnableCcd || body.Contacts.Count != 0)
+        if (!TurnsInPlace || !body.IsActive || body.EnableCcd || body.Contacts.Count != 0)
         {
             return false;
         }
@@ -554,8 +554,15 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         }
 
         body.SetActivationState(true);
+        TurnedInPlace++;
         return true;
     }
+
+    /// <summary>Whether turning kinematic bodies may keep their place in the tree (off only to check that it changes nothing).</summary>
+    internal bool TurnsInPlace { get; set; } = true;
+
+    /// <summary>Turns of kinematic bodies that kept their place in the tree, since the loop started.</summary>
+    internal long TurnedInPlace { get; private set; }
 
     /// <summary>
     /// The library cannot step a body whose position, rotation, velocity or angular velocity is not finite (it

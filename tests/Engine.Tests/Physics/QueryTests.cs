@@ -42,6 +42,35 @@ public sealed class QueryTests
         Assert.Equal(all, string.Join(",", names));
     }
 
+    // Two boxes whose near faces lie in one plane: a ray meets both at one distance. Built in either order and with
+    // more colliders about (so the broad phase's tree takes other shapes), the first built (the lower id) is nearest.
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(false, 12)]
+    [InlineData(true, 12)]
+    public void Of_two_colliders_met_at_one_distance_the_ray_takes_the_first_built(bool wideFirst, int others)
+    {
+        NewLoop();
+        for (var i = 0; i < others; i++)
+        {
+            Box($"other{i}", new Vector3(-6f + i, 3f, 5f + (i % 3)), Vector3.One);
+        }
+
+        var (first, second) = wideFirst ? ("wide", "narrow") : ("narrow", "wide");
+        foreach (var name in new[] { first, second })
+        {
+            // Both span z 5 to 6 on their near side; the wide one reaches farther back.
+            var size = name == "wide" ? new Vector3(2f, 2f, 3f) : new Vector3(1f, 1f, 1f);
+            Box(name, new Vector3(0f, 0f, 5f + (size.Z * 0.5f)), size);
+        }
+
+        EngineLoop.Current!.Step(1f / 60f);
+        Assert.True(Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 20f));
+        Assert.Equal(5f, hit.Distance, 4);
+        Assert.Equal(first, hit.Collider.Name);
+    }
+
     [Fact]
     public void Ray_hit_reports_point_normal_and_distance_on_the_facing_side()
     {

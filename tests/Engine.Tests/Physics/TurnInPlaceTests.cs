@@ -1,0 +1,105 @@
+using System.Numerics;
+using System.Text;
+using Engine.Physics;
+using Engine.Scenes;
+using static Engine.Tests.Physics.PhysicsWorld;
+
+namespace Engine.Tests.Physics;
+
+/// <summary>
+/// A kinematic body that turns while touching nothing keeps its place in the broad phase's tree; the balls it sweeps
+/// into, the contacts and trigger overlaps reported and every pose come out as when each turn re-places it.
+/// </summary>
+[Collection("Engine")]
+public sealed class TurnInPlaceTests
+{
+    private sealed class Log : Component, ITriggerHandler, ICollisionHandler
+    {
+        public StringBuilder? Into;
+
+        public void OnTriggerEnter(Collider other) => Into?.Append($"{Name} enter {other.Name};");
+
+        public void OnTriggerStay(Collider other) => Into?.Append($"{Name} stay {other.Name};");
+
+        public void OnTriggerExit(Collider other) => Into?.Append($"{Name} exit {other.Name};");
+
+        public void OnCollisionEnter(Collision collision) => Into?.Append($"{Name} hit {collision.Collider.Name};");
+
+        public void OnCollisionExit(Collision collision) => Into?.Append($"{Name} left {collision.Collider.Name};");
+    }
+
+    [Fact]
+    public void Turning_paddles_sweep_balls_and_triggers_as_when_every_turn_re_places_them()
+    {
+        var (inPlace, turned) = Play(turnsInPlace: true);
+        var (replaced, _) = Play(turnsInPlace: false);
+        Assert.Equal(replaced, inPlace);
+        Assert.True(turned > 100, $"only {turned} turns kept their place");
+        Assert.Contains(" hit ball", inPlace); // the paddles do sweep into the balls
+        Assert.Contains(" enter ball", inPlace); // and their reach triggers meet them
+    }
+
+    private static (string Trace, long Turned) Play(bool turnsInPlace)
+    {
+        var loop = NewLoop();
+        var physics = PhysicsSystem.ForCurrentLoop()!;
+        physics.TurnsInPlace = turnsInPlace;
+        var trace = new StringBuilder();
+        Ground();
+        var paddles = new List<Rigidbody>();
+        for (var p = 0; p < 3; p++)
+        {
+            var paddle = new SceneObject($"paddle{p}");
+            paddle.Transform.Position = new Vector3((p * 4f) - 4f, 0.5f, 0f);
+            paddle.AddComponent<BoxCollider>().Size = new Vector3(3f, 0.6f, 0.3f);
+            var arm = new SceneObject($"arm{p}", paddle.Transform);
+            arm.Transform.LocalPosition = new Vector3(0f, 0.3f, 1.2f);
+            var reach = arm.AddComponent<SphereCollider>();
+            reach.Radius = 0.4f;
+            reach.IsTrigger = true;
+            var body = paddle.AddComponent<Rigidbody>();
+            body.IsKinematic = true;
+            body.UseGravity = false;
+            paddle.AddComponent<Log>().Into = trace;
+            paddles.Add(body);
+        }
+
+        var balls = new List<Transform>();
+        for (var b = 0; b < 12; b++)
+        {
+            var ball = Ball($"ball{b}", new Vector3((b % 6 * 1.6f) - 4f, 0.45f, (b / 6 * 3f) - 1.5f), 0.4f);
+            ball.SceneObject.AddComponent<Rigidbody>();
+            ball.SceneObject.AddComponent<Log>().Into = trace;
+            balls.Add(ball.Transform);
+        }
+
+        for (var step = 0; step < 240; step++)
+        {
+            for (var p = 0; p < paddles.Count; p++)
+            {
+                // A pause now and then, and a drift of the middle paddle along x.
+                // Slow turns that stay within the tree's room, and now and then a sharp one that leaves it.
+                if (step % 50 < 40)
+                {
+                    var turn = step % 25 == 7 ? 0.4f : 0.02f * (p + 1);
+                    paddles[p].Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn);
+                }
+
+                if (p == 1)
+                {
+                    paddles[p].Transform.Position += new Vector3(0.004f, 0f, 0f);
+                }
+            }
+
+            loop.Step(1f / 60f);
+            foreach (var t in balls.Concat(paddles.Select(p => p.Transform)))
+            {
+                trace.Append($"{t.Position.X:R},{t.Position.Y:R},{t.Position.Z:R},{t.Rotation.W:R};");
+            }
+
+            trace.Append('\n');
+        }
+
+        return (trace.ToString(), physics.TurnedInPlace);
+    }
+}
