@@ -59,7 +59,12 @@ public sealed class MainCharacterBattleRoyale : MainCharacter, IWeaponsState, IW
     public float nextFireTime;
     public CharacterMover? mover;
 
+    /// <summary>How far a fighter's box must lie inside the win radius to count without the overlap.</summary>
+    private const float VictoryEdgeMargin = 0.05f;
+
     private readonly List<Collider> overlap = [];
+    private readonly List<Collider> fighterColliders = [];
+    private GameBattleRoyaleController? gatheredFor;
 
     public static MainCharacterBattleRoyale? MainBattleRoyaleInstance => SceneLookup<MainCharacterBattleRoyale>.Find();
 
@@ -142,7 +147,7 @@ public sealed class MainCharacterBattleRoyale : MainCharacter, IWeaponsState, IW
         Targeting();
 
         // Only once play has started: a win during the intro would be overwritten by the intro's StartGame.
-        if (GameBattleRoyaleController.GameBattleRoyaleInstance is { isStartGame: true })
+        if (GameBattleRoyaleController.GameBattleRoyaleInstance is { isStartGame: true } && !CheckedByBoxes())
         {
             CheckVictory();
         }
@@ -212,6 +217,95 @@ public sealed class MainCharacterBattleRoyale : MainCharacter, IWeaponsState, IW
         {
             SetEmojiVFX(0, 3);
         }
+    }
+
+    /// <summary>The win check from the fighters' boxes where they settle it (no win then; an emoji for a close one).</summary>
+    private bool CheckedByBoxes()
+    {
+        if (!SettledByBoxes(out var nearby))
+        {
+            return false;
+        }
+
+        if (nearby)
+        {
+            SetEmojiVFX(0, 3);
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The win check without the overlap, where the fighters' boxes settle it: two colliders plainly within the radius
+    /// mean the fighter is not alone, and whether another stands closer than 5 is known when every other collider
+    /// that close lies plainly within too (the overlap buffer is then left as it was). False: ask the overlap.
+    /// </summary>
+    internal bool SettledByBoxes(out bool nearby)
+    {
+        nearby = false;
+        var colliders = RoundFighters();
+        if (colliders == null)
+        {
+            return false;
+        }
+
+        var centre = Transform.Position;
+        var inside = radiusCharacter - VictoryEdgeMargin;
+        var within = 0;
+        var onLayer = 0;
+        var unsure = false;
+        foreach (var c in colliders)
+        {
+            var o = c.SceneObject;
+            if ((characterLayer & (1 << o.Layer)) == 0 || !c.IsActiveAndEnabled || (c.IsTrigger && !Physics.QueriesHitTriggers))
+            {
+                continue; // the overlap cannot find it
+            }
+
+            var (min, max) = c.Bounds;
+            var plainlyWithin = min != max && inside > 0f && Vector3.Max(max - centre, centre - min).LengthSquared() < inside * inside;
+            within += plainlyWithin ? 1 : 0;
+            onLayer++;
+            if (o == SceneObject)
+            {
+                continue;
+            }
+
+            var d = Vector3.Distance(c.Transform.Position, centre);
+            if (d > 0f && d < NearbyEmojiDistance)
+            {
+                nearby |= plainlyWithin;
+                unsure |= !plainlyWithin;
+            }
+        }
+
+        // More on the layer than the buffer holds: the overlap's first ones alone would be looked at.
+        return within >= 2 && (nearby || !unsure) && onLayer <= targetColliders.Length;
+    }
+
+    /// <summary>
+    /// The colliders on the round's fighters (this one's object and the AI's, and below them), gathered once play has
+    /// started: all the win check's overlap can find on the fighters' layer. None before there is a round.
+    /// </summary>
+    private List<Collider>? RoundFighters()
+    {
+        if (gatheredFor == null || !gatheredFor.IsAlive())
+        {
+            fighterColliders.Clear();
+            gatheredFor = GameBattleRoyaleController.GameBattleRoyaleInstance;
+            if (gatheredFor == null)
+            {
+                return null;
+            }
+
+            fighterColliders.AddRange(SceneObject.GetComponentsInChildren<Collider>(true));
+            foreach (var ai in gatheredFor.listPlayerAI)
+            {
+                fighterColliders.AddRange(ai.SceneObject.GetComponentsInChildren<Collider>(true));
+            }
+        }
+
+        return fighterColliders;
     }
 
     protected override void FixedUpdate()
