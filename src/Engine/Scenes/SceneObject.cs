@@ -58,6 +58,12 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    // rises whenever a UI element whose rectangle is switched off is shown or hidden
+    private static int activityChanges;
+
+    /// <summary>A count that differs whenever a UI element whose rectangle is switched off has been shown or hidden since it was last read.</summary>
+    internal static int ActivityChanges => Volatile.Read(ref activityChanges);
+
     /// <summary>Rises whenever a component is added to the object or taken off it.</summary>
     internal int ComponentsVersion { get; private set; }
 
@@ -201,6 +207,11 @@ public sealed class SceneObject
         activeSelf = value;
         var parentActive = Transform.Parent?.SceneObject.activeInHierarchy ?? Scene.IsLive;
         RefreshHierarchyActive(parentActive);
+        if (Transform.UiRect is { Enabled: false })
+        {
+            // a UI element whose rectangle is switched off hears nothing of being shown or hidden
+            Interlocked.Increment(ref activityChanges);
+        }
     }
 
     /// <summary>Queues the object, its components and its children for destruction at the end of the frame.</summary>

@@ -33,6 +33,9 @@ internal sealed class CanvasLayoutCache
     private Node[] nodes = new Node[16];
     private int count;
     private Transform?[] children = new Transform?[32];
+    // whether each child was shown at the last full pass (an element whose rectangle is switched off is shown and
+    // hidden without its rectangle being told)
+    private bool[] childShown = new bool[32];
     private int childCount;
     private Rect[] rects = new Rect[16];
     private Matrix3x2[] screens = new Matrix3x2[16];
@@ -60,6 +63,7 @@ internal sealed class CanvasLayoutCache
     private bool unsettled;
     private int unsettledPass;
     private int hierarchySeen = -1;
+    private int activitySeen = -1;
 
     /// <summary>The elements' matrices to the screen of the last pass are not all worked out yet.</summary>
     public bool Unsettled => unsettled;
@@ -109,9 +113,11 @@ internal sealed class CanvasLayoutCache
             return false;
         }
 
-        // no transform anywhere has gained, lost or reordered a child since the lists were last found the same
+        // no transform anywhere has gained, lost or reordered a child, and no element whose rectangle is switched off
+        // was shown or hidden (the others tell their canvas), since the lists were last found the same
         var hierarchy = Transform.HierarchyChanges;
-        if (hierarchy == hierarchySeen)
+        var activity = SceneObject.ActivityChanges;
+        if (hierarchy == hierarchySeen && activity == activitySeen)
         {
             return true;
         }
@@ -127,7 +133,8 @@ internal sealed class CanvasLayoutCache
 
             for (var c = 0; c < node.ChildCount; c++)
             {
-                if (!ReferenceEquals(t.GetChild(c), children[node.ChildStart + c]))
+                var child = t.GetChild(c);
+                if (!ReferenceEquals(child, children[node.ChildStart + c]) || child.SceneObject.ActiveSelf != childShown[node.ChildStart + c])
                 {
                     return false;
                 }
@@ -135,6 +142,7 @@ internal sealed class CanvasLayoutCache
         }
 
         hierarchySeen = hierarchy;
+        activitySeen = activity;
         return true;
     }
 
@@ -145,16 +153,10 @@ internal sealed class CanvasLayoutCache
     /// </summary>
     public void Replay(Rect root, Matrix3x2 toScreen, int pass)
     {
-        if (!controls && recordedMoves == moves && Same(root, rootRect))
+        if (!controls && recordedMoves == moves && Same(root, rootRect) && (!clips || Same(toScreen, rootMatrix)))
         {
             if (!Same(toScreen, rootMatrix))
             {
-                if (clips)
-                {
-                    Place(toScreen, pass);
-                    return;
-                }
-
                 // only the root moved: every rectangle and the list stay, the matrices wait until they are read
                 rootMatrix = toScreen;
                 unsettled = true;
@@ -206,16 +208,20 @@ internal sealed class CanvasLayoutCache
             node.Rect.SetLaidOut(rect, m, pass);
             var element = new UiSystem.Element(node.Rect, node.Graphic, clip, clipped, node.Interactable, node.Blocks);
             elements.Add(element);
-            if (node.Masks)
-            {
-                var bounds = UiSystem.ScreenBounds(rect, m);
-                childClips[i] = (clipped ? clip.Intersect(bounds) : bounds, true);
-            }
-            else
-            {
-                childClips[i] = (clip, clipped);
-            }
+            childClips[i] = ChildClip(node.Masks, rect, m, clip, clipped);
         }
+    }
+
+    /// <summary>The clip an element's children get: its own clip, narrowed to its screen bounds when it masks.</summary>
+    private static (Rect Clip, bool Clipped) ChildClip(bool masks, Rect rect, Matrix3x2 m, Rect clip, bool clipped)
+    {
+        if (!masks)
+        {
+            return (clip, clipped);
+        }
+
+        var bounds = UiSystem.ScreenBounds(rect, m);
+        return (clipped ? clip.Intersect(bounds) : bounds, true);
     }
 
     /// <summary>
@@ -270,28 +276,7 @@ internal sealed class CanvasLayoutCache
             node.Rect.SetLaidOut(rect, m, pass);
             var (clip, clipped) = childClips[parent];
             elements[i] = new UiSystem.Element(node.Rect, node.Graphic, clip, clipped, node.Interactable, node.Blocks);
-            childClips[i] = node.Masks
-                ? (clipped ? clip.Intersect(UiSystem.ScreenBounds(rect, m)) : UiSystem.ScreenBounds(rect, m), true)
-                : (clip, clipped);
-        }
-    }
-
-    /// <summary>Only the root moved on a canvas that clips: every matrix and clip worked out now, the rectangles kept.</summary>
-    private void Place(Matrix3x2 toScreen, int pass)
-    {
-        unsettled = false;
-        rootMatrix = toScreen;
-        elements.Clear();
-        for (var i = 0; i < count; i++)
-        {
-            ref var node = ref nodes[i];
-            var parent = node.Parent;
-            var m = parent < 0 ? toScreen : locals[i] * screens[parent];
-            var (clip, clipped) = parent < 0 ? (default, false) : childClips[parent];
-            screens[i] = m;
-            node.Rect.SetLaidOut(rects[i], m, pass);
-            elements.Add(new UiSystem.Element(node.Rect, node.Graphic, clip, clipped, node.Interactable, node.Blocks));
-            childClips[i] = node.Masks ? (clipped ? clip.Intersect(UiSystem.ScreenBounds(rects[i], m)) : UiSystem.ScreenBounds(rects[i], m), true) : (clip, clipped);
+            childClips[i] = ChildClip(node.Masks, rect, m, clip, clipped);
         }
     }
 
@@ -304,6 +289,7 @@ internal sealed class CanvasLayoutCache
         // what the last pass left to be worked out is what an element shown no more keeps
         Settle();
         hierarchySeen = Transform.HierarchyChanges;
+        activitySeen = SceneObject.ActivityChanges;
         clips = false;
         Array.Clear(children, 0, childCount);
         Array.Clear(touched, 0, count);
@@ -371,11 +357,14 @@ internal sealed class CanvasLayoutCache
         if (childCount + t.ChildCount > children.Length)
         {
             Array.Resize(ref children, Math.Max(children.Length * 2, childCount + t.ChildCount));
+            Array.Resize(ref childShown, children.Length);
         }
 
         for (var c = 0; c < t.ChildCount; c++)
         {
-            children[childCount++] = t.GetChild(c);
+            var child = t.GetChild(c);
+            childShown[childCount] = child.SceneObject.ActiveSelf;
+            children[childCount++] = child;
         }
 
         // the root's controllers would run before its rectangle is read: such a canvas is walked in full

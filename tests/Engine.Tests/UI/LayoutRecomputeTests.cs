@@ -16,7 +16,8 @@ public sealed class LayoutRecomputeTests
     private static readonly string[] ChangeNames =
     [
         "anchors", "size", "pivot", "position", "offsets", "stretch", "place", "scale", "turn", "parent's size",
-        "new parent", "moved in", "swapped", "sibling order", "hidden", "label hidden", "shown", "new element", "rectangle added",
+        "new parent", "moved in", "swapped", "sibling order", "hidden", "label hidden", "shown", "shown with its rectangle off",
+        "new element", "rectangle added",
         "destroyed element", "text in a sized row", "font size in a sized row", "screen size", "canvas scaler",
         "world canvas moved", "camera moved", "world element turned",
     ];
@@ -412,6 +413,14 @@ public sealed class LayoutRecomputeTests
                     late.SceneObject.SetActive(false);
                     Scene.Frame();
                     late.SceneObject.SetActive(true);
+                    break;
+                case "shown with its rectangle off":
+                    var off = UiFactory.Element("off", Second);
+                    off.Place(Vector2.One, new Vector2(-3, -4), new Vector2(12, 9));
+                    off.SceneObject.SetActive(false);
+                    Scene.Frame();
+                    off.Enabled = false;
+                    off.SceneObject.SetActive(true);
                     break;
                 case "new element": UiFactory.Element("more", Second).Place(Vector2.One, Vector2.Zero, new Vector2(8, 8)); break;
                 case "rectangle added":
