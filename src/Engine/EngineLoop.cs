@@ -23,8 +23,7 @@ public sealed class EngineLoop
     public const int MaxFixedStepsPerFrame = 8;
 
     private readonly List<EngineSystem> systems = new();
-    private readonly List<string> systemNames = new();
-    private readonly Dictionary<(Phase, string), string> systemBuckets = new();
+    private readonly List<SystemPhases> systemPhases = new();
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
     private readonly ComponentRegistry registry = new();
     private readonly RoutineScheduler routines = new();
@@ -106,7 +105,7 @@ public sealed class EngineLoop
         systemsByType[system.GetType()] = system;
         var index = systems.FindIndex(s => s.Order > system.Order);
         systems.Insert(index < 0 ? systems.Count : index, system);
-        systemNames.Insert(index < 0 ? systemNames.Count : index, system.GetType().Name);
+        systemPhases.Insert(index < 0 ? systemPhases.Count : index, SystemPhases.Of(system.GetType()));
     }
 
     public void Quit() => QuitRequested = true;
@@ -215,8 +214,17 @@ public sealed class EngineLoop
     private void RunSystems(Phase phase, float step = 0f)
     {
         var p = profiler;
+        var bit = 1 << (int)phase;
         for (var i = 0; i < systems.Count; i++)
         {
+            // A system that keeps the base class's empty method for the phase is passed over (timed, it still
+            // shows in its bucket).
+            var phases = systemPhases[i];
+            if ((phases.Overridden & bit) == 0 && p == null)
+            {
+                continue;
+            }
+
             var t = p == null ? 0 : FrameProfiler.Start();
             var s = systems[i];
             switch (phase)
@@ -238,20 +246,11 @@ public sealed class EngineLoop
                     break;
             }
 
-            p?.Stop(SystemBucket(phase, i), t);
+            if (p != null)
+            {
+                FrameProfiler.Stop(phases.Buckets[(int)phase].In(p), t);
+            }
         }
-    }
-
-    private string SystemBucket(Phase phase, int index)
-    {
-        var key = (phase, systemNames[index]);
-        if (!systemBuckets.TryGetValue(key, out var name))
-        {
-            name = $"  {key.Item2}.{phase}";
-            systemBuckets[key] = name;
-        }
-
-        return name;
     }
 
     private enum Phase
@@ -261,6 +260,36 @@ public sealed class EngineLoop
         Update,
         LateUpdate,
         EndOfFrame,
+    }
+
+    /// <summary>Which phase methods a system type overrides, and its profiler bucket in each phase.</summary>
+    private sealed class SystemPhases
+    {
+        private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, SystemPhases> Cache = new();
+
+        private SystemPhases(Type type)
+        {
+            var phases = Enum.GetValues<Phase>();
+            Buckets = new BucketSlot[phases.Length];
+            foreach (var phase in phases)
+            {
+                Buckets[(int)phase] = new BucketSlot($"  {type.Name}.{phase}");
+                var method = phase == Phase.FixedStep
+                    ? type.GetMethod(nameof(EngineSystem.FixedStep), [typeof(float)])
+                    : type.GetMethod(phase.ToString(), Type.EmptyTypes);
+                if (method == null || method.DeclaringType != typeof(EngineSystem))
+                {
+                    Overridden |= 1 << (int)phase;
+                }
+            }
+        }
+
+        /// <summary>One bit a phase, set where the type has its own method.</summary>
+        public int Overridden { get; }
+
+        public BucketSlot[] Buckets { get; }
+
+        public static SystemPhases Of(Type type) => Cache.GetOrAdd(type, static t => new SystemPhases(t));
     }
 
     private void RunFixedSteps()

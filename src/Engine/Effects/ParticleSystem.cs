@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -115,26 +116,39 @@ public sealed class ParticleSystem : Component
             return;
         }
 
+        if (!IsPlaying && particles.Count == 0)
+        {
+            return;
+        }
+
         if (IsPlaying && emitting)
         {
             EmitOver(deltaTime);
         }
 
+        // From the last particle down; a particle whose life is over takes the last live one's place (already
+        // moved this step) and the list is cut to the live ones at the end.
         var gravity = Physics.Physics.Gravity * GravityModifier;
-        for (var i = particles.Count - 1; i >= 0; i--)
+        var all = CollectionsMarshal.AsSpan(particles);
+        var live = all.Length;
+        for (var i = all.Length - 1; i >= 0; i--)
         {
-            var p = particles[i];
+            ref var p = ref all[i];
             p.Age += deltaTime;
             if (p.Age >= p.Lifetime)
             {
-                particles[i] = particles[^1];
-                particles.RemoveAt(particles.Count - 1);
+                p = all[live - 1];
+                live--;
                 continue;
             }
 
             p.Velocity += gravity * deltaTime;
             p.Position += p.Velocity * deltaTime;
-            particles[i] = p;
+        }
+
+        if (live < all.Length)
+        {
+            particles.RemoveRange(live, all.Length - live);
         }
 
         if (IsPlaying && !emitting && particles.Count == 0)

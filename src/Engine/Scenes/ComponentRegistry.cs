@@ -138,10 +138,38 @@ internal sealed class ComponentRegistry
 
         public void Run()
         {
+            if (Profiler is { } profiler)
+            {
+                Walk(new Timed(kind, profiler));
+                return;
+            }
+
+            switch (kind)
+            {
+                case 0:
+                    Walk(default(UpdateCall));
+                    break;
+                case 1:
+                    Walk(default(LateUpdateCall));
+                    break;
+                default:
+                    Walk(default(FixedUpdateCall));
+                    break;
+            }
+        }
+
+        /// <summary>
+        /// Calls every started component of the list once. A struct callback is made its own copy of the walk by
+        /// the compiler, so the plain walk has no per-call choice of callback and no profiler check.
+        /// </summary>
+        private void Walk<TCall>(TCall call)
+            where TCall : struct, ICall
+        {
             walking++;
             try
             {
-                // Components added during the walk wait for the next frame.
+                // Components added during the walk wait for the next frame; the list may grow meanwhile, so the
+                // array is read again for each entry.
                 var end = count;
                 for (var i = 0; i < end; i++)
                 {
@@ -151,29 +179,14 @@ internal sealed class ComponentRegistry
                         continue;
                     }
 
-                    var p = Profiler;
-                    var t = p == null ? 0 : Diagnostics.FrameProfiler.Start();
                     try
                     {
-                        switch (kind)
-                        {
-                            case 0:
-                                c.Update();
-                                break;
-                            case 1:
-                                c.LateUpdate();
-                                break;
-                            default:
-                                c.FixedUpdate();
-                                break;
-                        }
+                        call.Invoke(c);
                     }
                     catch (Exception e)
                     {
                         Log.Error($"{c}: {e}");
                     }
-
-                    p?.Stop(kind switch { 0 => c.TypeInfo.UpdateBucket, 1 => c.TypeInfo.LateUpdateBucket, _ => c.TypeInfo.FixedUpdateBucket }, t);
                 }
             }
             finally
@@ -248,6 +261,56 @@ internal sealed class ComponentRegistry
                 default:
                     c.FixedUpdateSlot = slot;
                     break;
+            }
+        }
+    }
+
+    private interface ICall
+    {
+        void Invoke(Component c);
+    }
+
+    private readonly struct UpdateCall : ICall
+    {
+        public void Invoke(Component c) => c.Update();
+    }
+
+    private readonly struct LateUpdateCall : ICall
+    {
+        public void Invoke(Component c) => c.LateUpdate();
+    }
+
+    private readonly struct FixedUpdateCall : ICall
+    {
+        public void Invoke(Component c) => c.FixedUpdate();
+    }
+
+    /// <summary>A callback of the list's kind, timed into its type's bucket (a throw is timed too).</summary>
+    private readonly struct Timed(int kind, Diagnostics.FrameProfiler profiler) : ICall
+    {
+        public void Invoke(Component c)
+        {
+            var t = Diagnostics.FrameProfiler.Start();
+            try
+            {
+                switch (kind)
+                {
+                    case 0:
+                        c.Update();
+                        break;
+                    case 1:
+                        c.LateUpdate();
+                        break;
+                    default:
+                        c.FixedUpdate();
+                        break;
+                }
+            }
+            finally
+            {
+                var info = c.TypeInfo;
+                var slot = kind switch { 0 => info.UpdateBucket, 1 => info.LateUpdateBucket, _ => info.FixedUpdateBucket };
+                Diagnostics.FrameProfiler.Stop(slot.In(profiler), t);
             }
         }
     }

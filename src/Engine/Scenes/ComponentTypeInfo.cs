@@ -13,17 +13,17 @@ internal sealed class ComponentTypeInfo
         HasUpdate = Overrides(type, nameof(Component.Update));
         HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
         HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate));
-        UpdateBucket = $"    {type.Name}.Update";
-        LateUpdateBucket = $"    {type.Name}.LateUpdate";
-        FixedUpdateBucket = $"    {type.Name}.FixedUpdate";
+        UpdateBucket = new Diagnostics.BucketSlot($"    {type.Name}.Update");
+        LateUpdateBucket = new Diagnostics.BucketSlot($"    {type.Name}.LateUpdate");
+        FixedUpdateBucket = new Diagnostics.BucketSlot($"    {type.Name}.FixedUpdate");
     }
 
-    /// <summary>Profiler bucket names of the type's callbacks.</summary>
-    public string UpdateBucket { get; }
+    /// <summary>Profiler buckets of the type's callbacks.</summary>
+    public Diagnostics.BucketSlot UpdateBucket { get; }
 
-    public string LateUpdateBucket { get; }
+    public Diagnostics.BucketSlot LateUpdateBucket { get; }
 
-    public string FixedUpdateBucket { get; }
+    public Diagnostics.BucketSlot FixedUpdateBucket { get; }
 
     public bool HasUpdate { get; }
 
