@@ -32,6 +32,29 @@ public sealed class FrameProfilerTests
         Assert.Equal(7, Ticker.Updates);
     }
 
+    [Fact]
+    public void A_cleared_or_swapped_profiler_counts_only_the_frames_it_timed()
+    {
+        var loop = EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false });
+        new SceneObject("Ticker").AddComponent<Ticker>();
+        new SceneObject("Box").AddComponent<BoxCollider>();
+        loop.Run(1);
+        var first = new FrameProfiler();
+        loop.Profiler = first;
+        loop.Run(2);
+        first.Clear();
+        loop.Run(3);
+        var second = new FrameProfiler();
+        loop.Profiler = second;
+        loop.Run(4);
+
+        Assert.Equal(3, first.Buckets["    Ticker.Update"].Calls);
+        Assert.Equal(3, first.Buckets["  PhysicsSystem.Update"].Calls);
+        Assert.Equal(4, second.Buckets["    Ticker.Update"].Calls);
+        Assert.Equal(4, second.Buckets["  PhysicsSystem.LateUpdate"].Calls);
+        Assert.Equal(3, first.Buckets["    Ticker.LateUpdate"].Calls);
+    }
+
     private sealed class Ticker : Component
     {
         public static int Updates;

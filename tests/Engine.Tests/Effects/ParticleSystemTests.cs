@@ -62,6 +62,34 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void Ending_particles_take_the_last_live_ones_place_and_every_survivor_is_stepped_once()
+    {
+        var (loop, ps) = Emitter(p =>
+        {
+            p.RateOverTime = 0f;
+            p.StartSpeed = 1f;
+        });
+        foreach (var life in new[] { 0.01f, 1.0f, 0.01f, 1.1f, 1.2f, 0.01f })
+        {
+            ps.StartLifetime = life;
+            ps.Emit(1);
+        }
+
+        ps.Simulate(0.02f);
+
+        Assert.Equal(new[] { 1.1f, 1.0f, 1.2f }, ps.Particles.Select(p => p.Lifetime).ToArray());
+        Assert.All(ps.Particles, p =>
+        {
+            Assert.Equal(0.02f, p.Age);
+            Assert.Equal(0.02f, p.Position.Length(), 5);
+        });
+        ps.Simulate(2f);
+        Assert.Equal(0, ps.ParticleCount);
+        loop.Step(1f / 60f);
+        Assert.Equal(0, ps.ParticleCount);
+    }
+
+    [Fact]
     public void Gravity_colour_and_size_change_over_life()
     {
         var (loop, ps) = Emitter(p =>
