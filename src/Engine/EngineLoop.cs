@@ -28,6 +28,7 @@ public sealed class EngineLoop
     private readonly ComponentRegistry registry = new();
     private readonly RoutineScheduler routines = new();
     private FrameProfiler? profiler;
+    private int systemsVersion;
 
     private EngineLoop(EngineOptions options)
     {
@@ -87,21 +88,33 @@ public sealed class EngineLoop
     /// <summary>The system of a type, made and added on first use.</summary>
     public T GetSystem<T>() where T : EngineSystem, new()
     {
-        if (systemsByType.TryGetValue(typeof(T), out var existing))
+        if (Known<T>.Last is { } known && ReferenceEquals(known.Loop, this) && known.Version == systemsVersion)
         {
-            return (T)existing;
+            return known.System;
         }
 
-        var system = new T();
-        AddSystem(system);
-        return system;
+        if (!systemsByType.TryGetValue(typeof(T), out var existing))
+        {
+            existing = new T();
+            AddSystem(existing);
+        }
+
+        return Remember((T)existing);
     }
 
-    public T? FindSystem<T>() where T : EngineSystem =>
-        systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public T? FindSystem<T>() where T : EngineSystem
+    {
+        if (Known<T>.Last is { } known && ReferenceEquals(known.Loop, this) && known.Version == systemsVersion)
+        {
+            return known.System;
+        }
+
+        return systemsByType.TryGetValue(typeof(T), out var s) ? Remember((T)s) : null;
+    }
 
     public void AddSystem(EngineSystem system)
     {
+        systemsVersion++;
         systemsByType[system.GetType()] = system;
         var index = systems.FindIndex(s => s.Order > system.Order);
         systems.Insert(index < 0 ? systems.Count : index, system);
@@ -260,6 +273,29 @@ public sealed class EngineLoop
         Update,
         LateUpdate,
         EndOfFrame,
+    }
+
+    private T Remember<T>(T system)
+        where T : EngineSystem
+    {
+        Known<T>.Last = new Known<T>(this, systemsVersion, system);
+        return system;
+    }
+
+    /// <summary>
+    /// The system of a type last found, and in which loop and at which count of added systems: systems are looked
+    /// up many times a frame, and this spares the table. Swapped whole, so loops on other threads never mix.
+    /// </summary>
+    private sealed class Known<T>(EngineLoop loop, int version, T system)
+        where T : EngineSystem
+    {
+        public static Known<T>? Last;
+
+        public EngineLoop Loop { get; } = loop;
+
+        public int Version { get; } = version;
+
+        public T System { get; } = system;
     }
 
     /// <summary>Which phase methods a system type overrides, and its profiler bucket in each phase.</summary>
