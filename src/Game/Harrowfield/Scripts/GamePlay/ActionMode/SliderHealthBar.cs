@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Mathematics;
 using Engine.Rendering;
@@ -47,10 +48,19 @@ public sealed class SliderHealthBar : Component
 
         if (lookCamera)
         {
-            var look = Transform.Position - cam.Transform.Position;
+            var t = Transform;
+            var look = t.Position - cam.Transform.Position;
             if (look.LengthSquared() > 1e-10f)
             {
-                Transform.Rotation = Rotation.LookRotation(look);
+                // The turn as the world-turn setter would store it; while neither the bar nor the camera moved it is
+                // bit for bit the stored one, and the write (which marks the bar and its canvas moved) is left out.
+                var face = Rotation.LookRotation(look);
+                var parent = t.Parent;
+                var local = parent == null ? face : Quaternion.Inverse(parent.Rotation) * face;
+                if (!SameBits(Quaternion.Normalize(local), t.LocalRotation))
+                {
+                    t.LocalRotation = local;
+                }
             }
         }
 
@@ -59,6 +69,12 @@ public sealed class SliderHealthBar : Component
             healthBar.Value = MoveTowards(healthBar.Value, valueHealthBar, smoothSpeed * Time.DeltaTime);
         }
     }
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     /// <summary>One step from the current value towards the target, never past it.</summary>
     public static float MoveTowards(float current, float target, float maxDelta) =>
