@@ -11,6 +11,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 {
     private Vector3 restingScale = Vector3.One;
 
+    // the object's components version at which it was last looked over and held no graphic to tint
+    private int noGraphicAt = -1;
+
     public bool Interactable { get; set; } = true;
 
     public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
@@ -123,10 +126,23 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     private void ApplyLook()
     {
-        var target = TargetGraphic ??= GetComponent<Graphic>();
+        var target = TargetGraphic;
         if (target == null)
         {
-            return;
+            // A control with nothing to tint (a world health bar's slider) looks again only once its object's
+            // components have changed.
+            var version = SceneObject.ComponentsVersion;
+            if (version == noGraphicAt)
+            {
+                return;
+            }
+
+            target = TargetGraphic = GetComponent<Graphic>();
+            if (target == null)
+            {
+                noGraphicAt = version;
+                return;
+            }
         }
 
         target.TintMultiplier = Transition != SelectionTransition.ColorTint
