@@ -75,4 +75,41 @@ public sealed class WorldHealthBarTests : IDisposable
         Assert.True(bar.healthBar!.Value < 100f);
         AssertTurn(Facing(bar, cam), bar.Transform.Rotation);
     }
+
+    [Fact]
+    public void A_bar_turned_by_something_else_while_nothing_moved_turns_back_to_the_camera()
+    {
+        var (_, cam, bar) = Fighter(Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.9f));
+        app.Loop.Step(1f / 60f);
+
+        bar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.2f);
+        app.Loop.Step(1f / 60f);
+
+        AssertTurn(Facing(bar, cam), bar.Transform.Rotation);
+    }
+
+    [Theory]
+    // value the owner sets -> fill's right edge once the bar has caught up
+    [InlineData(50f, 0.5f)]
+    [InlineData(0f, 0f)]
+    [InlineData(100f, 1f)]
+    public void The_fill_settles_where_the_value_stands_and_stays_there(float value, float edge)
+    {
+        var (_, _, bar) = Fighter(Quaternion.Identity);
+        app.Loop.Step(1f / 60f);
+        bar.valueHealthBar = value;
+        for (var i = 0; i < 400; i++)
+        {
+            app.Loop.Step(1f / 60f);
+        }
+
+        var fill = bar.healthBar!.FillRect!;
+        Assert.Equal(value, bar.healthBar.Value);
+        Assert.Equal(edge, fill.AnchorMax.X, 5);
+
+        // the slider's range grows under it: the fill is placed again for the same value
+        bar.healthBar.MaxValue = 200f;
+        app.Loop.Step(1f / 60f);
+        Assert.Equal(edge / 2f, fill.AnchorMax.X, 5);
+    }
 }

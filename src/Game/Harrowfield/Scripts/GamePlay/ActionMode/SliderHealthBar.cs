@@ -23,6 +23,12 @@ public sealed class SliderHealthBar : Component
     public float valueHealthBar;
     public Camera? cam;
 
+    // what the stored turn was last worked out from: the parent, the line to the camera, the parent's turn, the turn
+    private Transform? facedUnder;
+    private Vector3 facedAlong = new(float.NaN);
+    private Quaternion facedParentTurn;
+    private Quaternion faced;
+
     protected override void Start()
     {
         cam = Camera.Main;
@@ -48,27 +54,61 @@ public sealed class SliderHealthBar : Component
 
         if (lookCamera)
         {
-            var t = Transform;
-            var look = t.Position - cam.Transform.Position;
-            if (look.LengthSquared() > 1e-10f)
-            {
-                // The turn as the world-turn setter would store it; while neither the bar nor the camera moved it is
-                // bit for bit the stored one, and the write (which marks the bar and its canvas moved) is left out.
-                var face = Rotation.LookRotation(look);
-                var parent = t.Parent;
-                var local = parent == null ? face : Quaternion.Inverse(parent.Rotation) * face;
-                if (!SameBits(Quaternion.Normalize(local), t.LocalRotation))
-                {
-                    t.LocalRotation = local;
-                }
-            }
+            Face();
         }
 
         if (healthBar != null)
         {
-            healthBar.Value = MoveTowards(healthBar.Value, valueHealthBar, smoothSpeed * Time.DeltaTime);
+            // an unchanged value would only set the fill to where it already stands
+            var shown = healthBar.Value;
+            var next = MoveTowards(shown, valueHealthBar, smoothSpeed * Time.DeltaTime);
+            if (BitConverter.SingleToInt32Bits(next) != BitConverter.SingleToInt32Bits(shown))
+            {
+                healthBar.Value = next;
+            }
         }
     }
+
+    /// <summary>
+    /// Turns the bar along the camera's line of sight, as the world-turn setter would. The turn comes only from the
+    /// line to the camera and the parent's turn: while both are bit for bit the last ones and the stored turn is the
+    /// one this gave, nothing is worked out; a turn that comes out as the stored one is not written again (the
+    /// write marks the bar and its canvas moved).
+    /// </summary>
+    private void Face()
+    {
+        var t = Transform;
+        var look = t.Position - cam!.Transform.Position;
+        if (look.LengthSquared() <= 1e-10f)
+        {
+            return;
+        }
+
+        var parent = t.Parent;
+        var parentTurn = parent == null ? Quaternion.Identity : parent.Rotation;
+        if (ReferenceEquals(parent, facedUnder) && SameBits(look, facedAlong) && SameBits(parentTurn, facedParentTurn)
+            && SameBits(t.LocalRotation, faced))
+        {
+            return;
+        }
+
+        var face = Rotation.LookRotation(look);
+        var local = parent == null ? face : Quaternion.Inverse(parentTurn) * face;
+        if (!SameBits(Quaternion.Normalize(local), t.LocalRotation))
+        {
+            t.LocalRotation = local;
+        }
+
+        facedUnder = parent;
+        facedAlong = look;
+        facedParentTurn = parentTurn;
+        faced = t.LocalRotation;
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private static bool SameBits(Quaternion a, Quaternion b) =>
         BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
