@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Engine.Mathematics;
 using Engine.Scenes;
 using Jitter2;
 using Jitter2.Collision;
@@ -483,7 +484,13 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             }
             else if (transform.Version != rb.SyncedVersion)
             {
-                Place(body, transform.Position, transform.Rotation);
+                var position = transform.Position;
+                var rotation = transform.Rotation;
+                if (!StaysPut(body, position, rotation))
+                {
+                    Place(body, position, rotation);
+                }
+
                 body.SetActivationState(true);
             }
         }
@@ -554,15 +561,33 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         }
 
         body.SetActivationState(true);
-        TurnedInPlace++;
+        KeptInPlace++;
         return true;
     }
 
-    /// <summary>Whether turning kinematic bodies may keep their place in the tree (off only to check that it changes nothing).</summary>
+    /// <summary>
+    /// Whether a dynamic body written to the very pose it holds (a turn set again to the turn it has) can be left as it
+    /// is: awake and touching nothing, its boxes and inertia were worked out for this pose at the end of the last step,
+    /// so placing it again would only take its shapes out of the tree and put them back. Its sleep time is still set
+    /// back by the caller, as the placing would.
+    /// </summary>
+    private bool StaysPut(JBody body, Vector3 position, Quaternion rotation)
+    {
+        if (!TurnsInPlace || !body.IsActive || body.EnableCcd || body.Contacts.Count != 0
+            || !Bitwise.Equal(body.Position.ToV(), position) || !Bitwise.Equal(body.Orientation.ToQ(), rotation))
+        {
+            return false;
+        }
+
+        KeptInPlace++;
+        return true;
+    }
+
+    /// <summary>Whether turning kinematic bodies, and bodies given the pose they hold, may keep their place in the tree (off only to check that it changes nothing).</summary>
     internal bool TurnsInPlace { get; set; } = true;
 
-    /// <summary>Turns of kinematic bodies that kept their place in the tree, since the loop started.</summary>
-    internal long TurnedInPlace { get; private set; }
+    /// <summary>Bodies left in their place in the tree by a turn or a write of the pose they hold, since the loop started.</summary>
+    internal long KeptInPlace { get; private set; }
 
     /// <summary>
     /// The library cannot step a body whose position, rotation, velocity or angular velocity is not finite (it

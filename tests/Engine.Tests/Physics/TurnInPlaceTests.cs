@@ -7,8 +7,9 @@ using static Engine.Tests.Physics.PhysicsWorld;
 namespace Engine.Tests.Physics;
 
 /// <summary>
-/// A kinematic body that turns while touching nothing keeps its place in the broad phase's tree; the balls it sweeps
-/// into, the contacts and trigger overlaps reported and every pose come out as when each turn re-places it.
+/// A kinematic body that turns while touching nothing, or a body given the pose it holds, keeps its place in the broad
+/// phase's tree; the balls swept, the contacts and trigger overlaps reported and every pose come out as when each turn
+/// or write re-places it.
 /// </summary>
 [Collection("Engine")]
 public sealed class TurnInPlaceTests
@@ -34,7 +35,7 @@ public sealed class TurnInPlaceTests
         var (inPlace, turned) = Play(turnsInPlace: true);
         var (replaced, _) = Play(turnsInPlace: false);
         Assert.Equal(replaced, inPlace);
-        Assert.True(turned > 100, $"only {turned} turns kept their place");
+        Assert.True(turned > 1000, $"only {turned} turns and writes kept their place");
         Assert.Contains(" hit ball", inPlace); // the paddles do sweep into the balls
         Assert.Contains(" enter ball", inPlace); // and their reach triggers meet them
     }
@@ -67,8 +68,10 @@ public sealed class TurnInPlaceTests
         var balls = new List<Transform>();
         for (var b = 0; b < 12; b++)
         {
-            var ball = Ball($"ball{b}", new Vector3((b % 6 * 1.6f) - 4f, 0.45f, (b / 6 * 3f) - 1.5f), 0.4f);
-            ball.SceneObject.AddComponent<Rigidbody>();
+            // Every other ball floats clear of the ground, touching nothing until a paddle's reach comes by.
+            var floats = b % 2 == 0;
+            var ball = Ball($"ball{b}", new Vector3((b % 6 * 1.6f) - 4f, floats ? 1.3f : 0.45f, (b / 6 * 3f) - 1.5f), 0.4f);
+            ball.SceneObject.AddComponent<Rigidbody>().UseGravity = !floats;
             ball.SceneObject.AddComponent<Log>().Into = trace;
             balls.Add(ball.Transform);
         }
@@ -91,6 +94,12 @@ public sealed class TurnInPlaceTests
                 }
             }
 
+            // The floating balls are given the place they hold, as game code that writes a pose every frame does.
+            for (var b = 0; b < balls.Count; b += 2)
+            {
+                balls[b].Position = balls[b].Position;
+            }
+
             loop.Step(1f / 60f);
             foreach (var t in balls.Concat(paddles.Select(p => p.Transform)))
             {
@@ -100,6 +109,6 @@ public sealed class TurnInPlaceTests
             trace.Append('\n');
         }
 
-        return (trace.ToString(), physics.TurnedInPlace);
+        return (trace.ToString(), physics.KeptInPlace);
     }
 }
