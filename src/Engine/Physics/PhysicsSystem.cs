@@ -727,18 +727,23 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         (triggersBefore, triggersNow) = (triggersNow, triggersBefore);
         triggersNow.Clear();
         var tree = World.DynamicTree;
-        var listed = colliders.Count <= ListedQueryLimit;
-        if (listed)
-        {
-            ListBoxes();
-        }
-
+        var small = colliders.Count <= ListedQueryLimit;
+        var listed = false;
+        var triggers = 0;
         for (var i = 0; i < colliders.Count; i++)
         {
             var trigger = colliders[i];
             if (!trigger.IsTrigger)
             {
                 continue;
+            }
+
+            // Laying the boxes out pays for itself only over several triggers: the first few look in the tree (both
+            // ways find the same colliders).
+            if (small && !listed && ++triggers >= ListedTriggersLeast)
+            {
+                ListBoxes();
+                listed = true;
             }
 
             var box = trigger.Shape!.WorldBoundingBox;
@@ -771,6 +776,9 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             }
         }
     }
+
+    /// <summary>Fewest triggers for which a small world's boxes are laid out side by side (see FindTriggerPairs).</summary>
+    private const int ListedTriggersLeast = 4;
 
     /// <summary>Every collider's box as placed for this step, side by side, and those of colliders on rigid bodies.</summary>
     private void ListBoxes()

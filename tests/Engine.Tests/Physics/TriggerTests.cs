@@ -32,11 +32,14 @@ public sealed class TriggerTests
         return rb;
     }
 
-    // With many colliders in the world a trigger finds its candidates through the broad phase's tree, with few by
-    // going through the colliders: the filler rows take the first way.
+    // With many colliders in the world, or few triggers, a trigger finds its candidates through the broad phase's
+    // tree; with several triggers among few colliders it goes through the colliders' boxes laid out side by side:
+    // the rows of 30 fillers (ten of them triggers) take that way.
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 0)]
+    [InlineData(true, 30)]
+    [InlineData(false, 30)]
     [InlineData(true, 150)]
     [InlineData(false, 150)]
     public void A_body_passing_through_two_triggers_enters_and_leaves_each_in_order(bool kinematic, int filler)
