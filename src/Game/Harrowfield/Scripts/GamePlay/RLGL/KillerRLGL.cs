@@ -30,8 +30,6 @@ public sealed class KillerRLGL : Component, IinitInterface
     public LayerMask characterLayer;
     public bool isShooting;
 
-    private readonly List<Collider> found = [];
-
     /// <summary>Characters this guard has shot.</summary>
     public int ShotsFired { get; private set; }
 
@@ -62,14 +60,19 @@ public sealed class KillerRLGL : Component, IinitInterface
 
     public IEnumerator IECheckRadius_Player()
     {
+        // Each scan keeps its own list and waits from pass to pass: the list is filled anew only once the
+        // pass over it is done, so nothing else can change it while the guard goes through it.
+        var found = new List<Collider>();
+        var perCharacter = new WaitSeconds(PerCharacterWait);
+        var pass = new WaitSeconds(PassWait);
         while (isShooting)
         {
             found.Clear();
             var centre = posView != null ? posView.Position : Transform.Position;
             Physics.OverlapSphere(centre, viewRadiusCharacter, found, characterLayer);
-            var targets = found.ToArray();
-            foreach (var collider in targets)
+            for (var i = 0; i < found.Count; i++)
             {
+                var collider = found[i];
                 if (collider.IsAlive()
                     && collider.SceneObject.GetComponentInParent<IfailedState>() is { IsFailedState: true } failed
                     && failed is IState { IsDie: false, IsVictory: false } state
@@ -87,14 +90,20 @@ public sealed class KillerRLGL : Component, IinitInterface
                     ShootRaycast(target.Transform, state);
                 }
 
-                yield return new WaitSeconds(PerCharacterWait);
+                yield return perCharacter;
                 lineRenderer?.SetEnabled(false);
                 animator?.SetInteger(Helper.status, 0);
+
+                // Back to facing the field; a guard that shot nobody already faces it and is not turned again.
                 var e = Transform.LocalEulerAngles;
-                Transform.LocalRotation = Rotation.Euler(e.X, 180f, e.Z);
+                var back = Rotation.Euler(e.X, 180f, e.Z);
+                if (!Bitwise.Equal(Quaternion.Normalize(back), Transform.LocalRotation))
+                {
+                    Transform.LocalRotation = back;
+                }
             }
 
-            yield return new WaitSeconds(PassWait);
+            yield return pass;
         }
     }
 
