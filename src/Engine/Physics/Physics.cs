@@ -108,14 +108,6 @@ public static class Physics
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         World?.OverlapSphere(center, radius, layerMask, triggers, results) ?? 0;
 
-    /// <summary>
-    /// As the list form of <see cref="OverlapSphere(Vector3, float, List{Collider}, int, QueryTriggerInteraction)"/>,
-    /// the colliders tested one by one instead of searched for: cheaper in a world of a few tens of colliders.
-    /// </summary>
-    public static int OverlapSphereScan(Vector3 center, float radius, List<Collider> results, int layerMask = LayerMask.AllLayers,
-        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
-        World?.OverlapSphereScan(center, radius, layerMask, triggers, results) ?? 0;
-
     public static bool CheckSphere(Vector3 center, float radius, int layerMask = LayerMask.AllLayers,
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         OverlapSphere(center, radius, layerMask, triggers).Length > 0;

@@ -129,6 +129,8 @@ public sealed partial class PhysicsSystem
         return Sorted();
     }
 
+    private static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
+
     /// <summary>The colliders that touch a sphere, in the order the world keeps them.</summary>
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers)
     {

@@ -101,13 +101,13 @@ public sealed class QueryTests
         BuildLane();
         var names = Engine.Physics.Physics.OverlapSphere(center, radius, mask, triggers).Select(c => c.Name);
         Assert.Equal(expected, string.Join(",", names));
-        var scanned = new List<Collider>();
-        Engine.Physics.Physics.OverlapSphereScan(center, radius, scanned, mask, triggers);
-        Assert.Equal(expected, string.Join(",", scanned.Select(c => c.Name)));
+        var listed = new List<Collider>();
+        Engine.Physics.Physics.OverlapSphere(center, radius, listed, mask, triggers);
+        Assert.Equal(expected, string.Join(",", listed.Select(c => c.Name)));
     }
 
     [Fact]
-    public void Sphere_overlaps_tested_one_by_one_are_those_the_tree_search_finds_in_its_order()
+    public void Sphere_overlaps_decided_by_boxes_are_those_testing_every_shape_finds_in_their_order()
     {
         BuildLane();
         // A runner: a capsule on a moving body with a head trigger (two shapes on one body), off the lane's line.
@@ -139,6 +139,7 @@ public sealed class QueryTests
             EngineLoop.Current!.Step(1f / 60f);
         }
 
+        var physics = PhysicsSystem.ForCurrentLoop()!;
         var searched = new List<Collider>();
         var scanned = new List<Collider>();
         var several = 0;
@@ -154,10 +155,12 @@ public sealed class QueryTests
                         foreach (var radius in new[] { 0.3f, 1.1f, 2.5f, 9f })
                         {
                             var center = new Vector3(x, 0.6f, z);
+                            physics.OverlapByBoxes = false;
                             Engine.Physics.Physics.OverlapSphere(center, radius, searched, mask, triggers);
-                            Engine.Physics.Physics.OverlapSphereScan(center, radius, scanned, mask, triggers);
+                            physics.OverlapByBoxes = true;
+                            Engine.Physics.Physics.OverlapSphere(center, radius, scanned, mask, triggers);
                             Assert.True(searched.SequenceEqual(scanned),
-                                $"at {center} r {radius} mask {mask:x} {triggers}: searched {string.Join(",", searched.Select(c => c.Name))}, scanned {string.Join(",", scanned.Select(c => c.Name))}");
+                                $"at {center} r {radius} mask {mask:x} {triggers}: every shape {string.Join(",", searched.Select(c => c.Name))}, by boxes {string.Join(",", scanned.Select(c => c.Name))}");
                             several += searched.Count > 1 ? 1 : 0;
                         }
                     }
@@ -217,8 +220,8 @@ public sealed class QueryTests
         Assert.False(Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.Zero));
         Assert.False(Engine.Physics.Physics.Raycast(new Vector3(float.NaN, 0, 0), Vector3.UnitZ));
         Assert.Empty(Engine.Physics.Physics.OverlapSphere(Vector3.Zero, -1f));
-        Assert.Equal(0, Engine.Physics.Physics.OverlapSphereScan(new Vector3(0, 0, 5), -1f, new List<Collider>()));
-        Assert.Equal(0, Engine.Physics.Physics.OverlapSphereScan(new Vector3(float.NaN, 0, 5), 1f, new List<Collider>()));
+        Assert.Equal(0, Engine.Physics.Physics.OverlapSphere(new Vector3(0, 0, 5), -1f, new List<Collider>()));
+        Assert.Equal(0, Engine.Physics.Physics.OverlapSphere(new Vector3(float.NaN, 0, 5), 1f, new List<Collider>()));
     }
 
     [Theory]

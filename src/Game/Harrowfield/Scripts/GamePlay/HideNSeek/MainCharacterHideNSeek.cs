@@ -60,7 +60,7 @@ public sealed class MainCharacterHideNSeek : MainCharacter, Ioutline, IHideNSeek
     public Image? pickupItems;
     public Outline? outline;
 
-    // The yard holds a few tens of colliders, so its sphere queries test them one by one (see OverlapSphereScan).
+    // The sphere queries fill these lists again each time, so a frame allocates no arrays.
     private readonly List<Collider> nearby = new();
     private GameHideNSeekController? round;
 
@@ -179,7 +179,7 @@ public sealed class MainCharacterHideNSeek : MainCharacter, Ioutline, IHideNSeek
     private void CheckVictory()
     {
         var position = Transform.Position;
-        Physics.OverlapSphereScan(position, radiusCharacter, nearby, characterLayer);
+        Physics.OverlapSphere(position, radiusCharacter, nearby, characterLayer);
         var nearest = float.MaxValue;
         var any = false;
         foreach (var c in nearby)
@@ -207,7 +207,7 @@ public sealed class MainCharacterHideNSeek : MainCharacter, Ioutline, IHideNSeek
 
     private void CheckAlert()
     {
-        Physics.OverlapSphereScan(Transform.Position, radiusCharSeek, nearby, charSeekLayer);
+        Physics.OverlapSphere(Transform.Position, radiusCharSeek, nearby, charSeekLayer);
         if (nearby.Count == 0)
         {
             return;

@@ -39,7 +39,7 @@ public sealed class PlayerAIhideNseek : PlayerAIbase, IHideNSeek, Ioutline
     public LayerMask charSeeklayer;
     public Outline? outline;
 
-    // The yard holds a few tens of colliders, so its sphere queries test them one by one (see OverlapSphereScan).
+    // The sphere queries fill these lists again each time, so a frame allocates no arrays.
     private readonly List<Collider> nearby = new();
     private readonly List<Collider> probe = new();
     private readonly HashSet<SceneObject> touching = new();
@@ -142,7 +142,7 @@ public sealed class PlayerAIhideNseek : PlayerAIbase, IHideNSeek, Ioutline
     public void Chase()
     {
         var position = Transform.Position;
-        Physics.OverlapSphereScan(position, radiusCharacter, nearby, characterLayer);
+        Physics.OverlapSphere(position, radiusCharacter, nearby, characterLayer);
         Transform? nearest = null;
         var best = float.MaxValue;
         foreach (var c in nearby)
@@ -176,7 +176,7 @@ public sealed class PlayerAIhideNseek : PlayerAIbase, IHideNSeek, Ioutline
     /// <summary>A hider turns its back on the seeker when it is within the radius.</summary>
     public void TurnAway()
     {
-        Physics.OverlapSphereScan(Transform.Position, radiusCharacter, nearby, charSeeklayer);
+        Physics.OverlapSphere(Transform.Position, radiusCharacter, nearby, charSeeklayer);
         if (nearby.Count == 0)
         {
             return;
@@ -201,7 +201,7 @@ public sealed class PlayerAIhideNseek : PlayerAIbase, IHideNSeek, Ioutline
                 continue;
             }
 
-            if (avoidMask.Value != 0 && Physics.OverlapSphereScan(hit.Position, 0.5f, probe, avoidMask) > 0)
+            if (avoidMask.Value != 0 && Physics.OverlapSphere(hit.Position, 0.5f, probe, avoidMask) > 0)
             {
                 continue;
             }
@@ -216,7 +216,7 @@ public sealed class PlayerAIhideNseek : PlayerAIbase, IHideNSeek, Ioutline
 
     private void Fright()
     {
-        Physics.OverlapSphereScan(Transform.Position, radiusCharSeek, nearby, charSeeklayer);
+        Physics.OverlapSphere(Transform.Position, radiusCharSeek, nearby, charSeeklayer);
         if (nearby.Count == 0)
         {
             return;
@@ -238,7 +238,7 @@ public sealed class PlayerAIhideNseek : PlayerAIbase, IHideNSeek, Ioutline
     {
         // The layers are named once, when the scene is built; their mask is looked up on the first check.
         touchMask ??= (1 << LayerMask.NameToLayer(LayerName.Character)) | (1 << HideNSeekLayers.Hide);
-        Physics.OverlapSphereScan(Transform.Position, TouchDistance, nearby, touchMask.Value);
+        Physics.OverlapSphere(Transform.Position, TouchDistance, nearby, touchMask.Value);
         touchingNow.Clear();
         var freed = false;
         foreach (var c in nearby)
