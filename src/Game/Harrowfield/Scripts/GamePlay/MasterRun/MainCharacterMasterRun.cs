@@ -50,6 +50,15 @@ public sealed class MainCharacterMasterRun : MainCharacter, IDamageable, IAttack
     public float _hp = 100f;
     public AttackWeapons? _closeAttackWeapons;
     public Transform? _target;
+
+    private bool facingKept;
+    private Vector3 keptLook;
+    private Quaternion keptFacing;
+    private bool localFacingKept;
+    private bool keptWithoutParent;
+    private Quaternion keptLocalFrom;
+    private Quaternion keptParentTurn;
+    private Quaternion keptLocalFacing;
     public float _nextFireTime;
     public TypeWeapon _typeWeapon;
     public float smoothTime = 10f;
@@ -216,9 +225,9 @@ public sealed class MainCharacterMasterRun : MainCharacter, IDamageable, IAttack
 
         var look = _target.Position - Transform.Position;
         look.Y = 0f;
-        var facing = Rotation.LookRotation(Vector3.Normalize(look));
+        var facing = Facing(look);
         var parent = Transform.Parent;
-        if (!Bitwise.Equal(Quaternion.Normalize(parent == null ? facing : Quaternion.Inverse(parent.Rotation) * facing), Transform.LocalRotation))
+        if (!Bitwise.Equal(LocalFacing(facing, parent), Transform.LocalRotation))
         {
             Transform.Rotation = facing;
         }
@@ -234,6 +243,39 @@ public sealed class MainCharacterMasterRun : MainCharacter, IDamageable, IAttack
             Attack();
             _nextFireTime = Time.SinceStart + Math.Clamp(_fireRate, MinInterval, MaxInterval);
         }
+    }
+
+    /// <summary>
+    /// The turn that looks along a line on the ground. A walking runner asks with the very same line frame after
+    /// frame, so the last answer is kept and given again for the same bits.
+    /// </summary>
+    private Quaternion Facing(Vector3 look)
+    {
+        if (!facingKept || !Bitwise.Equal(look, keptLook))
+        {
+            keptLook = look;
+            keptFacing = Rotation.LookRotation(Vector3.Normalize(look));
+            facingKept = true;
+        }
+
+        return keptFacing;
+    }
+
+    /// <summary>The facing as the runner's own turn under its parent, kept like the facing for the same bits.</summary>
+    private Quaternion LocalFacing(Quaternion facing, Transform? parent)
+    {
+        var parentTurn = parent == null ? Quaternion.Identity : parent.Rotation;
+        if (!localFacingKept || parent == null != keptWithoutParent || !Bitwise.Equal(facing, keptLocalFrom)
+            || !Bitwise.Equal(parentTurn, keptParentTurn))
+        {
+            keptLocalFrom = facing;
+            keptParentTurn = parentTurn;
+            keptWithoutParent = parent == null;
+            keptLocalFacing = Quaternion.Normalize(parent == null ? facing : Quaternion.Inverse(parentTurn) * facing);
+            localFacingKept = true;
+        }
+
+        return keptLocalFacing;
     }
 
     public void Attack()
