@@ -92,11 +92,11 @@ public sealed class AudioManager : SceneScopedSingleton<AudioManager>
 
     /// <summary>The index-th clip of a music name, or a random one when the index is below 0; none for an unknown name.</summary>
     public AudioClip? GetAudioClip(eMusicName musicName, int index) =>
-        Pick(Tracks(MusicTracks, musicName, table => table.musicTracksSerializers.Find(s => s.key == musicName.ToString())?.track), index, musicName.ToString());
+        Pick(Tracks(MusicTracks, musicName, static (table, name) => table.musicTracksSerializers.Find(s => s.key == name.ToString())?.track), index, musicName);
 
     /// <summary>The index-th clip of a sound name, or a random one when the index is below 0; none for an unknown name.</summary>
     public AudioClip? GetAudioClip(eSoundName soundName, int index) =>
-        Pick(Tracks(SoundTracks, soundName, table => table.soundTracksSerializers.Find(s => s.key == soundName.ToString())?.track), index, soundName.ToString());
+        Pick(Tracks(SoundTracks, soundName, static (table, name) => table.soundTracksSerializers.Find(s => s.key == name.ToString())?.track), index, soundName);
 
     public float LengthOfAudioClip(eMusicName musicName, int index) => GetAudioClip(musicName, index)?.Length ?? 0f;
 
@@ -211,8 +211,11 @@ public sealed class AudioManager : SceneScopedSingleton<AudioManager>
         ChangeSFXVolume(data.SoundFXVolume);
     }
 
-    /// <summary>The name's clip list, loaded from "AudioTable" the first time the name is used.</summary>
-    private static List<AudioClip> Tracks<TName>(Dictionary<TName, List<AudioClip>> tracks, TName name, Func<AudioTable, TrackAudio?> find)
+    /// <summary>
+    /// The name's clip list, loaded from "AudioTable" the first time the name is used. Every shot asks, so a known
+    /// name costs one dictionary look-up: no name text and no look-up function is made for it.
+    /// </summary>
+    private static List<AudioClip> Tracks<TName>(Dictionary<TName, List<AudioClip>> tracks, TName name, Func<AudioTable, TName, TrackAudio?> find)
         where TName : notnull
     {
         if (tracks.TryGetValue(name, out var known))
@@ -222,7 +225,7 @@ public sealed class AudioManager : SceneScopedSingleton<AudioManager>
 
         var clips = new List<AudioClip>();
         if (Resources.Exists(AudioTable.ResourceName) && Resources.Load<AudioTable>(AudioTable.ResourceName) is { } table
-            && find(table) is { } track)
+            && find(table, name) is { } track)
         {
             foreach (var path in track.resourcePaths)
             {
@@ -237,11 +240,12 @@ public sealed class AudioManager : SceneScopedSingleton<AudioManager>
         return clips;
     }
 
-    private AudioClip? Pick(List<AudioClip> clips, int index, string name)
+    private AudioClip? Pick<TName>(List<AudioClip> clips, int index, TName name)
+        where TName : struct, Enum
     {
         if (clips.Count == 0)
         {
-            if (reportedSilent.Add(name))
+            if (reportedSilent.Add(name.ToString()))
             {
                 Log.Warning($"Audio name {name} has no clip; nothing plays");
             }
