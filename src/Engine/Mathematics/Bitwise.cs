@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 
 namespace Engine.Mathematics;
 
@@ -10,7 +11,16 @@ public static class Bitwise
 {
     public static bool Equal(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
+    public static bool Equal(Vector2 a, Vector2 b) => Equal(a.X, b.X) && Equal(a.Y, b.Y);
+
     public static bool Equal(Vector3 a, Vector3 b) => Equal(a.X, b.X) && Equal(a.Y, b.Y) && Equal(a.Z, b.Z);
 
     public static bool Equal(Quaternion a, Quaternion b) => Equal(a.X, b.X) && Equal(a.Y, b.Y) && Equal(a.Z, b.Z) && Equal(a.W, b.W);
+
+    public static bool Equal(Matrix3x2 a, Matrix3x2 b) =>
+        Equal(a.M11, b.M11) && Equal(a.M12, b.M12) && Equal(a.M21, b.M21) && Equal(a.M22, b.M22)
+        && Equal(a.M31, b.M31) && Equal(a.M32, b.M32);
+
+    public static bool Equal(Rect a, Rect b) =>
+        Equal(a.X, b.X) && Equal(a.Y, b.Y) && Equal(a.Width, b.Width) && Equal(a.Height, b.Height);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Scenes;
 using Jitter2.LinearMath;
@@ -223,9 +224,7 @@ public sealed class NavMeshSurface : Component
         {
             var (x, y) = (a[i], b[i]);
             if (!ReferenceEquals(x.Collider, y.Collider) || !ReferenceEquals(x.Shape, y.Shape)
-                || !SameBits(x.Position.X, y.Position.X) || !SameBits(x.Position.Y, y.Position.Y) || !SameBits(x.Position.Z, y.Position.Z)
-                || !SameBits(x.Orientation.X, y.Orientation.X) || !SameBits(x.Orientation.Y, y.Orientation.Y)
-                || !SameBits(x.Orientation.Z, y.Orientation.Z) || !SameBits(x.Orientation.W, y.Orientation.W))
+                || !Bitwise.Equal(x.Position, y.Position) || !Bitwise.Equal(x.Orientation, y.Orientation))
             {
                 return false;
             }
@@ -233,8 +232,6 @@ public sealed class NavMeshSurface : Component
 
         return true;
     }
-
-    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     private static Vector3 JitterAbs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 }

@@ -85,8 +85,7 @@ public sealed class Transform : Component
             var was = localRotation;
             localRotation = Quaternion.Normalize(value);
             Watch?.Moved = true;
-            UiRect?.TurnedOrScaled(BitsDiffer(was.X, localRotation.X) || BitsDiffer(was.Y, localRotation.Y)
-                || BitsDiffer(was.Z, localRotation.Z) || BitsDiffer(was.W, localRotation.W));
+            UiRect?.TurnedOrScaled(!Bitwise.Equal(was, localRotation));
             Invalidate();
         }
     }
@@ -99,7 +98,7 @@ public sealed class Transform : Component
             var was = localScale;
             localScale = value;
             Watch?.Moved = true;
-            UiRect?.TurnedOrScaled(BitsDiffer(was.X, value.X) || BitsDiffer(was.Y, value.Y) || BitsDiffer(was.Z, value.Z));
+            UiRect?.TurnedOrScaled(!Bitwise.Equal(was, value));
             Invalidate();
         }
     }
@@ -387,8 +386,6 @@ public sealed class Transform : Component
     }
 
     private static void ChildrenChanged() => Interlocked.Increment(ref hierarchyChanges);
-
-    private static bool BitsDiffer(float a, float b) => BitConverter.SingleToInt32Bits(a) != BitConverter.SingleToInt32Bits(b);
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Scenes;
-using static Engine.UI.SameBits;
+using static Engine.Mathematics.Bitwise;
 
 namespace Engine.UI;
 
@@ -153,9 +153,9 @@ internal sealed class CanvasLayoutCache
     /// </summary>
     public void Replay(Rect root, Matrix3x2 toScreen, int pass)
     {
-        if (!controls && recordedMoves == moves && Same(root, rootRect) && (!clips || Same(toScreen, rootMatrix)))
+        if (!controls && recordedMoves == moves && Equal(root, rootRect) && (!clips || Equal(toScreen, rootMatrix)))
         {
-            if (!Same(toScreen, rootMatrix))
+            if (!Equal(toScreen, rootMatrix))
             {
                 // only the root moved: every rectangle and the list stay, the matrices wait until they are read
                 rootMatrix = toScreen;
@@ -166,7 +166,7 @@ internal sealed class CanvasLayoutCache
             return;
         }
 
-        if (!controls && !touchedUnknown && Same(root, rootRect) && Same(toScreen, rootMatrix))
+        if (!controls && !touchedUnknown && Equal(root, rootRect) && Equal(toScreen, rootMatrix))
         {
             PlaceTouched(pass);
             return;
@@ -269,7 +269,7 @@ internal sealed class CanvasLayoutCache
             touched[i] = false;
             node.Rect.PlaceIn(rects[parent], out var rect, out var local);
             var m = local * screens[parent];
-            placed[i] = !Same(rect, rects[i]) || !Same(m, screens[i]);
+            placed[i] = !Equal(rect, rects[i]) || !Equal(m, screens[i]);
             locals[i] = local;
             rects[i] = rect;
             screens[i] = m;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Mathematics;
 using Engine.Scenes;
 
 namespace Engine.UI;
@@ -25,8 +26,8 @@ public sealed class CanvasScaler : Component
 
     public float ComputeScaleFactor(Vector2 screen)
     {
-        if (last is { } l && l.Mode == ScaleMode && SameBits.Same(l.Screen, screen) && SameBits.Same(l.Reference, ReferenceResolution)
-            && SameBits.Same(l.Match, MatchWidthOrHeight) && SameBits.Same(l.Constant, ConstantScaleFactor))
+        if (last is { } l && l.Mode == ScaleMode && Bitwise.Equal(l.Screen, screen) && Bitwise.Equal(l.Reference, ReferenceResolution)
+            && Bitwise.Equal(l.Match, MatchWidthOrHeight) && Bitwise.Equal(l.Constant, ConstantScaleFactor))
         {
             return l.Factor;
         }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Scenes;
-using static Engine.UI.SameBits;
+using static Engine.Mathematics.Bitwise;
 
 namespace Engine.UI;
 
@@ -478,8 +478,8 @@ public sealed class RectTransform : Component
         var t = Transform;
         var scale = t.LocalScale;
         var rotation = t.LocalRotation;
-        if (laidVersion != fieldsVersion || !Same(parentRect, laidParentRect) || !Same(scale, laidScale)
-            || !Same(rotation, laidRotation))
+        if (laidVersion != fieldsVersion || !Equal(parentRect, laidParentRect) || !Equal(scale, laidScale)
+            || !Equal(rotation, laidRotation))
         {
             var size = ComputeSize(parentRect);
             laidRect = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);

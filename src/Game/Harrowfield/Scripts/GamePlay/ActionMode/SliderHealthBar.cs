@@ -62,7 +62,7 @@ public sealed class SliderHealthBar : Component
             // an unchanged value would only set the fill to where it already stands
             var shown = healthBar.Value;
             var next = MoveTowards(shown, valueHealthBar, smoothSpeed * Time.DeltaTime);
-            if (BitConverter.SingleToInt32Bits(next) != BitConverter.SingleToInt32Bits(shown))
+            if (!Bitwise.Equal(next, shown))
             {
                 healthBar.Value = next;
             }
@@ -86,15 +86,15 @@ public sealed class SliderHealthBar : Component
 
         var parent = t.Parent;
         var parentTurn = parent == null ? Quaternion.Identity : parent.Rotation;
-        if (ReferenceEquals(parent, facedUnder) && SameBits(look, facedAlong) && SameBits(parentTurn, facedParentTurn)
-            && SameBits(t.LocalRotation, faced))
+        if (ReferenceEquals(parent, facedUnder) && Bitwise.Equal(look, facedAlong) && Bitwise.Equal(parentTurn, facedParentTurn)
+            && Bitwise.Equal(t.LocalRotation, faced))
         {
             return;
         }
 
         var face = Rotation.LookRotation(look);
         var local = parent == null ? face : Quaternion.Inverse(parentTurn) * face;
-        if (!SameBits(Quaternion.Normalize(local), t.LocalRotation))
+        if (!Bitwise.Equal(Quaternion.Normalize(local), t.LocalRotation))
         {
             t.LocalRotation = local;
         }
@@ -104,17 +104,6 @@ public sealed class SliderHealthBar : Component
         facedParentTurn = parentTurn;
         faced = t.LocalRotation;
     }
-
-    private static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
-
-    private static bool SameBits(Quaternion a, Quaternion b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
-        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     /// <summary>One step from the current value towards the target, never past it.</summary>
     public static float MoveTowards(float current, float target, float maxDelta) =>
