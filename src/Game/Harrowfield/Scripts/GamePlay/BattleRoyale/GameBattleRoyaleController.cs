@@ -44,7 +44,7 @@ public sealed class GameBattleRoyaleController : GameController
     private int shownAlive;
     private string? shownAliveText;
 
-    /// <summary>The colliders on the fighters' objects and below them, as spawned (the sight's quick check goes through them).</summary>
+    /// <summary>The colliders on the fighters' objects and below them, as spawned (the sight's quick check and the player's win check go through them).</summary>
     public List<Collider> Fighters { get; } = [];
     public SceneObject? zoneObj;
     /// <summary>The arena templates by name (the level record names one).</summary>

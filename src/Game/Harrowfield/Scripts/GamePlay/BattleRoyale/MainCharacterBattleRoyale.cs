@@ -63,8 +63,6 @@ public sealed class MainCharacterBattleRoyale : MainCharacter, IWeaponsState, IW
     private const float VictoryEdgeMargin = 0.05f;
 
     private readonly List<Collider> overlap = [];
-    private readonly List<Collider> fighterColliders = [];
-    private GameBattleRoyaleController? gatheredFor;
 
     public static MainCharacterBattleRoyale? MainBattleRoyaleInstance => SceneLookup<MainCharacterBattleRoyale>.Find();
 
@@ -243,7 +241,8 @@ public sealed class MainCharacterBattleRoyale : MainCharacter, IWeaponsState, IW
     internal bool SettledByBoxes(out bool nearby)
     {
         nearby = false;
-        var colliders = RoundFighters();
+        // The round's fighters' colliders as spawned: all the win check's overlap can find on the fighters' layer.
+        var colliders = GameBattleRoyaleController.GameBattleRoyaleInstance?.Fighters;
         if (colliders == null)
         {
             return false;
@@ -281,31 +280,6 @@ public sealed class MainCharacterBattleRoyale : MainCharacter, IWeaponsState, IW
 
         // More on the layer than the buffer holds: the overlap's first ones alone would be looked at.
         return within >= 2 && (nearby || !unsure) && onLayer <= targetColliders.Length;
-    }
-
-    /// <summary>
-    /// The colliders on the round's fighters (this one's object and the AI's, and below them), gathered once play has
-    /// started: all the win check's overlap can find on the fighters' layer. None before there is a round.
-    /// </summary>
-    private List<Collider>? RoundFighters()
-    {
-        if (gatheredFor == null || !gatheredFor.IsAlive())
-        {
-            fighterColliders.Clear();
-            gatheredFor = GameBattleRoyaleController.GameBattleRoyaleInstance;
-            if (gatheredFor == null)
-            {
-                return null;
-            }
-
-            fighterColliders.AddRange(SceneObject.GetComponentsInChildren<Collider>(true));
-            foreach (var ai in gatheredFor.listPlayerAI)
-            {
-                fighterColliders.AddRange(ai.SceneObject.GetComponentsInChildren<Collider>(true));
-            }
-        }
-
-        return fighterColliders;
     }
 
     protected override void FixedUpdate()
