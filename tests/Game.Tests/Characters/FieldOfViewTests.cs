@@ -161,6 +161,60 @@ public sealed class FieldOfViewTests : IDisposable
         }
     }
 
+    public static TheoryData<string, int, bool> NeutralThings => new()
+    {
+        // Something on a layer that is neither the cone's targets' nor one of its obstacles', standing across the left
+        // half of the cone in front of a target: its layer, whether it is a trigger.
+        { "a wall on the default layer", 0, false },
+        { "a trigger on the default layer", 0, true },
+        { "a box on the ground layer", Layers.Ground, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(NeutralThings))]
+    public void By_line_of_sight_what_stands_on_other_layers_changes_no_ray_and_only_a_drawn_cone_refines_at_it(string what, int layer, bool trigger)
+    {
+        _ = what;
+        var drawnRays = new List<(float Angle, float Length, Vector3 End, string Targets)>();
+        foreach (var drawn in new[] { true, false })
+        {
+            app.Loop.Renderer = drawn ? new DrawingRenderer() : Engine.Rendering.NullRenderer.Instance;
+            events.Clear();
+            var cone = Cone(25f, 60, 0.5f, new LayersConfigurationEntry(new LayerMask(1 << Layers.Obstacle), 0));
+            cone.SeesByLineOfSight = true;
+            var thing = new SceneObject("Neutral") { Layer = layer };
+            thing.Transform.Position = new Vector3(-4f, 1.5f, 10f);
+            var box = thing.AddComponent<BoxCollider>();
+            box.Size = new Vector3(6f, 3f, 0.3f);
+            box.IsTrigger = trigger;
+            var target = Target("T", new Vector3(-4f, 0f, 18f));
+            Step();
+
+            Assert.True(cone.Sees(target), $"drawn {drawn}: the target behind it was not seen");
+            var rays = cone.LastRays.Select(r => (r.Angle, r.Length, r.EndPoint, string.Join(",", r.DiscoveredTargets.Select(t => $"{t.Key.Name} {t.Value}")))).ToList();
+            if (drawn)
+            {
+                // It spans -35 to -5.7 degrees: the rays through it count it, and the drawn mesh refines at its right
+                // edge, between the main rays at -6 and -4 degrees.
+                Assert.All(cone.LastRays.Where(r => r.Angle < -20f), r => Assert.Equal(1, r.ObstacleHits));
+                Assert.Contains(cone.LastRays, r => r.Angle > -5.9f && r.Angle < -4.1f);
+                drawnRays = rays;
+            }
+            else
+            {
+                // Every ray the undrawn cone casts meets the very targets at the very distances and ends where the same
+                // ray of the drawn cone does.
+                Assert.True(rays.Count < 31, $"the undrawn cone cast {rays.Count} rays");
+                Assert.All(rays, r => Assert.Contains(r, drawnRays));
+            }
+
+            SceneObject.DestroyImmediate(cone.Transform.Parent!.SceneObject);
+            SceneObject.DestroyImmediate(target);
+            SceneObject.DestroyImmediate(thing);
+            Step();
+        }
+    }
+
     private sealed class DrawingRenderer : Engine.Rendering.IRenderer
     {
         public bool DrawsAnything => true;

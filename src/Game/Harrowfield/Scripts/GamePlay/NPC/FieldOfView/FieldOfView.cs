@@ -62,6 +62,7 @@ public sealed class FieldOfView : Component
     private readonly List<RayCastResult> sightRays = new();
     private readonly HashSet<SceneObject> metScratch = new();
     private int pooled;
+    private int obstacleLayers;
     private readonly List<SceneObject> metOrder = new();
     private readonly Dictionary<SceneObject, float> metDistance = new();
     private readonly List<SceneObject> scratch = new();
@@ -287,8 +288,17 @@ public sealed class FieldOfView : Component
         var refine = !_seesByLineOfSight || (IsViewVisible() && EngineLoop.Current?.Renderer.DrawsAnything == true);
 
         // Every ray of the cycle, the refining ones too, goes through one fan; the carrier is left out of it, as
-        // every ray skips it anyway.
-        fan.Begin(Transform.Position, Transform.Rotation, _viewRadius, leaveOut: Transform.Parent);
+        // every ray skips it anyway. A cone that does not refine its mesh reads of a ray only the targets it meets
+        // and where the obstacles cut it: a collider on any other layer (a wall it sees through, a trigger, the
+        // fallen) only counts towards the edge refinement, so such a cone's fan leaves those layers out.
+        obstacleLayers = 0;
+        foreach (var entry in _layersConfiguration)
+        {
+            obstacleLayers |= entry.Layer.Value;
+        }
+
+        var looksAt = refine ? LayerMask.DefaultRaycastLayers : LayerMask.DefaultRaycastLayers & (_targetsLayer.Value | obstacleLayers);
+        fan.Begin(Transform.Position, Transform.Rotation, _viewRadius, looksAt, leaveOut: Transform.Parent);
 
         // Where nothing the rays could meet has changed and the cone casts the very same rays, the rays of the last
         // cycle are what this one would cast (a watcher and a crowd standing still, the cone held on a target).
@@ -449,12 +459,7 @@ public sealed class FieldOfView : Component
         var count = 0;
         if (hits.Count > 0)
         {
-            var obstacles = 0;
-            foreach (var entry in _layersConfiguration)
-            {
-                obstacles |= entry.Layer.Value;
-            }
-
+            var obstacles = obstacleLayers;
             var carrier = Transform.Parent;
             foreach (var hit in hits)
             {
