@@ -209,4 +209,114 @@ public sealed class TriggerTests
         // Without the body each collider is a static one of its own, and two static colliders report nothing.
         Assert.Empty(Events);
     }
+    /// <summary>Tells every report of a collider's triggers, stays too, into one shared trace.</summary>
+    private sealed class PairLog : Component, ITriggerHandler
+    {
+        public System.Text.StringBuilder? Into;
+
+        public void OnTriggerEnter(Collider other) => Into?.Append($"{Name}+{other.Name};");
+
+        public void OnTriggerStay(Collider other) => Into?.Append($"{Name}={other.Name};");
+
+        public void OnTriggerExit(Collider other) => Into?.Append($"{Name}-{other.Name};");
+    }
+
+    // A small world with several triggers sweeps its boxes along the axis they spread most on; the rows spread the
+    // crowd along each axis in turn (a sweep along the wrong axis, or one that stops short, misses pairs).
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    [InlineData(4, 0)]
+    public void A_swept_crowd_reports_every_trigger_pair_the_tree_finds(int seed, int spreadAxis)
+    {
+        var (swept, pairs) = PlayCrowd(seed, spreadAxis, sweep: true);
+        var (asked, _) = PlayCrowd(seed, spreadAxis, sweep: false);
+        Assert.Equal(asked, swept);
+        Assert.True(pairs > 200, $"only {pairs} trigger reports");
+    }
+
+    private static (string Trace, int Reports) PlayCrowd(int seed, int spreadAxis, bool sweep)
+    {
+        var loop = NewLoop();
+        var physics = PhysicsSystem.ForCurrentLoop()!;
+        physics.SweepsTriggerBoxes = sweep;
+        Engine.Physics.Physics.IgnoreLayerCollision(3, 4);
+        var trace = new System.Text.StringBuilder();
+        var random = new Random(seed);
+        Vector3 Spread(float along, float across, float up) => spreadAxis switch
+        {
+            0 => new Vector3(along, up, across),
+            1 => new Vector3(across, along, up),
+            _ => new Vector3(up, across, along),
+        };
+
+        T Logged<T>(T collider)
+            where T : Collider
+        {
+            collider.SceneObject.AddComponent<PairLog>().Into = trace;
+            return collider;
+        }
+
+        // Static zones and walls on whole metres, some of them turned.
+        for (var i = 0; i < 24; i++)
+        {
+            var zone = Logged(Box($"z{i}", Spread(i, random.Next(3), random.Next(2)), Vector3.One, layer: i % 5,
+                trigger: i % 3 != 0));
+            if (i % 4 == 1)
+            {
+                zone.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+            }
+        }
+
+        // Movers: kinematic runners with a reach trigger on a child, dynamic balls, a few triggers of their own.
+        var movers = new List<Rigidbody>();
+        for (var i = 0; i < 30; i++)
+        {
+            var o = new SceneObject($"m{i}") { Layer = i % 6 };
+            o.Transform.Position = Spread((float)(random.NextDouble() * 24), (float)(random.NextDouble() * 3), (float)random.NextDouble());
+            var own = o.AddComponent<SphereCollider>();
+            own.Radius = 0.2f + (float)(random.NextDouble() * 0.3);
+            own.IsTrigger = i % 4 == 0;
+            if (i % 2 == 0)
+            {
+                var arm = new SceneObject($"m{i}reach", o.Transform) { Layer = (i + 1) % 6 };
+                arm.Transform.LocalPosition = new Vector3(0f, 0f, 0.6f);
+                var reach = arm.AddComponent<BoxCollider>();
+                reach.Size = new Vector3(0.5f, 0.5f, 0.8f);
+                reach.IsTrigger = true;
+                arm.AddComponent<PairLog>().Into = trace;
+            }
+
+            var rb = o.AddComponent<Rigidbody>();
+            rb.IsKinematic = i % 3 != 2;
+            rb.UseGravity = false;
+            o.AddComponent<PairLog>().Into = trace;
+            movers.Add(rb);
+        }
+
+        for (var step = 0; step < 150; step++)
+        {
+            for (var i = 0; i < movers.Count; i++)
+            {
+                var rb = movers[i];
+                var t = step * 0.05f + i;
+                var drift = Spread(MathF.Sin(t) * 0.08f, MathF.Cos(t * 1.3f) * 0.05f, 0f);
+                if (rb.IsKinematic)
+                {
+                    rb.Transform.Position += drift;
+                    rb.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.03f * (i % 3));
+                }
+                else
+                {
+                    rb.Velocity = drift * 60f;
+                }
+            }
+
+            loop.Step(1f / 60f);
+            trace.Append('\n');
+        }
+
+        return (trace.ToString(), trace.ToString().Count(ch => ch == ';'));
+    }
 }
