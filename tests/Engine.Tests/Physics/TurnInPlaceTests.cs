@@ -40,6 +40,65 @@ public sealed class TurnInPlaceTests
         Assert.Contains(" enter ball", inPlace); // and their reach triggers meet them
     }
 
+    // A sharp turn swings the paddle's ends out of the room the tree gave its box and onto a ball beside it. Only a
+    // paddle re-placed in the tree before the step has the pair with the ball tested in that very step: kept in place,
+    // it would meet the ball a step late.
+    [Theory]
+    [InlineData(90f, 1.5f)]
+    [InlineData(60f, 1.2f)]
+    [InlineData(-45f, 1.8f)]
+    [InlineData(30f, 1.6f)]
+    public void A_turn_that_leaves_the_trees_room_meets_what_it_swings_onto_in_the_same_step(float degrees, float ballAt)
+    {
+        var (inPlace, _) = PlaySwing(degrees, ballAt, turnsInPlace: true);
+        var (replaced, _) = PlaySwing(degrees, ballAt, turnsInPlace: false);
+        Assert.Equal(replaced, inPlace);
+        Assert.Contains("paddle hit ball", inPlace);
+    }
+
+    [Fact]
+    public void A_slow_turn_within_the_trees_room_keeps_its_place()
+    {
+        var (inPlace, kept) = PlaySwing(0f, 3f, turnsInPlace: true);
+        var (replaced, _) = PlaySwing(0f, 3f, turnsInPlace: false);
+        Assert.Equal(replaced, inPlace);
+        Assert.True(kept > 20, $"only {kept} turns kept their place");
+    }
+
+    private static (string Trace, long Turned) PlaySwing(float degrees, float ballAt, bool turnsInPlace)
+    {
+        var loop = NewLoop();
+        var physics = PhysicsSystem.ForCurrentLoop()!;
+        physics.TurnsInPlace = turnsInPlace;
+        var trace = new StringBuilder();
+        var paddle = new SceneObject("paddle");
+        paddle.AddComponent<BoxCollider>().Size = new Vector3(4f, 0.5f, 0.3f);
+        var body = paddle.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        paddle.AddComponent<Log>().Into = trace;
+
+        // Floating off the paddle's side, touching nothing, where the swing brings the paddle's arm.
+        var swing = degrees * MathF.PI / 180f;
+        var drift = new Vector3(0.01f, 0f, 0.01f);
+        var ball = Ball("ball", (drift * 21f) + Vector3.Transform(new Vector3(ballAt, 0f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, swing + 0.04f)), 0.4f);
+        ball.SceneObject.AddComponent<Rigidbody>().UseGravity = false;
+        ball.SceneObject.AddComponent<Log>().Into = trace;
+        for (var step = 0; step < 40; step++)
+        {
+            // A drift and a creep every step (the drift gives the paddle's box room in the tree ahead of it, the turn
+            // stays within it); at step 20 the swing.
+            var turn = step == 20 ? swing : 0.002f;
+            paddle.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn);
+            paddle.Transform.Position += drift;
+            loop.Step(1f / 60f);
+            var at = ball.Transform.Position;
+            trace.Append($"{step}:{at.X:R},{at.Y:R},{at.Z:R};\n");
+        }
+
+        return (trace.ToString(), physics.KeptInPlace);
+    }
+
     private static (string Trace, long Turned) Play(bool turnsInPlace)
     {
         var loop = NewLoop();
