@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Scenes;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -345,6 +346,13 @@ public sealed partial class PhysicsSystem
 
         return results.Count;
     }
+
+    /// <summary>
+    /// A count that differs whenever a collider has joined or left the world, or any object has moved to another
+    /// layer, since it was last read: a caller that keeps its own list of the colliders on some layers need look at
+    /// what the world holds there again only once this has moved.
+    /// </summary>
+    public int LayerMembershipVersion => memberChanges + SceneObject.LayerChanges;
 
     internal bool TryGetCollider(IDynamicTreeProxy proxy, out Collider collider)
     {

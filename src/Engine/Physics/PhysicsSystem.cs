@@ -37,6 +37,8 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
 
     private readonly Dictionary<RigidBodyShape, Collider> owners = new(ReferenceEqualityComparer.Instance);
     private readonly List<Collider> colliders = new();
+    // rises whenever a collider joins the world or leaves it
+    private int memberChanges;
     private readonly List<Rigidbody> bodies = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
     private HashSet<PairKey> triggersNow = new();
@@ -356,6 +358,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         collider.SyncedScale = scale;
         owners[shape] = collider;
         colliders.Add(collider);
+        memberChanges++;
     }
 
     private void Detach(Collider collider, bool dropPairs)
@@ -367,6 +370,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
 
         owners.Remove(collider.Shape);
         colliders.Remove(collider);
+        memberChanges++;
         if (!World.IsDisposed)
         {
             if (collider.OwnsBody)

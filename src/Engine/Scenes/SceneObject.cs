@@ -40,7 +40,15 @@ public sealed class SceneObject
     public int Layer
     {
         get => layer;
-        set => layer = Math.Clamp(value, 0, 31);
+        set
+        {
+            var clamped = Math.Clamp(value, 0, 31);
+            if (clamped != layer)
+            {
+                layer = clamped;
+                Interlocked.Increment(ref layerChanges);
+            }
+        }
     }
 
     public Transform Transform { get; }
@@ -63,6 +71,12 @@ public sealed class SceneObject
 
     /// <summary>A count that differs whenever a UI element whose rectangle is switched off has been shown or hidden since it was last read.</summary>
     internal static int ActivityChanges => Volatile.Read(ref activityChanges);
+
+    // rises whenever an object is moved to another layer
+    private static int layerChanges;
+
+    /// <summary>A count that differs whenever some object has been moved to another layer since it was last read.</summary>
+    internal static int LayerChanges => Volatile.Read(ref layerChanges);
 
     /// <summary>Rises whenever a component is added to the object or taken off it.</summary>
     internal int ComponentsVersion { get; private set; }

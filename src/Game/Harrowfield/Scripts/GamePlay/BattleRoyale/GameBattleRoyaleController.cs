@@ -44,7 +44,14 @@ public sealed class GameBattleRoyaleController : GameController
     private int shownAlive;
     private string? shownAliveText;
 
-    /// <summary>The colliders on the fighters' objects and below them, as spawned (the sight's quick check and the player's win check go through them).</summary>
+    // The last look at whether the fighters are all the world holds on some layers, and the world's count then.
+    private readonly List<Collider> onLayers = [];
+    private PhysicsSystem? lookedIn;
+    private int lookedMask;
+    private int lookedVersion;
+    private bool lookedAlone;
+
+    /// <summary>The colliders on the fighters' objects and below them, as spawned (see <see cref="FightersAlone"/>).</summary>
     public List<Collider> Fighters { get; } = [];
     public SceneObject? zoneObj;
     /// <summary>The arena templates by name (the level record names one).</summary>
@@ -123,6 +130,37 @@ public sealed class GameBattleRoyaleController : GameController
         }
     }
 
+    /// <summary>
+    /// The round's fighter colliders, when nothing else in the physics world stands on the given layers: then a check
+    /// may go through them in place of an overlap of the world (the AI's sight, the player's win check). Null when
+    /// some other collider has joined those layers since the fighters were spawned: ask the world. The world is looked
+    /// through again only once a collider has joined or left it or an object has changed its layer.
+    /// </summary>
+    public List<Collider>? FightersAlone(int layerMask)
+    {
+        var physics = PhysicsSystem.ForCurrentLoop();
+        if (physics == null)
+        {
+            return null;
+        }
+
+        var version = physics.LayerMembershipVersion;
+        if (physics != lookedIn || layerMask != lookedMask || version != lookedVersion)
+        {
+            physics.CollidersOnLayers(layerMask, onLayers);
+            lookedAlone = true;
+            foreach (var c in onLayers)
+            {
+                lookedAlone &= Fighters.Contains(c);
+            }
+
+            (lookedIn, lookedMask, lookedVersion) = (physics, layerMask, version);
+            onLayers.Clear();
+        }
+
+        return lookedAlone ? Fighters : null;
+    }
+
     /// <summary>Point i of n on a ring: centre + (cos(2πi/n) r, height, sin(2πi/n) r).</summary>
     public static List<Vector3> GeneratePoints(float radius, int count, float height, Vector3 centre)
     {
@@ -159,6 +197,7 @@ public sealed class GameBattleRoyaleController : GameController
         PlayerSlot = GameRandom.Range(0, totalPlayer);
         listPlayerAI.Clear();
         Fighters.Clear();
+        lookedIn = null;
         for (var i = 0; i < totalPlayer; i++)
         {
             var template = i == PlayerSlot ? mainCharPrefab : playerAIprefab;

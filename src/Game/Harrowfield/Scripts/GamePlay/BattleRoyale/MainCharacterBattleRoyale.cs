@@ -241,8 +241,8 @@ public sealed class MainCharacterBattleRoyale : MainCharacter, IWeaponsState, IW
     internal bool SettledByBoxes(out bool nearby)
     {
         nearby = false;
-        // The round's fighters' colliders as spawned: all the win check's overlap can find on the fighters' layer.
-        var colliders = GameBattleRoyaleController.GameBattleRoyaleInstance?.Fighters;
+        // The round's fighters' colliders, while they are all the win check's overlap can find on its layers.
+        var colliders = GameBattleRoyaleController.GameBattleRoyaleInstance?.FightersAlone(characterLayer);
         if (colliders == null)
         {
             return false;

@@ -157,7 +157,7 @@ public sealed class PlayerAIbattleRoyale : PlayerAIbase, IWeaponsState, IWeapons
             return null;
         }
 
-        var fighters = GameBattleRoyaleController.GameBattleRoyaleInstance?.Fighters;
+        var fighters = GameBattleRoyaleController.GameBattleRoyaleInstance?.FightersAlone(targetLayer);
         var physics = PhysicsSystem.ForCurrentLoop();
         var asked = physics?.OverlapQueries ?? 0;
         var seen = SpotSight.Find(spotLight, spotLight.Range, targetLayer, obstacleLayer, SceneObject, found, targetCollidersLight.Length, fighters);
