@@ -28,6 +28,10 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
     /// <summary>The traps' boxes of the current physics step, shared by every bullet of the loop.</summary>
     private static readonly TrapBoxes traps = new();
 
+    /// <summary>The last holder seen standing exactly at the origin, and its version then (see <see cref="AtOrigin"/>).</summary>
+    private static Transform? holderAtOrigin;
+    private static int holderVersion;
+
     static BulletMasterRun() => Engine.EngineLoop.Created += _ => traps.Forget();
 
     public Rigidbody? rb;
@@ -39,6 +43,9 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
     private float deadline;
 
     private Vector3 flight;
+
+    /// <summary>The flight's direction, worked out once at the shot.</summary>
+    private Vector3 heading;
 
     /// <summary>The flight time is taken as the bullet comes out of the pool, before its shot sets the next one.</summary>
     protected override void OnEnable()
@@ -61,11 +68,11 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
             return;
         }
 
-        var from = Transform.Position;
+        var from = PlaceOf(Transform);
         var step = flight * Engine.Time.DeltaTime;
         Transform.Position = from + step;
         var reach = step.Length() + Reach;
-        if (!traps.Near(from, from + (Vector3.Normalize(flight) * reach)))
+        if (!traps.Near(from, from + (heading * reach)))
         {
             // No trap within reach: the sweep could only meet what a bullet passes through.
             return;
@@ -90,6 +97,52 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
         }
     }
 
+    /// <summary>
+    /// A bullet's world position, the very bits <see cref="Transform.Position"/> gives. A bullet hangs under its
+    /// pool's holder, which stands at the origin unturned and unscaled (its matrix is exactly the identity): then the
+    /// matrix products that make the world place only add zeros to the local place (every other term is a finite
+    /// value times 0 or 1), so the world place is the local place with a zero always +0. A flying bullet sets its
+    /// place every step and nothing reads it back in between, so its whole matrix is not worked out only for this.
+    /// Anything else (another holder, a turn or place that is not a number) asks the transform.
+    /// </summary>
+    internal static Vector3 PlaceOf(Transform bullet)
+    {
+        var p = bullet.LocalPosition;
+        var q = bullet.LocalRotation;
+        if ((bullet.Parent is not { } holder || AtOrigin(holder))
+            && float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z)
+            && float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W))
+        {
+            return new Vector3(PlusZero(p.X), PlusZero(p.Y), PlusZero(p.Z));
+        }
+
+        return bullet.Position;
+    }
+
+    /// <summary>
+    /// Whether the holder's world matrix is exactly the identity. Every bullet of a pool shares one holder, so the
+    /// answer is kept with the holder's version: reading its matrix leaves it up to date, and from then on any change
+    /// to its placement or an ancestor's raises the version.
+    /// </summary>
+    private static bool AtOrigin(Transform holder)
+    {
+        if (ReferenceEquals(holder, holderAtOrigin) && holder.Version == holderVersion)
+        {
+            return true;
+        }
+
+        if (!Bitwise.Equal(holder.LocalToWorldMatrix, Matrix4x4.Identity))
+        {
+            return false;
+        }
+
+        holderAtOrigin = holder;
+        holderVersion = holder.Version;
+        return true;
+    }
+
+    private static float PlusZero(float v) => v == 0f ? 0f : v;
+
     protected override void OnDisable()
     {
         base.OnDisable();
@@ -112,6 +165,7 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
 
         speed = ShotSpeed;
         flight = Transform.Forward * speed;
+        heading = Vector3.Normalize(flight);
         if (rb != null)
         {
             rb.Velocity = flight;
