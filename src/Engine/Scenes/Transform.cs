@@ -26,6 +26,11 @@ public sealed class Transform : Component
     private Vector3 lossyScale = Vector3.One;
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool inverseFresh;
+    // Since the last refresh only this transform's own turn was set (to finite values): its world position and scale
+    // are still the refreshed ones, since neither depends on its own turn (a matrix's last row, the translation, is
+    // the local position's row times the parent's matrix whatever the turn above it; the scale is the parent's times
+    // its own). A world health bar turned to the camera is placed by its position right after.
+    private bool placeKept;
 
     // rises whenever any transform's list of children changes (gains, loses or reorders a child)
     private static int hierarchyChanges;
@@ -84,9 +89,12 @@ public sealed class Transform : Component
         {
             var was = localRotation;
             localRotation = Quaternion.Normalize(value);
+            // a turn that is not a number would make the refreshed translation not a number too
+            var keep = (!dirty || placeKept) && IsFinite(was) && IsFinite(localRotation);
             Watch?.Moved = true;
             UiRect?.TurnedOrScaled(!Bitwise.Equal(was, localRotation));
             Invalidate();
+            placeKept = keep;
         }
     }
 
@@ -113,7 +121,11 @@ public sealed class Transform : Component
     {
         get
         {
-            Refresh();
+            if (!placeKept)
+            {
+                Refresh();
+            }
+
             return localToWorld.Translation;
         }
         set => LocalPosition = parent == null ? value : Vector3.Transform(value, parent.WorldToLocalMatrix);
@@ -140,7 +152,11 @@ public sealed class Transform : Component
     {
         get
         {
-            Refresh();
+            if (!placeKept)
+            {
+                Refresh();
+            }
+
             return lossyScale;
         }
     }
@@ -391,6 +407,7 @@ public sealed class Transform : Component
 
     private void Invalidate()
     {
+        placeKept = false;
         Version++;
         if (dirty)
         {
@@ -429,8 +446,11 @@ public sealed class Transform : Component
         }
 
         dirty = false;
+        placeKept = false;
         inverseFresh = false;
     }
+
+    private static bool IsFinite(Quaternion q) => float.IsFinite(q.X + q.Y + q.Z + q.W);
 
     /// <summary>Set when a watched transform's own position, turn or scale is set; its watcher clears it.</summary>
     internal sealed class LocalWatch

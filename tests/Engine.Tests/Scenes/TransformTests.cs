@@ -117,6 +117,111 @@ public sealed class TransformTests
         AssertNear(new Vector3(2, 1, 0), leaf.Position);
     }
 
+    /// <summary>
+    /// A transform whose only change since it was last placed is its own turn gives its world position and scale
+    /// without being placed again; any other change, its own or above it, is seen. Checked bit for bit against a twin
+    /// built with the end values and read once.
+    /// </summary>
+    [Theory]
+    [InlineData("turned")]
+    [InlineData("turned twice")]
+    [InlineData("moved, then turned")]
+    [InlineData("scaled, then turned")]
+    [InlineData("turned, then moved")]
+    [InlineData("turned, then its parent moved")]
+    [InlineData("turned, then its parent turned")]
+    [InlineData("turned, then its parent scaled")]
+    [InlineData("turned, then moved to another parent")]
+    [InlineData("turned to no number")]
+    [InlineData("turned from no number")]
+    public void A_turn_alone_keeps_the_world_position_and_scale_exact(string steps)
+    {
+        var parent = new SceneObject("parent").Transform;
+        parent.LocalPosition = new Vector3(3f, -2f, 7.5f);
+        parent.LocalRotation = Rotation.Euler(10f, 35f, -20f);
+        parent.LocalScale = new Vector3(1.5f, 0.75f, 2f);
+        var other = new SceneObject("other").Transform;
+        other.LocalPosition = new Vector3(-4f, 1f, 0.5f);
+        other.LocalRotation = Rotation.Euler(0f, -70f, 15f);
+        var t = new SceneObject("t", parent).Transform;
+        t.LocalPosition = new Vector3(0.3f, 1.7f, -2.2f);
+        t.LocalRotation = Rotation.Euler(5f, 60f, 0f);
+        t.LocalScale = new Vector3(0.5f, 2f, 1f);
+        if (steps == "turned from no number")
+        {
+            t.LocalRotation = default;
+        }
+
+        _ = t.Position;
+        var turn = Rotation.Euler(-25f, 140f, 8f);
+        switch (steps)
+        {
+            case "turned":
+            case "turned from no number":
+                t.LocalRotation = turn;
+                break;
+            case "turned twice":
+                t.LocalRotation = turn;
+                t.LocalRotation = Rotation.Euler(80f, 3f, -45f);
+                break;
+            case "moved, then turned":
+                t.LocalPosition = new Vector3(2f, 0f, 1f);
+                t.LocalRotation = turn;
+                break;
+            case "scaled, then turned":
+                t.LocalScale = new Vector3(3f, 1f, 0.25f);
+                t.LocalRotation = turn;
+                break;
+            case "turned, then moved":
+                t.LocalRotation = turn;
+                t.LocalPosition = new Vector3(2f, 0f, 1f);
+                break;
+            case "turned, then its parent moved":
+                t.LocalRotation = turn;
+                parent.LocalPosition = new Vector3(-1f, 4f, 2f);
+                break;
+            case "turned, then its parent turned":
+                t.LocalRotation = turn;
+                parent.LocalRotation = Rotation.Euler(0f, 200f, 30f);
+                break;
+            case "turned, then its parent scaled":
+                t.LocalRotation = turn;
+                parent.LocalScale = new Vector3(0.5f, 3f, 1f);
+                break;
+            case "turned, then moved to another parent":
+                t.LocalRotation = turn;
+                t.SetParent(other);
+                break;
+            case "turned to no number":
+                t.LocalRotation = default;
+                break;
+        }
+
+        var twinParent = new SceneObject("twin parent").Transform;
+        twinParent.LocalPosition = t.Parent!.LocalPosition;
+        twinParent.LocalRotation = t.Parent.LocalRotation;
+        twinParent.LocalScale = t.Parent.LocalScale;
+        var twin = new SceneObject("twin", twinParent).Transform;
+        twin.LocalPosition = t.LocalPosition;
+        twin.LocalRotation = t.LocalRotation;
+        twin.LocalScale = t.LocalScale;
+
+        Assert.Equal(Bits(twin.Position), Bits(t.Position));
+        Assert.Equal(Bits(twin.LossyScale), Bits(t.LossyScale));
+        if (steps != "turned, then moved to another parent")
+        {
+            // (a reparented turn is stored as worked out; the twin's setter would normalise it once more)
+            Assert.Equal(Bits(twin.Rotation), Bits(t.Rotation));
+            Assert.Equal(twin.LocalToWorldMatrix.ToString(), t.LocalToWorldMatrix.ToString());
+        }
+    }
+
+    private static (int, int, int) Bits(Vector3 v) =>
+        (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
+
+    private static (int, int, int, int) Bits(Quaternion q) =>
+        (BitConverter.SingleToInt32Bits(q.X), BitConverter.SingleToInt32Bits(q.Y), BitConverter.SingleToInt32Bits(q.Z), BitConverter.SingleToInt32Bits(q.W));
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }
