@@ -13,6 +13,8 @@ public sealed class Canvas : Component
 {
     // canvases added or destroyed anywhere, so that a canvas's answer to whether it is a root can be kept
     private static int nestingChanges;
+    // canvases given another render mode or sort order anywhere, so that the order canvases are drawn in can be kept
+    private static int drawOrderChanges;
 
     private RectTransform? rectTransform;
     private Transform?[] ancestors = [];
@@ -21,9 +23,38 @@ public sealed class Canvas : Component
     private int ancestorsSeenAt = -1;
     private bool isRoot;
 
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+    public CanvasRenderMode RenderMode
+    {
+        get => renderMode;
+        set
+        {
+            if (renderMode != value)
+            {
+                renderMode = value;
+                Interlocked.Increment(ref drawOrderChanges);
+            }
+        }
+    }
 
-    public int SortingOrder { get; set; }
+    private CanvasRenderMode renderMode = CanvasRenderMode.ScreenSpaceOverlay;
+
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder != value)
+            {
+                sortingOrder = value;
+                Interlocked.Increment(ref drawOrderChanges);
+            }
+        }
+    }
+
+    private int sortingOrder;
+
+    /// <summary>A count that differs whenever some canvas's render mode or sort order has changed since it was last read.</summary>
+    internal static int DrawOrderChanges => Volatile.Read(ref drawOrderChanges);
 
     /// <summary>The camera of a camera-space or world-space canvas; a world-space canvas without one uses the main camera.</summary>
     public Rendering.Camera? WorldCamera { get; set; }

@@ -19,6 +19,9 @@ public sealed class UiSystem : EngineSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> ordered = new();
     private readonly List<(int Order, int Index)> screenOrder = new();
+    // the canvas list's changes and every canvas's render-mode and sort-order changes as of the last sort
+    private int canvasListChanges;
+    private (int List, int Order) sortedAt = (-1, -1);
 
     private static readonly Comparison<(int Order, int Index)> ByOrderThenIndex =
         static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
@@ -64,10 +67,17 @@ public sealed class UiSystem : EngineSystem
         if (!canvases.Contains(canvas))
         {
             canvases.Add(canvas);
+            canvasListChanges++;
         }
     }
 
-    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        if (canvases.Remove(canvas))
+        {
+            canvasListChanges++;
+        }
+    }
 
     public override void EarlyUpdate()
     {
@@ -113,7 +123,7 @@ public sealed class UiSystem : EngineSystem
         }
 
         pass++;
-        SortCanvases(ordered);
+        SortCanvases();
         Rendering.Camera? main = null;
         Rendering.Camera? viewing = null;
         Rendering.ScreenProjection projection = default;
@@ -398,9 +408,18 @@ public sealed class UiSystem : EngineSystem
     }
 
     /// <summary>World-space canvases first (as enabled), then screen canvases by ascending sort order (stable).</summary>
-    private void SortCanvases(List<Canvas> into)
+    /// <remarks>The order depends only on the list and each canvas's render mode and sort order: while none of them
+    /// changed, the last order stands.</remarks>
+    private void SortCanvases()
     {
-        into.Clear();
+        var stamp = (canvasListChanges, Canvas.DrawOrderChanges);
+        if (stamp == sortedAt)
+        {
+            return;
+        }
+
+        sortedAt = stamp;
+        ordered.Clear();
         screenOrder.Clear();
         var inOrder = true;
         for (var i = 0; i < canvases.Count; i++)
@@ -408,7 +427,7 @@ public sealed class UiSystem : EngineSystem
             var c = canvases[i];
             if (!c.IsScreenSpace)
             {
-                into.Add(c);
+                ordered.Add(c);
                 continue;
             }
 
@@ -425,7 +444,7 @@ public sealed class UiSystem : EngineSystem
 
         foreach (var (_, index) in screenOrder)
         {
-            into.Add(canvases[index]);
+            ordered.Add(canvases[index]);
         }
     }
 

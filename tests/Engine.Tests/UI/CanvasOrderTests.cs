@@ -31,4 +31,60 @@ public sealed class CanvasOrderTests
         scene.Ui.RaycastAll(new Vector2(540, 960), hits);
         Assert.Equal(["f", "e", "c", "d", "b", "a"], hits.Select(h => h.Name));
     }
+
+    /// <summary>The drawing order is kept from pass to pass; each change that can alter it is seen on the next pass.</summary>
+    [Theory]
+    [InlineData("sort order", "e a c d f b")]
+    [InlineData("render mode", "e a w c d b f")]
+    [InlineData("hidden and shown again", "e a c b d f")]
+    [InlineData("a new canvas", "e a g c d b f")]
+    [InlineData("destroyed", "e a d b f")]
+    public void Screen_canvases_restack_on_the_pass_after_a_change(string change, string stack)
+    {
+        var scene = new UiTestScene();
+        var canvases = new[] { ("a", 2), ("b", 0), ("c", 1), ("d", 0), ("e", 2), ("f", -1) }
+            .ToDictionary(o => o.Item1, o => Square(scene.Canvas(o.Item1, o.Item2)));
+        // a world canvas with no camera to see it is neither drawn nor hit
+        var world = Square(scene.Canvas("w", 1));
+        world.RenderMode = CanvasRenderMode.WorldSpace;
+        scene.Frame(2);
+        Assert.Equal("e a c d b f", Stack(scene));
+
+        switch (change)
+        {
+            case "sort order":
+                canvases["b"].SortingOrder = -2;
+                break;
+            case "render mode":
+                world.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
+                break;
+            case "hidden and shown again":
+                canvases["b"].SceneObject.SetActive(false);
+                scene.Frame();
+                canvases["b"].SceneObject.SetActive(true);
+                break;
+            case "a new canvas":
+                Square(scene.Canvas("g", 1));
+                break;
+            case "destroyed":
+                SceneObject.Destroy(canvases["c"].SceneObject);
+                break;
+        }
+
+        scene.Frame();
+        Assert.Equal(stack, Stack(scene));
+    }
+
+    private static Canvas Square(Canvas canvas)
+    {
+        UiFactory.Image(canvas.SceneObject.Name, canvas.RectTransform, Color.White).RectTransform.SizeDelta = new Vector2(400, 400);
+        return canvas;
+    }
+
+    private static string Stack(UiTestScene scene)
+    {
+        var hits = new List<SceneObject>();
+        scene.Ui.RaycastAll(new Vector2(540, 960), hits);
+        return string.Join(' ', hits.Select(h => h.Name));
+    }
 }
