@@ -4,6 +4,8 @@ namespace Engine.Audio;
 public sealed class AudioMixerGroup
 {
     private float volumeDb;
+    // the volume as a linear gain, worked out when the volume is set (every playing voice asks for it every frame)
+    private float linearGain = Decibels.ToLinear(0f);
 
     internal AudioMixerGroup(AudioMixer mixer, string name, AudioMixerGroup? parent)
     {
@@ -22,7 +24,11 @@ public sealed class AudioMixerGroup
     public float VolumeDb
     {
         get => volumeDb;
-        set => volumeDb = float.IsNaN(value) ? 0f : Math.Clamp(value, Decibels.Silence, 20f);
+        set
+        {
+            volumeDb = float.IsNaN(value) ? 0f : Math.Clamp(value, Decibels.Silence, 20f);
+            linearGain = Decibels.ToLinear(volumeDb);
+        }
     }
 
     /// <summary>The linear gain of this group and all groups above it.</summary>
@@ -33,7 +39,7 @@ public sealed class AudioMixerGroup
             var gain = 1f;
             for (var g = this; g != null; g = g.Parent)
             {
-                gain *= Decibels.ToLinear(g.VolumeDb);
+                gain *= g.linearGain;
             }
 
             return gain;

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Engine.Audio;
 
 /// <summary>The silent output used headless (and when there is no audio device): it lists every voice started.</summary>
@@ -22,9 +25,10 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public void Update(int handle, float gain, float pitch, bool paused)
     {
-        if (live.ContainsKey(handle))
+        ref var voice = ref CollectionsMarshal.GetValueRefOrNullRef(live, handle);
+        if (!Unsafe.IsNullRef(ref voice))
         {
-            live[handle] = (gain, pitch, paused);
+            voice = (gain, pitch, paused);
         }
     }
 

@@ -36,6 +36,8 @@ public sealed class AudioTests
         Assert.True(audio.Mixer.GetFloat(parameter, out var back));
         Assert.Equal(Math.Max(db, -80f), back, 3);
         Assert.Equal(gain, audio.Mixer.FindGroup(parameter)!.EffectiveGain, 3);
+        // the gain kept with the group is the very conversion of the volume it was set to (the groups above are at 0 dB)
+        Assert.Equal(Decibels.ToLinear(back), audio.Mixer.FindGroup(parameter)!.EffectiveGain);
     }
 
     [Fact]
