@@ -26,14 +26,7 @@ public sealed class Canvas : Component
     public CanvasRenderMode RenderMode
     {
         get => renderMode;
-        set
-        {
-            if (renderMode != value)
-            {
-                renderMode = value;
-                Interlocked.Increment(ref drawOrderChanges);
-            }
-        }
+        set => SetDrawOrder(ref renderMode, value);
     }
 
     private CanvasRenderMode renderMode = CanvasRenderMode.ScreenSpaceOverlay;
@@ -41,17 +34,20 @@ public sealed class Canvas : Component
     public int SortingOrder
     {
         get => sortingOrder;
-        set
-        {
-            if (sortingOrder != value)
-            {
-                sortingOrder = value;
-                Interlocked.Increment(ref drawOrderChanges);
-            }
-        }
+        set => SetDrawOrder(ref sortingOrder, value);
     }
 
     private int sortingOrder;
+
+    /// <summary>Sets a field the drawing order depends on, counting a change.</summary>
+    private static void SetDrawOrder<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Interlocked.Increment(ref drawOrderChanges);
+        }
+    }
 
     /// <summary>A count that differs whenever some canvas's render mode or sort order has changed since it was last read.</summary>
     internal static int DrawOrderChanges => Volatile.Read(ref drawOrderChanges);
