@@ -5,7 +5,7 @@ namespace Bench;
 /// <summary>Runs the benchmarks picked by the command line, e.g. <c>-- --filter '*'</c> for all of them;
 /// <c>-- profile [rounds] [--systems]</c> runs <see cref="RoundProfile"/> instead, <c>-- sprintway-profile</c>
 /// <see cref="SprintwayRoundBenchmark.Profile"/>, <c>-- rounds [trial] [rounds] [--systems]</c> <see cref="RoundsRun"/>, <c>-- cone-catches</c>
-/// <see cref="ConeCatches"/>, <c>-- digest [trial] [--no-bones]</c> <see cref="RoundDigest"/>.</summary>
+/// <see cref="ConeCatches"/>, <c>-- digest [trial] [--no-bones]</c> <see cref="RoundDigest"/>, <c>-- save-split [writes]</c> <see cref="SaveWriteSplit"/>.</summary>
 public static class Program
 {
     public static void Main(string[] args)
@@ -31,6 +31,12 @@ public static class Program
         if (args.Length > 0 && args[0] == "cone-catches")
         {
             ConeCatches.Run();
+            return;
+        }
+
+        if (args.Length > 0 && args[0] == "save-split")
+        {
+            SaveWriteSplit.Run(args);
             return;
         }
 
