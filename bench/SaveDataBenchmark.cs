@@ -15,6 +15,7 @@ public class SaveDataBenchmark
 {
     private string folder = null!;
     private int coin;
+    private float playTime;
 
     [GlobalSetup]
     public void Setup()
@@ -41,6 +42,10 @@ public class SaveDataBenchmark
     /// <summary>One changed counter written to its file.</summary>
     [Benchmark]
     public void SaveOneKey() => SaveGameData.SaveData(eData.Coin, ++coin);
+
+    /// <summary>The play time written to its file, as the clock does once a second.</summary>
+    [Benchmark]
+    public void SavePlayTime() => SaveGameData.SaveData(eData.UserPlayTime, playTime += 1f);
 
     /// <summary>The equipped-items list written to its file.</summary>
     [Benchmark]

@@ -11,7 +11,8 @@ namespace Bench;
 /// (as the clock makes it once a second), the replacing write of its finished bytes alone, and the rename over the
 /// old file alone (on ext4 the rename over an existing file starts the new file's write-out: the wait on the disk),
 /// each as wall time and the thread's processor time a call, in a data folder of its own. The rest of the first is
-/// what the save works out before it writes. Run: <c>dotnet run -c Release --project bench -- save-split [writes]</c>.
+/// what the save works out before it writes. Run: <c>dotnet run -c Release --project bench -- save-split [writes]</c>;
+/// <c>--whole</c> makes only the whole saves, for a counter of the process's instructions (<c>perf stat</c>).
 /// </summary>
 public static class SaveWriteSplit
 {
@@ -31,6 +32,12 @@ public static class SaveWriteSplit
             for (var pass = 0; pass < 3; pass++)
             {
                 var whole = Time(writes, () => SaveGameData.SaveData(eData.UserPlayTime, playTime += 1f));
+                if (args.Contains("--whole"))
+                {
+                    Console.WriteLine($"pass {pass}, {writes} whole play-time saves: {whole}");
+                    continue;
+                }
+
                 var write = Time(writes, () => AtomicFile.WriteAllBytes(path, bytes, flushToDisk: false));
                 var temp = path + ".split.tmp";
                 var rename = Time(writes, () =>

@@ -1,4 +1,7 @@
+using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Engine.Platform;
 
@@ -10,6 +13,15 @@ public static class AtomicFile
 {
     /// <summary>Suffix of the temporary files; a leftover one (from a crash mid-write) can be removed safely.</summary>
     public const string TempSuffix = ".tmp";
+
+    /// <summary>
+    /// The first half of every temporary name this process makes, drawn once at random; the second half counts the
+    /// writes. No two writes of one process share a name, another process draws its own tag, and the file is made
+    /// new in any case, so two writers never share one; the name costs no draw from the system's random source.
+    /// </summary>
+    private static readonly string processTag = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
+
+    private static long tempCount;
 
     /// <summary>
     /// Called with the target's path after each write has replaced its file. Crash tests copy the folder here to
@@ -25,19 +37,21 @@ public static class AtomicFile
     /// <paramref name="flushToDisk"/> false skips the flush for files written very often; the rename still keeps
     /// the old file or the new one whole. <paramref name="beforeReplace"/> runs between the write and the rename.
     /// </summary>
-    public static void WriteAllBytes(string path, byte[] bytes, bool flushToDisk = true, Action<string>? beforeReplace = null)
+    public static void WriteAllBytes(string path, byte[] bytes, bool flushToDisk = true, Action<string>? beforeReplace = null) =>
+        WriteAllBytes(path, (ReadOnlySpan<byte>)bytes, flushToDisk, beforeReplace);
+
+    /// <inheritdoc cref="WriteAllBytes(string, byte[], bool, Action{string})"/>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool flushToDisk = true, Action<string>? beforeReplace = null)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
-        Directory.CreateDirectory(folder);
-        var temp = Path.Combine(folder, Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + TempSuffix);
+        var temp = path + "." + processTag + Interlocked.Increment(ref tempCount).ToString("x16", CultureInfo.InvariantCulture) + TempSuffix;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+            using (var file = CreateNew(path, temp))
             {
-                stream.Write(bytes, 0, bytes.Length);
+                RandomAccess.Write(file, bytes, 0);
                 if (flushToDisk)
                 {
-                    stream.Flush(flushToDisk: true);
+                    RandomAccess.FlushToDisk(file);
                 }
             }
 
@@ -51,6 +65,23 @@ public static class AtomicFile
         }
 
         Written?.Invoke(path);
+    }
+
+    /// <summary>
+    /// Creates the temporary file beside <paramref name="path"/>. The folder is looked at only when the file cannot be
+    /// made: a missing one is made then, as the first write into it needs.
+    /// </summary>
+    private static SafeFileHandle CreateNew(string path, string temp)
+    {
+        try
+        {
+            return File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
+            return File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        }
     }
 
     /// <summary>Removes temporary files a crashed write of <paramref name="path"/> may have left.</summary>

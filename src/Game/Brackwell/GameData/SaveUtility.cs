@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -11,7 +13,9 @@ namespace Brackwell;
 /// device identifier's UTF-8 bytes (byte i with identifier byte i mod its length), written as the decimal digits of
 /// every byte with no separator, followed by ".dat". The file holds the compact JSON {"value":...} combined the same
 /// way, and nothing else. Files are written whole to a temporary file that then replaces the old one, so a crash
-/// mid-write leaves the previous value in place.
+/// mid-write leaves the previous value in place. A save is made on every change (the play time once a second), so
+/// the file names and the identifier's bytes are worked out once per folder and identifier, and the value's text is
+/// made in a buffer kept for the next save.
 /// </summary>
 public static class SaveUtility
 {
@@ -25,14 +29,27 @@ public static class SaveUtility
 
     private static string sDeviceUDID = string.Empty;
 
+    /// <summary>The UTF-8 bytes of <see cref="sDeviceUDID"/>, which every file's content is combined with.</summary>
+    private static byte[] sDeviceUDIDBytes = [];
+
     /// <summary>Keys whose file exists but could not be read this run; they are not written until the next launch.</summary>
     private static readonly HashSet<eData> heldKeys = new();
+
+    /// <summary>The key files of the folder and identifier last used; replaced whole when either changes.</summary>
+    private static KeyFiles? keyFiles;
+
+    /// <summary>The value's text of the last save on this thread, and the writer that made it.</summary>
+    [ThreadStatic] private static ArrayBufferWriter<byte>? valueBuffer;
+
+    [ThreadStatic] private static Utf8JsonWriter? valueWriter;
 
     static SaveUtility()
     {
         EngineLoop.Created += _ =>
         {
             sDeviceUDID = string.Empty;
+            sDeviceUDIDBytes = [];
+            keyFiles = null;
             heldKeys.Clear();
         };
     }
@@ -66,6 +83,7 @@ public static class SaveUtility
                 id = FallbackDeviceId;
             }
 
+            sDeviceUDIDBytes = Encoding.UTF8.GetBytes(id);
             sDeviceUDID = id;
         }
 
@@ -78,7 +96,8 @@ public static class SaveUtility
     /// <summary>Combines the bytes with the identifier bytes in place and returns them (its own inverse).</summary>
     public static byte[] ToByte(byte[] bytes)
     {
-        Combine(bytes, Encoding.UTF8.GetBytes(GetUDID()));
+        GetUDID();
+        Combine(bytes, sDeviceUDIDBytes);
         return bytes;
     }
 
@@ -106,8 +125,26 @@ public static class SaveUtility
     }
 
     /// <summary>The full path of a key's save file on this device.</summary>
-    public static string GetPath(eData key) =>
-        Path.Combine(SavePlatform.PersistentDataPath(), FileName(key.ToString(), GetUDID()));
+    public static string GetPath(eData key) => CurrentKeyFiles().PathOf(key);
+
+    /// <summary>
+    /// The key files for the storage folder and identifier in use. Both stay the same for a whole run (a new engine
+    /// loop drops them), so the check is by reference and costs no look at the disk; the folder is made when the
+    /// files are first worked out, and a write remakes it should it go missing later.
+    /// </summary>
+    private static KeyFiles CurrentKeyFiles()
+    {
+        var files = keyFiles;
+        if (files != null && ReferenceEquals(files.FolderPath, SavePlatform.DataFolderPath()) && ReferenceEquals(files.DeviceId, GetUDID()))
+        {
+            return files;
+        }
+
+        var folder = SavePlatform.PersistentDataPath();
+        files = new KeyFiles(folder, GetUDID());
+        keyFiles = files;
+        return files;
+    }
 
     /// <summary>
     /// The groups of key names that map to one file name for this identifier (the digits have no separator, so
@@ -132,18 +169,25 @@ public static class SaveUtility
     }
 
     /// <summary>The compact JSON text {"value":...} of a value.</summary>
-    public static string ToJson<T>(T value)
-    {
-        using var buffer = new MemoryStream(64);
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JsonOptions.Encoder }))
-        {
-            writer.WriteStartObject();
-            writer.WritePropertyName("value");
-            JsonSerializer.Serialize(writer, value, JsonOptions);
-            writer.WriteEndObject();
-        }
+    public static string ToJson<T>(T value) => Encoding.UTF8.GetString(WriteJson(value));
 
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    /// <summary>
+    /// The UTF-8 bytes of <see cref="ToJson{T}"/> in this thread's buffer, valid until the thread's next call (the
+    /// caller may change them in place).
+    /// </summary>
+    private static Span<byte> WriteJson<T>(T value)
+    {
+        var buffer = valueBuffer ??= new ArrayBufferWriter<byte>(64);
+        buffer.ResetWrittenCount();
+        var writer = valueWriter ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JsonOptions.Encoder });
+        // A value that failed to serialize last time left the writer mid-object: start afresh.
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        writer.WritePropertyName("value");
+        JsonSerializer.Serialize(writer, value, JsonOptions);
+        writer.WriteEndObject();
+        writer.Flush();
+        return MemoryMarshal.AsMemory(buffer.WrittenMemory).Span;
     }
 
     /// <summary>
@@ -191,7 +235,10 @@ public static class SaveUtility
 
         try
         {
-            WriteFile(GetPath(key), ToByte(ToJson(value)));
+            var path = GetPath(key);
+            var bytes = WriteJson(value);
+            Combine(bytes, sDeviceUDIDBytes);
+            WriteFile(path, bytes);
         }
         catch (Exception e)
         {
@@ -250,7 +297,7 @@ public static class SaveUtility
         }
     }
 
-    private static void WriteFile(string path, byte[] bytes) =>
+    private static void WriteFile(string path, ReadOnlySpan<byte> bytes) =>
         // The temporary file (a new name each time, never followed through a link) is complete before it replaces
         // the old one in one rename, so a crash at any point leaves either the old file or the new one. No flush
         // to the disk: a save happens on every change (once a second for the play time) and must stay cheap.
@@ -272,11 +319,41 @@ public static class SaveUtility
         }
     }
 
-    private static void Combine(byte[] bytes, byte[] id)
+    private static void Combine(Span<byte> bytes, byte[] id)
     {
         for (var i = 0; i < bytes.Length; i++)
         {
             bytes[i] ^= id[i % id.Length];
         }
+    }
+
+    /// <summary>The save file paths of one storage folder and device identifier, each key's made once.</summary>
+    private sealed class KeyFiles
+    {
+        private readonly string?[] paths = new string?[(int)Enum.GetValues<eData>().Max() + 1];
+
+        public KeyFiles(string folderPath, string deviceId)
+        {
+            FolderPath = folderPath;
+            DeviceId = deviceId;
+        }
+
+        public string FolderPath { get; }
+
+        public string DeviceId { get; }
+
+        public string PathOf(eData key)
+        {
+            var index = (int)key;
+            if ((uint)index >= (uint)paths.Length)
+            {
+                return MakePath(key);
+            }
+
+            // Threads that meet here make the same text; either may be kept.
+            return paths[index] ??= MakePath(key);
+        }
+
+        private string MakePath(eData key) => Path.Combine(FolderPath, FileName(key.ToString(), DeviceId));
     }
 }
