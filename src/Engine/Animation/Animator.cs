@@ -46,8 +46,9 @@ public sealed class Animator : Component
     private LayerRuntime[] layers = Array.Empty<LayerRuntime>();
     private readonly Dictionary<AnimatorState, (AnimationClip? Motion, AnimationClip? Clip)> resolved = new(ReferenceEqualityComparer.Instance);
     // The last few states' clips and bindings in front of the dictionaries (a frame asks for the same few many times).
+    // The entry asked for last is kept by its index: copying an entry (four references) costs a helper call.
     private readonly RecentClip[] recent = new RecentClip[4];
-    private RecentClip lastAsked;
+    private int lastAsked;
     private int recentNext;
     private int resolvedVersion = -1;
     private RuntimeAnimatorController? resolvedFor;
@@ -212,7 +213,6 @@ public sealed class Animator : Component
         watch.Moved = true;
         bindings.Clear();
         Array.Clear(recent);
-        lastAsked = default;
         posedLayers = null;
         boneIndex.Clear();
         Array.Clear(bones);
@@ -363,16 +363,16 @@ public sealed class Animator : Component
         {
             resolved.Clear();
             Array.Clear(recent);
-            lastAsked = default;
             resolvedVersion = controller.Version;
             resolvedFor = controller;
         }
 
         // The state asked for last (a frame asks for the playing state's clip a few times over).
         var motion = state.Motion;
-        if (ReferenceEquals(lastAsked.State, state) && ReferenceEquals(lastAsked.Motion, motion))
+        ref var last = ref recent[lastAsked];
+        if (ReferenceEquals(last.State, state) && ReferenceEquals(last.Motion, motion))
         {
-            return lastAsked.Clip;
+            return last.Clip;
         }
 
         for (var i = 0; i < recent.Length; i++)
@@ -380,7 +380,7 @@ public sealed class Animator : Component
             ref var r = ref recent[i];
             if (ReferenceEquals(r.State, state) && ReferenceEquals(r.Motion, motion))
             {
-                lastAsked = r;
+                lastAsked = i;
                 return r.Clip;
             }
         }
@@ -392,7 +392,7 @@ public sealed class Animator : Component
         }
 
         recent[recentNext] = new RecentClip(state, motion, entry.Clip, null);
-        lastAsked = recent[recentNext];
+        lastAsked = recentNext;
         recentNext = (recentNext + 1) % recent.Length;
         return entry.Clip;
     }
