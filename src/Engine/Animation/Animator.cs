@@ -61,6 +61,9 @@ public sealed class Animator : Component
     private int ikEdits;
     private bool hasIK;
 
+    // The last frame left the held pose in place and settled: until something changes, a frame only moves time on.
+    private bool settled;
+
     public RuntimeAnimatorController? Controller
     {
         get => controller;
@@ -232,15 +235,96 @@ public sealed class Animator : Component
         }
 
         sampler = system;
-        EnsureLayers();
         var dt = MathF.Max(0f, deltaTime * Speed);
+        if (settled && AdvanceSettled(dt))
+        {
+            return;
+        }
+
+        EnsureLayers();
         for (var i = 0; i < layers.Length; i++)
         {
             Advance(i, layers[i], dt);
         }
 
-        Pose();
+        var held = Pose();
         NotifyIK();
+        settled = held && Settles();
+    }
+
+    /// <summary>
+    /// Whether, after a frame that left the held pose in place, every following frame only moves the layers' times on
+    /// until something changes: no layer fades, none waits on a transition it could take, and each layer that counts
+    /// plays a one-shot clip past its end (or none), which fires no more events and samples the same last frame.
+    /// </summary>
+    private bool Settles()
+    {
+        if (unwatched || hasIK || watch.Moved)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < layers.Length; i++)
+        {
+            var l = layers[i];
+            if (l.Current == null || l.Next != null || !ChoiceKnown(l))
+            {
+                return false;
+            }
+
+            var clip = l.Clip;
+            if ((i == 0 || l.Weight > 0f) && clip != null && (clip.Loop || !(l.Time >= clip.Length)))
+            {
+                return false;
+            }
+
+            l.SettledMotion = l.Current.Motion;
+            l.SettledRevision = clip?.Revision ?? 0;
+            l.SettledWeight = l.Weight;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The frame of a settled animator: moves each layer's time on exactly as <see cref="Advance"/> would, once it is
+    /// sure nothing the settling rested on has changed since (else it leaves everything as it was for the full step).
+    /// </summary>
+    private bool AdvanceSettled(float dt)
+    {
+        if (watch.Moved || ikEdits != AnimatorController.Edits || !ReferenceEquals(resolvedFor, controller)
+            || resolvedVersion != controller!.Version)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < layers.Length; i++)
+        {
+            var l = layers[i];
+            var state = l.Current;
+            if (state == null || l.Next != null || !ChoiceKnown(l) || !ReferenceEquals(state.Motion, l.SettledMotion)
+                || BitConverter.SingleToInt32Bits(l.Weight) != BitConverter.SingleToInt32Bits(l.SettledWeight))
+            {
+                return false;
+            }
+
+            var clip = l.Clip;
+            if (clip != null && (clip.Revision != l.SettledRevision
+                    || ((i == 0 || l.Weight > 0f) && !(l.Time + (dt * state.Speed) >= clip.Length))))
+            {
+                return false;
+            }
+        }
+
+        for (var i = 0; i < layers.Length; i++)
+        {
+            var l = layers[i];
+            l.PreviousTime = MathF.Min(l.PreviousTime, l.Time);
+            l.Time += dt * l.Current!.Speed;
+            l.PreviousTime = l.Time;
+        }
+
+        return true;
     }
 
     protected internal override void OnEnable() => AnimationSystem.ForCurrentLoop()?.Add(this);
@@ -309,6 +393,7 @@ public sealed class Animator : Component
 
     private void ResetMachine()
     {
+        settled = false;
         layers = Array.Empty<LayerRuntime>();
         Array.Clear(valueSet);
         valuesVersion++;
@@ -458,15 +543,12 @@ public sealed class Animator : Component
 
     private AnimatorStateTransition? Choose(AnimatorControllerLayer definition, LayerRuntime l)
     {
-        // Nothing held last frame and nothing it depends on has changed since (the state, a parameter, the machine,
-        // and no transition waiting on an exit time): nothing holds now either.
-        var machine = this.machine!;
-        if (ReferenceEquals(l.NoChoiceIn, l.Current) && ReferenceEquals(l.NoChoiceMachine, machine)
-            && l.NoChoiceEdits == AnimatorController.Edits && l.NoChoiceValues == valuesVersion)
+        if (ChoiceKnown(l))
         {
             return null;
         }
 
+        var machine = this.machine!;
         var edits = AnimatorController.Edits;
         var timed = false;
         var any = definition.AnyStateTransitionList;
@@ -498,6 +580,12 @@ public sealed class Animator : Component
         l.NoChoiceValues = valuesVersion;
         return null;
     }
+
+    /// <summary>Nothing held last frame and nothing it depends on has changed since (the state, a parameter, the
+    /// machine, and no transition waiting on an exit time): nothing holds now either.</summary>
+    private bool ChoiceKnown(LayerRuntime l) =>
+        ReferenceEquals(l.NoChoiceIn, l.Current) && ReferenceEquals(l.NoChoiceMachine, machine)
+        && l.NoChoiceEdits == AnimatorController.Edits && l.NoChoiceValues == valuesVersion;
 
     private bool Holds(AnimatorStateTransition t, LayerRuntime l)
     {
@@ -803,7 +891,8 @@ public sealed class Animator : Component
         return null;
     }
 
-    private void Pose()
+    /// <summary>Poses the bones; true when the pose was the one they already held and none of them was looked at.</summary>
+    private bool Pose()
     {
         // Bind every clip in play first so the pose arrays cover all bones.
         foreach (var l in layers)
@@ -819,7 +908,7 @@ public sealed class Animator : Component
         var count = boneCount;
         if (count == 0)
         {
-            return;
+            return false;
         }
 
         if (poseCapacity < count)
@@ -842,7 +931,7 @@ public sealed class Animator : Component
         else if (!watch.Moved && !unwatched)
         {
             // The pose is the one the bones were given last and nothing has placed them since: they hold it.
-            return;
+            return true;
         }
 
         var slots = bones.AsSpan(0, count);
@@ -867,6 +956,7 @@ public sealed class Animator : Component
         }
 
         watch.Moved = false;
+        return false;
     }
 
     /// <summary>
@@ -1155,6 +1245,11 @@ public sealed class Animator : Component
         public int NoChoiceValues;
 
         public PoseInputs Posed;
+
+        // What a settled layer rests on.
+        public AnimationClip? SettledMotion;
+        public int SettledRevision;
+        public float SettledWeight;
 
         // The clips of the current and next state while the pose is made, their bindings and clip times.
         public AnimationClip? Clip;
