@@ -449,7 +449,7 @@ public sealed class RayFan
         var hits = keptHits[k] ??= new List<RaycastHit>();
         if (keptBefore && raysHold && !everywhereChanged && !sectorChanged[sector] && Bitwise.Equal(direction, keptDirections[k]))
         {
-            results.AddRange(hits);
+            CopyHits(hits, results);
             kept[k] = true;
             return results.Count;
         }
@@ -480,11 +480,17 @@ public sealed class RayFan
             SortByDistance(results);
         }
 
-        hits.Clear();
-        hits.AddRange(results);
+        CopyHits(results, hits);
         keptDirections[k] = direction;
         kept[k] = true;
         return results.Count;
+    }
+
+    /// <summary>The hits of one list as the whole of another, copied as they lie.</summary>
+    private static void CopyHits(List<RaycastHit> from, List<RaycastHit> to)
+    {
+        CollectionsMarshal.SetCount(to, from.Count);
+        CollectionsMarshal.AsSpan(from).CopyTo(CollectionsMarshal.AsSpan(to));
     }
 
     /// <summary>

@@ -410,6 +410,68 @@ public sealed class FieldOfViewTests : IDisposable
         Assert.Empty(cone.GetAllVisibleTargets());
     }
 
+    public static TheoryData<string> MeshChanges => new()
+    {
+        "nothing",
+        "the target steps aside",
+        "the skin grows while the rays are kept",
+        "the carrier is stretched sideways",
+        "the mesh is hidden for a cycle",
+    };
+
+    /// <summary>
+    /// A cycle that keeps its rays may keep the meshes it filled from them; the cone's mesh and its skin still follow
+    /// every change of the rays, of the reach they are cut at and of the frame they are taken into.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(MeshChanges))]
+    public void The_cone_and_its_skin_show_the_last_rays_after_any_change(string change)
+    {
+        var cone = Cone(10f, 30, 1f);
+        cone._detectionTime = 100f;
+        var target = Target("T", new Vector3(0.5f, 0f, 5f));
+        Step(5);
+        Assert.Contains(target, cone.SpottedTargets);
+        var skin = cone.SceneObject.Transform.Children.Single().SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Mesh!;
+        var before = cone.ConeMesh!.Vertices.ToArray();
+
+        switch (change)
+        {
+            case "the target steps aside":
+                target.Transform.Position = new Vector3(-0.8f, 0f, 4.5f);
+                break;
+            case "the carrier is stretched sideways":
+                cone.Transform.Parent!.LocalScale = new Vector3(2f, 1f, 1f);
+                break;
+            case "the mesh is hidden for a cycle":
+                cone._alwaysVisible = false;
+                Step();
+                Assert.Equal(0, cone.ConeMesh.VertexCount);
+                Assert.Equal(0, skin.VertexCount);
+                cone._alwaysVisible = true;
+                break;
+        }
+
+        Step();
+        // A cycle draws the skin at the reach it had before the cycle moved it on.
+        var skinReach = cone.SkinsOffset;
+        Step();
+
+        Assert.True(cone.SkinsOffset > skinReach, "the skin did not grow");
+        Assert.Equal(Fan(cone, float.PositiveInfinity), cone.ConeMesh.Vertices);
+        Assert.Equal(Fan(cone, skinReach), skin.Vertices);
+        Assert.Equal(change is "nothing" or "the skin grows while the rays are kept" or "the mesh is hidden for a cycle",
+            before.SequenceEqual(cone.ConeMesh.Vertices));
+    }
+
+    /// <summary>The vertices of a cone's fan: its apex, then each last ray's end cut at the reach, in the cone's own frame.</summary>
+    private static Vector3[] Fan(FieldOfView cone, float reach)
+    {
+        var toLocal = cone.Transform.WorldToLocalMatrix;
+        var origin = cone.Transform.Position;
+        return [Vector3.Zero, .. cone.LastRays.Select(r => Vector3.Transform(r.Length > reach ? origin + ((r.EndPoint - origin) * (reach / r.Length)) : r.EndPoint, toLocal))];
+    }
+
     [Fact]
     public void The_mesh_shows_only_while_a_rule_allows_it()
     {

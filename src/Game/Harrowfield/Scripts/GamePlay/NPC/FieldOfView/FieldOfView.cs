@@ -76,6 +76,9 @@ public sealed class FieldOfView : Component
     private int[] indexScratch = [];
     private Mesh? _mesh;
     private Mesh? skinMesh;
+    private int raysCast;
+    private MeshFill coneFill;
+    private MeshFill skinFill;
     private MeshRenderer? _meshRenderer;
     private MeshRenderer? skinRenderer;
     private SkinMode _currentSkinMode = SkinMode.NONE;
@@ -309,6 +312,7 @@ public sealed class FieldOfView : Component
         }
 
         castWith = inputs;
+        raysCast++;
         if (castLayers.Length != _layersConfiguration.Length)
         {
             castLayers = new LayersConfigurationEntry[_layersConfiguration.Length];
@@ -596,12 +600,12 @@ public sealed class FieldOfView : Component
             return;
         }
 
-        Fill(_mesh, float.PositiveInfinity);
+        Fill(_mesh, float.PositiveInfinity, ref coneFill);
         if (skinMesh != null)
         {
             if (_skinsOffset > 0f)
             {
-                Fill(skinMesh, _skinsOffset);
+                Fill(skinMesh, _skinsOffset, ref skinFill);
             }
             else
             {
@@ -611,12 +615,21 @@ public sealed class FieldOfView : Component
     }
 
     /// <summary>The fan along the ray ends, each ray cut at <paramref name="reach"/>.</summary>
-    private void Fill(Mesh mesh, float reach)
+    private void Fill(Mesh mesh, float reach, ref MeshFill filled)
     {
         var n = rays.Count;
         if (n < 2)
         {
             ClearMesh(mesh);
+            return;
+        }
+
+        // The rays the mesh was last filled from, cut at the same reach and seen from the very same place, give the
+        // very vertices it holds (a cycle that kept its rays, the skin at rest).
+        var toLocal = Transform.WorldToLocalMatrix;
+        var fill = new MeshFill(raysCast, toLocal, reach, mesh.Version);
+        if (fill.Same(filled))
+        {
             return;
         }
 
@@ -636,7 +649,6 @@ public sealed class FieldOfView : Component
             }
         }
 
-        var toLocal = Transform.WorldToLocalMatrix;
         var origin = Transform.Position;
         vertexScratch[0] = Vector3.Zero;
         for (var i = 0; i < n; i++)
@@ -651,6 +663,7 @@ public sealed class FieldOfView : Component
         }
 
         mesh.SetData(vertexScratch.AsSpan(0, n + 1), indexScratch.AsSpan(0, 3 * (n - 1)), normalScratch.AsSpan(0, n + 1));
+        filled = new MeshFill(raysCast, toLocal, reach, mesh.Version);
     }
 
     private static void ClearMesh(Mesh? mesh)
@@ -790,6 +803,24 @@ public sealed class FieldOfView : Component
         SkinMaterial.SetFloat("_FadeInSpeed", _viewRadius / _detectionTime);
         SkinMaterial.SetFloat("_FadeOutSpeed", _viewRadius / _coolDownTime);
         SkinMaterial.SetFloat("_SkinsOffset", _skinsOffset);
+    }
+
+    /// <summary>
+    /// What a mesh was filled from: the cycle's rays (by the count of cycles that cast anew), the frame they were
+    /// taken into, the reach they were cut at, and the mesh's version the fill left (any other change to the mesh,
+    /// a clearing too, moves it on).
+    /// </summary>
+    private readonly struct MeshFill(int rays, Matrix4x4 toLocal, float reach, int version)
+    {
+        private readonly bool valid = true;
+        private readonly int rays = rays;
+        private readonly Matrix4x4 toLocal = toLocal;
+        private readonly float reach = reach;
+        private readonly int version = version;
+
+        public bool Same(in MeshFill last) =>
+            valid && last.valid && rays == last.rays && version == last.version && Bitwise.Equal(reach, last.reach)
+            && Bitwise.Equal(toLocal, last.toLocal);
     }
 
     /// <summary>What decides the rays a cycle casts, beside the world: the same inputs cast the same rays.</summary>
