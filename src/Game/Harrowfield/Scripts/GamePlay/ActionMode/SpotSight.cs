@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -28,7 +29,7 @@ public static class SpotSight
     /// the light's angle within reach, nothing can be seen and no overlap is made (<paramref name="buffer"/> is left
     /// empty).
     /// </summary>
-    public static Transform? Find(Light light, float radius, int targetLayer, int obstacleLayer, SceneObject? skip, List<Collider> buffer, int most = int.MaxValue, IReadOnlyList<Collider>? fighters = null)
+    public static Transform? Find(Light light, float radius, int targetLayer, int obstacleLayer, SceneObject? skip, List<Collider> buffer, int most = int.MaxValue, List<Collider>? fighters = null)
     {
         var lightT = light.Transform;
         buffer.Clear();
@@ -42,7 +43,7 @@ public static class SpotSight
         forward.Y = 0f;
         var lightPoint = new Vector3(centre.X, SightHeight, centre.Z);
         var halfAngle = light.SpotAngle * 0.5f;
-        if (fighters != null && !AnyMaySee(fighters, centre, radius, targetLayer, skip, lightPoint, forward, halfAngle))
+        if (fighters != null && !AnyMaySee(CollectionsMarshal.AsSpan(fighters), centre, radius, targetLayer, skip, lightPoint, forward, halfAngle))
         {
             return null;
         }
@@ -73,7 +74,7 @@ public static class SpotSight
     /// box not plainly beyond the reach (a collider not yet placed always could) and its bearing not plainly outside
     /// the angle. The overlap's colliders on these layers are all among them, so false means nothing is seen.
     /// </summary>
-    private static bool AnyMaySee(IReadOnlyList<Collider> colliders, Vector3 centre, float radius, int targetLayer, SceneObject? skip,
+    private static bool AnyMaySee(ReadOnlySpan<Collider> colliders, Vector3 centre, float radius, int targetLayer, SceneObject? skip,
         Vector3 lightPoint, Vector3 forward, float halfAngle)
     {
         var reach = MathF.Max(radius, 1e-4f) + ReachMargin;
@@ -81,9 +82,8 @@ public static class SpotSight
         // Plainly outside: a cosine clearly below the half angle's (no bearing can be outside a half angle of 180).
         var outside = halfAngle >= 180f ? -2f : MathF.Cos(halfAngle / 57.29578f) - AngleCosineMargin;
         var forwardLength = forward.Length();
-        for (var i = 0; i < colliders.Count; i++)
+        foreach (var c in colliders)
         {
-            var c = colliders[i];
             var o = c.SceneObject;
             if ((targetLayer & (1 << o.Layer)) == 0 || (skip != null && o == skip))
             {
