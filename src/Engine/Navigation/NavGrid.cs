@@ -126,6 +126,15 @@ public sealed class NavGrid
         return IsWalkable(x, z);
     }
 
+    /// <summary>Whether a point lies over a walkable cell, and that cell's floor height (what <see cref="OnFloor"/> gives it).</summary>
+    public bool TryFloor(Vector3 p, out float floor)
+    {
+        var (x, z) = CellOf(p);
+        var walkableHere = IsWalkable(x, z);
+        floor = walkableHere ? heights[Index(x, z)] : 0f;
+        return walkableHere;
+    }
+
     /// <summary>The nearest point over a walkable cell within a distance (measured in 3D to the floor).</summary>
     public bool SamplePosition(Vector3 source, float maxDistance, out NavMeshHit hit)
     {

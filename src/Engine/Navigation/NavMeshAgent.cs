@@ -280,28 +280,31 @@ public sealed class NavMeshAgent : Component
             return to;
         }
 
-        // A point found walkable is not asked again.
+        // A point found walkable is not asked again, nor its cell looked up again for the floor.
         Vector3 result;
-        var walkable = true;
-        if (grid.IsWalkable(to))
+        float floor;
+        if (grid.TryFloor(to, out floor))
         {
             result = to;
         }
-        else if (grid.IsWalkable(to with { Z = from.Z }))
+        else if (grid.TryFloor(to with { Z = from.Z }, out floor))
         {
             result = to with { Z = from.Z };
         }
-        else if (grid.IsWalkable(to with { X = from.X }))
+        else if (grid.TryFloor(to with { X = from.X }, out floor))
         {
             result = to with { X = from.X };
         }
-        else
+        else if (grid.TryFloor(from, out floor))
         {
             result = from;
-            walkable = grid.IsWalkable(from);
+        }
+        else
+        {
+            return from;
         }
 
-        return walkable ? grid.OnFloor(result) + new Vector3(0f, BaseOffset, 0f) : result;
+        return (result with { Y = floor }) + new Vector3(0f, BaseOffset, 0f);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
