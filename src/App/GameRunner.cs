@@ -38,6 +38,7 @@ public static class GameRunner
     {
         var timings = options.Timings ? new RunTimings(output) : null;
         timings?.Mark("run", 0);
+        EarlyCompiles.Start();
         var loop = EngineLoop.Create(new EngineOptions
         {
             Seed = options.Seed,
