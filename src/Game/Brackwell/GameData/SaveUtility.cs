@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Engine;
 using Engine.Platform;
 
@@ -57,12 +58,16 @@ public static class SaveUtility
     /// <summary>Whether the key's file could not be read this run, so that the key is not saved until the next launch.</summary>
     public static bool IsHeld(eData key) => heldKeys.Contains(key);
 
-    /// <summary>The options of the plain-record JSON form: public fields, enumerations as numbers, compact.</summary>
+    /// <summary>
+    /// The options of the plain-record JSON form: public fields, enumerations as numbers, compact. The save types'
+    /// metadata comes from <see cref="SaveJsonContext"/>; any other type is described by reflection, as before.
+    /// </summary>
     public static JsonSerializerOptions JsonOptions { get; } = new()
     {
         IncludeFields = true,
         WriteIndented = false,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SaveJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>Called between the temporary write and the replace; lets tests stand in for a crash there.</summary>
