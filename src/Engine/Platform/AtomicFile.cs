@@ -56,7 +56,15 @@ public static class AtomicFile
             }
 
             beforeReplace?.Invoke(path);
-            File.Move(temp, path, overwrite: true);
+            var replaced = ReplacedFile.Hold(path);
+            try
+            {
+                File.Move(temp, path, overwrite: true);
+            }
+            finally
+            {
+                ReplacedFile.Release(replaced);
+            }
         }
         catch
         {
