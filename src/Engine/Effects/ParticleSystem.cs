@@ -85,6 +85,7 @@ public sealed class ParticleSystem : Component
 
         IsPlaying = true;
         emitting = true;
+        UpdateResting = false;
     }
 
     /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/>.</summary>
@@ -105,6 +106,7 @@ public sealed class ParticleSystem : Component
         for (var i = 0; i < count && particles.Count < MaxParticles; i++)
         {
             particles.Add(Spawn());
+            UpdateResting = false;
         }
     }
 
@@ -199,8 +201,13 @@ public sealed class ParticleSystem : Component
 
     protected internal override void OnDisable() => EffectsSystem.ForCurrentLoop()?.Remove(this);
 
-    protected internal override void Update() =>
+    /// <remarks>An emitter neither playing nor holding particles has nothing to simulate: it rests out of the
+    /// update walk (in its place) until it plays or is given particles.</remarks>
+    protected internal override void Update()
+    {
         Simulate(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        UpdateResting = !IsPlaying && particles.Count == 0;
+    }
 
     private static Color MultiplyColor(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 

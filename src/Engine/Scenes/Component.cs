@@ -43,6 +43,17 @@ public abstract class Component
 
     public bool IsStarted => (Flags & ComponentFlags.Started) != 0;
 
+    /// <summary>
+    /// Set by a component while its Update has nothing to do until the component itself says otherwise (an idle
+    /// particle emitter): the update walk passes it over, and since it keeps its place in the order it runs where it
+    /// always ran once it has work again.
+    /// </summary>
+    internal bool UpdateResting
+    {
+        get => (Flags & ComponentFlags.UpdateResting) != 0;
+        set => Flags = value ? Flags | ComponentFlags.UpdateResting : Flags & ~ComponentFlags.UpdateResting;
+    }
+
     /// <summary>Whether this behaviour is switched on (independent of its object's active flag).</summary>
     public bool Enabled
     {
@@ -131,6 +142,7 @@ internal enum ComponentFlags
     Live = 4,
     Destroyed = 8,
     StartQueued = 16,
+    UpdateResting = 32,
 }
 
 /// <summary>Extensions that treat a destroyed object like a missing one.</summary>

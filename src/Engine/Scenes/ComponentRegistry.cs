@@ -174,7 +174,7 @@ internal sealed class ComponentRegistry
                 for (var i = 0; i < end; i++)
                 {
                     var c = items[i];
-                    if (c == null || (c.Flags & ComponentFlags.Started) == 0)
+                    if (c == null || (c.Flags & (ComponentFlags.Started | call.Passes)) != ComponentFlags.Started)
                     {
                         continue;
                     }
@@ -267,27 +267,38 @@ internal sealed class ComponentRegistry
 
     private interface ICall
     {
+        /// <summary>A component with this flag is passed over.</summary>
+        ComponentFlags Passes { get; }
+
         void Invoke(Component c);
     }
 
     private readonly struct UpdateCall : ICall
     {
+        public ComponentFlags Passes => ComponentFlags.UpdateResting;
+
         public void Invoke(Component c) => c.Update();
     }
 
     private readonly struct LateUpdateCall : ICall
     {
+        public ComponentFlags Passes => ComponentFlags.None;
+
         public void Invoke(Component c) => c.LateUpdate();
     }
 
     private readonly struct FixedUpdateCall : ICall
     {
+        public ComponentFlags Passes => ComponentFlags.None;
+
         public void Invoke(Component c) => c.FixedUpdate();
     }
 
     /// <summary>A callback of the list's kind, timed into its type's bucket (a throw is timed too).</summary>
     private readonly struct Timed(int kind, Diagnostics.FrameProfiler profiler) : ICall
     {
+        public ComponentFlags Passes => kind == 0 ? ComponentFlags.UpdateResting : ComponentFlags.None;
+
         public void Invoke(Component c)
         {
             var t = Diagnostics.FrameProfiler.Start();

@@ -144,4 +144,63 @@ public sealed class ParticleSystemTests
         Engine.Rendering.RenderSystem.ForCurrentLoop()!.Gather(list);
         Assert.Equal(7, list.Meshes.Count(m => m.Owner == ps.SceneObject));
     }
+
+    /// <summary>
+    /// An emitter with nothing to do rests out of the update walk but keeps its place in it: played or given
+    /// particles, it is simulated from the next frame on, before a component that came after it.
+    /// </summary>
+    [Theory]
+    [InlineData("played")]
+    [InlineData("given particles")]
+    [InlineData("stopped, emptied and played again")]
+    public void A_resting_emitter_wakes_in_its_place_in_the_update_order(string wake)
+    {
+        var (loop, ps) = Emitter(p =>
+        {
+            p.PlayOnAwake = wake.StartsWith("stopped", StringComparison.Ordinal);
+            p.RateOverTime = 60f;
+            p.StartLifetime = 1f;
+        });
+        var probe = new SceneObject("probe").AddComponent<EmitterProbe>();
+        probe.Emitter = ps;
+        loop.Run(5);
+        if (wake.StartsWith("stopped", StringComparison.Ordinal))
+        {
+            Assert.True(ps.ParticleCount > 0);
+            ps.Stop(clear: true);
+            loop.Run(5);
+        }
+
+        Assert.Equal(0, ps.ParticleCount);
+        if (wake == "given particles")
+        {
+            ps.Emit(3);
+        }
+        else
+        {
+            ps.Play();
+        }
+
+        loop.Step(1f / 60f);
+        // what the probe saw in its own Update that frame: the emitter had already been simulated
+        Assert.Equal(wake == "given particles" ? 3 : 1, probe.SeenCount);
+        Assert.Equal(1f / 60f, probe.SeenAge);
+
+        // and it goes on being simulated while it shows particles, playing or not
+        loop.Step(1f / 60f);
+        Assert.Equal(2f / 60f, probe.SeenAge);
+    }
+
+    private sealed class EmitterProbe : Component
+    {
+        public ParticleSystem? Emitter;
+        public int SeenCount;
+        public float SeenAge;
+
+        protected internal override void Update()
+        {
+            SeenCount = Emitter!.ParticleCount;
+            SeenAge = SeenCount > 0 ? Emitter.Particles[0].Age : -1f;
+        }
+    }
 }
