@@ -88,9 +88,9 @@ public sealed class EngineLoop
     /// <summary>The system of a type, made and added on first use.</summary>
     public T GetSystem<T>() where T : EngineSystem, new()
     {
-        if (Known<T>.Last is { } known && ReferenceEquals(known.Loop, this) && known.Version == systemsVersion)
+        if (Known<T>.Last is { System: { } system } known && ReferenceEquals(known.Loop, this) && known.Version == systemsVersion)
         {
-            return known.System;
+            return system;
         }
 
         if (!systemsByType.TryGetValue(typeof(T), out var existing))
@@ -99,7 +99,9 @@ public sealed class EngineLoop
             AddSystem(existing);
         }
 
-        return Remember((T)existing);
+        var found = (T)existing;
+        Remember(found);
+        return found;
     }
 
     public T? FindSystem<T>() where T : EngineSystem
@@ -109,7 +111,9 @@ public sealed class EngineLoop
             return known.System;
         }
 
-        return systemsByType.TryGetValue(typeof(T), out var s) ? Remember((T)s) : null;
+        // a type the loop has none of is remembered too (a headless loop has no input system, which the screen's
+        // size is asked of many times a frame)
+        return Remember(systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null);
     }
 
     public void AddSystem(EngineSystem system)
@@ -275,7 +279,7 @@ public sealed class EngineLoop
         EndOfFrame,
     }
 
-    private T Remember<T>(T system)
+    private T? Remember<T>(T? system)
         where T : EngineSystem
     {
         Known<T>.Last = new Known<T>(this, systemsVersion, system);
@@ -283,10 +287,11 @@ public sealed class EngineLoop
     }
 
     /// <summary>
-    /// The system of a type last found, and in which loop and at which count of added systems: systems are looked
-    /// up many times a frame, and this spares the table. Swapped whole, so loops on other threads never mix.
+    /// The system of a type last looked for (null when the loop had none), and in which loop and at which count of
+    /// added systems: systems are looked up many times a frame, and this spares the table. Swapped whole, so loops on
+    /// other threads never mix.
     /// </summary>
-    private sealed class Known<T>(EngineLoop loop, int version, T system)
+    private sealed class Known<T>(EngineLoop loop, int version, T? system)
         where T : EngineSystem
     {
         public static Known<T>? Last;
@@ -295,7 +300,7 @@ public sealed class EngineLoop
 
         public int Version { get; } = version;
 
-        public T System { get; } = system;
+        public T? System { get; } = system;
     }
 
     /// <summary>Which phase methods a system type overrides, and its profiler bucket in each phase.</summary>

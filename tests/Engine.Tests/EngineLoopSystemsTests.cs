@@ -24,6 +24,25 @@ public sealed class EngineLoopSystemsTests
         Assert.Same(replacement, second.FindSystem<Counter>());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_system_looked_for_before_the_loop_has_one_is_found_once_it_is_added(bool byGet)
+    {
+        var loop = EngineLoop.Create(new EngineOptions { Seed = 1, LogToConsole = false });
+        Assert.Null(loop.FindSystem<LateCounter>());
+        Assert.Null(loop.FindSystem<LateCounter>());
+        var added = byGet ? loop.GetSystem<LateCounter>() : new LateCounter();
+        if (!byGet)
+        {
+            loop.AddSystem(added);
+        }
+
+        Assert.NotNull(added);
+        Assert.Same(added, loop.FindSystem<LateCounter>());
+        Assert.Same(added, loop.GetSystem<LateCounter>());
+    }
+
     [Fact]
     public void Systems_run_the_phases_they_have_in_their_order()
     {
