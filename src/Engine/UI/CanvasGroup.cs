@@ -10,6 +10,10 @@ namespace Engine.UI;
 /// </summary>
 public sealed class CanvasGroup : Component, IColorTarget
 {
+    // groups enabled (so added), disabled, destroyed or given other flags anywhere, so that a control can keep its
+    // answer to whether the groups above it let it be used
+    private static int changes;
+
     private float alpha = 1f;
     private bool interactable = true;
     private bool blocksRaycasts = true;
@@ -47,20 +51,30 @@ public sealed class CanvasGroup : Component, IColorTarget
         set => Alpha = value.A;
     }
 
+    /// <summary>A count that differs whenever some group has been enabled (or added), disabled, destroyed or given
+    /// other flags since it was last read.</summary>
+    internal static int Changes => Volatile.Read(ref changes);
+
     // the flags below a group are part of its canvas's layout (its alpha is only drawn)
 
-    protected internal override void OnEnable() => RectTransform.Invalidate(SceneObject);
+    protected internal override void OnEnable() => Changed();
 
-    protected internal override void OnDisable() => RectTransform.Invalidate(SceneObject);
+    protected internal override void OnDisable() => Changed();
 
-    protected internal override void OnDestroy() => RectTransform.Invalidate(SceneObject);
+    protected internal override void OnDestroy() => Changed();
 
     private void Set(ref bool field, bool value)
     {
         if (field != value)
         {
             field = value;
-            RectTransform.Invalidate(SceneObject);
+            Changed();
         }
+    }
+
+    private void Changed()
+    {
+        Interlocked.Increment(ref changes);
+        RectTransform.Invalidate(SceneObject);
     }
 }

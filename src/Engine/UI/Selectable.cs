@@ -35,6 +35,11 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public RectTransform RectTransform => SceneObject.GetOrAddComponent<RectTransform>();
 
     /// <summary>Interactable here and not switched off by any enclosing canvas group.</summary>
+    /// <remarks>
+    /// An enabled control keeps what the groups above it said while no group anywhere changed and no transform was
+    /// reparented: a group above an enabled control is on an active object, so each change of it is told (a hidden
+    /// control looks each time, since a group on an inactive object can be switched on unseen).
+    /// </remarks>
     public bool IsInteractable()
     {
         if (!Interactable)
@@ -42,6 +47,26 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
             return false;
         }
 
+        var groups = CanvasGroup.Changes;
+        var hierarchy = Scenes.Transform.HierarchyChanges;
+        if (groupsSeenAt == groups && hierarchySeenAt == hierarchy && IsActiveAndEnabled)
+        {
+            return groupsAllow;
+        }
+
+        groupsAllow = GroupsAllow();
+        groupsSeenAt = IsActiveAndEnabled ? groups : -1;
+        hierarchySeenAt = hierarchy;
+        return groupsAllow;
+    }
+
+    // what the groups above said, and the counts of group and hierarchy changes as of then
+    private bool groupsAllow;
+    private int groupsSeenAt = -1;
+    private int hierarchySeenAt = -1;
+
+    private bool GroupsAllow()
+    {
         for (var t = Transform; t != null; t = t.Parent)
         {
             if (GroupOf(t.SceneObject) is { Enabled: true } group)
