@@ -201,13 +201,19 @@ public sealed class TweenSystem : EngineSystem
 
     private void Compact()
     {
+        // the tweens before the first one to leave stay where they are
         var write = 0;
         for (var read = 0; read < count; read++)
         {
             var t = items[read];
             if (t.IsActive && t.Parent == null)
             {
-                items[write++] = t;
+                if (write != read)
+                {
+                    items[write] = t;
+                }
+
+                write++;
             }
         }
 

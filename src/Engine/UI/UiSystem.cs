@@ -25,8 +25,8 @@ public sealed class UiSystem : EngineSystem
 
     private static readonly Comparison<(int Order, int Index)> ByOrderThenIndex =
         static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
-    // the elements of each canvas laid out, in drawing order (each canvas keeps its own list from pass to pass)
-    private readonly List<List<Element>> layers = new();
+    // the canvases laid out, in drawing order, each with its elements (each keeps its own list from pass to pass)
+    private readonly List<CanvasLayoutCache> layers = new();
     private readonly PointerEventData pointer = new();
     private readonly List<Component> handlerBuffer = new();
     private bool laidOutThisFrame;
@@ -175,7 +175,7 @@ public sealed class UiSystem : EngineSystem
             if (!draw && cache.Holds())
             {
                 cache.Replay(coversArea ? area : root.Rect, toScreen, pass);
-                layers.Add(cache.Elements);
+                layers.Add(cache);
                 continue;
             }
 
@@ -185,7 +185,7 @@ public sealed class UiSystem : EngineSystem
 
             var rect = coversArea ? area : root.Rect;
             Visit(root, -1, rect, Matrix3x2.Identity, toScreen, 1f, true, true, default, false, draw);
-            layers.Add(cache.Elements);
+            layers.Add(cache);
             recording = null;
         }
 
@@ -208,7 +208,7 @@ public sealed class UiSystem : EngineSystem
 
         for (var l = layers.Count - 1; l >= 0; l--)
         {
-            var elements = layers[l];
+            var elements = layers[l].Elements;
             for (var i = elements.Count - 1; i >= 0; i--)
             {
                 if (Hit(elements[i], screenPoint) is { } hit)
