@@ -26,10 +26,11 @@ public sealed class Transform : Component
     private Vector3 lossyScale = Vector3.One;
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool inverseFresh;
-    // Since the last refresh only this transform's own turn was set (to finite values): its world position and scale
-    // are still the refreshed ones, since neither depends on its own turn (a matrix's last row, the translation, is
-    // the local position's row times the parent's matrix whatever the turn above it; the scale is the parent's times
-    // its own). A world health bar turned to the camera is placed by its position right after.
+    // The world position and scale are what a refresh would give now though the rest of the placement is stale: since
+    // the last refresh only this transform's own turn was set (to finite values), or they were worked out alone
+    // (PositionOnly). Neither depends on the transform's own turn: a matrix's last row, the translation, is the local
+    // position's row times the parent's matrix whatever the turn; the scale is the parent's times its own. A world
+    // health bar turned to the camera is placed by its position right after.
     private bool placeKept;
 
     // rises whenever any transform's list of children changes (gains, loses or reorders a child)
@@ -129,6 +130,24 @@ public sealed class Transform : Component
             return localToWorld.Translation;
         }
         set => LocalPosition = parent == null ? value : Vector3.Transform(value, parent.WorldToLocalMatrix);
+    }
+
+    /// <summary>
+    /// The world position, the very bits of <see cref="Position"/>, without working out the rest of a stale placement:
+    /// for a transform whose position is read every frame and whose turn is set rather than read (a world health bar
+    /// turned to the camera); the rest is worked out when something asks for it.
+    /// </summary>
+    public Vector3 PositionOnly
+    {
+        get
+        {
+            if (dirty && !placeKept)
+            {
+                PlacePositionAndScale();
+            }
+
+            return localToWorld.Translation;
+        }
     }
 
     public Quaternion Rotation
@@ -448,6 +467,29 @@ public sealed class Transform : Component
         dirty = false;
         placeKept = false;
         inverseFresh = false;
+    }
+
+    /// <summary>The world position and scale alone, as a refresh would work them out.</summary>
+    private void PlacePositionAndScale()
+    {
+        if (parent == null || !IsFinite(localRotation))
+        {
+            Refresh();
+            return;
+        }
+
+        // The local matrix's last row is the local position (a zero of either sign comes out positive: it is the sum of
+        // the products of the turn's zeros), and a row of a product depends on that row of the left matrix alone.
+        var row = new Matrix4x4
+        {
+            M41 = localPosition.X == 0f ? 0f : localPosition.X,
+            M42 = localPosition.Y == 0f ? 0f : localPosition.Y,
+            M43 = localPosition.Z == 0f ? 0f : localPosition.Z,
+            M44 = 1f,
+        };
+        localToWorld.Translation = (row * parent.LocalToWorldMatrix).Translation;
+        lossyScale = parent.LossyScale * localScale;
+        placeKept = true;
     }
 
     private static bool IsFinite(Quaternion q) => float.IsFinite(q.X + q.Y + q.Z + q.W);

@@ -117,24 +117,35 @@ public sealed class TransformTests
         AssertNear(new Vector3(2, 1, 0), leaf.Position);
     }
 
+    public static TheoryData<string, bool> PlacingCases
+    {
+        get
+        {
+            var cases = new TheoryData<string, bool>();
+            foreach (var steps in new[]
+            {
+                "turned", "turned twice", "moved, then turned", "scaled, then turned", "turned, then moved",
+                "turned, then its parent moved", "turned, then its parent turned", "turned, then its parent scaled",
+                "turned, then moved to another parent", "turned to no number", "turned from no number",
+                "at a negative zero, turned", "its parent moved", "its parent moved, then it turned",
+            })
+            {
+                cases.Add(steps, false);
+                cases.Add(steps, true);
+            }
+
+            return cases;
+        }
+    }
+
     /// <summary>
     /// A transform whose only change since it was last placed is its own turn gives its world position and scale
-    /// without being placed again; any other change, its own or above it, is seen. Checked bit for bit against a twin
-    /// built with the end values and read once.
+    /// without being placed again, and one asked for its position alone works out only that; any other change, its
+    /// own or above it, is seen. Checked bit for bit against a twin built with the end values and read once.
     /// </summary>
     [Theory]
-    [InlineData("turned")]
-    [InlineData("turned twice")]
-    [InlineData("moved, then turned")]
-    [InlineData("scaled, then turned")]
-    [InlineData("turned, then moved")]
-    [InlineData("turned, then its parent moved")]
-    [InlineData("turned, then its parent turned")]
-    [InlineData("turned, then its parent scaled")]
-    [InlineData("turned, then moved to another parent")]
-    [InlineData("turned to no number")]
-    [InlineData("turned from no number")]
-    public void A_turn_alone_keeps_the_world_position_and_scale_exact(string steps)
+    [MemberData(nameof(PlacingCases))]
+    public void The_world_position_and_scale_kept_or_worked_out_alone_are_exact(string steps, bool alone)
     {
         var parent = new SceneObject("parent").Transform;
         parent.LocalPosition = new Vector3(3f, -2f, 7.5f);
@@ -150,6 +161,11 @@ public sealed class TransformTests
         if (steps == "turned from no number")
         {
             t.LocalRotation = default;
+        }
+
+        if (steps.StartsWith("at a negative zero", StringComparison.Ordinal))
+        {
+            t.LocalPosition = new Vector3(-0f, 1.7f, -0f);
         }
 
         _ = t.Position;
@@ -195,7 +211,21 @@ public sealed class TransformTests
             case "turned to no number":
                 t.LocalRotation = default;
                 break;
+            case "at a negative zero, turned":
+                t.LocalRotation = turn;
+                break;
+            case "its parent moved":
+                parent.LocalPosition = new Vector3(-1f, 4f, 2f);
+                break;
+            case "its parent moved, then it turned":
+                parent.LocalPosition = new Vector3(-1f, 4f, 2f);
+                _ = alone ? t.PositionOnly : t.Position;
+                t.LocalRotation = turn;
+                break;
         }
+
+        // asked for its position alone first, the rest of its placement is worked out after
+        var position = alone ? t.PositionOnly : t.Position;
 
         var twinParent = new SceneObject("twin parent").Transform;
         twinParent.LocalPosition = t.Parent!.LocalPosition;
@@ -206,6 +236,7 @@ public sealed class TransformTests
         twin.LocalRotation = t.LocalRotation;
         twin.LocalScale = t.LocalScale;
 
+        Assert.Equal(Bits(twin.Position), Bits(position));
         Assert.Equal(Bits(twin.Position), Bits(t.Position));
         Assert.Equal(Bits(twin.LossyScale), Bits(t.LossyScale));
         if (steps != "turned, then moved to another parent")

@@ -78,7 +78,8 @@ public sealed class SliderHealthBar : Component
     private void Face()
     {
         var t = Transform;
-        var look = t.Position - cam!.Transform.Position;
+        // the bar's own turn is set here, not read: its position is worked out alone
+        var look = t.PositionOnly - cam!.Transform.Position;
         if (look.LengthSquared() <= 1e-10f)
         {
             return;
