@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Mathematics;
 
 namespace Engine.Rendering;
 
@@ -10,6 +11,19 @@ namespace Engine.Rendering;
 internal readonly struct ScreenProjection(Matrix4x4 view, Vector2 size, bool orthographic, float orthographicSize,
     float aspect, float tanHalfFieldOfView)
 {
+    private readonly Matrix4x4 view = view;
+    private readonly Vector2 size = size;
+    private readonly bool orthographic = orthographic;
+    private readonly float orthographicSize = orthographicSize;
+    private readonly float aspect = aspect;
+    private readonly float tanHalfFieldOfView = tanHalfFieldOfView;
+
+    /// <summary>Whether another projection holds the very same view, screen and lens, so projects every point alike.</summary>
+    public bool SameAs(in ScreenProjection other) =>
+        orthographic == other.orthographic && Bitwise.Equal(view, other.view) && Bitwise.Equal(size, other.size)
+        && Bitwise.Equal(orthographicSize, other.orthographicSize) && Bitwise.Equal(aspect, other.aspect)
+        && Bitwise.Equal(tanHalfFieldOfView, other.tanHalfFieldOfView);
+
     /// <summary>A world position on the screen: pixels from the top-left, and Z the distance in front of the
     /// camera (negative behind it).</summary>
     public Vector3 WorldToScreenPoint(Vector3 worldPosition)

@@ -216,12 +216,38 @@ public sealed class Canvas : Component
     internal Rendering.Camera? ViewingCamera(Rendering.Camera? main) =>
         WorldCamera is { IsActiveAndEnabled: true } c ? c : main ?? Rendering.Camera.Main;
 
+    /// <summary>
+    /// <see cref="WorldRootToScreen(in Rendering.ScreenProjection, Vector3, out Matrix3x2)"/> for a layout pass, whose
+    /// camera's view is numbered <paramref name="view"/>: while the view and the root's placement are the ones it was
+    /// last worked out for, the answer is the same.
+    /// </summary>
+    internal bool WorldRootToScreen(in Rendering.ScreenProjection camera, Vector3 cameraUp, int view, out Matrix3x2 matrix)
+    {
+        var version = Transform.Version;
+        if (view != placedView || version != placedVersion)
+        {
+            placedInFront = WorldRootToScreen(camera, cameraUp, out placedMatrix);
+            placedView = view;
+            placedVersion = version;
+        }
+
+        matrix = placedMatrix;
+        return placedInFront;
+    }
+
+    // the view and the root's placement the root was last placed on the screen for, and what that gave
+    private int placedView = -1;
+    private int placedVersion;
+    private bool placedInFront;
+    private Matrix3x2 placedMatrix;
+
     /// <summary>A world canvas's root space to screen pixels through a camera's projection and up vector (false
     /// when it lies behind the camera).</summary>
     internal bool WorldRootToScreen(in Rendering.ScreenProjection camera, Vector3 cameraUp, out Matrix3x2 matrix)
     {
         matrix = Matrix3x2.Identity;
-        var position = Transform.Position;
+        // only the root's place and scale are read here (its turn faces the camera by construction)
+        var position = Transform.PositionOnly;
         var p = camera.WorldToScreenPoint(position);
         if (p.Z <= 0f)
         {

@@ -162,9 +162,10 @@ public sealed class UiSystem : EngineSystem
                     viewing = camera;
                     projection = camera.Projection();
                     cameraUp = camera.Transform.Up;
+                    View(camera, projection, cameraUp);
                 }
 
-                if (!canvas.WorldRootToScreen(projection, cameraUp, out toScreen))
+                if (!canvas.WorldRootToScreen(projection, cameraUp, view, out toScreen))
                 {
                     continue;
                 }
@@ -191,6 +192,29 @@ public sealed class UiSystem : EngineSystem
 
         laidOutThisFrame = true;
     }
+
+    /// <summary>
+    /// Numbers the camera's view for the world canvases about to be placed on the screen: the last number again while
+    /// it is the same camera with the very same projection and up vector, so that a canvas whose root has not moved
+    /// either keeps where it was placed.
+    /// </summary>
+    private void View(Rendering.Camera camera, in Rendering.ScreenProjection projection, Vector3 up)
+    {
+        if (!ReferenceEquals(camera, viewCamera) || !projection.SameAs(viewProjection) || !Mathematics.Bitwise.Equal(up, viewUp))
+        {
+            viewCamera = camera;
+            viewProjection = projection;
+            viewUp = up;
+            view = Interlocked.Increment(ref viewChanges);
+        }
+    }
+
+    // views numbered across all loops, so that no canvas mistakes one loop's view for another's
+    private static int viewChanges;
+    private Rendering.Camera? viewCamera;
+    private Rendering.ScreenProjection viewProjection;
+    private Vector3 viewUp;
+    private int view;
 
     /// <summary>The top-most raycast target under a screen point, as of the last layout.</summary>
     public SceneObject? Raycast(Vector2 screenPoint) => Hits(screenPoint, null);

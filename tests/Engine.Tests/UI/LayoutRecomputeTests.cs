@@ -20,6 +20,7 @@ public sealed class LayoutRecomputeTests
         "new element", "rectangle added",
         "destroyed element", "text in a sized row", "font size in a sized row", "screen size", "canvas scaler",
         "world canvas moved", "camera moved", "world element turned",
+        "camera turned", "camera's field of view", "world canvas scaled", "world canvas's parent moved",
     ];
 
     public static TheoryData<string, bool> Changes()
@@ -436,6 +437,15 @@ public sealed class LayoutRecomputeTests
                 case "world canvas moved": World.Transform.Position = new Vector3(1f, 0.5f, 8f); break;
                 case "camera moved": Camera.Transform.Position = new Vector3(0.5f, 0f, -2f); break;
                 case "world element turned": Fill.Rotation = 10f; break;
+                case "camera turned": Camera.Transform.Rotation = Engine.Mathematics.Rotation.Euler(3f, -4f, 0f); break;
+                case "camera's field of view": Camera.FieldOfView = 45f; break;
+                case "world canvas scaled": World.Transform.LocalScale = new Vector3(0.02f, 0.015f, 0.01f); break;
+                case "world canvas's parent moved":
+                    var holder = new SceneObject("holder");
+                    World.Transform.SetParent(holder.Transform);
+                    Scene.Frame();
+                    holder.Transform.Position = new Vector3(-0.5f, 0.25f, 1f);
+                    break;
                 default: throw new ArgumentException(change);
             }
         }
