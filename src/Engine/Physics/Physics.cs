@@ -66,11 +66,20 @@ public static class Physics
     /// <summary>The hits of <see cref="RaycastAll(Vector3, Vector3, float, int, QueryTriggerInteraction)"/> into a list of the caller's (cleared first); the count.</summary>
     public static int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results,
         float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        RaycastAll(origin, direction, results, null, maxDistance, layerMask, triggers);
+
+    /// <summary>
+    /// As <see cref="RaycastAll(Vector3, Vector3, List{RaycastHit}, float, int, QueryTriggerInteraction)"/>, only the
+    /// colliders <paramref name="accept"/> takes: a ray that comes near none of them is answered from their boxes.
+    /// </summary>
+    public static int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, Func<Collider, bool>? accept,
+        float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers,
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         if (World is { } w)
         {
-            return w.RaycastAll(origin, direction, maxDistance, layerMask, triggers, results);
+            return w.RaycastAll(origin, direction, maxDistance, layerMask, triggers, results, accept);
         }
 
         results.Clear();
@@ -84,15 +93,6 @@ public static class Physics
         hit = default;
         return World is { } w && w.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, triggers);
     }
-
-    /// <summary>
-    /// False only when a sphere swept this way cannot meet any collider of the mask (every one's box lies off its
-    /// path), so <see cref="SphereCast(Vector3, float, Vector3, out RaycastHit, float, int, QueryTriggerInteraction)"/>
-    /// and <see cref="SphereCastAll"/> would meet nothing; a quick word before the world is searched.
-    /// </summary>
-    public static bool SweepMayMeet(Vector3 origin, float radius, Vector3 direction, float maxDistance = float.PositiveInfinity,
-        int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
-        World?.SweepMayMeet(origin, radius, direction, maxDistance, layerMask, triggers) ?? true;
 
     public static RaycastHit[] SphereCastAll(Vector3 origin, float radius, Vector3 direction,
         float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers,

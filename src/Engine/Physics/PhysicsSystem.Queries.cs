@@ -38,6 +38,11 @@ public sealed partial class PhysicsSystem
             return false;
         }
 
+        if (!MayMeet(origin, dir, maxDistance, 0f))
+        {
+            return false;
+        }
+
         // Colliders the ray starts inside are not hits (they are met at distance 0).
         var jorigin = origin.ToJ();
         var jdir = dir.ToJ();
@@ -65,18 +70,29 @@ public sealed partial class PhysicsSystem
 
     /// <summary>
     /// Every collider along the ray, nearest first, into <paramref name="results"/> (cleared first); the count.
-    /// The same hits as the array form, without making an array.
+    /// The same hits as the array form, without making an array; with <paramref name="accept"/> only the colliders it
+    /// takes (a cast meeting none of those is answered from their boxes alone).
     /// </summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask,
-        QueryTriggerInteraction triggers, List<RaycastHit> results)
+        QueryTriggerInteraction triggers, List<RaycastHit> results, Func<Collider, bool>? accept = null)
     {
         results.Clear();
-        if (!Prepare(origin, direction, maxDistance, layerMask, triggers, null, out var dir))
+        queryFilter = accept;
+        try
         {
-            return 0;
+            if (!Prepare(origin, direction, maxDistance, layerMask, triggers, null, out var dir)
+                || !MayMeet(origin, dir, maxDistance, 0f))
+            {
+                return 0;
+            }
+
+            CastRay(origin.ToJ(), dir.ToJ(), Limit(maxDistance), results, out _, out _, out _);
+        }
+        finally
+        {
+            queryFilter = null;
         }
 
-        CastRay(origin.ToJ(), dir.ToJ(), Limit(maxDistance), results, out _, out _, out _);
         results.Sort(ByDistance);
         return results.Count;
     }
@@ -90,7 +106,8 @@ public sealed partial class PhysicsSystem
             return Raycast(origin, direction, out hit, maxDistance, layerMask, triggers, ignore);
         }
 
-        if (!Prepare(origin, direction, maxDistance, layerMask, triggers, ignore, out var dir))
+        if (!Prepare(origin, direction, maxDistance, layerMask, triggers, ignore, out var dir)
+            || !MayMeet(origin, dir, maxDistance, radius))
         {
             return false;
         }
@@ -117,7 +134,8 @@ public sealed partial class PhysicsSystem
             return RaycastAll(origin, direction, maxDistance, layerMask, triggers);
         }
 
-        if (!Prepare(origin, direction, maxDistance, layerMask, triggers, null, out var dir))
+        if (!Prepare(origin, direction, maxDistance, layerMask, triggers, null, out var dir)
+            || !MayMeet(origin, dir, maxDistance, radius))
         {
             return Array.Empty<RaycastHit>();
         }
@@ -305,6 +323,7 @@ public sealed partial class PhysicsSystem
     /// <summary>Places static colliders whose transforms moved since the last step (before a bake).</summary>
     internal void SyncStaticColliders()
     {
+        BoxesMoved();
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];

@@ -1,48 +1,160 @@
 using System.Numerics;
+using Jitter2.LinearMath;
 
 namespace Engine.Physics;
 
-/// <summary>A quick word on whether a swept sphere could meet anything at all, before the world is searched.</summary>
+/// <summary>
+/// The colliders' boxes sorted along the axis they spread most on, kept until a collider's box may have changed: the
+/// step sweeps its trigger pairs from them, and a ray or a swept sphere in a small world first asks them whether it
+/// could meet any collider it would take at all, so a cast through empty space never searches the tree.
+/// </summary>
 public sealed partial class PhysicsSystem
 {
-    /// <summary>How far a collider's box must stay off a sweep's path to be known unmet.</summary>
+    /// <summary>How far a collider's box must stay off a cast's path to be known unmet.</summary>
     public const float SweepReachMargin = 0.05f;
 
+    // Bumped whenever a collider's box may have changed or a collider came or went; the sorted boxes are of one version.
+    private int boxesVersion;
+    private int sortedVersion = -1;
+    private int sortedCount;
+    private int oddCount;
+    private int sortedAxis;
+    private float sortedDeepest;
+
+    /// <summary>Whether casts in a small world are first held against the colliders' boxes (off only to check them).</summary>
+    internal bool CastsByBoxes { get; set; } = true;
+
+    /// <summary>Casts answered "nothing met" by the boxes alone, since the loop started.</summary>
+    internal long CastsDecidedByBoxes { get; private set; }
+
+    /// <summary>A collider's box may have changed, or a collider came or went: the sorted boxes are out of date.</summary>
+    private void BoxesMoved() => boxesVersion++;
+
     /// <summary>
-    /// Whether a sphere swept as <see cref="SphereCast"/> sweeps it could meet a collider of the mask: false only when
-    /// the box of every such collider, grown by the radius and a margin, lies off the swept line, so the cast meets
-    /// nothing; true whenever that cannot be told (a collider not yet placed, an endless or unusable sweep). Walks
-    /// the colliders one by one: cheaper than the tree's search when the mask's layers hold a few tens of them.
+    /// Sorts every collider's box by its near side along the axis the boxes spread most on; a box that is not a number
+    /// cannot be sorted and is set aside. Kept until the boxes move.
     /// </summary>
-    public bool SweepMayMeet(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask,
-        QueryTriggerInteraction triggers)
+    private void SortBoxes()
     {
-        if (!JitterMath.IsFinite(origin) || !JitterMath.IsFinite(direction) || !float.IsFinite(maxDistance)
-            || !float.IsFinite(radius) || direction.LengthSquared() < 1e-12f)
+        var n = colliders.Count;
+        if (swept.Length < n)
+        {
+            swept = new SweptBox[n * 2];
+            sweptKeys = new float[n * 2];
+            sweptCores = new TriggerCore[n * 2];
+        }
+
+        var count = 0;
+        var odd = 0;
+        var low = new JVector(float.MaxValue);
+        var high = new JVector(float.MinValue);
+        for (var i = 0; i < n; i++)
+        {
+            var c = colliders[i];
+            var box = c.Shape!.WorldBoundingBox;
+            var entry = new SweptBox(box, c, i, c.IsTrigger);
+            if (!Sortable(box))
+            {
+                if (odd == oddBoxes.Length)
+                {
+                    Array.Resize(ref oddBoxes, odd * 2);
+                }
+
+                oddBoxes[odd++] = entry;
+                continue;
+            }
+
+            swept[count++] = entry;
+            low = JVector.Min(low, box.Min);
+            high = JVector.Max(high, box.Min);
+        }
+
+        var spread = high - low;
+        var axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        var deepest = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            ref var entry = ref swept[i];
+            sweptKeys[i] = On(entry.Box.Min, axis);
+            entry.Reach = On(entry.Box.Max, axis);
+            deepest = MathF.Max(deepest, entry.Reach - sweptKeys[i]);
+        }
+
+        Array.Sort(sweptKeys, swept, 0, count);
+        sortedCount = count;
+        oddCount = odd;
+        sortedAxis = axis;
+        sortedDeepest = deepest;
+        sortedVersion = boxesVersion;
+    }
+
+    /// <summary>
+    /// Whether a cast the query has been prepared for (see <see cref="Prepare"/>) could meet a collider it would take:
+    /// false only when the box of every such collider, grown by the radius and a margin, lies off the cast's path, so
+    /// the search would meet nothing; true whenever that cannot be told (a big world, an endless cast).
+    /// </summary>
+    private bool MayMeet(Vector3 origin, Vector3 dir, float length, float radius)
+    {
+        if (!CastsByBoxes || colliders.Count > ListedQueryLimit || !float.IsFinite(length) || !float.IsFinite(radius))
         {
             return true;
         }
 
-        var dir = Vector3.Normalize(direction);
-        var grow = new Vector3(MathF.Max(radius, 0f) + SweepReachMargin);
-        var length = MathF.Max(maxDistance, 0f);
-        var hitsTriggers = HitsTriggers(triggers);
-        for (var i = 0; i < colliders.Count; i++)
+        if (sortedVersion != boxesVersion)
         {
-            var collider = colliders[i];
-            if ((layerMask & (1 << collider.SceneObject.Layer)) == 0 || (!hitsTriggers && collider.IsTrigger))
-            {
-                continue;
-            }
+            SortBoxes();
+        }
 
-            var (min, max) = collider.Bounds;
-            if (min == max || SegmentMeetsBox(origin, dir, length, min - grow, max + grow))
+        var grow = MathF.Max(radius, 0f) + SweepReachMargin;
+        var end = origin + (dir * length);
+        var lo = (Vector3.Min(origin, end) - new Vector3(grow)).ToJ();
+        var hi = (Vector3.Max(origin, end) + new Vector3(grow)).ToJ();
+        var near = On(lo, sortedAxis);
+        var far = On(hi, sortedAxis);
+
+        // The first box whose near side lies within the deepest box's reach of the path, then each up to the path's end.
+        var path = new JBoundingBox(lo, hi);
+        for (var i = FirstKeyFrom(near - sortedDeepest); i < sortedCount && sweptKeys[i] <= far; i++)
+        {
+            ref readonly var entry = ref swept[i];
+            if (!Disjoint(entry.Box, path) && Accepts(entry.Collider)
+                && SegmentMeetsBox(origin, dir, length, entry.Box.Min.ToV() - new Vector3(grow), entry.Box.Max.ToV() + new Vector3(grow)))
             {
                 return true;
             }
         }
 
+        for (var i = 0; i < oddCount; i++)
+        {
+            if (Accepts(oddBoxes[i].Collider))
+            {
+                return true;
+            }
+        }
+
+        CastsDecidedByBoxes++;
         return false;
+    }
+
+    /// <summary>The place of the first sorted box whose near side lies at or past a point on the sorting axis.</summary>
+    private int FirstKeyFrom(float at)
+    {
+        if (sortedCount == 0)
+        {
+            return 0;
+        }
+
+        // Halving without a branch to guess: the casts come from all over, so a guessed branch is often wrong.
+        var start = 0;
+        var span = sortedCount;
+        while (span > 1)
+        {
+            var half = span >> 1;
+            start = sweptKeys[start + half] < at ? start + half : start;
+            span -= half;
+        }
+
+        return sweptKeys[start] < at ? start + 1 : start;
     }
 
     /// <summary>Whether the segment from <paramref name="origin"/> along a unit direction for a length crosses a box (slabs).</summary>

@@ -11,8 +11,8 @@ public sealed partial class PhysicsSystem
     /// <summary>Fewest triggers for which a small world's boxes are swept instead of each trigger asking the tree.</summary>
     private const int SweptTriggersLeast = 4;
 
-    // The boxes of a step for the sweep (see SweepTriggerPairs): sorted along one axis by their near sides, the boxes
-    // that are not numbers set aside, and the cores of the colliders' triggers by the colliders' places in the world.
+    // The boxes of the world (see SortBoxes): sorted along one axis by their near sides, the boxes that are not numbers
+    // set aside; and for the step's sweep the cores of the triggers, by the colliders' places in the world.
     private SweptBox[] swept = new SweptBox[64];
     private float[] sweptKeys = new float[64];
     private SweptBox[] oddBoxes = new SweptBox[8];
@@ -75,50 +75,10 @@ public sealed partial class PhysicsSystem
     /// </summary>
     private void SweepTriggerPairs()
     {
-        var n = colliders.Count;
-        if (swept.Length < n)
-        {
-            swept = new SweptBox[n * 2];
-            sweptKeys = new float[n * 2];
-            sweptCores = new TriggerCore[n * 2];
-        }
-
-        Array.Clear(sweptCores, 0, n);
-        var count = 0;
-        var odd = 0;
-        var low = new JVector(float.MaxValue);
-        var high = new JVector(float.MinValue);
-        for (var i = 0; i < n; i++)
-        {
-            var c = colliders[i];
-            var box = c.Shape!.WorldBoundingBox;
-            var entry = new SweptBox(box, c, i, c.IsTrigger);
-            if (!Sortable(box))
-            {
-                if (odd == oddBoxes.Length)
-                {
-                    Array.Resize(ref oddBoxes, odd * 2);
-                }
-
-                oddBoxes[odd++] = entry;
-                continue;
-            }
-
-            swept[count++] = entry;
-            low = JVector.Min(low, box.Min);
-            high = JVector.Max(high, box.Min);
-        }
-
-        var spread = high - low;
-        var axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
-        for (var i = 0; i < count; i++)
-        {
-            ref var entry = ref swept[i];
-            sweptKeys[i] = On(entry.Box.Min, axis);
-            entry.Reach = On(entry.Box.Max, axis);
-        }
-
-        Array.Sort(sweptKeys, swept, 0, count);
+        SortBoxes();
+        Array.Clear(sweptCores, 0, colliders.Count);
+        var count = sortedCount;
+        var odd = oddCount;
         for (var i = 0; i < count; i++)
         {
             ref readonly var a = ref swept[i];

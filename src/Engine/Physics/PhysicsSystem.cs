@@ -101,6 +101,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
         }
 
         World.Gravity = Physics.Gravity.ToJ();
+        BoxesMoved();
         PushTransforms(fixedDeltaTime);
         foreach (var rb in bodies)
         {
@@ -352,6 +353,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             collider.Id = ++nextColliderId;
         }
 
+        BoxesMoved();
         collider.Shape = shape;
         collider.Body = body;
         collider.SyncedVersion = transform.Version;
@@ -368,6 +370,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             return;
         }
 
+        BoxesMoved();
         owners.Remove(collider.Shape);
         colliders.Remove(collider);
         memberChanges++;

@@ -259,7 +259,7 @@ public sealed class QueryTests
     [InlineData(1, QueryTriggerInteraction.Collide)]
     [InlineData(2, QueryTriggerInteraction.Ignore)]
     [InlineData(3, QueryTriggerInteraction.UseGlobal)]
-    public void A_sweep_said_to_meet_nothing_meets_nothing_in_the_world(int seed, QueryTriggerInteraction triggers)
+    public void Casts_answered_from_the_boxes_alone_come_out_as_searching_the_world(int seed, QueryTriggerInteraction triggers)
     {
         // Turned boxes, balls and capsules on three layers, triggers among them; sweeps of every length and radius
         // through them, many grazing a box.
@@ -283,6 +283,7 @@ public sealed class QueryTests
 
         Time.FixedDeltaTime = 1f / 60f;
         EngineLoop.Current!.Step(1f / 60f);
+        var physics = PhysicsSystem.ForCurrentLoop()!;
         var placed = SceneObject.FindObjectsOfType<Collider>().ToList();
         var (unmet, met) = (0, 0);
         for (var k = 0; k < 3000; k++)
@@ -307,18 +308,83 @@ public sealed class QueryTests
             }
 
             var mask = (k % 4) switch { 0 => 1 << 8, 1 => (1 << 9) | (1 << 10), 2 => LayerMask.AllLayers, _ => 1 << 3 };
-            var may = Engine.Physics.Physics.SweepMayMeet(origin, radius, direction, distance, mask, triggers);
-            var cast = Engine.Physics.Physics.SphereCast(origin, radius, direction, out var hit, distance, mask, triggers);
-            var all = Engine.Physics.Physics.SphereCastAll(origin, radius, direction, distance, mask, triggers);
-            if (!may && (cast || all.Length > 0))
+            var decided = physics.CastsDecidedByBoxes;
+            physics.CastsByBoxes = true;
+            var byBoxes = Casts(origin, radius, direction, distance, mask, triggers, out var cast);
+            physics.CastsByBoxes = false;
+            var searched = Casts(origin, radius, direction, distance, mask, triggers, out _);
+            if (byBoxes != searched)
             {
-                Assert.Fail($"sweep {k} from {origin} along {direction} for {distance} (radius {radius}) was said to meet nothing, yet met {(cast ? hit.Collider.Name : all[0].Collider.Name)}");
+                Assert.Fail($"sweep {k} from {origin} along {direction} for {distance} (radius {radius}): {byBoxes} by the boxes, {searched} searched");
             }
-            unmet += may ? 0 : 1;
+
+            unmet += physics.CastsDecidedByBoxes > decided ? 1 : 0;
             met += cast ? 1 : 0;
         }
 
         Assert.True(unmet > 600, $"only {unmet} sweeps were told apart from the world");
         Assert.True(met > 120, $"only {met} sweeps met anything");
+    }
+
+    /// <summary>What every cast along one path meets: the nearest and all hits of a sphere and of a ray.</summary>
+    private static string Casts(Vector3 origin, float radius, Vector3 direction, float distance, int mask,
+        QueryTriggerInteraction triggers, out bool met)
+    {
+        static string Of(RaycastHit h) => $"{h.Collider.Name}@{h.Distance:R}/{h.Point.X:R},{h.Point.Y:R},{h.Point.Z:R}/{h.Normal.X:R},{h.Normal.Y:R},{h.Normal.Z:R}";
+        met = Engine.Physics.Physics.SphereCast(origin, radius, direction, out var hit, distance, mask, triggers);
+        var all = Engine.Physics.Physics.SphereCastAll(origin, radius, direction, distance, mask, triggers);
+        var ray = Engine.Physics.Physics.Raycast(origin, direction, out var rayHit, distance, mask, triggers);
+        var rays = new List<RaycastHit>();
+        Engine.Physics.Physics.RaycastAll(origin, direction, rays, distance, mask, triggers);
+        return $"{(met ? Of(hit) : "-")} [{string.Join(" ", all.Select(Of))}] {(ray ? Of(rayHit) : "-")} [{string.Join(" ", rays.Select(Of))}]";
+    }
+
+    // The boxes a cast is first held against follow the world as it changes between steps: a collider switched on,
+    // one switched off, one whose size changes, and one moved and then placed by a step.
+    [Theory]
+    [InlineData("added")]
+    [InlineData("removed")]
+    [InlineData("grown")]
+    [InlineData("moved")]
+    public void Casts_answered_from_the_boxes_follow_colliders_that_come_go_and_change(string change)
+    {
+        var loop = NewLoop();
+        var physics = PhysicsSystem.ForCurrentLoop()!;
+        for (var i = 0; i < 12; i++)
+        {
+            Box("post" + i, new Vector3(i * 3f, 0f, 10f), Vector3.One, 8);
+        }
+
+        var wall = Box("wall", new Vector3(0f, 0f, 5f), new Vector3(2f, 2f, 0.5f), 8);
+        wall.SceneObject.SetActive(change != "added");
+        if (change == "grown" || change == "moved")
+        {
+            wall.Transform.Position = new Vector3(6f, 0f, 5f);
+        }
+
+        loop.Step(1f / 60f);
+        string Cast() => Casts(Vector3.Zero, 0.3f, Vector3.UnitZ, 8f, 1 << 8, QueryTriggerInteraction.Collide, out _);
+        var before = Cast();
+        switch (change)
+        {
+            case "added":
+                wall.SceneObject.SetActive(true);
+                break;
+            case "removed":
+                wall.SceneObject.SetActive(false);
+                break;
+            case "grown":
+                wall.Size = new Vector3(14f, 2f, 0.5f);
+                break;
+            default:
+                wall.Transform.Position = Vector3.UnitZ * 5f;
+                loop.Step(1f / 60f);
+                break;
+        }
+
+        var after = Cast();
+        physics.CastsByBoxes = false;
+        Assert.Equal(Cast(), after);
+        Assert.NotEqual(before, after);
     }
 }

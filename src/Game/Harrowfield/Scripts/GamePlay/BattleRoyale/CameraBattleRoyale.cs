@@ -173,7 +173,6 @@ public sealed class CameraBattleRoyale : ModeCamera<CameraBattleRoyale.STATECAM>
         Transform.Position += target.Position - prevTargetPos;
         targetPosWithOffset = target.Position + o;
         if (o.LengthSquared() > 1e-10f
-            && Physics.SweepMayMeet(target.Position, collisionDistance, Vector3.Normalize(o), o.Length() + collisionDistance, collisionLayer)
             && Physics.SphereCast(target.Position, collisionDistance, Vector3.Normalize(o), out var pivotHit, o.Length() + collisionDistance, collisionLayer))
         {
             targetPosWithOffset = target.Position + (Vector3.Normalize(o) * (pivotHit.Distance - collisionDistance - 0.1f));
@@ -217,7 +216,7 @@ public sealed class CameraBattleRoyale : ModeCamera<CameraBattleRoyale.STATECAM>
     /// </summary>
     private void Occlusion(float castLength)
     {
-        var hits = dirToTarget == Vector3.Zero || !Physics.SweepMayMeet(targetPosWithOffset, collisionDistance, dirToTarget, castLength, collisionLayer)
+        var hits = dirToTarget == Vector3.Zero
             ? []
             : Physics.SphereCastAll(targetPosWithOffset, collisionDistance, dirToTarget, castLength, collisionLayer);
         if (hits.Length == 0)

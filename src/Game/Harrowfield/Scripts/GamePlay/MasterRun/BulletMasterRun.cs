@@ -10,8 +10,8 @@ namespace Harrowfield;
 /// A runner's bullet: flies straight at 20 units a second and is spent on the first object tagged "Trap" that can
 /// be damaged (traps, gates, finish blocks). It passes through everything else, the squad's own runners included,
 /// and puts itself back in the pool when its time is up. A squad fires hundreds of them, so a bullet is no body of
-/// the physics world: each physics step it sweeps the stretch it flies through for the course's colliders, where
-/// that stretch comes near a trap's box (<see cref="TrapBoxes"/>); elsewhere the sweep could meet nothing it acts on.
+/// the physics world: each physics step it casts along the stretch it flies through for the course's traps (a cast
+/// that comes near no trap is answered from the traps' boxes, without searching the world).
 /// </summary>
 public sealed class BulletMasterRun : BasePooling, ITriggerHandler
 {
@@ -25,14 +25,12 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
 
     private static readonly List<RaycastHit> hits = [];
 
-    /// <summary>The traps' boxes of the current physics step, shared by every bullet of the loop.</summary>
-    private static readonly TrapBoxes traps = new();
+    /// <summary>What a bullet is spent on: the colliders of objects tagged "Trap".</summary>
+    private static readonly Func<Collider, bool> IsTrap = static c => c.SceneObject.Tag == MasterRunTags.Trap;
 
     /// <summary>The last holder seen standing exactly at the origin, and its version then (see <see cref="AtOrigin"/>).</summary>
     private static Transform? holderAtOrigin;
     private static int holderVersion;
-
-    static BulletMasterRun() => Engine.EngineLoop.Created += _ => traps.Forget();
 
     public Rigidbody? rb;
     public float lifeTime = 0.6f;
@@ -43,9 +41,6 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
     private float deadline;
 
     private Vector3 flight;
-
-    /// <summary>The flight's direction, worked out once at the shot.</summary>
-    private Vector3 heading;
 
     /// <summary>The flight time is taken as the bullet comes out of the pool, before its shot sets the next one.</summary>
     protected override void OnEnable()
@@ -72,28 +67,9 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
         var step = flight * Engine.Time.DeltaTime;
         Transform.Position = from + step;
         var reach = step.Length() + Reach;
-        if (!traps.Near(from, from + (heading * reach)))
+        if (Physics.RaycastAll(from, flight, hits, IsTrap, reach, CourseMask, QueryTriggerInteraction.Collide) > 0)
         {
-            // No trap within reach: the sweep could only meet what a bullet passes through.
-            return;
-        }
-
-        var count = Physics.RaycastAll(from, flight, hits, reach, CourseMask, QueryTriggerInteraction.Collide);
-        Collider? nearest = null;
-        var best = float.PositiveInfinity;
-        for (var i = 0; i < count; i++)
-        {
-            var hit = hits[i];
-            if (hit.Distance < best && hit.SceneObject.Tag == MasterRunTags.Trap)
-            {
-                best = hit.Distance;
-                nearest = hit.Collider;
-            }
-        }
-
-        if (nearest != null)
-        {
-            OnTriggerEnter(nearest);
+            OnTriggerEnter(hits[0].Collider); // the nearest trap
         }
     }
 
@@ -165,7 +141,6 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
 
         speed = ShotSpeed;
         flight = Transform.Forward * speed;
-        heading = Vector3.Normalize(flight);
         if (rb != null)
         {
             rb.Velocity = flight;
@@ -180,7 +155,6 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
         }
 
         target.DecreaseHealth(itemValue);
-        traps.Changed();
         AudioManager.Instance?.Shot(eSoundName.Ingame_Battleroyale_Melee_weapons);
         SceneObject.SetActive(false);
     }
