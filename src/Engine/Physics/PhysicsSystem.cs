@@ -490,7 +490,8 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             {
                 var position = transform.Position;
                 var rotation = transform.Rotation;
-                if (!StaysPut(body, position, rotation))
+                if (!StaysPut(body, position, rotation)
+                    && !(Bitwise.Equal(body.Position.ToV(), position) && TurnInPlace(body, rotation.ToJ())))
                 {
                     Place(body, position, rotation);
                 }
@@ -540,15 +541,17 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
     }
 
     /// <summary>
-    /// Turns an awake kinematic body that touches nothing without taking its shapes out of the broad phase's tree and
-    /// putting them back, when each turned shape's box still lies within the room the tree keeps around it: the tree
-    /// then holds every pair the re-placing would have found, and the step moves the shapes in it as it does for any
-    /// moving body. What the setter does besides (a body's inertia, zero for a kinematic one; its sleep time, set back
-    /// here too) is the same either way. False, with the body left for the setter, where that does not hold.
+    /// Turns an awake body without taking its shapes out of the broad phase's tree and putting them back, when each
+    /// turned shape's box still lies within the room the tree keeps around it: the tree then holds every pair the
+    /// re-placing would have found, and the step moves the shapes in it as it does for any moving body. The rest of
+    /// what the library's setter does is done here as well: a dynamic body's inertia turned with it, the contacts it
+    /// keeps from the last step let go (the solver starts them afresh), its sleep time set back. False, with the body
+    /// left for the setter, where that does not hold.
     /// </summary>
     private bool TurnInPlace(JBody body, in JQuaternion orientation)
     {
-        if (!TurnsInPlace || !body.IsActive || body.EnableCcd || body.Contacts.Count != 0)
+        if (!TurnsInPlace || !body.IsActive || body.EnableCcd
+            || (body.MotionType == MotionType.Dynamic && BodyInertia.TurnWorldInertia == null))
         {
             return false;
         }
@@ -564,6 +567,12 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             }
         }
 
+        if (body.MotionType == MotionType.Dynamic)
+        {
+            BodyInertia.TurnWorldInertia!(body);
+        }
+
+        body.ClearContactCache();
         body.SetActivationState(true);
         KeptInPlace++;
         return true;
@@ -571,18 +580,19 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
 
     /// <summary>
     /// Whether a dynamic body written to the very pose it holds (a turn set again to the turn it has) can be left as it
-    /// is: awake and touching nothing, its boxes and inertia were worked out for this pose at the end of the last step,
-    /// so placing it again would only take its shapes out of the tree and put them back. Its sleep time is still set
-    /// back by the caller, as the placing would.
+    /// is: awake, its boxes and inertia were worked out for this pose at the end of the last step, so placing it again
+    /// would only take its shapes out of the tree and put them back, besides letting go of the contacts it keeps (done
+    /// here too). Its sleep time is still set back by the caller, as the placing would.
     /// </summary>
     private bool StaysPut(JBody body, Vector3 position, Quaternion rotation)
     {
-        if (!TurnsInPlace || !body.IsActive || body.EnableCcd || body.Contacts.Count != 0
+        if (!TurnsInPlace || !body.IsActive || body.EnableCcd
             || !Bitwise.Equal(body.Position.ToV(), position) || !Bitwise.Equal(body.Orientation.ToQ(), rotation))
         {
             return false;
         }
 
+        body.ClearContactCache();
         KeptInPlace++;
         return true;
     }

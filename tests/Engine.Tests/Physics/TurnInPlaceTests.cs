@@ -7,9 +7,9 @@ using static Engine.Tests.Physics.PhysicsWorld;
 namespace Engine.Tests.Physics;
 
 /// <summary>
-/// A kinematic body that turns while touching nothing, or a body given the pose it holds, keeps its place in the broad
-/// phase's tree; the balls swept, the contacts and trigger overlaps reported and every pose come out as when each turn
-/// or write re-places it.
+/// An awake body that turns (kinematic or dynamic, touching something or not) while its boxes stay in the tree's room,
+/// or a body given the pose it holds, keeps its place in the broad phase's tree; the balls swept, the contacts and
+/// trigger overlaps reported and every pose come out as when each turn or write re-places it.
 /// </summary>
 [Collection("Engine")]
 public sealed class TurnInPlaceTests
@@ -63,6 +63,86 @@ public sealed class TurnInPlaceTests
         var (replaced, _) = PlaySwing(0f, 3f, turnsInPlace: false);
         Assert.Equal(replaced, inPlace);
         Assert.True(kept > 20, $"only {kept} turns kept their place");
+    }
+
+    // Bodies standing on the ground and steered by game code (a runner's capsule, its turns held by constraints, and
+    // free crates that roll and tip), turned every step or given the pose they hold: kept in the tree, each lets go of
+    // the contacts it kept, and a free one turns its inertia with it, as the setter does.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Bodies_steered_on_the_ground_move_as_when_every_turn_re_places_them(bool frozen)
+    {
+        var (inPlace, turned) = PlaySteered(frozen, turnsInPlace: true);
+        var (replaced, _) = PlaySteered(frozen, turnsInPlace: false);
+        Assert.Equal(replaced, inPlace);
+        Assert.True(turned > 1000, $"only {turned} turns kept their place");
+        Assert.Contains(" hit ", inPlace);
+    }
+
+    private static (string Trace, long Turned) PlaySteered(bool frozen, bool turnsInPlace)
+    {
+        var loop = NewLoop();
+        var physics = PhysicsSystem.ForCurrentLoop()!;
+        physics.TurnsInPlace = turnsInPlace;
+        var trace = new StringBuilder();
+        Ground();
+        var bodies = new List<Rigidbody>();
+        for (var i = 0; i < 8; i++)
+        {
+            var o = new SceneObject($"walker{i}");
+            o.Transform.Position = new Vector3((i % 4 * 1.5f) - 2f, frozen ? 1f : 0.4f, i / 4 * 1.5f);
+            if (frozen)
+            {
+                var capsule = o.AddComponent<CapsuleCollider>();
+                capsule.Radius = 0.4f;
+                capsule.Height = 2f;
+            }
+            else
+            {
+                o.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 0.8f, 0.5f);
+            }
+
+            var rb = o.AddComponent<Rigidbody>();
+            if (frozen)
+            {
+                rb.Constraints = RigidbodyConstraints.FreezeRotation;
+            }
+
+            o.AddComponent<Log>().Into = trace;
+            bodies.Add(rb);
+        }
+
+        for (var step = 0; step < 200; step++)
+        {
+            for (var i = 0; i < bodies.Count; i++)
+            {
+                var rb = bodies[i];
+                if (i % 4 == 3)
+                {
+                    // Every fourth only has its pose written again, as code that sets a pose every frame does.
+                    rb.Transform.Position = rb.Transform.Position;
+                }
+                else
+                {
+                    rb.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.03f * ((i % 3) + 1));
+                }
+
+                var forward = Vector3.Transform(Vector3.UnitZ, rb.Transform.Rotation);
+                rb.Velocity = new Vector3(forward.X * 2f, rb.Velocity.Y, forward.Z * 2f);
+            }
+
+            loop.Step(1f / 60f);
+            foreach (var rb in bodies)
+            {
+                var t = rb.Transform;
+                trace.Append($"{t.Position.X:R},{t.Position.Y:R},{t.Position.Z:R},{t.Rotation.X:R},{t.Rotation.Y:R},{t.Rotation.Z:R},{t.Rotation.W:R};");
+            }
+
+            trace.Append('\n');
+        }
+
+        return (trace.ToString(), physics.KeptInPlace);
     }
 
     private static (string Trace, long Turned) PlaySwing(float degrees, float ballAt, bool turnsInPlace)
