@@ -25,6 +25,9 @@ public sealed partial class PhysicsSystem
     private bool queryTriggers;
     private Collider? queryIgnore;
     private Func<Collider, bool>? queryFilter;
+    // The nearest hit a swept sphere has taken so far (see SweepPostFirst).
+    private Collider? sweepNearest;
+    private float sweepNearestLambda;
     private Vector3 queryOrigin;
     private Vector3 queryDirection;
     private float queryMaxDistance;
@@ -114,8 +117,10 @@ public sealed partial class PhysicsSystem
 
         var position = origin.ToJ();
         var jdir = dir.ToJ();
+        sweepNearest = null;
         var found = World.DynamicTree.SweepCastSphere(radius, position, jdir, Limit(maxDistance), sweepPre,
             sweepPostFirst, out var proxy, out _, out var pointB, out var normal, out var lambda);
+        sweepNearest = null;
         if (!found || proxy is not RigidBodyShape shape || !TryGetOwner(shape, out var collider))
         {
             return false;
@@ -420,7 +425,26 @@ public sealed partial class PhysicsSystem
 
     private bool SweepPre(IDynamicTreeProxy proxy) => RayPre(proxy);
 
-    private bool SweepPostFirst(DynamicTree.SweepCastResult result) => result.Lambda > 1e-6f;
+    /// <summary>
+    /// Takes a swept sphere's hit as the nearest so far (the library offers only hits no farther than the nearest): of
+    /// hits at one distance the lowest collider id, whatever the order the tree is walked in.
+    /// </summary>
+    private bool SweepPostFirst(DynamicTree.SweepCastResult result)
+    {
+        if (!(result.Lambda > 1e-6f) || result.Entity is not RigidBodyShape shape || !TryGetOwner(shape, out var collider))
+        {
+            return false;
+        }
+
+        if (sweepNearest != null && result.Lambda == sweepNearestLambda && collider.Id > sweepNearest.Id)
+        {
+            return false;
+        }
+
+        sweepNearest = collider;
+        sweepNearestLambda = result.Lambda;
+        return true;
+    }
 
     private bool SweepPostAll(DynamicTree.SweepCastResult result)
     {

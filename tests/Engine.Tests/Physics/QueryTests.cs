@@ -71,6 +71,32 @@ public sealed class QueryTests
         Assert.Equal(first, hit.Collider.Name);
     }
 
+    // Two like boxes in one place: a swept sphere meets both at one distance. With more colliders about (so the broad
+    // phase's tree takes other shapes), the first built (the lower id) is the one met.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(12)]
+    public void Of_two_colliders_a_sphere_meets_at_one_distance_the_cast_takes_the_first_built(int others)
+    {
+        NewLoop();
+        for (var i = 0; i < others; i++)
+        {
+            Box($"other{i}", new Vector3(-6f + i, 3f, 5f + (i % 3)), Vector3.One);
+        }
+
+        Box("first", new Vector3(0f, 0f, 5.5f), Vector3.One);
+        Box("second", new Vector3(0f, 0f, 5.5f), Vector3.One);
+        EngineLoop.Current!.Step(1f / 60f);
+        Assert.True(Engine.Physics.Physics.SphereCast(Vector3.Zero, 0.3f, Vector3.UnitZ, out var hit, 20f));
+        var all = Engine.Physics.Physics.SphereCastAll(Vector3.Zero, 0.3f, Vector3.UnitZ, 20f);
+        Assert.Equal("first,second", string.Join(",", all.Select(h => h.Collider.Name)));
+        Assert.Equal(all[0].Distance, all[1].Distance);
+        Assert.Equal("first", hit.Collider.Name);
+    }
+
     [Fact]
     public void Ray_hit_reports_point_normal_and_distance_on_the_facing_side()
     {
