@@ -16,6 +16,10 @@ public sealed partial class PhysicsSystem
     // Bumped whenever a collider's box may have changed or a collider came or went; the sorted boxes are of one version.
     private int boxesVersion;
     private int sortedVersion = -1;
+
+    // The last sorted order (by places in the world's list), kept with the count of colliders come and gone then.
+    private int sortedMembers = -1;
+    private int[] sortedOrder = new int[64];
     private int sortedCount;
     private int oddCount;
     private int sortedAxis;
@@ -42,14 +46,19 @@ public sealed partial class PhysicsSystem
             swept = new SweptBox[n * 2];
             sweptKeys = new float[n * 2];
             sweptCores = new TriggerCore[n * 2];
+            sortedOrder = new int[n * 2];
         }
 
+        // While no collider came or went and every box could be sorted, the boxes are laid out in their last order:
+        // they move little from one step to the next, so that order is nearly sorted already.
+        var again = sortedMembers == memberChanges && sortedCount == n;
         var count = 0;
         var odd = 0;
         var low = new JVector(float.MaxValue);
         var high = new JVector(float.MinValue);
-        for (var i = 0; i < n; i++)
+        for (var k = 0; k < n; k++)
         {
+            var i = again ? sortedOrder[k] : k;
             var c = colliders[i];
             var box = c.Shape!.WorldBoundingBox;
             var entry = new SweptBox(box, c, i, c.IsTrigger);
@@ -80,12 +89,51 @@ public sealed partial class PhysicsSystem
             deepest = MathF.Max(deepest, entry.Reach - sweptKeys[i]);
         }
 
-        Array.Sort(sweptKeys, swept, 0, count);
+        if (again && axis == sortedAxis)
+        {
+            SortNearlySorted(count);
+        }
+        else
+        {
+            Array.Sort(sweptKeys, swept, 0, count);
+        }
+
+        for (var k = 0; k < count; k++)
+        {
+            sortedOrder[k] = swept[k].Slot;
+        }
+
+        sortedMembers = memberChanges;
         sortedCount = count;
         oddCount = odd;
         sortedAxis = axis;
         sortedDeepest = deepest;
         sortedVersion = boxesVersion;
+    }
+
+    /// <summary>Sorts the boxes by their keys when they lie nearly in order: each is moved back past the few it has overtaken.</summary>
+    private void SortNearlySorted(int count)
+    {
+        for (var i = 1; i < count; i++)
+        {
+            var key = sweptKeys[i];
+            if (!(key < sweptKeys[i - 1]))
+            {
+                continue;
+            }
+
+            var entry = swept[i];
+            var j = i - 1;
+            while (j >= 0 && sweptKeys[j] > key)
+            {
+                sweptKeys[j + 1] = sweptKeys[j];
+                swept[j + 1] = swept[j];
+                j--;
+            }
+
+            sweptKeys[j + 1] = key;
+            swept[j + 1] = entry;
+        }
     }
 
     /// <summary>
