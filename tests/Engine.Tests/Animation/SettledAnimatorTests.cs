@@ -29,7 +29,7 @@ public sealed class SettledAnimatorTests
         FrozenLoopResumed,
     }
 
-    private sealed class Twin(HumanoidRig rig, AnimatorController machine, AnimationClip die)
+    private sealed class Figure(HumanoidRig rig, AnimatorController machine, AnimationClip die)
     {
         public HumanoidRig Rig { get; } = rig;
 
@@ -38,7 +38,7 @@ public sealed class SettledAnimatorTests
         public AnimationClip Die { get; } = die;
     }
 
-    private static Twin Build(string name, bool ikPass, Change change)
+    private static Figure Build(string name, bool ikPass, Change change)
     {
         var die = HumanoidClips.Build(HumanoidClip.Die);
         var machine = AnimatorController.IntegerDriven(name, "status",
@@ -48,13 +48,13 @@ public sealed class SettledAnimatorTests
         upper.IKPass = ikPass;
         var rig = HumanoidBuilder.Build(name, HumanoidStyle.Contestant(Color.Green), controller: machine);
         rig.Animator.SetInteger("status", change == Change.FrozenLoopResumed ? 1 : 3);
-        return new Twin(rig, machine, die);
+        return new Figure(rig, machine, die);
     }
 
-    private static void Apply(Twin twin, Change change)
+    private static void Apply(Figure figure, Change change)
     {
-        var animator = twin.Rig.Animator;
-        var dieState = twin.Machine.Layers[0].FindState("Die")!;
+        var animator = figure.Rig.Animator;
+        var dieState = figure.Machine.Layers[0].FindState("Die")!;
         switch (change)
         {
             case Change.Parameter:
@@ -68,7 +68,7 @@ public sealed class SettledAnimatorTests
                 break;
             case Change.Curve:
                 // The clip's last curve, put back in its place with a bowed head.
-                twin.Die.AddCurve(new BoneCurve(HumanoidBones.Head, [(0f, new Vector3(30f, 0f, 0f), null), (1f, new Vector3(30f, 0f, 0f), null)]));
+                figure.Die.AddCurve(new BoneCurve(HumanoidBones.Head, [(0f, new Vector3(30f, 0f, 0f), null), (1f, new Vector3(30f, 0f, 0f), null)]));
                 break;
             case Change.StateReversed:
                 dieState.Speed = -1f;
@@ -77,10 +77,10 @@ public sealed class SettledAnimatorTests
                 animator.SetLayerWeight(1, 0.6f);
                 break;
             case Change.Override:
-                animator.Controller = new AnimatorOverrideController(twin.Machine) { [twin.Die] = HumanoidClips.Get(HumanoidClip.Sit) };
+                animator.Controller = new AnimatorOverrideController(figure.Machine) { [figure.Die] = HumanoidClips.Get(HumanoidClip.Sit) };
                 break;
             case Change.BoneMoved:
-                twin.Rig.ArmL.LocalRotation = Rotation.Euler(new Vector3(0f, 0f, 45f));
+                figure.Rig.ArmL.LocalRotation = Rotation.Euler(new Vector3(0f, 0f, 45f));
                 break;
             case Change.Replayed:
                 animator.Play("Die", 0, 0.5f);
