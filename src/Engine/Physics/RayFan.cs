@@ -84,6 +84,7 @@ public sealed class RayFan
     private PhysicsSystem? world;
     private Vector3 origin;
     private Quaternion toPlane;
+    private Quaternion plane;
     private float reach;
     private int layerMask;
     private QueryTriggerInteraction triggers;
@@ -128,6 +129,7 @@ public sealed class RayFan
         layerMask = mask;
         triggers = triggerRule;
         toPlane = Quaternion.Inverse(Quaternion.Normalize(rotation));
+        plane = rotation;
         entries.Clear();
         everywhere.Clear();
         gatherRound++;
@@ -405,7 +407,24 @@ public sealed class RayFan
     /// Every collider along the ray from the fan's origin in <paramref name="direction"/>, nearest first, into
     /// <paramref name="results"/> (cleared first); the count. A direction that leaves the plane is cast the plain way.
     /// </summary>
-    public int Cast(Vector3 direction, List<RaycastHit> results)
+    public int Cast(Vector3 direction, List<RaycastHit> results) => Cast(direction, results, float.NaN);
+
+    /// <summary>
+    /// The ray of the fan at <paramref name="angle"/> radians in its plane, from the plane's +Z towards its +X: its
+    /// direction, given back, is the turn the fan was begun with applied to (sin, 0, cos) of the angle, and it meets
+    /// exactly what <see cref="Cast(Vector3, List{RaycastHit})"/> meets in that direction. The angle itself picks the
+    /// colliders to try instead of being worked out again from the direction: a turn of any length turns every
+    /// direction about the same axis by the same angle, so the two differ by rounding only, far less than the margin
+    /// every collider's angles are widened by.
+    /// </summary>
+    public int CastAt(float angle, List<RaycastHit> results, out Vector3 direction)
+    {
+        direction = Vector3.Transform(new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)), plane);
+        return Cast(direction, results, angle);
+    }
+
+    /// <summary>A ray of the fan; its angle in the plane, where it was made from one (NaN where it was not).</summary>
+    private int Cast(Vector3 direction, List<RaycastHit> results, float madeFrom)
     {
         results.Clear();
         var k = castCount++;
@@ -444,7 +463,7 @@ public sealed class RayFan
             Try(gathered[index], nodes, root, jorigin, jdir, dir, results);
         }
 
-        var angle = MathF.Atan2(inPlane.X, inPlane.Z);
+        var angle = float.IsNaN(madeFrom) ? MathF.Atan2(inPlane.X, inPlane.Z) : madeFrom;
         var sector = SectorOf(angle);
         var hits = keptHits[k] ??= new List<RaycastHit>();
         if (keptBefore && raysHold && !everywhereChanged && !sectorChanged[sector] && Bitwise.Equal(direction, keptDirections[k]))

@@ -94,6 +94,62 @@ public sealed class RayFanTests
         Assert.True(met > 0, what + ": the fan met nothing, so it showed nothing");
     }
 
+    public static TheoryData<string, float, float, float> TurnsForAngles => new()
+    {
+        // What, the fan's yaw and pitch in degrees, and the length of the turn it is begun with.
+        { "a watcher over the field", 180f, 0f, 1f },
+        { "turned aside", 30f, 0f, 1f },
+        { "tipped towards the ground", 10f, 12f, 1f },
+        { "a turn not of unit length", 30f, 0f, 1.5f },
+    };
+
+    /// <summary>
+    /// A ray made from an angle in the fan's plane meets what a plain cast meets in the direction the fan made, all
+    /// round the circle, on the borders of the fan's sectors and on the widened edges of every collider's angles.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TurnsForAngles))]
+    public void Every_ray_a_fan_makes_from_an_angle_meets_what_a_plain_cast_meets_in_its_direction(string what, float yaw, float pitch, float length)
+    {
+        BuildField();
+        var origin = new Vector3(0f, 1.4f, 20f);
+        var rotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, pitch * MathF.PI / 180f, 0f) * length;
+        var fan = new RayFan();
+        fan.Begin(origin, rotation, 48f);
+        var angles = new List<float>();
+        for (var i = 0; i <= 3600; i++)
+        {
+            angles.Add(((i * 0.1f) - 180f) * MathF.PI / 180f);
+        }
+
+        for (var k = 0; k < 720; k++)
+        {
+            angles.Add(-MathF.PI + (k * 2f * MathF.PI / 720f));
+        }
+
+        foreach (var index in fan.GatheredInColliderOrder().ToList())
+        {
+            if (fan.Gathered(index, out _, out var low, out var high))
+            {
+                angles.AddRange([low, high, low + 2e-4f, high - 2e-4f]);
+            }
+        }
+
+        var ours = new List<RaycastHit>();
+        var plain = new List<RaycastHit>();
+        var met = 0;
+        foreach (var angle in angles)
+        {
+            fan.CastAt(angle, ours, out var direction);
+            Assert.Equal(Vector3.Transform(new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)), rotation), direction);
+            Engine.Physics.Physics.RaycastAll(origin, direction, plain, 48f);
+            Assert.True(plain.SequenceEqual(ours), $"{what}, ray at {angle} radians: plain [{Names(plain)}], fan [{Names(ours)}]");
+            met += plain.Count;
+        }
+
+        Assert.True(met > 1000, $"{what}: the rays met only {met} colliders");
+    }
+
     [Fact]
     public void A_fan_begun_again_from_the_same_place_meets_what_a_plain_cast_meets_as_the_crowd_moves()
     {

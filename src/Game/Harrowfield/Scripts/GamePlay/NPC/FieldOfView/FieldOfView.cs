@@ -452,13 +452,12 @@ public sealed class FieldOfView : Component
 
     private RayCastResult CastViewRay(float angle)
     {
-        var a = angle * 0.017453292f;
-        var direction = Vector3.Transform(new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)), Transform.Rotation);
         var origin = Transform.Position;
         var result = NextResult();
         result.Angle = angle;
         var hits = hitScratch;
-        fan.Cast(direction, hits);
+        // The fan was begun with the cone's turn, so it turns the angle as the cone would.
+        fan.CastAt(angle * 0.017453292f, hits, out var direction);
         var r = _viewRadius;
         var count = 0;
         if (hits.Count > 0)
