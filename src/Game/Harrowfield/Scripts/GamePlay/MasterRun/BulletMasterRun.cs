@@ -42,6 +42,15 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
 
     private Vector3 flight;
 
+    /// <summary>This bullet's own transform, kept at hand: every step of flight reads and sets it.</summary>
+    private Transform body = null!;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        body = Transform;
+    }
+
     /// <summary>The flight time is taken as the bullet comes out of the pool, before its shot sets the next one.</summary>
     protected override void OnEnable()
     {
@@ -63,9 +72,9 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
             return;
         }
 
-        var from = PlaceOf(Transform);
+        var from = PlaceOf(body);
         var step = flight * Engine.Time.DeltaTime;
-        Transform.Position = from + step;
+        body.Position = from + step;
         var reach = step.Length() + Reach;
         if (Physics.RaycastAll(from, flight, hits, IsTrap, reach, CourseMask, QueryTriggerInteraction.Collide) > 0)
         {
