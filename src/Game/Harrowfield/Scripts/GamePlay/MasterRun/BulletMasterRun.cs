@@ -142,14 +142,14 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
     public void Shot(Transform target, float range)
     {
         lifeTime = Math.Clamp(range, 0.84f, 2f);
-        var look = target.Position - Transform.Position;
+        var look = target.Position - PlaceOf(body);
         if (look.LengthSquared() > 1e-8f)
         {
-            Transform.Rotation = Rotation.LookRotation(Vector3.Normalize(look));
+            body.Rotation = Rotation.LookRotation(Vector3.Normalize(look));
         }
 
         speed = ShotSpeed;
-        flight = Transform.Forward * speed;
+        flight = body.Forward * speed;
         if (rb != null)
         {
             rb.Velocity = flight;
