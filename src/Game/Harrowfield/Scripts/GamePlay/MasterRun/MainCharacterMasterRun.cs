@@ -218,9 +218,11 @@ public sealed class MainCharacterMasterRun : MainCharacter, IDamageable, IAttack
         // same bits is not written again, so the runner and its figure are not marked moved when nothing moved.
         var aim = Transform.Position + (Vector3.UnitZ * 200f);
         var holder = _target.Parent;
-        if (!Bitwise.Equal(holder == null ? aim : Vector3.Transform(aim, holder.WorldToLocalMatrix), _target.LocalPosition))
+        var local = holder == null ? aim : Vector3.Transform(aim, holder.WorldToLocalMatrix);
+        if (!Bitwise.Equal(local, _target.LocalPosition))
         {
-            _target.Position = aim;
+            // what setting its position to the aim point would store
+            _target.LocalPosition = local;
         }
 
         var look = _target.Position - Transform.Position;
