@@ -40,11 +40,18 @@ public sealed class ResourceStore
     public Func<string, Type, object?> JsonReader { get; set; } =
         static (json, type) => JsonSerializer.Deserialize(json, type, DefaultJson);
 
+    /// <summary>
+    /// Rises with every registration and unregistration: while it stays, a registered name that has loaded once
+    /// loads the very same asset again.
+    /// </summary>
+    public int Registrations { get; private set; }
+
     /// <summary>Registers an asset under a name; a later registration of the same name replaces it.</summary>
     public void Register(string name, object asset)
     {
         ArgumentNullException.ThrowIfNull(asset);
         registered[CheckName(name)] = new Entry(asset, null);
+        Registrations++;
     }
 
     /// <summary>Registers an asset made by <paramref name="factory"/> the first time it is loaded.</summary>
@@ -52,9 +59,17 @@ public sealed class ResourceStore
     {
         ArgumentNullException.ThrowIfNull(factory);
         registered[CheckName(name)] = new Entry(null, factory);
+        Registrations++;
     }
 
-    public bool Unregister(string name) => registered.Remove(name);
+    public bool Unregister(string name)
+    {
+        Registrations++;
+        return registered.Remove(name);
+    }
+
+    /// <summary>Whether an asset is registered under the name (a shipped file of that name does not count).</summary>
+    public bool IsRegistered(string name) => registered.ContainsKey(name);
 
     /// <summary>Whether a resource of that name exists (registered, or a shipped file).</summary>
     public bool Exists(string name)

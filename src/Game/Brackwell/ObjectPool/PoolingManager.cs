@@ -33,6 +33,9 @@ public class PoolingManager : SceneScopedSingleton<PoolingManager>
     /// <summary>Keys loaded from the table: the paths of their variants that resolved.</summary>
     private readonly Dictionary<ePrefabPool, List<string>> tablePaths = new();
 
+    /// <summary>Keys from the table whose templates were last found to be what their paths load (see <see cref="TemplatesStillLoaded"/>).</summary>
+    private readonly Dictionary<ePrefabPool, (ResourceStore Store, int Registrations)> templatesFound = new();
+
     /// <summary>Whether the key has its variants, queues, instance list and holder.</summary>
     public bool IsRegistered(ePrefabPool key) => parentPoolers.ContainsKey(key);
 
@@ -227,7 +230,7 @@ public class PoolingManager : SceneScopedSingleton<PoolingManager>
         {
             ReSetup(key);
         }
-        else if (tablePaths.TryGetValue(key, out var paths) && !SameTemplates(dictPoolItem[key], paths))
+        else if (tablePaths.TryGetValue(key, out var paths) && !TemplatesStillLoaded(key, paths))
         {
             foreach (var instance in ListObj[key].ToArray())
             {
@@ -267,6 +270,7 @@ public class PoolingManager : SceneScopedSingleton<PoolingManager>
 
         dictPoolItem[key] = LoadTemplates(entry.ItemPooling?.resourcePaths ?? [], key, out var resolved);
         tablePaths[key] = resolved;
+        templatesFound.Remove(key);
         MakeQueuesAndHolder(key);
     }
 
@@ -288,6 +292,33 @@ public class PoolingManager : SceneScopedSingleton<PoolingManager>
         }
 
         return variants;
+    }
+
+    /// <summary>
+    /// Whether the key's templates are still what its table paths load. Once they were found the same with every
+    /// path a registered name, loading them again gives the very same templates until something is registered or
+    /// unregistered, so until then they are not loaded again (pooled objects ask on every hand-out and return).
+    /// </summary>
+    private bool TemplatesStillLoaded(ePrefabPool key, List<string> paths)
+    {
+        var store = Resources.Store;
+        if (templatesFound.TryGetValue(key, out var found) && ReferenceEquals(found.Store, store) && found.Registrations == store.Registrations)
+        {
+            return true;
+        }
+
+        if (!SameTemplates(dictPoolItem[key], paths))
+        {
+            templatesFound.Remove(key);
+            return false;
+        }
+
+        if (paths.TrueForAll(store.IsRegistered))
+        {
+            templatesFound[key] = (store, store.Registrations);
+        }
+
+        return true;
     }
 
     private static bool SameTemplates(List<ObjectTemplate> variants, List<string> paths)
