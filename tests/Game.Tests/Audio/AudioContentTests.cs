@@ -54,6 +54,49 @@ public sealed class AudioContentTests
     }
 
     [Fact]
+    public void The_table_names_every_recipe_once_in_name_order_with_a_path_per_variation()
+    {
+        var table = AudioContent.BuildTable();
+
+        Assert.Equal(GameMusic.Recipes.Keys.Order().Select(k => (k.ToString(), AudioContent.MusicPath(k))),
+            table.musicTracksSerializers.Select(s => (s.key, Assert.Single(s.track.resourcePaths))));
+        Assert.Equal(GameSounds.Recipes.OrderBy(r => r.Key).Select(r => (r.Key.ToString(), string.Join("|", Enumerable.Range(0, r.Value.Length).Select(i => AudioContent.SoundPath(r.Key, i))))),
+            table.soundTracksSerializers.Select(s => (s.key, string.Join("|", s.track.resourcePaths))));
+        Assert.Equal([eSoundName.FootStep, eSoundName.UI_Button_In, eSoundName.UI_Button_Out],
+            table.soundTracksSerializers.Where(s => s.isFrequently).Select(s => Enum.Parse<eSoundName>(s.key)).Order());
+    }
+
+    [Fact]
+    public void Every_clip_is_made_bit_for_bit_as_before()
+    {
+        // A hash of every sample of every clip, in name order: a shortcut in the synthesizer must leave each one
+        // exactly as it was.
+        var hash = 14695981039346656037UL;
+        void Add(float[] samples)
+        {
+            foreach (var s in samples)
+            {
+                hash = (hash ^ BitConverter.SingleToUInt32Bits(s)) * 1099511628211UL;
+            }
+        }
+
+        foreach (var (_, variations) in GameSounds.Recipes.OrderBy(r => r.Key))
+        {
+            foreach (var make in variations)
+            {
+                Add(make());
+            }
+        }
+
+        foreach (var (_, make) in GameMusic.Recipes.OrderBy(r => r.Key))
+        {
+            Add(make());
+        }
+
+        Assert.Equal("f9eecf4eee58a67e", hash.ToString("x16"));
+    }
+
+    [Fact]
     public void Variations_of_one_sound_differ()
     {
         foreach (var (name, variations) in GameSounds.Recipes.Where(r => r.Value.Length > 1))

@@ -42,6 +42,11 @@ public sealed class Synth
         var count = (int)(length * SampleRate);
         var phase = 0.0;
         var held = 0f;
+
+        // The pitch of sample i is fromHz times the ratio to the power of its progress. A ratio of exactly 1 (a held
+        // pitch, as every note of a melody is) gives exactly 1 at every power, so the power is left out.
+        var ratio = toHz / fromHz;
+        var slides = ratio != 1f;
         for (var i = 0; i < count && first + i < samples.Length; i++)
         {
             if (first + i < 0)
@@ -50,8 +55,13 @@ public sealed class Synth
             }
 
             var t = i / (float)SampleRate;
-            var progress = count <= 1 ? 0f : i / (float)(count - 1);
-            var hz = fromHz * MathF.Pow(toHz / fromHz, progress);
+            var hz = fromHz;
+            if (slides)
+            {
+                var progress = count <= 1 ? 0f : i / (float)(count - 1);
+                hz *= MathF.Pow(ratio, progress);
+            }
+
             if (vibratoDepth > 0f)
             {
                 hz *= 1f + (vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoHz * t));
