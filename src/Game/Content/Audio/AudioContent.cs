@@ -20,18 +20,35 @@ public static class AudioContent
 
     public static AudioTable BuildTable()
     {
+        // In name order. The names are walked as the enumeration lists them (by value, none negative, no two
+        // alike) rather than by sorting the recipes: a sort over the recipe pairs had the runtime compile its sorter
+        // for them when the table was first built, in the first frames of a round.
         var table = new AudioTable { name = AudioTable.ResourceName };
-        foreach (var (name, _) in GameMusic.Recipes.OrderBy(r => r.Key))
+        foreach (eMusicName name in Enum.GetValues(typeof(eMusicName)))
         {
-            table.musicTracksSerializers.Add(new SerializerMusic { key = name.ToString(), track = new TrackAudio { resourcePaths = [MusicPath(name)] } });
+            if (GameMusic.Recipes.ContainsKey(name))
+            {
+                table.musicTracksSerializers.Add(new SerializerMusic { key = name.ToString(), track = new TrackAudio { resourcePaths = [MusicPath(name)] } });
+            }
         }
 
-        foreach (var (name, variations) in GameSounds.Recipes.OrderBy(r => r.Key))
+        foreach (eSoundName name in Enum.GetValues(typeof(eSoundName)))
         {
+            if (!GameSounds.Recipes.TryGetValue(name, out var variations))
+            {
+                continue;
+            }
+
+            var paths = new List<string>(variations.Length);
+            for (var i = 0; i < variations.Length; i++)
+            {
+                paths.Add(SoundPath(name, i));
+            }
+
             table.soundTracksSerializers.Add(new SerializerSound
             {
                 key = name.ToString(),
-                track = new TrackAudio { resourcePaths = Enumerable.Range(0, variations.Length).Select(i => SoundPath(name, i)).ToList() },
+                track = new TrackAudio { resourcePaths = paths },
                 isFrequently = name is eSoundName.FootStep or eSoundName.UI_Button_In or eSoundName.UI_Button_Out,
             });
         }
