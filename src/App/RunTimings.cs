@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Brackwell;
 using Engine;
+using Engine.Diagnostics;
 using Engine.Scenes;
 
 namespace Harrowfield.App;
@@ -11,6 +12,8 @@ namespace Harrowfield.App;
 /// start-up (since the process started, and as Unix time for a script that timed the launch), each scene that
 /// became active, each state the round went through, the opening of the remaining-players screen, set frames;
 /// at the end the frame times (the first 60 frames are the loading; the rest is the frame rate a player sees).
+/// Each moment also gives the processor time the game's thread has used so far, which on a shared machine does not
+/// count the time other processes held its core.
 /// It only reads the game, so a run with it plays the same game as without.
 /// </summary>
 public sealed class RunTimings
@@ -43,7 +46,7 @@ public sealed class RunTimings
     {
         var now = DateTime.UtcNow;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"TIMING {what}: frame {frame}, {(now - processStart).TotalMilliseconds:0.0} ms since the process started, unix {(now - DateTime.UnixEpoch).TotalMilliseconds:0.0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled, {Environment.WorkingSet / (1024 * 1024)} MB"));
+            $"TIMING {what}: frame {frame}, {(now - processStart).TotalMilliseconds:0.0} ms since the process started, unix {(now - DateTime.UnixEpoch).TotalMilliseconds:0.0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled, {Environment.WorkingSet / (1024 * 1024)} MB, {ThreadClock.Milliseconds():0.0} ms of the game thread's processor time"));
     }
 
     /// <summary>The frame loop starts now.</summary>

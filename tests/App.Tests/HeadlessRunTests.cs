@@ -62,6 +62,14 @@ public sealed class HeadlessRunTests
             Assert.True(FrameOf("scene Boot") < trial && trial < start && start < results && results < 1500, string.Join('\n', marks));
             Assert.Equal(1500, FrameOf("end"));
             Assert.Contains(marks, l => l.StartsWith("TIMING frames: first 60 in ", StringComparison.Ordinal) && l.Contains("frames 61-1500: mean "));
+
+            // Every moment also gives the processor time the game's thread has used so far, which never goes back.
+            const string Cpu = " ms of the game thread's processor time";
+            var moments = marks.Where(l => !l.StartsWith("TIMING frames: ", StringComparison.Ordinal)).ToList();
+            Assert.All(moments, l => Assert.EndsWith(Cpu, l.TrimEnd('\r')));
+            var cpu = moments.Select(l => double.Parse(l.TrimEnd('\r')[..^Cpu.Length].Split(", ")[^1], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+            Assert.Equal(cpu.Order(), cpu);
+            Assert.True(cpu[^1] > cpu[0], string.Join('\n', moments));
         }
         finally
         {
