@@ -1,21 +1,21 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Jitter2.Collision;
 using Jitter2.Dynamics;
 
 namespace Harrowfield.App;
 
 /// <summary>
 /// Compiles, on a worker thread while the game starts, the methods the ahead-of-time image has no code for and a
-/// round would otherwise stop to compile on the main thread. The physics library asks for its contact solver and
-/// tree search to be compiled fully optimised on their first call, so the image leaves them out: a round's first
-/// contact then spent some 10 ms compiling them (a tenth of a short round from a fresh process). Compiling only
-/// makes code; nothing runs, so the game is the same whether the worker has finished or not.
+/// round would otherwise stop to compile on the main thread. The physics library asks for its contact solver to be
+/// compiled fully optimised on its first call, so the image leaves it out: every trial's first contact then spent
+/// some 25 ms compiling it (a tenth of a short round from a fresh process). Its other such methods (the tree's
+/// insertion search, one narrow phase) are not reached by the game and are left to compile if they ever are.
+/// Compiling only makes code; nothing runs, so the game is the same whether the worker has finished or not.
 /// </summary>
 public static class EarlyCompiles
 {
     /// <summary>The types whose methods that ask for full optimisation are compiled early.</summary>
-    internal static readonly Type[] Types = [typeof(ContactData.Contact), typeof(DynamicTree), typeof(NarrowPhase)];
+    internal static readonly Type[] Types = [typeof(ContactData.Contact)];
 
     /// <summary>Starts the worker; it runs at a low priority and never keeps the process alive.</summary>
     public static Thread Start()
