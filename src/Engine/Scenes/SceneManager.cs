@@ -182,38 +182,53 @@ public static class SceneManager
         }
     }
 
+    /// <summary>
+    /// Every object of the loaded scenes, depth first, each before its children; a destroyed object, and unless asked an
+    /// inactive one, is left out with all below it.
+    /// </summary>
+    /// <remarks>One walk with a stack of where it stands in each parent's children, so an object costs the same at any
+    /// depth (an enumerator per level would hand each object up through every level above it).</remarks>
     internal static IEnumerable<SceneObject> AllObjects(bool includeInactive)
     {
+        var stack = new Stack<(Transform Parent, int Next)>();
         for (var s = 0; s < Loaded.Count; s++)
         {
             var roots = Loaded[s].Roots;
             for (var i = 0; i < roots.Count; i++)
             {
-                foreach (var o in Walk(roots[i], includeInactive))
+                var root = roots[i];
+                if (LeftOut(root, includeInactive))
                 {
-                    yield return o;
+                    continue;
+                }
+
+                yield return root;
+                stack.Push((root.Transform, 0));
+                while (stack.Count > 0)
+                {
+                    var (parent, next) = stack.Pop();
+                    var children = parent.Children;
+                    if (next >= children.Count)
+                    {
+                        continue;
+                    }
+
+                    stack.Push((parent, next + 1));
+                    var child = children[next].SceneObject;
+                    if (LeftOut(child, includeInactive))
+                    {
+                        continue;
+                    }
+
+                    yield return child;
+                    stack.Push((child.Transform, 0));
                 }
             }
         }
     }
 
-    private static IEnumerable<SceneObject> Walk(SceneObject o, bool includeInactive)
-    {
-        if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy))
-        {
-            yield break;
-        }
-
-        yield return o;
-        var children = o.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            foreach (var c in Walk(children[i].SceneObject, includeInactive))
-            {
-                yield return c;
-            }
-        }
-    }
+    private static bool LeftOut(SceneObject o, bool includeInactive) =>
+        o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy);
 
     private static bool RequireRegistered(string name)
     {

@@ -213,6 +213,51 @@ public sealed class LifecycleTests
         Assert.Single(SceneObject.FindObjectsOfType<Probe>());
     }
 
+    /// <summary>
+    /// A search by type goes depth first, each object before its children and those before the next sibling, leaving
+    /// out a destroyed object and, unless asked, an inactive one, with everything below it; the first found is the
+    /// first in that order.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "a a1 a1a a1b a2 c")]
+    [InlineData(true, "a a1 a1a a1b a1c a1cx a1cy a1b2 a2 b b1 c c")]
+    public void Find_by_type_goes_depth_first_and_leaves_out_hidden_and_destroyed_branches(bool includeInactive, string order)
+    {
+        NewLoop();
+        var made = new Dictionary<string, SceneObject>();
+        SceneObject Make(string name, string? parent)
+        {
+            var o = new SceneObject(name, parent == null ? null : made[parent].Transform);
+            o.AddComponent<Probe>();
+            made[name] = o;
+            return o;
+        }
+
+        Make("a", null);
+        Make("a1", "a");
+        Make("a1a", "a1");
+        Make("a1b", "a1");
+        Make("a1c", "a1").SetActive(false);
+        Make("a1cx", "a1c");
+        Make("a1cy", "a1c");
+        Make("a1b2", "a1c");
+        Make("gone", "a1");
+        Make("gone child", "gone");
+        SceneObject.DestroyImmediate(made["gone"]);
+        Make("a2", "a");
+        Make("b", null).SetActive(false);
+        Make("b1", "b");
+        Make("c", null);
+        made["c"].GetComponent<Probe>()!.Enabled = false;
+        made["c"].AddComponent<Probe>();
+
+        var found = SceneObject.FindObjectsOfType<Probe>(includeInactive);
+        Assert.Equal(order, string.Join(' ', found.Select(p => p.SceneObject.Name)));
+        Assert.Same(found[0], SceneObject.FindObjectOfType<Probe>(includeInactive));
+        made["a"].GetComponent<Probe>()!.Enabled = false;
+        Assert.Same(includeInactive ? made["a"].GetComponent<Probe>() : made["a1"].GetComponent<Probe>(), SceneObject.FindObjectOfType<Probe>(includeInactive));
+    }
+
     [Fact]
     public void Kept_objects_survive_a_scene_load_and_others_do_not()
     {
