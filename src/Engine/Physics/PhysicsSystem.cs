@@ -752,7 +752,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             }
         }
 
-        contactScratch.Sort(ByIds);
+        CollectionsMarshal.AsSpan(contactScratch).Sort(default(ByIds));
         foreach (var key in contactScratch)
         {
             if (contactsNow.TryGetValue(key, out var info))
@@ -770,7 +770,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             }
         }
 
-        contactScratch.Sort(ByIds);
+        CollectionsMarshal.AsSpan(contactScratch).Sort(default(ByIds));
         foreach (var key in contactScratch)
         {
             if (contactsBefore.TryGetValue(key, out var info))
@@ -789,7 +789,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
     {
         pairScratch.Clear();
         pairScratch.AddRange(triggersNow);
-        pairScratch.Sort(ByIds);
+        CollectionsMarshal.AsSpan(pairScratch).Sort(default(ByIds));
         foreach (var key in pairScratch)
         {
             var stay = triggersBefore.Contains(key);
@@ -806,7 +806,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
             }
         }
 
-        pairScratch.Sort(ByIds);
+        CollectionsMarshal.AsSpan(pairScratch).Sort(default(ByIds));
         foreach (var key in pairScratch)
         {
             SendTrigger(key.A, key.B, TriggerPhase.Exit);
@@ -924,8 +924,11 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
 
     private readonly record struct ContactInfo(Vector3 Point, Vector3 Normal, float Separation);
 
-    private static readonly Comparison<PairKey> ByIds = static (x, y) =>
-        x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id.CompareTo(y.B.Id);
+    /// <summary>Orders pairs by their colliders' ids, the first collider's before the second's.</summary>
+    private readonly struct ByIds : IComparer<PairKey>
+    {
+        public int Compare(PairKey x, PairKey y) => x.Ids.CompareTo(y.Ids);
+    }
 
     /// <summary>
     /// An unordered pair of colliders, stored with the lower id first. Two keys are equal when they hold the same
@@ -933,10 +936,13 @@ public sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, INa
     /// </summary>
     private readonly record struct PairKey(Collider A, Collider B)
     {
+        /// <summary>Both ids in one number, the first collider's above: pairs compare as their ids do, without a look at either collider.</summary>
+        public long Ids { get; } = ((long)A.Id << 32) | (uint)B.Id;
+
         public static PairKey Of(Collider x, Collider y) => x.Id < y.Id ? new PairKey(x, y) : new PairKey(y, x);
 
         public bool Equals(PairKey other) => ReferenceEquals(A, other.A) && ReferenceEquals(B, other.B);
 
-        public override int GetHashCode() => (A.Id * -1640531535) ^ B.Id;
+        public override int GetHashCode() => ((int)(Ids >> 32) * -1640531535) ^ (int)Ids;
     }
 }
