@@ -80,12 +80,18 @@ public sealed class TurnInPlaceTests
         Assert.Contains(" hit ", inPlace);
     }
 
-    private static (string Trace, long Turned) PlaySteered(bool frozen, bool turnsInPlace)
+    /// <summary>A fresh loop whose physics keeps turns in place or not, and the trace the logs write into.</summary>
+    private static (EngineLoop Loop, PhysicsSystem Physics, StringBuilder Trace) World(bool turnsInPlace)
     {
         var loop = NewLoop();
         var physics = PhysicsSystem.ForCurrentLoop()!;
         physics.TurnsInPlace = turnsInPlace;
-        var trace = new StringBuilder();
+        return (loop, physics, new StringBuilder());
+    }
+
+    private static (string Trace, long Turned) PlaySteered(bool frozen, bool turnsInPlace)
+    {
+        var (loop, physics, trace) = World(turnsInPlace);
         Ground();
         var bodies = new List<Rigidbody>();
         for (var i = 0; i < 8; i++)
@@ -147,10 +153,7 @@ public sealed class TurnInPlaceTests
 
     private static (string Trace, long Turned) PlaySwing(float degrees, float ballAt, bool turnsInPlace)
     {
-        var loop = NewLoop();
-        var physics = PhysicsSystem.ForCurrentLoop()!;
-        physics.TurnsInPlace = turnsInPlace;
-        var trace = new StringBuilder();
+        var (loop, physics, trace) = World(turnsInPlace);
         var paddle = new SceneObject("paddle");
         paddle.AddComponent<BoxCollider>().Size = new Vector3(4f, 0.5f, 0.3f);
         var body = paddle.AddComponent<Rigidbody>();
@@ -181,10 +184,7 @@ public sealed class TurnInPlaceTests
 
     private static (string Trace, long Turned) Play(bool turnsInPlace)
     {
-        var loop = NewLoop();
-        var physics = PhysicsSystem.ForCurrentLoop()!;
-        physics.TurnsInPlace = turnsInPlace;
-        var trace = new StringBuilder();
+        var (loop, physics, trace) = World(turnsInPlace);
         Ground();
         var paddles = new List<Rigidbody>();
         for (var p = 0; p < 3; p++)
