@@ -54,6 +54,37 @@ public sealed class BoneCurve
     public Quaternion Sample(float time, ref Vector3 position)
     {
         var (i, t) = Segment(time);
+        return SampleIn(i, t, ref position);
+    }
+
+    /// <summary>Whether the other curve's keys lie at bit for bit the same times, so that it finds the same segment as
+    /// this one at any time.</summary>
+    internal bool HasKeyTimesOf(BoneCurve other)
+    {
+        if (ReferenceEquals(times, other.times))
+        {
+            return true;
+        }
+
+        if (times.Length != other.times.Length)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < times.Length; i++)
+        {
+            if (BitConverter.SingleToInt32Bits(times[i]) != BitConverter.SingleToInt32Bits(other.times[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The sample in a segment <see cref="Segment"/> found, of this curve or of one with the same key times.</summary>
+    internal Quaternion SampleIn(int i, float t, ref Vector3 position)
+    {
         if (positions != null)
         {
             position = t <= 0f ? positions[i] : Vector3.Lerp(positions[i], positions[i + 1], t);
@@ -94,7 +125,7 @@ public sealed class BoneCurve
     }
 
     /// <summary>The key before the time and the eased fraction towards the next one.</summary>
-    private (int Index, float T) Segment(float time)
+    internal (int Index, float T) Segment(float time)
     {
         if (time <= times[0] || times.Length == 1)
         {

@@ -5,7 +5,8 @@ namespace Engine.Animation;
 /// <summary>
 /// One clip's curves sampled at its last few clip times, shared by the animators of one loop: a crowd that plays a
 /// clip in step samples it once a frame. A curve's sample depends on nothing but the curve and the time, so a
-/// shared one is the very value each animator would work out.
+/// shared one is the very value each animator would work out. Curves whose keys lie at the same times (a clip's
+/// limbs mostly do) find their segment once: the search reads nothing but the key times and the time.
 /// </summary>
 internal sealed class ClipSamples
 {
@@ -17,6 +18,9 @@ internal sealed class ClipSamples
     private Quaternion[] rotations = Array.Empty<Quaternion>();
     private Vector3[] positions = Array.Empty<Vector3>();
     private int curveCount = -1;
+    // Each curve's first curve with the same key times (itself when none comes before it), and the segments of a sampling.
+    private int[] segmentOf = Array.Empty<int>();
+    private (int Index, float T)[] segments = Array.Empty<(int, float)>();
     private int revision;
     private int next;
 
@@ -39,6 +43,7 @@ internal sealed class ClipSamples
             rotations = new Quaternion[Times * curveCount];
             positions = new Vector3[Times * curveCount];
             Array.Clear(filled);
+            GroupKeyTimes(curves);
         }
 
         var bits = BitConverter.SingleToInt32Bits(time);
@@ -55,13 +60,34 @@ internal sealed class ClipSamples
         var offset = slot * curveCount;
         for (var i = 0; i < curveCount; i++)
         {
+            var first = segmentOf[i];
+            var (k, t) = first == i ? curves[i].Segment(time) : segments[first];
+            segments[i] = (k, t);
             var position = Vector3.Zero;
-            rotations[offset + i] = curves[i].Sample(time, ref position);
+            rotations[offset + i] = curves[i].SampleIn(k, t, ref position);
             positions[offset + i] = position;
         }
 
         timeBits[slot] = bits;
         filled[slot] = true;
         return offset;
+    }
+
+    private void GroupKeyTimes(List<BoneCurve> curves)
+    {
+        segmentOf = new int[curveCount];
+        segments = new (int, float)[curveCount];
+        for (var i = 0; i < curveCount; i++)
+        {
+            segmentOf[i] = i;
+            for (var j = 0; j < i; j++)
+            {
+                if (segmentOf[j] == j && curves[i].HasKeyTimesOf(curves[j]))
+                {
+                    segmentOf[i] = j;
+                    break;
+                }
+            }
+        }
     }
 }

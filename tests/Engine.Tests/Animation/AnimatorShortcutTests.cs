@@ -238,6 +238,40 @@ public sealed class AnimatorShortcutTests
         Assert.Equal(Play(1, 37), Play(5, 37));
     }
 
+    [Theory]
+    [InlineData(-0.1f)] // before the first key
+    [InlineData(0f)]
+    [InlineData(0.1f)]
+    [InlineData(0.2f)] // on a key of the curves keyed at a fifth of a second only
+    [InlineData(0.25f)]
+    [InlineData(0.3f)]
+    [InlineData(0.45f)]
+    [InlineData(0.6f)]
+    [InlineData(0.7f)] // past the last key
+    public void Curves_keyed_at_the_same_times_share_their_segment_and_sample_as_each_alone(float time)
+    {
+        static BoneCurve Curve(string bone, float[] times, float angle, bool moves) => new(bone,
+            times.Select((t, i) => (t, new Vector3(angle * (i % 2 == 0 ? 1f : -1f), 10f * i, 0f), moves ? new Vector3(0f, i * 0.1f, 0f) : (Vector3?)null)));
+
+        // Two groups of key times, the second group's curves apart from each other, and equal times in separate arrays.
+        float[] thirds = [0f, 0.3f, 0.6f];
+        var clip = new AnimationClip("Mixed", 0.6f)
+            .AddCurve(Curve("A", thirds, 40f, moves: true))
+            .AddCurve(Curve("B", [0f, 0.2f, 0.6f], 25f, moves: false))
+            .AddCurve(Curve("C", [0f, 0.3f, 0.6f], -30f, moves: false))
+            .AddCurve(Curve("D", thirds, 15f, moves: false))
+            .AddCurve(Curve("E", [0f, 0.2f, 0.6f], 60f, moves: true));
+        var samples = new ClipSamples(clip);
+        var at = samples.OffsetAt(time);
+        for (var i = 0; i < clip.Curves.Count; i++)
+        {
+            var position = Vector3.Zero;
+            var alone = clip.Curves[i].Sample(time, ref position);
+            Assert.Equal(alone, samples.Rotations[at + i]);
+            Assert.Equal(position, samples.Positions[at + i]);
+        }
+    }
+
     [Fact]
     public void A_curve_added_to_a_clip_in_play_moves_its_bone()
     {
