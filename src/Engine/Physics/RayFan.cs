@@ -283,17 +283,28 @@ public sealed class RayFan
                 everywhere.Add(entries.Count);
             }
 
-            var now = new Seen(shape, collider.SceneObject.Layer, min, max, nodes[node].ExpandedBox, entry.Filed, entry.Low, entry.High);
+            // A shape as it was is checked where it was kept, and only a changed one is taken down anew.
             var was = seenRound[node] == lastGathering;
-            var kept = was && seen[node].Same(now);
-            if (!kept)
+            ref var last = ref seen[node];
+            var layer = collider.SceneObject.Layer;
+            var kept = was && last.Holds(shape, layer, min, max, nodes[node].ExpandedBox);
+            if (kept)
             {
+                last.Filed = entry.Filed;
+                last.Low = entry.Low;
+                last.High = entry.High;
+            }
+            else
+            {
+                var now = new Seen(shape, layer, min, max, nodes[node].ExpandedBox, entry.Filed, entry.Low, entry.High);
                 holds = false;
                 MarkChanged(now);
                 if (was)
                 {
-                    MarkChanged(seen[node]);
+                    MarkChanged(last);
                 }
+
+                last = now;
             }
 
             // From the same place, a shape that did not move keeps what was worked out for its rays.
@@ -307,7 +318,6 @@ public sealed class RayFan
                 prepared[node].For(shape, from.ToJ());
             }
 
-            seen[node] = now;
             seenRound[node] = seenGathering;
             seenAt++;
             entries.Add(entry);
@@ -812,13 +822,13 @@ public sealed class RayFan
 
     /// <summary>
     /// What a ray could meet of the shape gathered on a tree node: the shape, its layer, its own box and the tree's
-    /// box, and its body's place and turn; and the angles it was filed under.
+    /// box, and its body's place and turn; and the angles it was filed under, which follow the place it is seen from.
     /// </summary>
-    private readonly struct Seen
+    private struct Seen
     {
-        public readonly bool Filed;
-        public readonly float Low;
-        public readonly float High;
+        public bool Filed;
+        public float Low;
+        public float High;
         private readonly RigidBodyShape shape;
         private readonly int layer;
         private readonly Vector3 min;
@@ -848,10 +858,25 @@ public sealed class RayFan
             }
         }
 
-        public bool Same(in Seen other) =>
-            shape == other.shape && layer == other.layer && Bitwise.Equal(min, other.min)
-            && Bitwise.Equal(max, other.max) && Bitwise.Equal(treeMin, other.treeMin) && Bitwise.Equal(treeMax, other.treeMax)
-            && Bitwise.Equal(position, other.position) && Bitwise.Equal(orientation, other.orientation);
+        /// <summary>Whether the shape is still as seen: on the same layer, with the same boxes, its body at the same place and turn.</summary>
+        public readonly bool Holds(RigidBodyShape shape, int layer, Vector3 min, Vector3 max, in TreeBox treeBox)
+        {
+            if (shape != this.shape || layer != this.layer || !Bitwise.Equal(min, this.min) || !Bitwise.Equal(max, this.max)
+                || !Bitwise.Equal(treeBox.Min.ToV(), treeMin) || !Bitwise.Equal(treeBox.Max.ToV(), treeMax))
+            {
+                return false;
+            }
+
+            var body = shape.RigidBody;
+            if (body == null)
+            {
+                return Bitwise.Equal(position, default) && Bitwise.Equal(orientation, default);
+            }
+
+            ref var data = ref body.Data;
+            return Bitwise.Equal(data.Position.ToV(), position)
+                && Bitwise.Equal(new Quaternion(data.Orientation.X, data.Orientation.Y, data.Orientation.Z, data.Orientation.W), orientation);
+        }
     }
 
     /// <summary>A box in the plane's frame: its centre and its three half edges, as seen from the origin.</summary>

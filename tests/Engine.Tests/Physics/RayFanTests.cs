@@ -229,6 +229,7 @@ public sealed class RayFanTests
         // What happens between two fans from a watcher, and whether the second meets the very world of the first.
         { "nothing", true },
         { "a runner steps aside", false },
+        { "a runner turns where it stands", false },
         { "a runner takes another layer", false },
         { "a runner grows", false },
         { "a runner is taken away", false },
@@ -276,6 +277,10 @@ public sealed class RayFanTests
         {
             case "a runner steps aside":
                 runner.Transform.Position += new Vector3(0.05f, 0f, 0f);
+                break;
+            case "a runner turns where it stands":
+                // Its box stays as it was: only its turn tells.
+                runner.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0f, 0f);
                 break;
             case "a runner takes another layer":
                 runner.Layer = 4;
@@ -326,6 +331,55 @@ public sealed class RayFanTests
         }
 
         Assert.True(met > 50, $"{change}: the fan met only {met} colliders");
+    }
+
+    /// <summary>
+    /// A watcher that steps and then stands: what the fan keeps of each runner follows the place it was seen from,
+    /// so a runner that then steps aside is missed by no ray from the new place.
+    /// </summary>
+    [Fact]
+    public void A_fan_that_stepped_and_stands_sees_a_runner_step_aside()
+    {
+        NewLoop();
+        Ground(120f);
+        var runners = new List<CapsuleCollider>();
+        for (var i = 0; i < 30; i++)
+        {
+            runners.Add(Runner(i, new Vector3((i % 6 * 3f) - 8f, 0f, 8f + (i / 6 * 5f))));
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            EngineLoop.Current!.Step(1f / 60f);
+        }
+
+        var rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
+        var fan = new RayFan();
+        var ours = new List<RaycastHit>();
+        var plain = new List<RaycastHit>();
+        var stood = new Vector3(3f, 0.9f, 48f);
+        foreach (var origin in new[] { new Vector3(-3f, 0.9f, 48f), stood, stood })
+        {
+            fan.Begin(origin, rotation, 48f);
+            for (var i = 0; i <= 300; i++)
+            {
+                fan.CastAt(((i * 0.5f) - 75f) * MathF.PI / 180f, ours, out _);
+            }
+        }
+
+        runners[14].Transform.Position += new Vector3(1.5f, 0f, 0f);
+        EngineLoop.Current!.Step(1f / 60f);
+        fan.Begin(stood, rotation, 48f);
+        var met = 0;
+        for (var i = 0; i <= 300; i++)
+        {
+            fan.CastAt(((i * 0.5f) - 75f) * MathF.PI / 180f, ours, out var direction);
+            Engine.Physics.Physics.RaycastAll(stood, direction, plain, 48f);
+            Assert.True(plain.SequenceEqual(ours), $"ray {i}: plain [{Names(plain)}], fan [{Names(ours)}]");
+            met += plain.Count(h => h.Collider == runners[14]);
+        }
+
+        Assert.True(met > 0, "no ray met the runner where it went");
     }
 
     [Fact]
