@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Scenes;
 using Firebase;
+using Firebase.RemoteConfig;
 using VarkelSDK.Runtime.RemoteConfig.DataTypes;
 using VarkelSDK.Tests.Support;
 using SdkRemoteConfig = VarkelSDK.Runtime.RemoteConfig.RemoteConfig;
@@ -90,6 +91,22 @@ public sealed class RemoteConfigTests : IDisposable
         }
 
         Assert.False(string.IsNullOrEmpty(why));
+    }
+
+    [Fact]
+    public void A_fetch_settles_its_file_on_the_callers_thread_and_its_worker_leaves_the_loop_alone()
+    {
+        // The first to ask for the data folder makes the loop's platform services. Were that the fetch's worker, it
+        // would add a system to the loop while the loop runs a frame (the loop's lists then lose step and a frame
+        // throws); the fetch asks on the caller's thread instead.
+        sdk.WriteRemoteConfig("{\"Count\": 3}");
+        Assert.Null(sdk.Loop.FindSystem<Engine.Platform.PlatformServices>());
+
+        var fetch = FirebaseRemoteConfig.DefaultInstance.FetchAsync(TimeSpan.Zero);
+        Assert.NotNull(sdk.Loop.FindSystem<Engine.Platform.PlatformServices>());
+
+        sdk.StepUntil(() => fetch.IsCompleted, what: "fetch done");
+        Assert.True(fetch.IsCompletedSuccessfully);
     }
 
     [Fact]

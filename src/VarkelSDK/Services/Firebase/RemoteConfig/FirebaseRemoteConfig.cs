@@ -66,11 +66,25 @@ public sealed class FirebaseRemoteConfig
         }
     }
 
-    /// <summary>Reads the remote file. The task faults when the file cannot be read or is not valid.</summary>
+    /// <summary>
+    /// Reads the remote file on a worker. The task faults when the file cannot be read or is not valid. Which file
+    /// is settled here, on the caller's thread: finding it asks the engine loop for the data folder, and a worker
+    /// must not touch the loop's systems while the loop runs its frame.
+    /// </summary>
     public Task FetchAsync(TimeSpan cacheExpiration)
     {
         _ = cacheExpiration;
-        return Task.Run(Fetch);
+        string path;
+        try
+        {
+            path = FirebaseSettings.ResolveRemoteConfigPath();
+        }
+        catch (Exception e)
+        {
+            return Task.FromException(e);
+        }
+
+        return Task.Run(() => Fetch(path));
     }
 
     public Task FetchAsync() => FetchAsync(TimeSpan.FromHours(12));
@@ -145,9 +159,8 @@ public sealed class FirebaseRemoteConfig
         }
     }
 
-    private void Fetch()
+    private void Fetch(string path)
     {
-        var path = FirebaseSettings.ResolveRemoteConfigPath();
         if (FirebaseSettings.FetchDelay > TimeSpan.Zero)
         {
             Thread.Sleep(FirebaseSettings.FetchDelay);
