@@ -20,15 +20,18 @@ public static class EarlyCompiles
     /// <summary>Starts the worker; it runs at a low priority and never keeps the process alive.</summary>
     public static Thread Start()
     {
-        var worker = new Thread(CompileAll)
-        {
-            IsBackground = true,
-            Name = "Early compiles",
-            Priority = ThreadPriority.BelowNormal,
-        };
+        var worker = Create();
         worker.Start();
         return worker;
     }
+
+    /// <summary>The worker, not yet started.</summary>
+    internal static Thread Create() => new(CompileAll)
+    {
+        IsBackground = true,
+        Name = "Early compiles",
+        Priority = ThreadPriority.BelowNormal,
+    };
 
     /// <summary>The methods of <see cref="Types"/> and their nested types marked to be compiled fully optimised.</summary>
     internal static List<MethodInfo> Methods()

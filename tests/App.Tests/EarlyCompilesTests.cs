@@ -25,8 +25,10 @@ public sealed class EarlyCompilesTests
         Assert.All(methods, m => Assert.True((m.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0, m.Name));
         Assert.Equal(methods.Count, methods.Distinct().Count());
 
-        var worker = EarlyCompiles.Start();
+        // A finished thread's state can no longer be read, so the worker is looked at before it starts.
+        var worker = EarlyCompiles.Create();
         Assert.True(worker.IsBackground);
-        worker.Join();
+        worker.Start();
+        Assert.True(worker.Join(TimeSpan.FromMinutes(2)));
     }
 }
