@@ -10,6 +10,7 @@ internal sealed class ComponentTypeInfo
 
     private ComponentTypeInfo(Type type)
     {
+        Type = type;
         HasUpdate = Overrides(type, nameof(Component.Update));
         HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
         HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate));
@@ -17,6 +18,11 @@ internal sealed class ComponentTypeInfo
         LateUpdateBucket = new Diagnostics.BucketSlot($"    {type.Name}.LateUpdate");
         FixedUpdateBucket = new Diagnostics.BucketSlot($"    {type.Name}.FixedUpdate");
     }
+
+    public Type Type { get; }
+
+    /// <summary>The type's components in <see cref="ComponentIndex"/>; none until it has had one.</summary>
+    public List<Component>? Instances { get; set; }
 
     /// <summary>Profiler buckets of the type's callbacks.</summary>
     public Diagnostics.BucketSlot UpdateBucket { get; }

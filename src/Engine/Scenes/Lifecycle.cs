@@ -70,6 +70,7 @@ internal static class Lifecycle
         Disable(c);
         var woke = c.IsAwake;
         c.Flags |= ComponentFlags.Destroyed;
+        ComponentIndex.Remove(c);
         Routines.RoutineScheduler.Current.StopAll(c);
         if (woke)
         {

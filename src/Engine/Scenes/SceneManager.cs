@@ -113,6 +113,7 @@ public static class SceneManager
         Unloads.Clear();
         DestroyQueue.Clear();
         Loaded.Clear();
+        ComponentIndex.Clear();
         SceneLoaded = null;
         SceneUnloaded = null;
         building = null;

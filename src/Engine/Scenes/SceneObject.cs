@@ -337,6 +337,11 @@ public sealed class SceneObject
     /// <summary>The first component of type T in the loaded scenes; only on active objects unless asked.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
+        if (ComponentIndex.TryFindOnly<T>(includeInactive, out var only))
+        {
+            return only;
+        }
+
         foreach (var o in SceneManager.AllObjects(includeInactive))
         {
             foreach (var c in o.components)
@@ -529,6 +534,7 @@ public sealed class SceneObject
         component.TypeInfo = ComponentTypeInfo.Of(component.GetType());
         components.Add(component);
         ComponentsVersion++;
+        ComponentIndex.Add(component);
     }
 
     private void SetSceneRecursive(Scene scene)
