@@ -83,7 +83,7 @@ public sealed class MoregameManager : Component
         LoadMoregame();
     }
 
-    public void InitDefaultMoregame(Dictionary<string, object> defaults) => defaults[Key] = JsonSerializer.Serialize(MoregameInforsDF);
+    public void InitDefaultMoregame(Dictionary<string, object> defaults) => defaults[Key] = JsonSerializer.Serialize(MoregameInforsDF, RemoteRecordJsonContext.Default.MoregameInfors);
 
     public static string GetKey() => Key;
 
@@ -97,7 +97,7 @@ public sealed class MoregameManager : Component
             var text = FirebaseRemoteConfig.DefaultInstance.GetValue(Key).StringValue.Replace("\r", string.Empty, StringComparison.Ordinal);
             // The value itself is not written out: only its key and size.
             API.ApiDebug(string.Format("FirebaseRemote - key {0}\n{1} characters", Key, text.Length));
-            MoregameInfors = string.IsNullOrWhiteSpace(text) ? new MoregameInfors() : JsonSerializer.Deserialize<MoregameInfors>(text) ?? new MoregameInfors();
+            MoregameInfors = string.IsNullOrWhiteSpace(text) ? new MoregameInfors() : JsonSerializer.Deserialize(text, RemoteRecordJsonContext.Default.MoregameInfors) ?? new MoregameInfors();
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {

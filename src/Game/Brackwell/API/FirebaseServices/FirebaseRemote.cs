@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Engine;
 using Engine.Routines;
 using Firebase.RemoteConfig;
@@ -30,14 +31,19 @@ public class FirebaseRemote : SceneScopedSingleton<FirebaseRemote>
         "NativeAdFullConfig", "NativeBannerConfig",
     ];
 
-    private static readonly Type[] RecordTypes =
+    internal static readonly Type[] RecordTypes =
     [
         typeof(ApiInfor), typeof(StoreConfig), typeof(GameRemote), typeof(SpinConfig), typeof(DailyRewardConfig),
         typeof(SkinConfig), typeof(abTestingConfig), typeof(ModeOnOff), typeof(UnlockButtonLevel), typeof(FirebaseConfig),
         typeof(LocalNotificationConfig), typeof(BannerConfig), typeof(NativeAdFullConfig), typeof(NativeBannerConfig),
     ];
 
-    private static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true };
+    /// <summary>Public fields, compact; the records' metadata comes from <see cref="RemoteRecordJsonContext"/>.</summary>
+    private static readonly JsonSerializerOptions RecordJson = new()
+    {
+        IncludeFields = true,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(RemoteRecordJsonContext.Default, new DefaultJsonTypeInfoResolver()),
+    };
 
     private static int firebaseInitCompleted;
     private static int firebaseGetDataCompleted;
