@@ -479,16 +479,17 @@ public sealed class Transform : Component
         }
 
         // The local matrix's last row is the local position (a zero of either sign comes out positive: it is the sum of
-        // the products of the turn's zeros), and a row of a product depends on that row of the left matrix alone.
-        var row = new Matrix4x4
-        {
-            M41 = localPosition.X == 0f ? 0f : localPosition.X,
-            M42 = localPosition.Y == 0f ? 0f : localPosition.Y,
-            M43 = localPosition.Z == 0f ? 0f : localPosition.Z,
-            M44 = 1f,
-        };
-        localToWorld.Translation = (row * parent.LocalToWorldMatrix).Translation;
-        lossyScale = parent.LossyScale * localScale;
+        // the products of the turn's zeros), and a product's last row is that row alone transformed by the right
+        // matrix: the very call the product makes for it.
+        parent.Refresh();
+        var row = new Vector4(
+            localPosition.X == 0f ? 0f : localPosition.X,
+            localPosition.Y == 0f ? 0f : localPosition.Y,
+            localPosition.Z == 0f ? 0f : localPosition.Z,
+            1f);
+        var translation = Vector4.Transform(row, parent.localToWorld);
+        localToWorld.Translation = new Vector3(translation.X, translation.Y, translation.Z);
+        lossyScale = parent.lossyScale * localScale;
         placeKept = true;
     }
 
