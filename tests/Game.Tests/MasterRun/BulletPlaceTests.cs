@@ -2,13 +2,12 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Scenes;
 using Game.Tests.Play;
-using Harrowfield;
 
 namespace Game.Tests.MasterRun;
 
 /// <summary>
-/// A flying bullet takes its place from its local place when its holder stands exactly at the origin: the very bits
-/// the transform's own matrices give, whatever the holder, the place or the turn.
+/// A flying bullet reads its place alone (its turn is set, not read, between steps): the very bits the transform's
+/// whole placement gives, whatever the holder, the place or the turn.
 /// </summary>
 [Collection("Engine")]
 public sealed class BulletPlaceTests
@@ -55,13 +54,13 @@ public sealed class BulletPlaceTests
         bullet.LocalScale = new Vector3(0.08f);
         if (place == Vector3.Zero && turn == Quaternion.Identity && scale == Vector3.One)
         {
-            // A holder that stands still at the origin has exactly the identity matrix: the shortcut is taken.
+            // A holder that stands still at the origin has exactly the identity matrix, as a pool's holder does.
             Assert.True(Bitwise.Equal(holder.Transform.LocalToWorldMatrix, Matrix4x4.Identity), name);
         }
 
         if (movedAway)
         {
-            _ = BulletMasterRun.PlaceOf(bullet);
+            _ = bullet.PositionOnly;
             outer.Transform.Position = new Vector3(0f, 0f, 3f);
         }
 
@@ -71,8 +70,10 @@ public sealed class BulletPlaceTests
             {
                 bullet.LocalPosition = p;
                 bullet.LocalRotation = q;
-                var expected = bullet.Position;
-                Assert.True(Bitwise.Equal(expected, BulletMasterRun.PlaceOf(bullet)), $"{name}: place {p}, turn {q}: the transform gives {expected}, the bullet {BulletMasterRun.PlaceOf(bullet)}");
+                var alone = bullet.PositionOnly;
+                // the whole placement, worked out after the place alone
+                var expected = bullet.LocalToWorldMatrix.Translation;
+                Assert.True(Bitwise.Equal(expected, alone), $"{name}: place {p}, turn {q}: the transform gives {expected}, the bullet {alone}");
             }
         }
     }

@@ -28,10 +28,6 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
     /// <summary>What a bullet is spent on: the colliders of objects tagged "Trap".</summary>
     private static readonly Func<Collider, bool> IsTrap = static c => c.SceneObject.Tag == MasterRunTags.Trap;
 
-    /// <summary>The last holder seen standing exactly at the origin, and its version then (see <see cref="AtOrigin"/>).</summary>
-    private static Transform? holderAtOrigin;
-    private static int holderVersion;
-
     public Rigidbody? rb;
     public float lifeTime = 0.6f;
     public float speed = 100f;
@@ -72,7 +68,7 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
             return;
         }
 
-        var from = PlaceOf(body);
+        var from = body.PositionOnly;
         var step = flight * Engine.Time.DeltaTime;
         body.Position = from + step;
         var reach = step.Length() + Reach;
@@ -81,52 +77,6 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
             OnTriggerEnter(hits[0].Collider); // the nearest trap
         }
     }
-
-    /// <summary>
-    /// A bullet's world position, the very bits <see cref="Transform.Position"/> gives. A bullet hangs under its
-    /// pool's holder, which stands at the origin unturned and unscaled (its matrix is exactly the identity): then the
-    /// matrix products that make the world place only add zeros to the local place (every other term is a finite
-    /// value times 0 or 1), so the world place is the local place with a zero always +0. A flying bullet sets its
-    /// place every step and nothing reads it back in between, so its whole matrix is not worked out only for this.
-    /// Anything else (another holder, a turn or place that is not a number) asks the transform.
-    /// </summary>
-    internal static Vector3 PlaceOf(Transform bullet)
-    {
-        var p = bullet.LocalPosition;
-        var q = bullet.LocalRotation;
-        if ((bullet.Parent is not { } holder || AtOrigin(holder))
-            && float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z)
-            && float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W))
-        {
-            return new Vector3(PlusZero(p.X), PlusZero(p.Y), PlusZero(p.Z));
-        }
-
-        return bullet.Position;
-    }
-
-    /// <summary>
-    /// Whether the holder's world matrix is exactly the identity. Every bullet of a pool shares one holder, so the
-    /// answer is kept with the holder's version: reading its matrix leaves it up to date, and from then on any change
-    /// to its placement or an ancestor's raises the version.
-    /// </summary>
-    private static bool AtOrigin(Transform holder)
-    {
-        if (ReferenceEquals(holder, holderAtOrigin) && holder.Version == holderVersion)
-        {
-            return true;
-        }
-
-        if (!Bitwise.Equal(holder.LocalToWorldMatrix, Matrix4x4.Identity))
-        {
-            return false;
-        }
-
-        holderAtOrigin = holder;
-        holderVersion = holder.Version;
-        return true;
-    }
-
-    private static float PlusZero(float v) => v == 0f ? 0f : v;
 
     protected override void OnDisable()
     {
@@ -142,7 +92,7 @@ public sealed class BulletMasterRun : BasePooling, ITriggerHandler
     public void Shot(Transform target, float range)
     {
         lifeTime = Math.Clamp(range, 0.84f, 2f);
-        var look = target.Position - PlaceOf(body);
+        var look = target.Position - body.PositionOnly;
         if (look.LengthSquared() > 1e-8f)
         {
             body.Rotation = Rotation.LookRotation(Vector3.Normalize(look));
