@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Engine.UI;
 
 namespace Engine.Mathematics;
@@ -27,9 +26,6 @@ public static class Bitwise
     public static bool Equal(Matrix3x2 a, Matrix3x2 b) =>
         Equal(a.M11, b.M11) && Equal(a.M12, b.M12) && Equal(a.M21, b.M21) && Equal(a.M22, b.M22)
         && Equal(a.M31, b.M31) && Equal(a.M32, b.M32);
-
-    public static bool Equal(in Matrix4x4 a, in Matrix4x4 b) =>
-        MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in b)));
 
     public static bool Equal(Rect a, Rect b) =>
         Equal(a.X, b.X) && Equal(a.Y, b.Y) && Equal(a.Width, b.Width) && Equal(a.Height, b.Height);
