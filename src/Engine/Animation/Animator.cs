@@ -319,7 +319,6 @@ public sealed class Animator : Component
         for (var i = 0; i < layers.Length; i++)
         {
             var l = layers[i];
-            l.PreviousTime = MathF.Min(l.PreviousTime, l.Time);
             l.Time += dt * l.Current!.Speed;
             l.PreviousTime = l.Time;
         }
