@@ -59,15 +59,12 @@ public static class RoundPlay
 
         type.GetMethods().First(m => m.GetCustomAttribute<IterationSetupAttribute>() != null).Invoke(bench, null);
         EngineLoop.Current!.Profiler = profiler;
-        var cpu = ThreadMilliseconds();
+        var cpu = ThreadClock.Milliseconds();
         var clock = Stopwatch.StartNew();
         method.Invoke(bench, null);
         clock.Stop();
-        cpu = ThreadMilliseconds() - cpu;
+        cpu = ThreadClock.Milliseconds() - cpu;
         bench.Cleanup();
         return (bench.LastRoundSeconds, clock.Elapsed.TotalMilliseconds, cpu);
     }
-
-    /// <summary>The processor time of the calling thread so far, in milliseconds (NaN off Linux).</summary>
-    public static double ThreadMilliseconds() => ThreadClock.Milliseconds();
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Brackwell;
 using BrackwellSample;
 using Engine;
+using Engine.Diagnostics;
 using Engine.Platform;
 
 namespace Bench;
@@ -44,9 +45,9 @@ public static class SaveWriteSplit
                 {
                     File.WriteAllBytes(temp, bytes);
                     var clock = Stopwatch.GetTimestamp();
-                    var cpu = RoundPlay.ThreadMilliseconds();
+                    var cpu = ThreadClock.Milliseconds();
                     File.Move(temp, path, overwrite: true);
-                    return (Stopwatch.GetElapsedTime(clock).TotalMicroseconds, (RoundPlay.ThreadMilliseconds() - cpu) * 1000);
+                    return (Stopwatch.GetElapsedTime(clock).TotalMicroseconds, (ThreadClock.Milliseconds() - cpu) * 1000);
                 });
                 Console.WriteLine($"pass {pass}, {writes} writes each (wall / thread, microseconds a call, median and mean):");
                 Console.WriteLine($"    whole play-time save      {whole}");
@@ -64,9 +65,9 @@ public static class SaveWriteSplit
     private static string Time(int writes, Action call) => Time(writes, () =>
     {
         var clock = Stopwatch.GetTimestamp();
-        var cpu = RoundPlay.ThreadMilliseconds();
+        var cpu = ThreadClock.Milliseconds();
         call();
-        return (Stopwatch.GetElapsedTime(clock).TotalMicroseconds, (RoundPlay.ThreadMilliseconds() - cpu) * 1000);
+        return (Stopwatch.GetElapsedTime(clock).TotalMicroseconds, (ThreadClock.Milliseconds() - cpu) * 1000);
     });
 
     private static string Time(int writes, Func<(double Wall, double Thread)> call)
