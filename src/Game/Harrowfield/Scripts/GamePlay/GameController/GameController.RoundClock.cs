@@ -44,8 +44,22 @@ public abstract partial class GameController
     public static string FormatClock(int seconds)
     {
         seconds = Math.Max(seconds, 0);
-        return (seconds / 60).ToString("00") + ":" + (seconds % 60).ToString("00");
+        // a clock written every frame asks for the same whole second some sixty times over
+        var last = lastClock;
+        if (last.Seconds == seconds)
+        {
+            return last.Text;
+        }
+
+        var text = (seconds / 60).ToString("00") + ":" + (seconds % 60).ToString("00");
+        lastClock = new ClockText(seconds, text);
+        return text;
     }
+
+    // the last clock text made, replaced whole so it never pairs one second with another's text
+    private static ClockText lastClock = new(0, "00:00");
+
+    private sealed record ClockText(int Seconds, string Text);
 
     /// <summary>Seconds as whole minutes and whole seconds, "mm:ss"; below zero shows "00:00".</summary>
     public static string FormatClock(float seconds) => FormatClock((int)MathF.Max(seconds, 0f));
