@@ -101,6 +101,13 @@ public static class SaveUtility
     /// <summary>Combines the bytes with the identifier bytes in place and returns them (its own inverse).</summary>
     public static byte[] ToByte(byte[] bytes)
     {
+        ToByte(bytes.AsSpan());
+        return bytes;
+    }
+
+    /// <inheritdoc cref="ToByte(byte[])"/>
+    private static Span<byte> ToByte(Span<byte> bytes)
+    {
         GetUDID();
         Combine(bytes, sDeviceUDIDBytes);
         return bytes;
@@ -240,10 +247,7 @@ public static class SaveUtility
 
         try
         {
-            var path = GetPath(key);
-            var bytes = WriteJson(value);
-            Combine(bytes, sDeviceUDIDBytes);
-            WriteFile(path, bytes);
+            WriteFile(GetPath(key), ToByte(WriteJson(value)));
         }
         catch (Exception e)
         {
