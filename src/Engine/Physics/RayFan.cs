@@ -854,7 +854,7 @@ public sealed class RayFan
             {
                 ref var data = ref body.Data;
                 position = data.Position.ToV();
-                orientation = new Quaternion(data.Orientation.X, data.Orientation.Y, data.Orientation.Z, data.Orientation.W);
+                orientation = data.Orientation.ToQ();
             }
         }
 
@@ -875,7 +875,7 @@ public sealed class RayFan
 
             ref var data = ref body.Data;
             return Bitwise.Equal(data.Position.ToV(), position)
-                && Bitwise.Equal(new Quaternion(data.Orientation.X, data.Orientation.Y, data.Orientation.Z, data.Orientation.W), orientation);
+                && Bitwise.Equal(data.Orientation.ToQ(), orientation);
         }
     }
 
