@@ -86,4 +86,31 @@ public sealed class SessionTrackerTests : IDisposable
         sdk.Step(2);
         Assert.Equal(1, Preferences.GetInt("SessionCount"));
     }
+
+    [Theory]
+    [InlineData("2026-12-29")]
+    [InlineData("0001-01-01")]
+    [InlineData("9999-12-31")]
+    [InlineData("2024-02-29")]
+    [InlineData("2026-02-29")]
+    [InlineData("2026-1-05")]
+    [InlineData("26-01-05")]
+    [InlineData("20260105")]
+    [InlineData("2026/01/05")]
+    [InlineData(" 2026-01-05")]
+    [InlineData("2026-01-05 ")]
+    [InlineData("2026-01-05\0")]
+    [InlineData("2026-01-05T00:00")]
+    [InlineData("GMT")]
+    [InlineData("")]
+    public void Stored_dates_are_written_and_read_as_with_bare_dashes(string text)
+    {
+        const string bare = "yyyy-MM-dd";
+        var day = new DateTime(2026, 1, 5, 23, 59, 59, DateTimeKind.Local);
+        Assert.Equal(day.ToString(bare, CultureInfo.InvariantCulture), day.ToString(TrackingManager.DateFormat, CultureInfo.InvariantCulture));
+
+        var bareRead = DateTime.TryParseExact(text, bare, CultureInfo.InvariantCulture, DateTimeStyles.None, out var bareDate);
+        var read = DateTime.TryParseExact(text, TrackingManager.DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date);
+        Assert.Equal((bareRead, bareDate, bareDate.Kind), (read, date, date.Kind));
+    }
 }

@@ -21,7 +21,12 @@ public static class TrackingManager
     public const string FirstOpenDateKey = "FirstOpenDateKey";
     public const string LastSessionDateKey = "LastSessionDate";
     public const string SessionCountKey = "SessionCount";
-    public const string DateFormat = "yyyy-MM-dd";
+    /// <summary>
+    /// The dates kept in the preferences, "2026-12-29". The dashes are quoted: a bare one makes the date parser look
+    /// for a time zone name at its place by a culture-aware comparison, and the first such comparison in a run builds
+    /// the comparer (some 9 ms of a launch). Quoted or bare, the text written and the dates read are the same.
+    /// </summary>
+    public const string DateFormat = "yyyy'-'MM'-'dd";
 
     private static readonly List<TrackingAdapter> adapters = new();
     private static readonly List<MmpAdapter> mmpAdapters = new();
