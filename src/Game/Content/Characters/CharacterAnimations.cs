@@ -41,6 +41,13 @@ public static class CharacterAnimations
         }
     }
 
+    /// <summary>
+    /// Starts building the contestant controller on a worker, so the first scene with characters finds it made
+    /// (some 10 ms of clips from a fresh process). It is made from constants alone, under the same lock, so the
+    /// controller is the same whichever thread makes it; a scene that asks for it first waits for the worker.
+    /// </summary>
+    public static void BuildAhead() => ThreadPool.UnsafeQueueUserWorkItem(static _ => _ = Contestant, null);
+
     /// <summary>The guards' controller: "status" 0 rest, 1 the shooting pose.</summary>
     public static AnimatorController Guard
     {
@@ -94,7 +101,7 @@ public static class CharacterAnimations
         }
     }
 
-    private static AnimatorController BuildContestant()
+    internal static AnimatorController BuildContestant()
     {
         var idle = HumanoidClips.Get(HumanoidClip.Idle);
         var clips = new Dictionary<string, AnimationClip>

@@ -19,6 +19,7 @@ public static class ServicesRoot
     public static SceneObject Build()
     {
         SceneLoadManager.SetGameCulture();
+        CharacterAnimations.BuildAhead();
         var store = PlatformServices.Current.Resources;
         BuiltInTables.Register(store);
         PoolContent.Register(store);
